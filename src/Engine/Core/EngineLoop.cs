@@ -1,0 +1,110 @@
+namespace Bulwark.Engine;
+
+/// <summary>The stages of one frame, in the order they run.</summary>
+public enum LoopPhase
+{
+    /// <summary>Input events of the frame are taken in and dispatched.</summary>
+    Input = 0,
+
+    /// <summary>Once per physics step, after the scripts' own physics step.</summary>
+    FixedStep = 1,
+
+    /// <summary>After the scripts' frame step.</summary>
+    Frame = 2,
+
+    /// <summary>After the scripts' late frame step.</summary>
+    LateFrame = 3,
+
+    /// <summary>Cameras, layout and the list of what to draw.</summary>
+    Render = 4,
+
+    /// <summary>Once the frame's picture is finished.</summary>
+    EndOfFrame = 5,
+
+    /// <summary>After the frame's destructions; bookkeeping such as saving.</summary>
+    AfterFrame = 6,
+}
+
+/// <summary>The order of the engine's own facilities inside a phase; lower runs first.</summary>
+public static class LoopOrder
+{
+    public const int InputEvents = 0;
+    public const int UiEvents = 100;
+
+    public const int FixedStream = 0;
+    public const int Physics = 100;
+
+    public const int Routines = 100;
+    public const int Timers = 150;
+    public const int FrameStream = 200;
+    public const int Tweens = 300;
+    public const int Animation = 400;
+    public const int Particles = 450;
+    public const int Audio = 500;
+
+    public const int LateStream = 100;
+    public const int Trails = 150;
+
+    public const int UiLayout = 100;
+    public const int DrawList = 200;
+
+    public const int EndOfFrameRoutines = 100;
+
+    public const int Storage = 100;
+}
+
+/// <summary>The facilities' steps of each phase, run in order; registering allocates, running does not.</summary>
+public sealed class EngineLoop
+{
+    private readonly List<Step>[] phases;
+    private readonly LogConsole log;
+
+    internal EngineLoop(LogConsole log)
+    {
+        this.log = log;
+        phases = new List<Step>[Enum.GetValues<LoopPhase>().Length];
+        for (var i = 0; i < phases.Length; i++)
+        {
+            phases[i] = new List<Step>();
+        }
+    }
+
+    /// <summary>Adds a step to a phase; steps of equal order run in the order they were added.</summary>
+    public IDisposable Add(LoopPhase phase, int order, Action step, string name)
+    {
+        var list = phases[(int)phase];
+        var entry = new Step(order, step, name);
+        var index = list.Count;
+        while (index > 0 && list[index - 1].Order > order)
+        {
+            index--;
+        }
+
+        list.Insert(index, entry);
+        return new Removal(list, entry);
+    }
+
+    internal void Run(LoopPhase phase)
+    {
+        var list = phases[(int)phase];
+        for (var i = 0; i < list.Count; i++)
+        {
+            var step = list[i];
+            try
+            {
+                step.Action();
+            }
+            catch (Exception exception)
+            {
+                log.Exception(exception);
+            }
+        }
+    }
+
+    private sealed record Step(int Order, Action Action, string Name);
+
+    private sealed class Removal(List<Step> list, Step step) : IDisposable
+    {
+        public void Dispose() => list.Remove(step);
+    }
+}

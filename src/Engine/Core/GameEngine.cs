@@ -1,0 +1,280 @@
+using System.Reflection;
+
+namespace Bulwark.Engine;
+
+/// <summary>
+/// One running engine: its world of objects, scenes and resources, its clocks, console and random source, and
+/// the slots in which facilities and frameworks keep their state. A host creates it, steps its frames and quits
+/// it; a new engine is a fresh start, so one process can run many in turn (one per thread at a time).
+/// </summary>
+public sealed class GameEngine
+{
+    [ThreadStatic]
+    private static GameEngine? current;
+
+    private readonly Dictionary<Type, object> services;
+    private readonly Dictionary<Type, object> slots = new();
+    private readonly List<IDisposable> slotDisposals = new();
+    private readonly EngineOptions options;
+    private bool started;
+
+    private GameEngine(IEngineHost host, EngineOptions options)
+    {
+        Host = host;
+        this.options = options;
+        services = new Dictionary<Type, object>(options.Services);
+        Time = new EngineTime(host);
+        Log = new LogConsole(() => Time.FrameCount, () => Time.RealtimeSinceStartup);
+        Random = new RandomSource(options.RandomSeed);
+        World = new ObjectWorld(this);
+        Scenes = new SceneManager(this);
+        Resources = new ResourceCatalog(this);
+        Application = new ApplicationState(this, options);
+        Screen = new ScreenState(options);
+        Layers = new Layers();
+        Loop = new EngineLoop(Log);
+    }
+
+    /// <summary>The engine running on this thread.</summary>
+    public static GameEngine Current => current ?? throw new InvalidOperationException("No engine is running on this thread.");
+
+    /// <summary>The engine running on this thread, or null.</summary>
+    public static GameEngine? CurrentOrNull => current;
+
+    public IEngineHost Host { get; }
+
+    public EngineTime Time { get; }
+
+    public LogConsole Log { get; }
+
+    public RandomSource Random { get; }
+
+    public ObjectWorld World { get; }
+
+    public SceneManager Scenes { get; }
+
+    public ResourceCatalog Resources { get; }
+
+    public ApplicationState Application { get; }
+
+    public ScreenState Screen { get; }
+
+    public Layers Layers { get; }
+
+    public EngineLoop Loop { get; }
+
+    /// <summary>True between start and quit.</summary>
+    public bool IsRunning { get; private set; }
+
+    /// <summary>
+    /// Creates an engine on this thread, registers its content and runs its start: the hooks before the first
+    /// scene, the start scene, the hooks after it. Nothing of the first frame has run yet.
+    /// </summary>
+    public static GameEngine Start(IEngineHost host, EngineOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(options);
+        if (current is { IsRunning: true })
+        {
+            throw new InvalidOperationException("An engine is already running on this thread; quit it first.");
+        }
+
+        var engine = new GameEngine(host, options);
+        current = engine;
+        engine.Boot();
+        return engine;
+    }
+
+    /// <summary>A platform service the host handed over, or null.</summary>
+    public T? TryGetService<T>()
+        where T : class => services.TryGetValue(typeof(T), out var service) ? (T)service : null;
+
+    /// <summary>A platform service the host handed over.</summary>
+    public T GetService<T>()
+        where T : class => TryGetService<T>() ?? throw new InvalidOperationException($"The host provides no {typeof(T).Name}.");
+
+    /// <summary>Hands the engine a service after start (a facility that others look up).</summary>
+    public void ProvideService<T>(T service)
+        where T : class => services[typeof(T)] = service;
+
+    /// <summary>
+    /// The state of type <typeparamref name="T"/> that belongs to this engine, made on first use. Facilities and
+    /// static facades keep everything here, so that nothing outlives the engine.
+    /// </summary>
+    public T Slot<T>(Func<GameEngine, T> create)
+        where T : class
+    {
+        if (slots.TryGetValue(typeof(T), out var existing))
+        {
+            return (T)existing;
+        }
+
+        var made = create(this);
+        slots[typeof(T)] = made;
+        if (made is IDisposable disposable)
+        {
+            slotDisposals.Add(disposable);
+        }
+
+        return made;
+    }
+
+    /// <summary>The slot of type <typeparamref name="T"/> if it was made.</summary>
+    public T? TryGetSlot<T>()
+        where T : class => slots.TryGetValue(typeof(T), out var existing) ? (T)existing : null;
+
+    /// <summary>Runs one frame: input, physics steps, frame and late steps, drawing, end of frame, destruction.</summary>
+    public void Step()
+    {
+        EnsureRunning();
+        current = this;
+        Time.BeginFrame();
+        Scenes.ProcessPendingLoads();
+        Resources.ProcessPending();
+        Loop.Run(LoopPhase.Input);
+        World.RunPendingStarts();
+        while (Time.TryBeginFixedStep())
+        {
+            try
+            {
+                World.RunFixedStep();
+                Loop.Run(LoopPhase.FixedStep);
+            }
+            finally
+            {
+                Time.EndFixedStep();
+            }
+        }
+
+        World.RunPendingStarts();
+        World.RunFrame();
+        Loop.Run(LoopPhase.Frame);
+        World.RunLateFrame();
+        Loop.Run(LoopPhase.LateFrame);
+        Loop.Run(LoopPhase.Render);
+        Loop.Run(LoopPhase.EndOfFrame);
+        World.ProcessDestroyQueue();
+        Loop.Run(LoopPhase.AfterFrame);
+    }
+
+    /// <summary>Tells the scripts that the application gained or lost focus.</summary>
+    public void SetFocus(bool focused) => Application.SetFocus(focused);
+
+    /// <summary>Tells the scripts that the application was paused or resumed.</summary>
+    public void SetPause(bool paused) => Application.SetPause(paused);
+
+    /// <summary>
+    /// Ends the engine: quit hooks, then every object is destroyed and every slot disposed. The thread is then
+    /// free for another engine.
+    /// </summary>
+    public void Quit()
+    {
+        if (!IsRunning)
+        {
+            return;
+        }
+
+        current = this;
+        try
+        {
+            Application.BeginQuit();
+            Scenes.UnloadAll();
+            World.ProcessDestroyQueue();
+            for (var i = slotDisposals.Count - 1; i >= 0; i--)
+            {
+                try
+                {
+                    slotDisposals[i].Dispose();
+                }
+                catch (Exception exception)
+                {
+                    Log.Exception(exception);
+                }
+            }
+        }
+        finally
+        {
+            slotDisposals.Clear();
+            slots.Clear();
+            IsRunning = false;
+            current = null;
+        }
+    }
+
+    private void Boot()
+    {
+        IsRunning = true;
+        started = true;
+        Time.Start();
+        foreach (var register in options.Content)
+        {
+            register(this);
+        }
+
+        var hooks = FindStartupHooks();
+        Scenes.OpenFirst(options.StartScene, () => RunHooks(hooks, StartupStage.BeforeFirstScene));
+        RunHooks(hooks, StartupStage.AfterFirstScene);
+    }
+
+    private void EnsureRunning()
+    {
+        if (!IsRunning || !started)
+        {
+            throw new InvalidOperationException("The engine has quit; start a new one.");
+        }
+    }
+
+    private List<(MethodInfo Method, StartupHookAttribute Hook)> FindStartupHooks()
+    {
+        var found = new List<(MethodInfo, StartupHookAttribute)>();
+        foreach (var assembly in options.StartupAssemblies.Distinct())
+        {
+            var inAssembly = new List<(MethodInfo Method, StartupHookAttribute Hook)>();
+            foreach (var type in assembly.GetTypes())
+            {
+                foreach (var method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    var hook = method.GetCustomAttribute<StartupHookAttribute>();
+                    if (hook is null)
+                    {
+                        continue;
+                    }
+
+                    if (method.GetParameters().Length != 0 || method.ContainsGenericParameters)
+                    {
+                        throw new InvalidOperationException($"The start-up hook {type.FullName}.{method.Name} must be static and take no parameters.");
+                    }
+
+                    inAssembly.Add((method, hook));
+                }
+            }
+
+            found.AddRange(inAssembly
+                .OrderBy(h => h.Hook.Order)
+                .ThenBy(h => h.Method.DeclaringType!.FullName, StringComparer.Ordinal)
+                .ThenBy(h => h.Method.Name, StringComparer.Ordinal));
+        }
+
+        return found;
+    }
+
+    private void RunHooks(List<(MethodInfo Method, StartupHookAttribute Hook)> hooks, StartupStage stage)
+    {
+        foreach (var (method, hook) in hooks)
+        {
+            if (hook.Stage != stage)
+            {
+                continue;
+            }
+
+            try
+            {
+                method.Invoke(null, null);
+            }
+            catch (TargetInvocationException exception) when (exception.InnerException is not null)
+            {
+                Log.Exception(exception.InnerException);
+            }
+        }
+    }
+}

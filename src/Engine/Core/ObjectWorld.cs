@@ -1,0 +1,388 @@
+namespace Bulwark.Engine;
+
+/// <summary>
+/// Runs the lifecycle of every component of one engine: creation and enable on activation, start before the
+/// first frame, the per-frame hooks in enable order, disable and destruction, and the destruction queue.
+/// </summary>
+public sealed class ObjectWorld
+{
+    private readonly GameEngine engine;
+    private readonly CallbackList fixedStep = new(static (s, i) => s.FixedSlot = i);
+    private readonly CallbackList frame = new(static (s, i) => s.FrameSlot = i);
+    private readonly CallbackList lateFrame = new(static (s, i) => s.LateSlot = i);
+    private readonly CallbackList application = new(static (s, i) => s.AppSlot = i);
+    private readonly List<ScriptComponent> pendingStart = new(64);
+    private readonly List<(EngineObject Target, double DueTime)> delayedDestroy = new();
+    private readonly List<EngineObject> destroyQueue = new(64);
+    private readonly List<ScriptComponent> applicationSnapshot = new();
+    private readonly Action<ScriptComponent> callFixedStep = static s => s.OnFixedStep();
+    private readonly Action<ScriptComponent> callFrame = static s => s.OnFrame();
+    private readonly Action<ScriptComponent> callLateFrame = static s => s.OnLateFrame();
+
+    internal ObjectWorld(GameEngine engine)
+    {
+        this.engine = engine;
+    }
+
+    /// <summary>Raised when a component's object leaves the active hierarchy (not when only the component is switched off).</summary>
+    public event Action<Component>? ComponentDeactivated;
+
+    /// <summary>Raised when a created component is destroyed, after its destruction hook.</summary>
+    public event Action<Component>? ComponentDestroyed;
+
+    /// <summary>How many scripts take the frame hook; for diagnostics.</summary>
+    public int FrameScriptCount => frame.Count;
+
+    internal void Awaken(Component component)
+    {
+        if (component.IsDestroyed)
+        {
+            return;
+        }
+
+        if (!component.IsCreated)
+        {
+            component.IsCreated = true;
+            Guard(component, static c =>
+            {
+                c.EngineCreate();
+                if (c is ScriptComponent script)
+                {
+                    script.OnCreate();
+                }
+            });
+        }
+
+        if (component is Behaviour behaviour)
+        {
+            if (behaviour.Enabled && component.SceneObject.ActiveInHierarchy && !behaviour.IsActiveAndEnabled)
+            {
+                Enable(behaviour);
+            }
+        }
+        else if (component.SceneObject.ActiveInHierarchy)
+        {
+            Guard(component, static c => c.EngineEnable());
+        }
+    }
+
+    internal void Enable(Behaviour behaviour)
+    {
+        if (behaviour.IsActiveAndEnabled || behaviour.IsDestroyed)
+        {
+            return;
+        }
+
+        if (!behaviour.IsCreated)
+        {
+            Awaken(behaviour);
+            return;
+        }
+
+        behaviour.IsActiveAndEnabled = true;
+        if (behaviour is ScriptComponent script)
+        {
+            Register(script);
+            if (!script.IsStarted && !script.StartQueued)
+            {
+                script.StartQueued = true;
+                pendingStart.Add(script);
+            }
+
+            Guard(script, static s =>
+            {
+                s.EngineEnable();
+                ((ScriptComponent)s).OnEnable();
+            });
+        }
+        else
+        {
+            Guard(behaviour, static c => c.EngineEnable());
+        }
+    }
+
+    internal void Disable(Behaviour behaviour)
+    {
+        if (!behaviour.IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        behaviour.IsActiveAndEnabled = false;
+        if (behaviour is ScriptComponent script)
+        {
+            Unregister(script);
+            Guard(script, static s =>
+            {
+                ((ScriptComponent)s).OnDisable();
+                s.EngineDisable();
+            });
+        }
+        else
+        {
+            Guard(behaviour, static c => c.EngineDisable());
+        }
+    }
+
+    internal void Deactivated(Component component)
+    {
+        if (!component.IsCreated)
+        {
+            return;
+        }
+
+        if (component is Behaviour behaviour)
+        {
+            Disable(behaviour);
+        }
+        else
+        {
+            Guard(component, static c => c.EngineDisable());
+        }
+
+        ComponentDeactivated?.Invoke(component);
+    }
+
+    internal void RunPendingStarts()
+    {
+        // Starts may enable more components; those are appended and started in the same pass.
+        for (var i = 0; i < pendingStart.Count; i++)
+        {
+            var script = pendingStart[i];
+            script.StartQueued = false;
+            if (script.IsStarted || !script.IsActiveAndEnabled || script.IsDestroyed)
+            {
+                continue;
+            }
+
+            script.IsStarted = true;
+            Guard(script, static s => ((ScriptComponent)s).OnStart());
+        }
+
+        pendingStart.Clear();
+    }
+
+    internal void RunFixedStep() => fixedStep.Walk(callFixedStep, engine.Log);
+
+    internal void RunFrame() => frame.Walk(callFrame, engine.Log);
+
+    internal void RunLateFrame() => lateFrame.Walk(callLateFrame, engine.Log);
+
+    /// <summary>Calls an application hook on every active script that takes one, in enable order.</summary>
+    internal void BroadcastApplication(Action<ScriptComponent> hook)
+    {
+        applicationSnapshot.Clear();
+        application.CopyTo(applicationSnapshot);
+        foreach (var script in applicationSnapshot)
+        {
+            if (script.IsActiveAndEnabled)
+            {
+                Guard(script, s => hook((ScriptComponent)s));
+            }
+        }
+
+        applicationSnapshot.Clear();
+    }
+
+    internal void ScheduleDestroy(EngineObject target, float delaySeconds)
+    {
+        if (delaySeconds > 0)
+        {
+            delayedDestroy.Add((target, engine.Time.TimeAsDouble + delaySeconds));
+        }
+        else if (!destroyQueue.Contains(target))
+        {
+            destroyQueue.Add(target);
+        }
+    }
+
+    /// <summary>Destroys what was scheduled for this frame; runs at the end of every frame.</summary>
+    internal void ProcessDestroyQueue()
+    {
+        var now = engine.Time.TimeAsDouble;
+        for (var i = delayedDestroy.Count - 1; i >= 0; i--)
+        {
+            if (delayedDestroy[i].DueTime <= now)
+            {
+                destroyQueue.Add(delayedDestroy[i].Target);
+                delayedDestroy.RemoveAt(i);
+            }
+        }
+
+        // Destruction callbacks may schedule more; those are handled in the same pass.
+        for (var i = 0; i < destroyQueue.Count; i++)
+        {
+            DestroyNow(destroyQueue[i]);
+        }
+
+        destroyQueue.Clear();
+    }
+
+    internal void DestroyNow(EngineObject target)
+    {
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+
+        switch (target)
+        {
+            case SceneObject sceneObject:
+                DestroySceneObject(sceneObject);
+                break;
+            case Transform transform:
+                DestroySceneObject(transform.SceneObject);
+                break;
+            case Component component:
+                DestroyComponent(component);
+                break;
+        }
+    }
+
+    private void DestroySceneObject(SceneObject sceneObject)
+    {
+        // Leave the hierarchy first, so that every disable callback sees the object going away.
+        if (sceneObject.ActiveSelf)
+        {
+            sceneObject.SetActive(false);
+        }
+
+        MarkDestroyed(sceneObject);
+        var transform = sceneObject.Transform;
+        if (transform.Parent is null)
+        {
+            sceneObject.Scene.RemoveRoot(sceneObject);
+        }
+        else
+        {
+            transform.DetachFromParentRaw();
+        }
+    }
+
+    private void MarkDestroyed(SceneObject sceneObject)
+    {
+        var transform = sceneObject.Transform;
+        for (var i = transform.ChildCount - 1; i >= 0; i--)
+        {
+            MarkDestroyed(transform.GetChild(i).SceneObject);
+        }
+
+        var components = sceneObject.Components;
+        for (var i = components.Count - 1; i >= 0; i--)
+        {
+            FinishComponent(components[i]);
+        }
+
+        sceneObject.IsDestroyed = true;
+    }
+
+    private void DestroyComponent(Component component)
+    {
+        if (component is Transform)
+        {
+            return;
+        }
+
+        if (component is Behaviour behaviour)
+        {
+            Disable(behaviour);
+        }
+        else if (component.IsCreated && component.SceneObject.ActiveInHierarchy)
+        {
+            Guard(component, static c => c.EngineDisable());
+        }
+
+        FinishComponent(component);
+        component.SceneObject.RemoveComponent(component);
+    }
+
+    private void FinishComponent(Component component)
+    {
+        if (component.IsDestroyed)
+        {
+            return;
+        }
+
+        if (component.IsCreated)
+        {
+            Guard(component, static c =>
+            {
+                if (c is ScriptComponent script)
+                {
+                    script.OnDestroy();
+                }
+
+                c.EngineDestroy();
+            });
+        }
+
+        component.IsDestroyed = true;
+        if (component.IsCreated)
+        {
+            ComponentDestroyed?.Invoke(component);
+        }
+    }
+
+    private void Register(ScriptComponent script)
+    {
+        var hooks = script.Hooks;
+        if (hooks.FixedStep)
+        {
+            script.FixedSlot = fixedStep.Add(script);
+        }
+
+        if (hooks.Frame)
+        {
+            script.FrameSlot = frame.Add(script);
+        }
+
+        if (hooks.LateFrame)
+        {
+            script.LateSlot = lateFrame.Add(script);
+        }
+
+        if (hooks.Application)
+        {
+            script.AppSlot = application.Add(script);
+        }
+    }
+
+    private void Unregister(ScriptComponent script)
+    {
+        if (script.FixedSlot >= 0)
+        {
+            fixedStep.Remove(script.FixedSlot);
+            script.FixedSlot = -1;
+        }
+
+        if (script.FrameSlot >= 0)
+        {
+            frame.Remove(script.FrameSlot);
+            script.FrameSlot = -1;
+        }
+
+        if (script.LateSlot >= 0)
+        {
+            lateFrame.Remove(script.LateSlot);
+            script.LateSlot = -1;
+        }
+
+        if (script.AppSlot >= 0)
+        {
+            application.Remove(script.AppSlot);
+            script.AppSlot = -1;
+        }
+    }
+
+    private void Guard(Component component, Action<Component> callback)
+    {
+        try
+        {
+            callback(component);
+        }
+        catch (Exception exception)
+        {
+            engine.Log.Exception(exception, component);
+        }
+    }
+}

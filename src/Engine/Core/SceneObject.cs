@@ -1,0 +1,305 @@
+namespace Bulwark.Engine;
+
+/// <summary>
+/// An object of the scene: a transform in the hierarchy with an ordered list of components.
+/// Creation, enable, disable and destruction callbacks of its components run as it becomes
+/// active or inactive in the hierarchy.
+/// </summary>
+public sealed class SceneObject : EngineObject
+{
+    private readonly List<Component> components = new(4);
+    private bool activeSelf = true;
+    private bool activeInHierarchy;
+    private int layer;
+
+    /// <summary>Creates an object at the root of the active scene (under <paramref name="parent"/> when given).</summary>
+    public SceneObject(string name, Transform? parent = null)
+        : this(name, new Transform(), parent)
+    {
+    }
+
+    /// <summary>
+    /// Creates an object with a transform of a chosen kind (a rect transform for the UI), at the root of the
+    /// active scene or under <paramref name="parent"/>.
+    /// </summary>
+    public SceneObject(string name, Transform transform, Transform? parent = null)
+        : base(name)
+    {
+        Engine = GameEngine.Current;
+        Transform = transform;
+        transform.Attach(this);
+        components.Add(transform);
+        if (parent is not null)
+        {
+            Scene = parent.SceneObject.Scene;
+            layer = parent.SceneObject.layer;
+            transform.SetParentRaw(parent);
+        }
+        else
+        {
+            Scene = Engine.Scenes.CreationScene;
+            Scene.AddRoot(this);
+        }
+
+        activeInHierarchy = ComputeActiveInHierarchy();
+    }
+
+    /// <summary>The engine this object belongs to.</summary>
+    public GameEngine Engine { get; }
+
+    /// <summary>The object's transform, always its first component.</summary>
+    public Transform Transform { get; }
+
+    /// <summary>The scene that holds this object's root.</summary>
+    public Scene Scene { get; internal set; }
+
+    /// <summary>The layer the object is in (0 to 31), for physics masks and cameras.</summary>
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (value is < 0 or > 31)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "Layers run from 0 to 31.");
+            }
+
+            layer = value;
+        }
+    }
+
+    /// <summary>A free text tag.</summary>
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>The object's own active flag.</summary>
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>True when this object and all its parents are active and its scene has started.</summary>
+    public bool ActiveInHierarchy => activeInHierarchy;
+
+    /// <summary>The object's components in the order they were added; the transform is the first.</summary>
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>Activates or deactivates the object; callbacks of the affected hierarchy run inside this call.</summary>
+    public void SetActive(bool value)
+    {
+        if (IsDestroyed || activeSelf == value)
+        {
+            return;
+        }
+
+        activeSelf = value;
+        RefreshActiveInHierarchy();
+    }
+
+    /// <summary>Adds a component of class <typeparamref name="T"/>; its creation and enable callbacks run inside the call when the object is active.</summary>
+    public T AddComponent<T>()
+        where T : Component, new() => (T)AddComponent(new T());
+
+    /// <summary>Adds the given new component; its creation and enable callbacks run inside the call when the object is active.</summary>
+    public Component AddComponent(Component component)
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        if (IsDestroyed)
+        {
+            throw new InvalidOperationException($"Cannot add {component.GetType().Name} to the destroyed object {Name}.");
+        }
+
+        if (component.SceneObjectOrNull is not null)
+        {
+            throw new InvalidOperationException($"{component.GetType().Name} already belongs to {component.SceneObjectOrNull.Name}.");
+        }
+
+        var type = component.GetType();
+        if (Attribute.IsDefined(type, typeof(SingleInstanceAttribute), inherit: true) && FindExact(type) is not null)
+        {
+            throw new InvalidOperationException($"{Name} already holds a {type.Name}; it allows only one.");
+        }
+
+        component.Attach(this);
+        components.Add(component);
+        if (activeInHierarchy)
+        {
+            Engine.World.Awaken(component);
+        }
+
+        return component;
+    }
+
+    /// <summary>The first component that is a <typeparamref name="T"/> (by class or interface), or null.</summary>
+    public T? GetComponent<T>()
+        where T : class
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The component whose class is exactly <typeparamref name="T"/>, or null.</summary>
+    public T? GetExactComponent<T>()
+        where T : Component => (T?)FindExact(typeof(T));
+
+    /// <summary>The component whose class is exactly <paramref name="type"/>, or null.</summary>
+    public Component? FindExact(Type type)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i].GetType() == type)
+            {
+                return components[i];
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>True with the first component that is a <typeparamref name="T"/>.</summary>
+    public bool TryGetComponent<T>(out T component)
+        where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    /// <summary>Every component that is a <typeparamref name="T"/>, added to <paramref name="results"/>.</summary>
+    public void GetComponents<T>(List<T> results)
+        where T : class
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T match)
+            {
+                results.Add(match);
+            }
+        }
+    }
+
+    /// <summary>The first <typeparamref name="T"/> on this object or its descendants, depth first; inactive ones only when asked.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        if (!includeInactive && !activeInHierarchy)
+        {
+            return null;
+        }
+
+        var own = GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+
+        var transform = Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            var found = transform.GetChild(i).SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every <typeparamref name="T"/> on this object and its descendants, depth first.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        if (!includeInactive && !activeInHierarchy)
+        {
+            return;
+        }
+
+        GetComponents(results);
+        var transform = Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            transform.GetChild(i).SceneObject.GetComponentsInChildren(results, includeInactive);
+        }
+    }
+
+    /// <summary>Every <typeparamref name="T"/> on this object and its descendants, in a new list.</summary>
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        var results = new List<T>();
+        GetComponentsInChildren(results, includeInactive);
+        return results;
+    }
+
+    /// <summary>The first <typeparamref name="T"/> on this object or one of its parents, nearest first.</summary>
+    public T? GetComponentInParent<T>()
+        where T : class
+    {
+        for (var current = Transform; current is not null; current = current.Parent)
+        {
+            var found = current.SceneObject.GetComponent<T>();
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    internal void RemoveComponent(Component component) => components.Remove(component);
+
+    internal bool ComputeActiveInHierarchy()
+    {
+        if (!activeSelf || IsDestroyed)
+        {
+            return false;
+        }
+
+        var parent = Transform.Parent;
+        return parent is null ? Scene.IsAwake : parent.SceneObject.activeInHierarchy;
+    }
+
+    /// <summary>Recomputes the active state of this subtree and runs the callbacks of whatever changed.</summary>
+    internal void RefreshActiveInHierarchy()
+    {
+        var now = ComputeActiveInHierarchy();
+        if (now == activeInHierarchy)
+        {
+            return;
+        }
+
+        activeInHierarchy = now;
+        var world = Engine.World;
+        if (now)
+        {
+            // A callback may deactivate the object again; stop walking once it has.
+            for (var i = 0; i < components.Count && activeInHierarchy; i++)
+            {
+                world.Awaken(components[i]);
+            }
+        }
+        else
+        {
+            for (var i = 0; i < components.Count; i++)
+            {
+                world.Deactivated(components[i]);
+            }
+        }
+
+        var transform = Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            transform.GetChild(i).SceneObject.RefreshActiveInHierarchy();
+        }
+    }
+}
+
+/// <summary>Marks a component class of which an object may hold only one.</summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = true)]
+public sealed class SingleInstanceAttribute : Attribute
+{
+}

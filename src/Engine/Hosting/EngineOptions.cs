@@ -1,0 +1,52 @@
+using System.Numerics;
+using System.Reflection;
+
+namespace Bulwark.Engine;
+
+/// <summary>What an engine starts with: its content, its start scene, its build kind and the host's services.</summary>
+public sealed class EngineOptions
+{
+    private readonly Dictionary<Type, object> services = new();
+
+    /// <summary>The scene opened first.</summary>
+    public string StartScene { get; set; } = "Loading";
+
+    /// <summary>Registers scenes and resources before anything starts.</summary>
+    public List<Action<GameEngine>> Content { get; } = new();
+
+    /// <summary>Assemblies searched for start-up hooks, in order.</summary>
+    public List<Assembly> StartupAssemblies { get; } = new();
+
+    /// <summary>True for a development build: debug-only features and chatty logs.</summary>
+    public bool IsDevelopmentBuild { get; set; }
+
+    public string ProductName { get; set; } = "Bulwark";
+
+    public string Identifier { get; set; } = "com.cobalt7.bulwark";
+
+    public string Version { get; set; } = "1.0.0";
+
+    public string CompanyName { get; set; } = "Cobalt7";
+
+    /// <summary>The seed of the shared random source; hosts pass a fresh one, tests a fixed one.</summary>
+    public int RandomSeed { get; set; } = 1;
+
+    /// <summary>The program's screen in its own pixels: a phone, portrait.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1080, 1920);
+
+    /// <summary>Dots per inch of the program's screen.</summary>
+    public float ScreenDpi { get; set; } = 420f;
+
+    /// <summary>The system language, as a culture name such as "en" or "ru".</summary>
+    public string SystemLanguage { get; set; } = "en";
+
+    /// <summary>Hands the engine a platform service under its interface.</summary>
+    public EngineOptions Provide<T>(T service)
+        where T : class
+    {
+        services[typeof(T)] = service;
+        return this;
+    }
+
+    internal IReadOnlyDictionary<Type, object> Services => services;
+}

@@ -1,0 +1,52 @@
+using Bulwark.Engine;
+using Bulwark.TestKit;
+
+namespace Bulwark.Engine.Tests.Core;
+
+public sealed class LifecycleTests
+{
+    private sealed class Recorder : ScriptComponent
+    {
+        public static List<string> Calls { get; } = new();
+
+        public string Tag { get; set; } = "";
+
+        protected internal override void OnCreate() => Calls.Add($"{Tag}:create");
+
+        protected internal override void OnEnable() => Calls.Add($"{Tag}:enable");
+
+        protected internal override void OnStart() => Calls.Add($"{Tag}:start");
+
+        protected internal override void OnFrame() => Calls.Add($"{Tag}:frame");
+
+        protected internal override void OnLateFrame() => Calls.Add($"{Tag}:late");
+
+        protected internal override void OnDisable() => Calls.Add($"{Tag}:disable");
+
+        protected internal override void OnDestroy() => Calls.Add($"{Tag}:destroy");
+    }
+
+    [Fact]
+    public void Callbacks_run_in_order_for_objects_created_enabled_disabled_and_destroyed_mid_frame()
+    {
+        Recorder.Calls.Clear();
+        using var game = TestEngine.Start();
+        var root = new SceneObject("a");
+        var a = new Recorder { Tag = "a" };
+        root.AddComponent(a);
+        Assert.Equal(["a:create", "a:enable"], Recorder.Calls);
+
+        game.Step();
+        Assert.Equal(["a:create", "a:enable", "a:start", "a:frame", "a:late"], Recorder.Calls);
+
+        Recorder.Calls.Clear();
+        root.SetActive(false);
+        root.SetActive(true);
+        EngineObject.Destroy(root);
+        Assert.Equal(["a:disable", "a:enable"], Recorder.Calls);
+        game.Step();
+        Assert.Equal(["a:disable", "a:enable", "a:frame", "a:late", "a:disable", "a:destroy"], Recorder.Calls);
+        Assert.True(root.IsDestroyed);
+        Assert.Null(root.Alive());
+    }
+}
