@@ -63,6 +63,9 @@ public sealed class GameEngine
 
     public EngineLoop Loop { get; }
 
+    /// <summary>What to draw this frame; emptied at the start of the render phase and filled by its steps.</summary>
+    public DrawList DrawList { get; } = new();
+
     /// <summary>True between start and quit.</summary>
     public bool IsRunning { get; private set; }
 
@@ -151,6 +154,7 @@ public sealed class GameEngine
         Loop.Run(LoopPhase.Frame);
         World.RunLateFrame();
         Loop.Run(LoopPhase.LateFrame);
+        DrawList.Clear();
         Loop.Run(LoopPhase.Render);
         Loop.Run(LoopPhase.EndOfFrame);
         World.ProcessDestroyQueue();
