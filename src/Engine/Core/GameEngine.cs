@@ -16,6 +16,8 @@ public sealed class GameEngine
     private readonly Dictionary<Type, object> slots = new();
     private readonly List<IDisposable> slotDisposals = new();
     private readonly EngineOptions options;
+    private readonly EngineSynchronizationContext synchronizationContext;
+    private SynchronizationContext? previousContext;
     private bool started;
 
     private GameEngine(IEngineHost host, EngineOptions options)
@@ -33,6 +35,8 @@ public sealed class GameEngine
         Screen = new ScreenState(options);
         Layers = new Layers();
         Loop = new EngineLoop(Log);
+        Dispatcher = new MainThreadDispatcher(Log);
+        synchronizationContext = new EngineSynchronizationContext(Dispatcher);
     }
 
     /// <summary>The engine running on this thread.</summary>
@@ -63,6 +67,9 @@ public sealed class GameEngine
 
     public EngineLoop Loop { get; }
 
+    /// <summary>Brings work from other threads onto the main thread, at the start of each frame.</summary>
+    public MainThreadDispatcher Dispatcher { get; }
+
     /// <summary>What to draw this frame; emptied at the start of the render phase and filled by its steps.</summary>
     public DrawList DrawList { get; } = new();
 
@@ -84,6 +91,11 @@ public sealed class GameEngine
 
         var engine = new GameEngine(host, options);
         current = engine;
+
+        // From start to quit the engine's thread resumes awaited work through the engine, so code awaited
+        // between frames (a test's body, a host's set-up) comes back on the main thread inside a frame.
+        engine.previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(engine.synchronizationContext);
         engine.Boot();
         return engine;
     }
@@ -131,7 +143,14 @@ public sealed class GameEngine
     {
         EnsureRunning();
         current = this;
+        SynchronizationContext.SetSynchronizationContext(synchronizationContext);
+        RunFrame();
+    }
+
+    private void RunFrame()
+    {
         Time.BeginFrame();
+        Dispatcher.Drain();
         Scenes.ProcessPendingLoads();
         Resources.ProcessPending();
         Loop.Run(LoopPhase.Input);
@@ -179,6 +198,7 @@ public sealed class GameEngine
         }
 
         current = this;
+        SynchronizationContext.SetSynchronizationContext(synchronizationContext);
         try
         {
             Application.BeginQuit();
@@ -202,6 +222,7 @@ public sealed class GameEngine
             slots.Clear();
             IsRunning = false;
             current = null;
+            SynchronizationContext.SetSynchronizationContext(previousContext);
         }
     }
 
@@ -209,6 +230,7 @@ public sealed class GameEngine
     {
         IsRunning = true;
         started = true;
+        Dispatcher.BindToCurrentThread();
         Time.Start();
         foreach (var register in options.Content)
         {

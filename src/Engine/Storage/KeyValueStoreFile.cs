@@ -1,0 +1,279 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Bulwark.Engine;
+
+/// <summary>
+/// The key-value store of integers, floats and strings, kept in settings.json in the data folder. Changes
+/// reach the disk within a second of real time, and at once on a save request, focus loss, pause and quit;
+/// each write replaces the file whole. A file that does not parse is set aside as settings.json.damaged and
+/// the store starts empty.
+/// </summary>
+public sealed class KeyValueStoreFile : IDisposable
+{
+    /// <summary>The store's file name in the data folder.</summary>
+    public const string FileName = "settings.json";
+
+    /// <summary>The longest a change waits in memory before it is written.</summary>
+    public const double MaxUnsavedSeconds = 0.5;
+
+    private readonly GameEngine engine;
+    private readonly string path;
+    private readonly Dictionary<string, Value> values = new(StringComparer.Ordinal);
+    private double firstUnsavedChange = -1;
+
+    private KeyValueStoreFile(GameEngine engine)
+    {
+        this.engine = engine;
+        path = Path.Combine(engine.Host.DataFolder, FileName);
+        Load();
+        engine.Loop.Add(LoopPhase.AfterFrame, LoopOrder.Storage, SaveIfDue, "key-value store");
+        engine.Application.FocusChanged += focused =>
+        {
+            if (!focused)
+            {
+                Save();
+            }
+        };
+        engine.Application.PauseChanged += paused =>
+        {
+            if (paused)
+            {
+                Save();
+            }
+        };
+        engine.Application.Quitting += Save;
+    }
+
+    private enum Kind
+    {
+        Int,
+        Float,
+        String,
+    }
+
+    /// <summary>The running engine's store.</summary>
+    public static KeyValueStoreFile Current => Of(GameEngine.Current);
+
+    public static KeyValueStoreFile Of(GameEngine engine) => engine.Slot(static e => new KeyValueStoreFile(e));
+
+    /// <summary>True while changes wait to be written.</summary>
+    public bool HasUnsavedChanges => firstUnsavedChange >= 0;
+
+    /// <summary>How many keys the store holds.</summary>
+    public int Count => values.Count;
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    /// <summary>The integer under <paramref name="key"/>, or <paramref name="fallback"/> when absent or of another kind.</summary>
+    public int GetInt(string key, int fallback = 0) => values.TryGetValue(key, out var v) && v.Kind == Kind.Int ? v.Int : fallback;
+
+    /// <summary>The float under <paramref name="key"/>, or <paramref name="fallback"/> when absent or of another kind.</summary>
+    public float GetFloat(string key, float fallback = 0f) => values.TryGetValue(key, out var v) && v.Kind == Kind.Float ? v.Float : fallback;
+
+    /// <summary>The text under <paramref name="key"/>, or <paramref name="fallback"/> when absent or of another kind.</summary>
+    public string GetString(string key, string fallback = "") => values.TryGetValue(key, out var v) && v.Kind == Kind.String ? v.Text! : fallback;
+
+    public void SetInt(string key, int value) => Set(key, new Value(Kind.Int, value, 0f, null));
+
+    public void SetFloat(string key, float value) => Set(key, new Value(Kind.Float, 0, value, null));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, new Value(Kind.String, 0, 0f, value));
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key))
+        {
+            MarkChanged();
+        }
+    }
+
+    public void DeleteAll()
+    {
+        if (values.Count > 0)
+        {
+            values.Clear();
+            MarkChanged();
+        }
+    }
+
+    /// <summary>Writes pending changes now.</summary>
+    public void Save()
+    {
+        if (!HasUnsavedChanges)
+        {
+            return;
+        }
+
+        try
+        {
+            DurableFile.Replace(path, Serialize());
+            firstUnsavedChange = -1;
+        }
+        catch (IOException exception)
+        {
+            engine.Log.Error($"Could not write {FileName}: {exception.Message}; the changes stay in memory and are written again later.");
+            firstUnsavedChange = engine.Time.RealtimeSinceStartup;
+        }
+        catch (UnauthorizedAccessException exception)
+        {
+            engine.Log.Error($"Could not write {FileName}: {exception.Message}; the changes stay in memory and are written again later.");
+            firstUnsavedChange = engine.Time.RealtimeSinceStartup;
+        }
+    }
+
+    public void Dispose() => Save();
+
+    /// <summary>The store's content as the bytes of its file.</summary>
+    internal byte[] Serialize()
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = false }))
+        {
+            writer.WriteStartObject();
+            WriteSection(writer, "ints", Kind.Int);
+            WriteSection(writer, "floats", Kind.Float);
+            WriteSection(writer, "strings", Kind.String);
+            writer.WriteEndObject();
+        }
+
+        return buffer.ToArray();
+    }
+
+    private void WriteSection(Utf8JsonWriter writer, string name, Kind kind)
+    {
+        writer.WriteStartObject(name);
+        foreach (var (key, value) in values)
+        {
+            if (value.Kind != kind)
+            {
+                continue;
+            }
+
+            switch (kind)
+            {
+                case Kind.Int:
+                    writer.WriteNumber(key, value.Int);
+                    break;
+                case Kind.Float:
+                    // The round-trip text of the float, so a value reads back bit for bit.
+                    writer.WritePropertyName(key);
+                    writer.WriteRawValue(float.IsFinite(value.Float) ? value.Float.ToString("R", CultureInfo.InvariantCulture) : "0");
+                    break;
+                default:
+                    writer.WriteString(key, value.Text);
+                    break;
+            }
+        }
+
+        writer.WriteEndObject();
+    }
+
+    private void Set(string key, Value value)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(key);
+        if (values.TryGetValue(key, out var old) && old.Equals(value))
+        {
+            return;
+        }
+
+        values[key] = value;
+        MarkChanged();
+    }
+
+    private void MarkChanged()
+    {
+        if (firstUnsavedChange < 0)
+        {
+            firstUnsavedChange = engine.Time.RealtimeSinceStartup;
+        }
+    }
+
+    private void SaveIfDue()
+    {
+        if (HasUnsavedChanges && engine.Time.RealtimeSinceStartup - firstUnsavedChange >= MaxUnsavedSeconds)
+        {
+            Save();
+        }
+    }
+
+    private void Load()
+    {
+        // A temporary file left by a write that was cut off holds nothing the store needs.
+        TryDelete(path + DurableFile.TemporarySuffix);
+        if (!File.Exists(path))
+        {
+            return;
+        }
+
+        try
+        {
+            Parse(File.ReadAllBytes(path));
+        }
+        catch (Exception exception) when (exception is JsonException or FormatException or InvalidOperationException)
+        {
+            values.Clear();
+            SetAside(exception.Message);
+        }
+        catch (IOException exception)
+        {
+            engine.Log.Error($"Could not read {FileName}: {exception.Message}; the game starts from defaults this time.");
+        }
+    }
+
+    private void Parse(byte[] bytes)
+    {
+        var root = JsonNode.Parse(bytes) as JsonObject ?? throw new FormatException("the top level is not an object");
+        foreach (var (section, node) in root)
+        {
+            if (node is not JsonObject entries)
+            {
+                throw new FormatException($"\"{section}\" is not an object");
+            }
+
+            foreach (var (key, entry) in entries)
+            {
+                values[key] = section switch
+                {
+                    "ints" => new Value(Kind.Int, entry!.GetValue<int>(), 0f, null),
+                    "floats" => new Value(Kind.Float, 0, entry!.GetValue<float>(), null),
+                    "strings" => new Value(Kind.String, 0, 0f, entry!.GetValue<string>()),
+                    _ => throw new FormatException($"unknown section \"{section}\""),
+                };
+            }
+        }
+    }
+
+    private void SetAside(string reason)
+    {
+        var damaged = path + ".damaged";
+        try
+        {
+            File.Move(path, damaged, overwrite: true);
+            engine.Log.Error($"{FileName} could not be read ({reason}); it was set aside as {FileName}.damaged and the game starts from defaults.");
+        }
+        catch (IOException exception)
+        {
+            engine.Log.Error($"{FileName} could not be read ({reason}) nor set aside ({exception.Message}); the game starts from defaults.");
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (IOException)
+        {
+            // Left for the next start.
+        }
+    }
+
+    private readonly record struct Value(Kind Kind, int Int, float Float, string? Text);
+}

@@ -1,0 +1,104 @@
+namespace Bulwark.Engine;
+
+/// <summary>
+/// Awaitable waits bound to the frame loop: the next frame, seconds of scaled or real time, a condition, the
+/// end of the frame. Each resumes on the main thread inside the frame in which it is met; a cancelled wait
+/// ends with <see cref="OperationCanceledException"/>.
+/// </summary>
+public static class EngineAwait
+{
+    /// <summary>Completes in the frame step of the next frame.</summary>
+    public static Task NextFrame(CancellationToken cancellation = default) => NextFrame(GameEngine.Current, cancellation);
+
+    public static Task NextFrame(GameEngine engine, CancellationToken cancellation = default)
+    {
+        var source = NewSource(cancellation, out var registration);
+        EngineTimers.Of(engine).NextFrame(() => Complete(source, registration));
+        return source.Task;
+    }
+
+    /// <summary>Completes after <paramref name="frames"/> frames.</summary>
+    public static async Task Frames(int frames, CancellationToken cancellation = default)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            await NextFrame(cancellation);
+        }
+    }
+
+    /// <summary>Completes after a span of scaled time; a span of zero or less completes in the next frame.</summary>
+    public static Task Delay(TimeSpan span, CancellationToken cancellation = default) =>
+        Seconds(span.TotalSeconds, TimerClock.Scaled, cancellation);
+
+    /// <summary>Completes after <paramref name="seconds"/> on the chosen clock; zero or less: the next frame.</summary>
+    public static Task Seconds(double seconds, TimerClock clock = TimerClock.Scaled, CancellationToken cancellation = default)
+    {
+        var engine = GameEngine.Current;
+        if (seconds <= 0)
+        {
+            return NextFrame(engine, cancellation);
+        }
+
+        var source = NewSource(cancellation, out var registration);
+        var timer = EngineTimers.Of(engine).Schedule(seconds, clock, () => Complete(source, registration));
+        if (cancellation.CanBeCanceled)
+        {
+            source.Task.ContinueWith(static (task, state) => ((EngineTimer)state!).Cancel(), timer, CancellationToken.None, TaskContinuationOptions.OnlyOnCanceled | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        }
+
+        return source.Task;
+    }
+
+    /// <summary>Completes in the first frame step in which <paramref name="condition"/> holds (checked from the next frame on).</summary>
+    public static async Task Until(Func<bool> condition, CancellationToken cancellation = default)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        do
+        {
+            await NextFrame(cancellation);
+        }
+        while (!condition());
+    }
+
+    /// <summary>Completes at the end of the current frame.</summary>
+    public static Task EndOfFrame(CancellationToken cancellation = default)
+    {
+        var source = NewSource(cancellation, out var registration);
+        EngineTimers.Current.EndOfFrame(() => Complete(source, registration));
+        return source.Task;
+    }
+
+    private static TaskCompletionSource NewSource(CancellationToken cancellation, out CancellationTokenRegistration registration)
+    {
+        var source = new TaskCompletionSource(TaskCreationOptions.None);
+        registration = default;
+        if (cancellation.IsCancellationRequested)
+        {
+            source.TrySetCanceled(cancellation);
+        }
+        else if (cancellation.CanBeCanceled)
+        {
+            var dispatcher = GameEngine.Current.Dispatcher;
+            registration = cancellation.Register(() =>
+            {
+                // A token cancelled on another thread must not resume game code there.
+                if (dispatcher.IsMainThread)
+                {
+                    source.TrySetCanceled(cancellation);
+                }
+                else
+                {
+                    dispatcher.Post(() => source.TrySetCanceled(cancellation));
+                }
+            });
+        }
+
+        return source;
+    }
+
+    private static void Complete(TaskCompletionSource source, CancellationTokenRegistration registration)
+    {
+        registration.Dispose();
+        source.TrySetResult();
+    }
+}

@@ -1,0 +1,72 @@
+using Bulwark.Engine;
+using Bulwark.TestKit;
+
+namespace Bulwark.Engine.Tests.Storage;
+
+public sealed class KeyValueStoreTests
+{
+    [Fact]
+    public void Values_round_trip_through_the_file_and_reach_the_disk_within_a_second()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "bulwark-tests", Guid.NewGuid().ToString("N"));
+        var file = Path.Combine(folder, KeyValueStoreFile.FileName);
+        using (var game = TestEngine.Start(dataFolder: folder))
+        {
+            var store = KeyValueStoreFile.Of(game.Engine);
+            store.SetInt("Level", 4);
+            store.SetFloat("Volume", 0.1f);
+            store.SetString("Name", "Zoë \"x\"");
+            Assert.False(File.Exists(file));
+            game.StepSeconds(1.0);
+            Assert.True(File.Exists(file));
+            Assert.False(store.HasUnsavedChanges);
+        }
+
+        using (var again = TestEngine.Start(dataFolder: folder))
+        {
+            var store = KeyValueStoreFile.Of(again.Engine);
+            Assert.Equal(4, store.GetInt("Level"));
+            Assert.Equal(0.1f, store.GetFloat("Volume"));
+            Assert.Equal("Zoë \"x\"", store.GetString("Name"));
+            Assert.Equal(7, store.GetInt("Volume", 7)); // another kind reads as absent
+        }
+
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Theory]
+    [InlineData("focus")]
+    [InlineData("pause")]
+    [InlineData("save")]
+    [InlineData("quit")]
+    public void A_change_is_written_at_once_on(string trigger)
+    {
+        using var game = TestEngine.Start();
+        var store = KeyValueStoreFile.Of(game.Engine);
+        store.SetInt("Money", 10);
+        switch (trigger)
+        {
+            case "focus": game.Engine.SetFocus(false); break;
+            case "pause": game.Engine.SetPause(true); break;
+            case "save": store.Save(); break;
+            default: game.Engine.Quit(); break;
+        }
+
+        Assert.Contains("\"Money\":10", File.ReadAllText(Path.Combine(game.DataFolder, KeyValueStoreFile.FileName)));
+    }
+
+    [Fact]
+    public void A_damaged_store_is_set_aside_with_one_line_and_the_game_starts_from_defaults()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "bulwark-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var file = Path.Combine(folder, KeyValueStoreFile.FileName);
+        File.WriteAllText(file, "{\"ints\":{\"Level\":4},\"floats\":{\"a\":");
+        using var game = TestEngine.Start(dataFolder: folder);
+        var store = KeyValueStoreFile.Of(game.Engine);
+        Assert.Equal(0, store.Count);
+        Assert.Single(game.Lines, l => l.Message.Contains("settings.json.damaged"));
+        Assert.Equal("{\"ints\":{\"Level\":4},\"floats\":{\"a\":", File.ReadAllText(file + ".damaged"));
+        Assert.False(File.Exists(file));
+    }
+}
