@@ -1,0 +1,51 @@
+namespace Bulwark.Engine.Desktop;
+
+/// <summary>What the executable was asked to do: its data folder and its build kind.</summary>
+public sealed record CommandLine(string DataFolder, bool Development, IReadOnlyList<string> Problems)
+{
+    /// <summary>Reads the arguments; an unknown or incomplete one is a problem to report, not a crash.</summary>
+    public static CommandLine Parse(IReadOnlyList<string> arguments, Func<string, string?> environment)
+    {
+        string? dataFolder = null;
+        var development = false;
+        var problems = new List<string>();
+        for (var i = 0; i < arguments.Count; i++)
+        {
+            switch (arguments[i])
+            {
+                case "--data-dir" when i + 1 < arguments.Count && !string.IsNullOrWhiteSpace(arguments[i + 1]):
+                    dataFolder = Path.GetFullPath(arguments[++i]);
+                    break;
+                case "--data-dir":
+                    problems.Add("--data-dir needs a folder after it.");
+                    break;
+                case "--development":
+                    development = true;
+                    break;
+                default:
+                    problems.Add($"Unknown argument \"{arguments[i]}\" (known: --data-dir DIR, --development).");
+                    break;
+            }
+        }
+
+        return new CommandLine(dataFolder ?? DefaultDataFolder(environment), development, problems);
+    }
+
+    /// <summary>The user's data folder by the XDG convention, plus "Bulwark".</summary>
+    public static string DefaultDataFolder(Func<string, string?> environment)
+    {
+        var dataHome = environment("XDG_DATA_HOME");
+        if (string.IsNullOrWhiteSpace(dataHome) || !Path.IsPathRooted(dataHome))
+        {
+            var home = environment("HOME");
+            if (string.IsNullOrWhiteSpace(home))
+            {
+                home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            }
+
+            dataHome = Path.Combine(home, ".local", "share");
+        }
+
+        return Path.Combine(dataHome, "Bulwark");
+    }
+}

@@ -1,0 +1,246 @@
+using System.Numerics;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Bulwark.Engine.Desktop;
+
+/// <summary>
+/// Runs an engine in a desktop window: one instance per data folder, the log in the data folder, the
+/// window's placement remembered, every queued event handled, frames capped at the engine's target rate.
+/// </summary>
+public sealed unsafe class DesktopApp
+{
+    private const int DefaultFrameRate = 60;
+
+    private readonly CommandLine commandLine;
+    private readonly Action<EngineOptions> configure;
+    private readonly Func<SdlWindow, IFrameRenderer> createRenderer;
+    private readonly TextWriter error;
+    private WindowPlacement windowed = WindowPlacement.Default;
+    private volatile bool stopRequested;
+
+    public DesktopApp(CommandLine commandLine, Action<EngineOptions> configure, Func<SdlWindow, IFrameRenderer> createRenderer, TextWriter error)
+    {
+        this.commandLine = commandLine;
+        this.configure = configure;
+        this.createRenderer = createRenderer;
+        this.error = error;
+    }
+
+    /// <summary>Raised once per frame after the engine stepped and before the frame is drawn; for the desktop's own services.</summary>
+    public event Action<GameEngine, Letterbox>? FrameStepped;
+
+    /// <summary>Handles each SDL event after the window's own handling (input reaches the engine here).</summary>
+    public event Action<GameEngine, SDL_Event, Letterbox, float>? EventReceived;
+
+    /// <summary>Runs until the window closes or the game quits; returns the exit status.</summary>
+    public int Run()
+    {
+        using var instance = InstanceLock.TryAcquire(commandLine.DataFolder);
+        if (instance is null)
+        {
+            error.WriteLine($"Bulwark is already running on the data folder {commandLine.DataFolder}.");
+            return DesktopExit.AlreadyRunning;
+        }
+
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
+        {
+            error.WriteLine($"Bulwark needs a display to open its window: {SDL_GetError()}.");
+            return DesktopExit.NoDisplay;
+        }
+
+        // A terminate or interrupt signal ends the game like closing its window: saved and tidy.
+        using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, OnStopSignal);
+        using var interrupt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, OnStopSignal);
+        try
+        {
+            return RunWindow();
+        }
+        finally
+        {
+            SDL_Quit();
+        }
+    }
+
+    private int RunWindow()
+    {
+        using var logs = LogFiles.Open(commandLine.DataFolder, error);
+        windowed = WindowPlacement.Load(commandLine.DataFolder, out var placementProblem);
+        using var window = SdlWindow.Open("Bulwark", windowed);
+        using var renderer = createRenderer(window);
+        var host = new DesktopHost(commandLine.DataFolder, url => SDL_OpenURL(url));
+        var options = new EngineOptions
+        {
+            IsDevelopmentBuild = commandLine.Development,
+            RandomSeed = Environment.TickCount,
+            SystemLanguage = System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName,
+        };
+        options.Content.Insert(0, engine => engine.Log.AddSink(logs));
+        configure(options);
+        var engine = GameEngine.Start(host, options);
+        if (placementProblem is not null)
+        {
+            engine.Log.Warning(placementProblem);
+        }
+
+        foreach (var problem in commandLine.Problems)
+        {
+            engine.Log.Warning(problem);
+        }
+
+        try
+        {
+            Loop(engine, host, window, renderer);
+        }
+        finally
+        {
+            SavePlacement(engine, window);
+            engine.Quit();
+        }
+
+        return DesktopExit.Normal;
+    }
+
+    private void Loop(GameEngine engine, DesktopHost host, SdlWindow window, IFrameRenderer renderer)
+    {
+        var nextFrame = host.RealTimeSeconds;
+        var running = true;
+        while (running && !stopRequested && !engine.Application.QuitRequested)
+        {
+            var (width, height) = window.PixelSize;
+            var letterbox = new Letterbox(width, height, engine.Screen.Width, engine.Screen.Height);
+            running = PumpEvents(engine, window, letterbox);
+            if (!running)
+            {
+                break;
+            }
+
+            engine.Step();
+            FrameStepped?.Invoke(engine, letterbox);
+            renderer.Render(engine, letterbox);
+            if (host.TakePendingCapture() is { } capture)
+            {
+                WriteCapture(engine, renderer, letterbox, capture);
+            }
+
+            window.Present();
+            nextFrame = WaitForNextFrame(engine, host, nextFrame);
+        }
+    }
+
+    private bool PumpEvents(GameEngine engine, SdlWindow window, Letterbox letterbox)
+    {
+        var density = window.PixelDensity;
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+        {
+            switch ((SDL_EventType)e.type)
+            {
+                case SDL_EventType.SDL_EVENT_QUIT:
+                case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                    return false;
+                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
+                    engine.SetFocus(true);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                    engine.SetFocus(false);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                    engine.SetPause(true);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
+                    engine.SetPause(false);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_RESIZED when !window.IsFullscreen:
+                    windowed = windowed with { Width = e.window.data1, Height = e.window.data2 };
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_MOVED when !window.IsFullscreen:
+                    windowed = windowed with { X = e.window.data1, Y = e.window.data2 };
+                    break;
+                case SDL_EventType.SDL_EVENT_KEY_DOWN when !e.key.repeat && IsFullscreenToggle(e.key):
+                    window.ToggleFullscreen();
+                    continue;
+            }
+
+            EventReceived?.Invoke(engine, e, letterbox, density);
+        }
+
+        return true;
+    }
+
+    private void OnStopSignal(System.Runtime.InteropServices.PosixSignalContext context)
+    {
+        context.Cancel = true;
+        stopRequested = true;
+    }
+
+    private static bool IsFullscreenToggle(SDL_KeyboardEvent key) =>
+        key.key == SDL_Keycode.SDLK_F11
+        || ((key.key == SDL_Keycode.SDLK_RETURN || key.key == SDL_Keycode.SDLK_KP_ENTER) && (key.mod & SDL_Keymod.SDL_KMOD_ALT) != 0);
+
+    /// <summary>Sleeps until the next frame is due; vsync is not to be relied on (a virtual display refuses it).</summary>
+    private static double WaitForNextFrame(GameEngine engine, DesktopHost host, double scheduled)
+    {
+        var rate = engine.Time.TargetFrameRate > 0 ? engine.Time.TargetFrameRate : DefaultFrameRate;
+        var period = 1.0 / rate;
+        var next = scheduled + period;
+        var now = host.RealTimeSeconds;
+        if (next < now - period)
+        {
+            // Far behind (a stall or a breakpoint): start counting again from now instead of racing to catch up.
+            return now;
+        }
+
+        var wait = next - now;
+        if (wait > 0)
+        {
+            SDL_DelayNS((ulong)(wait * 1e9));
+        }
+
+        return next;
+    }
+
+    private void SavePlacement(GameEngine engine, SdlWindow window)
+    {
+        var current = window.Placement;
+        var placement = current.Fullscreen ? windowed with { Fullscreen = true } : current;
+        try
+        {
+            placement.Save(commandLine.DataFolder);
+        }
+        catch (IOException exception)
+        {
+            engine.Log.Warning($"Could not remember the window's place: {exception.Message}");
+        }
+    }
+
+    private static void WriteCapture(GameEngine engine, IFrameRenderer renderer, Letterbox letterbox, string path)
+    {
+        try
+        {
+            var pixels = renderer.ReadPixels(letterbox, out var width, out var height);
+            using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            System.Runtime.InteropServices.Marshal.Copy(pixels, 0, bitmap.GetPixels(), pixels.Length);
+            using var image = SKImage.FromBitmap(bitmap);
+            using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null)
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            using var file = File.Create(path);
+            data.SaveTo(file);
+            engine.Log.Info($"Screen captured to {path}");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Warning($"Could not write the screen capture {path}: {exception.Message}");
+        }
+    }
+
+    /// <summary>The program point under a window position given in window coordinates.</summary>
+    public static Vector2 ToProgram(Letterbox letterbox, float density, float x, float y, out bool inside) =>
+        letterbox.WindowToProgram(new Vector2(x * density, y * density), out inside);
+}

@@ -1,0 +1,57 @@
+using System.Diagnostics;
+
+namespace Bulwark.Engine.Desktop;
+
+/// <summary>
+/// The window's answers to what the engine asks of a host: the wall clock, the calendar, the data folder,
+/// links opened with the desktop's own opener, and screen captures of the finished frame.
+/// </summary>
+public sealed class DesktopHost : IEngineHost
+{
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly Action<string> openUrl;
+
+    public DesktopHost(string dataFolder, Action<string> openUrl)
+    {
+        DataFolder = dataFolder;
+        this.openUrl = openUrl;
+    }
+
+    public string DataFolder { get; }
+
+    public double RealTimeSeconds => clock.Elapsed.TotalSeconds;
+
+    public DateTime UtcNow => DateTime.UtcNow;
+
+    public TimeSpan LocalUtcOffset => TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow);
+
+    /// <summary>The file that the next finished frame is to be written to, if a capture was asked for.</summary>
+    public string? PendingCapture { get; private set; }
+
+    public void OpenUrl(string url)
+    {
+        // Only web links leave the game: a file or command address from content must not reach the opener.
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            GameEngine.CurrentOrNull?.Log.Warning($"Not opening \"{url}\": only http and https links are opened.");
+            return;
+        }
+
+        openUrl(uri.AbsoluteUri);
+    }
+
+    public bool TryCaptureScreen(string path, out string? failure)
+    {
+        PendingCapture = path;
+        failure = null;
+        return true;
+    }
+
+    /// <summary>Takes the pending capture request, if any.</summary>
+    public string? TakePendingCapture()
+    {
+        var path = PendingCapture;
+        PendingCapture = null;
+        return path;
+    }
+}

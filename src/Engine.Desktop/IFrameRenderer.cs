@@ -1,0 +1,11 @@
+namespace Bulwark.Engine.Desktop;
+
+/// <summary>Draws an engine's draw list into the window's framebuffer.</summary>
+public interface IFrameRenderer : IDisposable
+{
+    /// <summary>Draws the frame: the bars, then the program's screen inside the letterbox.</summary>
+    void Render(GameEngine engine, Letterbox letterbox);
+
+    /// <summary>Reads back the finished frame as premultiplied RGBA rows from the top.</summary>
+    byte[] ReadPixels(Letterbox letterbox, out int width, out int height);
+}

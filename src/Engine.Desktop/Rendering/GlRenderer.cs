@@ -1,0 +1,82 @@
+using Silk.NET.OpenGL;
+
+namespace Bulwark.Engine.Desktop;
+
+/// <summary>
+/// The OpenGL 3.3 renderer of the window: the bars, the program's screen cleared to the sky, the world, and
+/// the interface on top, at the window's true pixel size.
+/// </summary>
+public sealed unsafe class GlRenderer : IFrameRenderer
+{
+    private static readonly Color BarColor = new(0.06f, 0.07f, 0.10f);
+    private static readonly Color DefaultSky = new(0.55f, 0.78f, 0.95f);
+
+    private readonly GL gl;
+    private readonly GlTextures textures;
+    private readonly GlUiPass ui;
+
+    public GlRenderer(SdlWindow window)
+    {
+        gl = GL.GetApi(window.GetProcAddress);
+        textures = new GlTextures(gl);
+        ui = new GlUiPass(gl);
+        if (window.Samples > 1)
+        {
+            gl.Enable(EnableCap.Multisample);
+        }
+    }
+
+    /// <summary>How many draw calls the last frame took.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Render(GameEngine engine, Letterbox letterbox)
+    {
+        gl.Disable(EnableCap.ScissorTest);
+        gl.Viewport(0, 0, (uint)letterbox.WindowWidth, (uint)letterbox.WindowHeight);
+        gl.ClearColor(BarColor.R, BarColor.G, BarColor.B, 1f);
+        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+
+        var viewportBottom = letterbox.WindowHeight - letterbox.ViewportY - letterbox.ViewportHeight;
+        gl.Viewport(letterbox.ViewportX, viewportBottom, (uint)letterbox.ViewportWidth, (uint)letterbox.ViewportHeight);
+        gl.Enable(EnableCap.ScissorTest);
+        gl.Scissor(letterbox.ViewportX, viewportBottom, (uint)letterbox.ViewportWidth, (uint)letterbox.ViewportHeight);
+        gl.ClearColor(DefaultSky.R, DefaultSky.G, DefaultSky.B, 1f);
+        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        gl.Disable(EnableCap.ScissorTest);
+
+        ui.Draw(engine.DrawList, letterbox, textures, engine.Screen.Width, engine.Screen.Height);
+        DrawCalls = ui.DrawCalls;
+    }
+
+    public byte[] ReadPixels(Letterbox letterbox, out int width, out int height)
+    {
+        width = letterbox.WindowWidth;
+        height = letterbox.WindowHeight;
+        var pixels = new byte[width * height * 4];
+        gl.PixelStore(PixelStoreParameter.PackAlignment, 1);
+        fixed (byte* data = pixels)
+        {
+            gl.ReadPixels(0, 0, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, data);
+        }
+
+        // The framebuffer's rows run bottom-up; pictures run top-down.
+        var row = width * 4;
+        var swap = new byte[row];
+        for (var y = 0; y < height / 2; y++)
+        {
+            var top = y * row;
+            var bottom = (height - 1 - y) * row;
+            System.Buffer.BlockCopy(pixels, top, swap, 0, row);
+            System.Buffer.BlockCopy(pixels, bottom, pixels, top, row);
+            System.Buffer.BlockCopy(swap, 0, pixels, bottom, row);
+        }
+
+        return pixels;
+    }
+
+    public void Dispose()
+    {
+        ui.Dispose();
+        textures.Dispose();
+    }
+}

@@ -1,0 +1,128 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Bulwark.Engine.Desktop;
+
+/// <summary>
+/// The SDL window with its OpenGL 3.3 core context: created from a stored placement, resizable, toggled to
+/// fullscreen, and asked for its true pixel size each frame.
+/// </summary>
+public sealed unsafe class SdlWindow : IDisposable
+{
+    private SDL_Window* window;
+    private SDL_GLContextState* context;
+
+    private SdlWindow(SDL_Window* window, SDL_GLContextState* context, int samples)
+    {
+        this.window = window;
+        this.context = context;
+        Samples = samples;
+    }
+
+    /// <summary>How many samples the framebuffer has per pixel (1 without anti-aliasing).</summary>
+    public int Samples { get; }
+
+    public bool IsFullscreen => (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
+
+    /// <summary>Opens the window, trying a multisampled framebuffer first.</summary>
+    public static SdlWindow Open(string title, WindowPlacement placement)
+    {
+        foreach (var samples in new[] { 4, 0 })
+        {
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 24);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_MULTISAMPLEBUFFERS, samples > 0 ? 1 : 0);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_MULTISAMPLESAMPLES, samples);
+            var flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+            var created = SDL_CreateWindow(title, placement.Width, placement.Height, flags);
+            if (created == null)
+            {
+                continue;
+            }
+
+            var glContext = SDL_GL_CreateContext(created);
+            if (glContext == null)
+            {
+                SDL_DestroyWindow(created);
+                continue;
+            }
+
+            SDL_GL_MakeCurrent(created, glContext);
+            SDL_GL_SetSwapInterval(1);
+            if (placement.X is int x && placement.Y is int y)
+            {
+                SDL_SetWindowPosition(created, x, y);
+            }
+
+            var opened = new SdlWindow(created, glContext, Math.Max(1, samples));
+            if (placement.Fullscreen)
+            {
+                SDL_SetWindowFullscreen(created, true);
+            }
+
+            SDL_ShowWindow(created);
+            return opened;
+        }
+
+        throw new InvalidOperationException($"Could not open an OpenGL 3.3 window: {SDL_GetError()}");
+    }
+
+    /// <summary>The drawable size in real pixels.</summary>
+    public (int Width, int Height) PixelSize
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(window, &width, &height);
+            return (width, height);
+        }
+    }
+
+    /// <summary>Window pixels per window coordinate unit (above 1 on dense screens).</summary>
+    public float PixelDensity
+    {
+        get
+        {
+            var density = SDL_GetWindowPixelDensity(window);
+            return density > 0 ? density : 1f;
+        }
+    }
+
+    /// <summary>The window's current size and place, for the next run.</summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            int width, height, x, y;
+            SDL_GetWindowSize(window, &width, &height);
+            SDL_GetWindowPosition(window, &x, &y);
+            return new WindowPlacement(width, height, x, y, IsFullscreen);
+        }
+    }
+
+    /// <summary>The OpenGL entry point of a function name.</summary>
+    public IntPtr GetProcAddress(string name) => SDL_GL_GetProcAddress(name);
+
+    public void ToggleFullscreen() => SDL_SetWindowFullscreen(window, !IsFullscreen);
+
+    public void Present() => SDL_GL_SwapWindow(window);
+
+    public void Dispose()
+    {
+        if (context != null)
+        {
+            SDL_GL_DestroyContext(context);
+            context = null;
+        }
+
+        if (window != null)
+        {
+            SDL_DestroyWindow(window);
+            window = null;
+        }
+    }
+}

@@ -1,0 +1,28 @@
+namespace Bulwark.Engine.Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    private static readonly Dictionary<string, string?> Environment = new() { ["HOME"] = "/home/ada" };
+
+    [Fact]
+    public void The_data_folder_follows_the_xdg_convention_unless_given()
+    {
+        Assert.Equal("/home/ada/.local/share/Bulwark", CommandLine.Parse([], Get).DataFolder);
+        var withXdg = new Dictionary<string, string?>(Environment) { ["XDG_DATA_HOME"] = "/data" };
+        Assert.Equal("/data/Bulwark", CommandLine.Parse([], k => withXdg.GetValueOrDefault(k)).DataFolder);
+        var given = CommandLine.Parse(["--data-dir", "/tmp/b", "--development"], Get);
+        Assert.Equal(("/tmp/b", true), (given.DataFolder, given.Development));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--data-dir" }, "--data-dir needs a folder after it.")]
+    [InlineData(new[] { "--fast" }, "Unknown argument \"--fast\" (known: --data-dir DIR, --development).")]
+    public void Bad_arguments_are_reported_and_the_defaults_used(string[] arguments, string problem)
+    {
+        var parsed = CommandLine.Parse(arguments, Get);
+        Assert.Equal([problem], parsed.Problems);
+        Assert.Equal("/home/ada/.local/share/Bulwark", parsed.DataFolder);
+    }
+
+    private static string? Get(string key) => Environment.GetValueOrDefault(key);
+}
