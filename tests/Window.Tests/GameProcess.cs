@@ -1,0 +1,153 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Bulwark.Window.Tests;
+
+/// <summary>The game's executable started in a process of its own, and the X tools that drive its window.</summary>
+public sealed class GameProcess : IDisposable
+{
+    private readonly Process process;
+    private readonly StringBuilder errors = new();
+
+    private GameProcess(Process process)
+    {
+        this.process = process;
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is not null)
+            {
+                lock (errors)
+                {
+                    errors.AppendLine(e.Data);
+                }
+            }
+        };
+        process.BeginErrorReadLine();
+        process.BeginOutputReadLine();
+    }
+
+    public static string Executable => Path.Combine(AppContext.BaseDirectory, "Bulwark.dll");
+
+    public string StandardError
+    {
+        get
+        {
+            lock (errors)
+            {
+                return errors.ToString();
+            }
+        }
+    }
+
+    public bool HasExited => process.HasExited;
+
+    public int ExitCode => process.ExitCode;
+
+    /// <summary>Starts the game on a data folder, on the given display (none: no DISPLAY at all).</summary>
+    public static GameProcess Start(string dataFolder, string? display, params string[] extra)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Executable);
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(dataFolder);
+        foreach (var argument in extra)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
+
+        start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        return new GameProcess(Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start."));
+    }
+
+    /// <summary>Waits for the process to end by itself; false when it is still running after the time.</summary>
+    public bool WaitForExit(TimeSpan time)
+    {
+        if (!process.WaitForExit(time))
+        {
+            return false;
+        }
+
+        process.WaitForExit();
+        return true;
+    }
+
+    /// <summary>Asks the game to end as a desktop session would, and waits for it.</summary>
+    public void Stop()
+    {
+        if (process.HasExited)
+        {
+            return;
+        }
+
+        using (var kill = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            kill?.WaitForExit();
+        }
+
+        if (!process.WaitForExit(TimeSpan.FromSeconds(10)))
+        {
+            process.Kill();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+        }
+
+        process.Dispose();
+    }
+
+    /// <summary>Runs xdotool on a display and returns what it printed.</summary>
+    public static string XDoTool(string display, params string[] arguments)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        start.Environment["DISPLAY"] = display;
+        using var tool = Process.Start(start)!;
+        var output = tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit();
+        return output.Trim();
+    }
+
+    /// <summary>Waits until a window with the given name exists on the display and returns its id.</summary>
+    public string WaitForWindow(string display, string name, TimeSpan time)
+    {
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed < time)
+        {
+            var id = XDoTool(display, "search", "--name", $"^{name}$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+            if (!string.IsNullOrEmpty(id))
+            {
+                return id;
+            }
+
+            if (process.HasExited)
+            {
+                throw new InvalidOperationException($"The game ended with {process.ExitCode} before its window opened: {StandardError}");
+            }
+
+            Thread.Sleep(100);
+        }
+
+        throw new TimeoutException($"No window named {name} after {time.TotalSeconds} s: {StandardError}");
+    }
+}
