@@ -8,6 +8,7 @@ internal sealed class DestroyBindings : IDisposable
 {
     private readonly GameEngine engine;
     private readonly Dictionary<EngineObject, List<IDisposable>> bound = new();
+    private readonly Dictionary<EngineObject, CancellationTokenSource> cancellations = new();
     private readonly Action<Component> componentDestroyed;
     private readonly Action<SceneObject> objectDestroyed;
 
@@ -40,6 +41,23 @@ internal sealed class DestroyBindings : IDisposable
         list.Add(disposable);
     }
 
+    /// <summary>A token cancelled when <paramref name="target"/> is destroyed; one source per object, made on first use.</summary>
+    public CancellationToken CancellationOf(EngineObject target)
+    {
+        if (target.IsDestroyed)
+        {
+            return new CancellationToken(canceled: true);
+        }
+
+        if (!cancellations.TryGetValue(target, out var source))
+        {
+            source = new CancellationTokenSource();
+            cancellations.Add(target, source);
+        }
+
+        return source.Token;
+    }
+
     public void Dispose()
     {
         engine.World.ComponentDestroyed -= componentDestroyed;
@@ -50,6 +68,12 @@ internal sealed class DestroyBindings : IDisposable
         }
 
         bound.Clear();
+        foreach (var source in cancellations.Values)
+        {
+            Cancel(source);
+        }
+
+        cancellations.Clear();
     }
 
     private void OnDestroyed(EngineObject target)
@@ -57,6 +81,30 @@ internal sealed class DestroyBindings : IDisposable
         if (bound.Remove(target, out var list))
         {
             DisposeAll(list);
+        }
+
+        if (cancellations.Remove(target, out var source))
+        {
+            Cancel(source);
+        }
+    }
+
+    private void Cancel(CancellationTokenSource source)
+    {
+        try
+        {
+            source.Cancel();
+        }
+        catch (AggregateException exception)
+        {
+            foreach (var inner in exception.InnerExceptions)
+            {
+                engine.Log.Exception(inner);
+            }
+        }
+        finally
+        {
+            source.Dispose();
         }
     }
 

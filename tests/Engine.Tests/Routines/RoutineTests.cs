@@ -161,6 +161,47 @@ public sealed class RoutineTests
     }
 
     [Fact]
+    public void Routines_stopped_from_inside_a_step_end_there_and_the_others_keep_their_turn()
+    {
+        using var game = TestEngine.Start();
+        var host = Host(game);
+        var other = Host(game);
+        var log = new List<string>();
+        Routine? self = null;
+        IEnumerator Counting(string name)
+        {
+            while (true)
+            {
+                yield return null;
+                log.Add(name);
+            }
+        }
+
+        IEnumerator StopsItself()
+        {
+            yield return null;
+            host.StopRoutine(self);
+            log.Add("after self stop");
+            yield return null;
+            log.Add("never");
+        }
+
+        IEnumerator StopsTheOtherObject()
+        {
+            yield return null;
+            other.StopAllRoutines();
+            log.Add("stopped other");
+        }
+
+        host.StartRoutine(Counting("a"));
+        self = host.StartRoutine(StopsItself());
+        host.StartRoutine(StopsTheOtherObject());
+        other.StartRoutine(Counting("b"));
+        game.Step(2);
+        Assert.Equal(["a", "after self stop", "stopped other", "a"], log);
+    }
+
+    [Fact]
     public void A_routine_on_an_inactive_object_is_refused_and_a_failing_one_is_logged_and_ends()
     {
         using var game = TestEngine.Start();

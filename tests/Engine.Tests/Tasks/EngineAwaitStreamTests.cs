@@ -74,4 +74,34 @@ public sealed class EngineAwaitStreamTests
         Assert.True(task.IsCompletedSuccessfully);
         Assert.True(inStep);
     }
+
+    [Fact]
+    public void A_wait_handed_its_objects_destroy_token_ends_with_the_object_and_never_resumes_into_it()
+    {
+        using var game = TestEngine.Start();
+        var target = new SceneObject("target");
+        var script = target.AddComponent<Empty>();
+        var resumed = false;
+        var destroyedSignals = 0;
+        using var signal = script.OnDestroyAsObservable().Subscribe(_ => destroyedSignals++);
+        async Task Run(CancellationToken token)
+        {
+            await EngineAwait.Seconds(1, TimerClock.Scaled, token);
+            resumed = true;
+        }
+
+        var wait = Run(script.DestroyCancellation());
+        game.Step(30);
+        EngineObject.Destroy(target);
+        game.Step();
+        Assert.True(wait.IsCanceled);
+        Assert.Equal(1, destroyedSignals);
+        game.Step(60);
+        Assert.False(resumed);
+        Assert.True(target.DestroyCancellation().IsCancellationRequested);
+    }
+
+    private sealed class Empty : ScriptComponent
+    {
+    }
 }
