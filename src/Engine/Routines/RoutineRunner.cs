@@ -15,6 +15,11 @@ public sealed class RoutineRunner : ScriptComponent
     public static RoutineRunner Of(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        if (engine != GameEngine.CurrentOrNull)
+        {
+            throw new InvalidOperationException("The routine runner is made on the thread of its engine, while it runs.");
+        }
+
         var holder = engine.Slot(static _ => new Holder());
         if (holder.Runner is { IsDestroyed: false } runner)
         {

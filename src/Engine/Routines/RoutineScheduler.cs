@@ -581,11 +581,21 @@ internal sealed class RoutineScheduler : IDisposable
         }
     }
 
-    private static void DisposeBody(Routine routine)
+    /// <summary>Runs the body's finally blocks; an error there is the routine's own and must not break the caller.</summary>
+    private void DisposeBody(Routine routine)
     {
-        if (routine.Body is IDisposable disposable)
+        if (routine.Body is not IDisposable disposable)
+        {
+            return;
+        }
+
+        try
         {
             disposable.Dispose();
+        }
+        catch (Exception exception)
+        {
+            engine.Log.Exception(exception, routine.Owner);
         }
     }
 

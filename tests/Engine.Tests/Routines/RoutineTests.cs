@@ -1,6 +1,7 @@
 using System.Collections;
 using Bulwark.Engine;
 using Bulwark.TestKit;
+using R3;
 
 namespace Bulwark.Engine.Tests.Routines;
 
@@ -298,9 +299,12 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void Steady_routines_allocate_nothing_per_frame()
+    public void Steady_routines_and_frame_streams_allocate_nothing_per_frame()
     {
         using var game = TestEngine.Start();
+        var streamed = 0;
+        using var frames = EngineStreams.EveryFrame().Subscribe(_ => streamed++);
+        using var late = EngineStreams.EveryLateFrame().Subscribe(_ => streamed++);
         var host = Host(game);
         var wait = new WaitForSeconds(0.02f);
         IEnumerator Steady()
@@ -322,6 +326,7 @@ public sealed class RoutineTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         game.Step(30);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2 * game.Engine.Time.FrameCount, streamed);
     }
 
     private static IEnumerator Empty()
