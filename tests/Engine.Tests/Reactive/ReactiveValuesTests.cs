@@ -9,7 +9,7 @@ public sealed class ReactiveValuesTests
     [Fact]
     public void A_command_keeps_subscription_order_after_a_subscriber_leaves()
     {
-        using var command = new ReactiveCommand<int>();
+        using var command = new Command<int>();
         var calls = new List<string>();
         using var a = command.Subscribe(v => calls.Add($"a{v}"));
         var b = command.Subscribe(v => calls.Add($"b{v}"));

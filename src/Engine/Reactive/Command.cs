@@ -6,7 +6,7 @@ namespace Bulwark.Engine;
 /// A command that calls its subscribers synchronously, in the order in which they subscribed, inside
 /// <see cref="Execute"/>. The order holds after subscribers leave: a newcomer always runs last.
 /// </summary>
-public class ReactiveCommand<T> : Observable<T>, IDisposable
+public class Command<T> : Observable<T>, IDisposable
 {
     private readonly Subject<T> subject = new();
 
@@ -42,8 +42,8 @@ public class ReactiveCommand<T> : Observable<T>, IDisposable
         subject.Subscribe(observer, static (value, target) => target.OnNext(value), static (error, target) => target.OnErrorResume(error), static (result, target) => target.OnCompleted(result));
 }
 
-/// <summary>A <see cref="ReactiveCommand{T}"/> that carries no value.</summary>
-public sealed class ReactiveCommand : ReactiveCommand<Unit>
+/// <summary>A <see cref="Command{T}"/> that carries no value.</summary>
+public sealed class Command : Command<Unit>
 {
     /// <summary>Calls every subscriber.</summary>
     public void Execute() => Execute(Unit.Default);
