@@ -230,6 +230,7 @@ public sealed class GameEngine
     {
         IsRunning = true;
         started = true;
+        EngineStreams.Install();
         Dispatcher.BindToCurrentThread();
         Time.Start();
         foreach (var register in options.Content)

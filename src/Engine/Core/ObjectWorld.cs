@@ -30,6 +30,9 @@ public sealed class ObjectWorld
     /// <summary>Raised when a created component is destroyed, after its destruction hook.</summary>
     public event Action<Component>? ComponentDestroyed;
 
+    /// <summary>Raised when a scene object is destroyed, after its components (children before their parents).</summary>
+    public event Action<SceneObject>? ObjectDestroyed;
+
     /// <summary>How many scripts take the frame hook; for diagnostics.</summary>
     public int FrameScriptCount => frame.Count;
 
@@ -274,6 +277,7 @@ public sealed class ObjectWorld
         }
 
         sceneObject.IsDestroyed = true;
+        ObjectDestroyed?.Invoke(sceneObject);
     }
 
     private void DestroyComponent(Component component)

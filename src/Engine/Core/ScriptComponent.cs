@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Bulwark.Engine;
 
 /// <summary>
@@ -17,6 +19,40 @@ public abstract class ScriptComponent : Behaviour
     public bool IsStarted { get; internal set; }
 
     internal ScriptHooks Hooks => ScriptHooks.Of(GetType());
+
+    /// <summary>
+    /// Starts a step-wise routine on this component and runs it up to its first wait. It ends with the body,
+    /// when stopped, or when the object is deactivated or destroyed. On an inactive object it logs an error and
+    /// returns null.
+    /// </summary>
+    public Routine? StartRoutine(IEnumerator routine) => RoutineScheduler.Of(Engine).Start(this, routine);
+
+    /// <summary>Stops one routine of this component; null is ignored.</summary>
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is not null && routine.Owner == this)
+        {
+            routine.Stop();
+        }
+    }
+
+    /// <summary>Stops every routine of this component.</summary>
+    public void StopAllRoutines() => RoutineScheduler.Of(Engine).StopAll(this);
+
+    /// <summary>
+    /// Calls <paramref name="action"/> after <paramref name="seconds"/> of scaled time, unless cancelled or the
+    /// object is deactivated or destroyed first. On an inactive object it logs an error and returns null.
+    /// </summary>
+    public EngineTimer? InvokeAfter(Action action, float seconds) => RoutineScheduler.Of(Engine).Invoke(this, action, seconds);
+
+    /// <summary>Cancels this component's pending delayed calls of <paramref name="action"/>.</summary>
+    public void CancelInvoke(Action action) => RoutineScheduler.Of(Engine).CancelInvoke(this, action);
+
+    /// <summary>Cancels every pending delayed call of this component.</summary>
+    public void CancelInvoke() => RoutineScheduler.Of(Engine).CancelInvoke(this, null);
+
+    /// <summary>True while a delayed call of <paramref name="action"/> (of any, when null) is pending.</summary>
+    public bool IsInvoking(Action? action = null) => RoutineScheduler.Of(Engine).IsInvoking(this, action);
 
     /// <summary>Runs once, when the component first exists in an active hierarchy.</summary>
     protected internal virtual void OnCreate()

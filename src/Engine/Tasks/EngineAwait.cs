@@ -1,3 +1,5 @@
+using R3;
+
 namespace Bulwark.Engine;
 
 /// <summary>
@@ -58,6 +60,32 @@ public static class EngineAwait
             await NextFrame(cancellation);
         }
         while (!condition());
+    }
+
+    /// <summary>Completes once the next physics step is done (a frame may hold none, one or several).</summary>
+    public static Task FixedStep(CancellationToken cancellation = default)
+    {
+        var source = NewSource(cancellation, out var registration);
+        EngineTimers.Current.AfterFixedStep(() => Complete(source, registration));
+        return source.Task;
+    }
+
+    /// <summary>
+    /// Completes with the first value <paramref name="source"/> delivers once subscribed (a property delivers
+    /// its current one at once), on the main thread even when the value comes from another thread. A stream that
+    /// ends first ends the wait with its error, or with <see cref="InvalidOperationException"/> when it had none.
+    /// </summary>
+    public static Task<T> NextValue<T>(Observable<T> source, CancellationToken cancellation = default)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        var engine = GameEngine.Current;
+        var waiter = new NextValueWaiter<T>(engine.Dispatcher, cancellation);
+        if (!cancellation.IsCancellationRequested)
+        {
+            waiter.Attach(source.Subscribe(waiter));
+        }
+
+        return waiter.Task;
     }
 
     /// <summary>Completes at the end of the current frame.</summary>

@@ -9,17 +9,23 @@ public sealed class EngineTimers
     private readonly GameEngine engine;
     private readonly PriorityQueue<EngineTimer, (double Due, long Order)> scaled = new();
     private readonly PriorityQueue<EngineTimer, (double Due, long Order)> real = new();
-    private List<Action> nextFrame = new();
-    private List<Action> runningFrame = new();
+    private List<(Action Action, int Frame)> nextFrame = new();
+    private List<(Action Action, int Frame)> runningFrame = new();
     private readonly List<Action> endOfFrame = new();
     private readonly List<Action> runningEndOfFrame = new();
+    private List<Action> afterFixedStep = new();
+    private List<Action> runningFixedStep = new();
     private long order;
+
+    // Runs once the physics of a step is done, so a waiter sees the step's results.
+    private const int AfterPhysicsOrder = LoopOrder.Physics + 50;
 
     private EngineTimers(GameEngine engine)
     {
         this.engine = engine;
         engine.Loop.Add(LoopPhase.Frame, LoopOrder.Timers, RunFrame, "timers");
         engine.Loop.Add(LoopPhase.EndOfFrame, LoopOrder.EndOfFrameRoutines, RunEndOfFrame, "end of frame");
+        engine.Loop.Add(LoopPhase.FixedStep, AfterPhysicsOrder, RunAfterFixedStep, "after physics step");
     }
 
     /// <summary>The running engine's timers.</summary>
@@ -37,11 +43,18 @@ public sealed class EngineTimers
         return timer;
     }
 
-    /// <summary>Runs <paramref name="action"/> in the frame step of the next frame.</summary>
+    /// <summary>Runs <paramref name="action"/> in the frame step of the next frame (never in the frame that asks).</summary>
     public void NextFrame(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        nextFrame.Add(action);
+        nextFrame.Add((action, engine.Time.FrameCount));
+    }
+
+    /// <summary>Runs <paramref name="action"/> once the next physics step is done.</summary>
+    public void AfterFixedStep(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        afterFixedStep.Add(action);
     }
 
     /// <summary>Runs <paramref name="action"/> at the end of the current frame, once its picture is finished.</summary>
@@ -57,10 +70,20 @@ public sealed class EngineTimers
     private void RunFrame()
     {
         // Work queued while this runs belongs to the frame after.
+        // Work queued earlier in this very frame (by a script's frame step) waits for the frame after.
         (runningFrame, nextFrame) = (nextFrame, runningFrame);
+        var frame = engine.Time.FrameCount;
         for (var i = 0; i < runningFrame.Count; i++)
         {
-            Invoke(runningFrame[i]);
+            var (action, queuedIn) = runningFrame[i];
+            if (queuedIn == frame)
+            {
+                nextFrame.Add((action, queuedIn));
+            }
+            else
+            {
+                Invoke(action);
+            }
         }
 
         runningFrame.Clear();
@@ -78,6 +101,17 @@ public sealed class EngineTimers
         }
 
         runningEndOfFrame.Clear();
+    }
+
+    private void RunAfterFixedStep()
+    {
+        (runningFixedStep, afterFixedStep) = (afterFixedStep, runningFixedStep);
+        for (var i = 0; i < runningFixedStep.Count; i++)
+        {
+            Invoke(runningFixedStep[i]);
+        }
+
+        runningFixedStep.Clear();
     }
 
     private void Fire(PriorityQueue<EngineTimer, (double Due, long Order)> queue, double now)

@@ -1,0 +1,33 @@
+using R3;
+
+namespace Bulwark.Engine;
+
+/// <summary>
+/// A frame provider of the reactive library that hands its work to the engine running on the calling thread,
+/// to run in one phase of its loop: the frame step, the physics step or the late frame step.
+/// </summary>
+public sealed class EngineFrameProvider : FrameProvider
+{
+    internal EngineFrameProvider(LoopPhase phase)
+    {
+        Phase = phase;
+    }
+
+    /// <summary>The loop phase whose steps drive this provider's streams.</summary>
+    public LoopPhase Phase { get; }
+
+    /// <summary>The engine's frame count, or its count of physics steps for the physics step provider.</summary>
+    public override long GetFrameCount() =>
+        GameEngine.CurrentOrNull is { IsRunning: true } engine ? FrameStreamWork.Of(engine).FrameCount(Phase) : 0;
+
+    public override void Register(IFrameRunnerWorkItem callback)
+    {
+        var engine = GameEngine.CurrentOrNull;
+        if (engine is not { IsRunning: true })
+        {
+            throw new InvalidOperationException("Frame streams need an engine running on this thread.");
+        }
+
+        FrameStreamWork.Of(engine).For(Phase).Register(callback);
+    }
+}

@@ -1,0 +1,134 @@
+using Bulwark.Engine;
+using Bulwark.TestKit;
+using R3;
+
+namespace Bulwark.Engine.Tests.Reactive;
+
+public sealed class EngineStreamsTests
+{
+    [Theory]
+    [InlineData(1.0f, TimerClock.Scaled, 60)]
+    [InlineData(0.5f, TimerClock.Scaled, 120)]
+    [InlineData(0.0f, TimerClock.Scaled, -1)]
+    [InlineData(0.0f, TimerClock.Real, 60)]
+    public void The_librarys_timers_count_on_the_engines_clocks(float timeScale, TimerClock clock, int expectedFrame)
+    {
+        using var game = TestEngine.Start();
+        game.Engine.Time.TimeScale = timeScale;
+        var firedIn = -1;
+        var completed = false;
+        var timer = clock == TimerClock.Scaled
+            ? Observable.Timer(TimeSpan.FromSeconds(1))
+            : EngineStreams.Timer(TimeSpan.FromSeconds(1), clock);
+        using var subscription = timer.Subscribe(_ => firedIn = game.Engine.Time.FrameCount, _ => completed = true);
+        game.Step(200);
+        Assert.Equal(expectedFrame, firedIn);
+        Assert.Equal(expectedFrame > 0, completed);
+    }
+
+    [Fact]
+    public void A_zero_timer_fires_in_the_next_frame_even_when_asked_for_in_a_frame_step()
+    {
+        using var game = TestEngine.Start();
+        var fired = new List<int>();
+        var script = new SceneObject("s").AddComponent<OnceInFrame>();
+        script.Action = () => Observable.Timer(TimeSpan.Zero).Subscribe(_ => fired.Add(game.Engine.Time.FrameCount));
+        game.Step(3);
+        Assert.Equal([2], fired);
+    }
+
+    [Fact]
+    public void Frame_streams_follow_the_loop_phases_and_stop_when_disposed()
+    {
+        using var game = TestEngine.Start();
+        game.Engine.Time.FixedDeltaTime = 1f / 30f;
+        var log = new List<string>();
+        var script = new SceneObject("s").AddComponent<PhaseRecorder>();
+        script.Log = log;
+        var frames = EngineStreams.EveryFrame().Subscribe(_ => log.Add("stream"));
+        var defaults = Observable.EveryUpdate().Subscribe(_ => log.Add("default"));
+        var late = EngineStreams.EveryLateFrame().Subscribe(_ => log.Add("late stream"));
+        var fixedSteps = 0;
+        using var physics = EngineStreams.EveryFixedStep().Subscribe(_ => fixedSteps++);
+        game.Step(2);
+        Assert.Equal(["frame", "stream", "default", "late", "late stream", "frame", "stream", "default", "late", "late stream"], log);
+
+        log.Clear();
+        frames.Dispose();
+        defaults.Dispose();
+        late.Dispose();
+        game.Step(58);
+        Assert.Equal(60, game.Engine.Time.FrameCount);
+        Assert.DoesNotContain("stream", log);
+        Assert.Equal(30, fixedSteps);
+    }
+
+    [Fact]
+    public void Streams_and_timers_of_a_quit_engine_never_reach_the_next_one()
+    {
+        var calls = 0;
+        var first = TestEngine.Start();
+        Observable.Timer(TimeSpan.FromSeconds(0.5)).Subscribe(_ => calls++);
+        EngineStreams.Timer(TimeSpan.Zero, TimerClock.Real).Subscribe(_ => calls++);
+        EngineStreams.EveryFrame().Subscribe(_ => calls++);
+        EngineStreams.EveryFixedStep().Subscribe(_ => calls++);
+        var routineHost = new SceneObject("host").AddComponent<OnceInFrame>();
+        routineHost.StartRoutine(CountForever(() => calls++));
+        RoutineRunner.Run(CountForever(() => calls++));
+        var counted = calls;
+        first.Dispose();
+
+        using var second = TestEngine.Start();
+        second.Step(120);
+        Assert.Equal(counted, calls);
+        Assert.Equal(0, RoutineScheduler.Of(second.Engine).RunningCount);
+        Assert.Equal(0, FrameStreamWork.Of(second.Engine).Frame.Count);
+    }
+
+    [Fact]
+    public void Errors_in_streams_and_in_async_void_methods_reach_the_console()
+    {
+        using var game = TestEngine.Start();
+        using var failing = EngineStreams.EveryFrame().Subscribe(_ => throw new InvalidOperationException("stream broke"));
+        FailLater();
+        game.Step(2);
+        Assert.Contains(game.Lines, l => l.Level == LogLevel.Exception && l.Message.Contains("stream broke"));
+        Assert.Contains(game.Lines, l => l.Level == LogLevel.Exception && l.Message.Contains("async void broke"));
+    }
+
+    private static async void FailLater()
+    {
+        await EngineAwait.NextFrame();
+        throw new InvalidOperationException("async void broke");
+    }
+
+    private static System.Collections.IEnumerator CountForever(Action count)
+    {
+        while (true)
+        {
+            yield return null;
+            count();
+        }
+    }
+
+    private sealed class OnceInFrame : ScriptComponent
+    {
+        public Action? Action { get; set; }
+
+        protected internal override void OnFrame()
+        {
+            var action = Action;
+            Action = null;
+            action?.Invoke();
+        }
+    }
+
+    private sealed class PhaseRecorder : ScriptComponent
+    {
+        public List<string> Log { get; set; } = new();
+
+        protected internal override void OnFrame() => Log.Add("frame");
+
+        protected internal override void OnLateFrame() => Log.Add("late");
+    }
+}
