@@ -39,6 +39,15 @@ internal static class BusyScene
             new MeshBuilder().Capsule(0.3f, 1.2f, 10, Color.White).ToMesh("body"),
             new MeshBuilder().Cone(0.4f, 0.8f, 10, Color.White).ToMesh("spike"),
         ];
+        var walk = new AnimationClip("Walk") { Looping = true }
+            .Rotation("Limb", KeyframeCurve.Through((0f, -30f), (0.25f, 30f), (0.5f, -30f)), null, null);
+        var wave = new AnimationClip("Wave") { Looping = true }
+            .Scale("Limb", null, KeyframeCurve.Through((0f, 1f), (0.5f, 1.4f), (1f, 1f)), null);
+        var controller = new AnimatorController("Walker").AddParameter("Run", AnimatorParameterType.Int);
+        var standing = controller.AddState("Stand");
+        var walking = controller.AddState("Walk", walk);
+        controller.AddTransition(standing, walking).When("Run", AnimatorConditionMode.Greater, 0f);
+        controller.AddTransition(walking, standing).When("Run", AnimatorConditionMode.Equals, 0f);
         for (var i = 0; i < movers; i++)
         {
             var mover = new SceneObject($"mover {i}");
@@ -47,6 +56,18 @@ internal static class BusyScene
             var renderer = mover.AddComponent<MeshRenderer>();
             renderer.Mesh = meshes[i % meshes.Length];
             renderer.Material = material;
+            var limb = new SceneObject("Limb", mover.Transform).AddComponent<MeshRenderer>();
+            limb.Mesh = meshes[2];
+            limb.Material = material;
+            if (i % 2 == 0)
+            {
+                mover.AddComponent<Animator>().Controller = controller;
+            }
+            else
+            {
+                mover.AddComponent<ClipAnimation>().AddClip(wave);
+            }
+
             if (i % 10 == 0)
             {
                 var sparks = mover.AddComponent<ParticleSystem>();
@@ -66,10 +87,15 @@ internal static class BusyScene
 
     private sealed class Mover : ScriptComponent
     {
+        private static readonly int Run = Animator.StringToHash("Run");
+
         public float Phase { get; init; }
 
         protected internal override void OnFrame()
         {
+            // Walkers start and stop now and then, so that transitions are part of every frame's work.
+            GetComponent<Animator>()?.SetInteger(Run, (Engine.Time.FrameCount / 20) % 2);
+
             var time = Engine.Time.TimeSeconds + Phase;
             var position = Transform.Position;
             Transform.Position = new Vector3(position.X, MathF.Sin(time * 3f), position.Z);
