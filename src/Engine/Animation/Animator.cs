@@ -3,7 +3,8 @@ namespace Bulwark.Engine;
 /// <summary>
 /// Runs an <see cref="AnimatorController"/> on its object's tree: each frame after the scripts it advances the
 /// current state's clip by the scaled frame time times <see cref="Speed"/>, takes the first transition whose
-/// conditions hold, and poses the tree. Parameters are set by name or by the name's hash. Enabling starts
+/// conditions hold, and poses the tree, fading from the state it left when the transition blends. The current
+/// state is the one entered, also while the fade lasts. Parameters are set by name or by the name's hash. Enabling starts
 /// from the controller's default state; the parameters keep their values.
 /// </summary>
 public sealed class Animator : Behaviour, ISetMember
@@ -13,6 +14,10 @@ public sealed class Animator : Behaviour, ISetMember
     private ClipBinding?[] bindings = [];
     private AnimatorState? current;
     private float stateTime;
+    private AnimatorState? leaving;
+    private float leavingTime;
+    private float blendElapsed;
+    private float blendDuration;
 
     /// <summary>The definition it runs; setting it resets the parameters and, when enabled, the state.</summary>
     public AnimatorController? Controller
@@ -145,6 +150,16 @@ public sealed class Animator : Behaviour, ISetMember
         }
 
         stateTime += deltaTime * Speed * current.Speed;
+        if (leaving is not null)
+        {
+            leavingTime += deltaTime * Speed * leaving.Speed;
+            blendElapsed += deltaTime * Speed;
+            if (blendElapsed >= blendDuration)
+            {
+                leaving = null;
+            }
+        }
+
         TakeDueTransition();
         Pose();
     }
@@ -176,6 +191,7 @@ public sealed class Animator : Behaviour, ISetMember
 
     private void Enter(AnimatorState state, float time)
     {
+        leaving = null;
         current = state;
         stateTime = time;
         StateEntered?.Invoke(this, state);
@@ -247,18 +263,44 @@ public sealed class Animator : Behaviour, ISetMember
             }
         }
 
+        var from = current;
+        var fromTime = stateTime;
         Enter(transition.Destination, 0f);
+        if (transition.BlendDuration > 0f && from != transition.Destination)
+        {
+            leaving = from;
+            leavingTime = fromTime;
+            blendElapsed = 0f;
+            blendDuration = transition.BlendDuration;
+        }
     }
 
     private void Pose()
     {
-        if (current?.Clip is not { } clip)
+        if (current is null)
         {
             return;
         }
 
-        var binding = bindings[current.Index] ??= new ClipBinding(clip, Transform);
-        binding.Apply(stateTime);
+        if (leaving is null)
+        {
+            Pose(current, stateTime, 1f);
+            return;
+        }
+
+        Pose(leaving, leavingTime, 1f);
+        Pose(current, stateTime, MathUtil.Clamp01(blendElapsed / blendDuration));
+    }
+
+    private void Pose(AnimatorState state, float time, float weight)
+    {
+        if (state.Clip is not { } clip)
+        {
+            return;
+        }
+
+        var binding = bindings[state.Index] ??= new ClipBinding(clip, Transform);
+        binding.Apply(time, weight);
     }
 
     private void Set(int hash, float value, AnimatorParameterType type)

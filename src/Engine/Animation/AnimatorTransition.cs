@@ -29,6 +29,9 @@ public sealed class AnimatorTransition
     /// <summary>The normalised time of the source state after which it may be taken.</summary>
     public float ExitTime { get; private set; }
 
+    /// <summary>Seconds over which the pose of the state it leaves fades into the next; 0 switches at once.</summary>
+    public float BlendDuration { get; private set; }
+
     /// <summary>For a transition from any state: whether it may restart the state it leads to.</summary>
     public bool CanTransitionToSelf { get; set; }
 
@@ -49,6 +52,13 @@ public sealed class AnimatorTransition
         }
 
         conditions.Add(new AnimatorCondition(index, mode, threshold));
+        return this;
+    }
+
+    /// <summary>Fades the pose from the state it leaves into the next over <paramref name="seconds"/>.</summary>
+    public AnimatorTransition BlendOver(float seconds)
+    {
+        BlendDuration = seconds >= 0f ? seconds : throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A blend cannot take less than no time.");
         return this;
     }
 

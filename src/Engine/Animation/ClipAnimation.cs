@@ -134,7 +134,7 @@ public sealed class ClipAnimation : Behaviour, ISetMember
         {
             if (state.Enabled && state.Weight > 0f)
             {
-                state.Binding.Apply(state.Time);
+                state.Binding.Apply(state.Time, MathF.Min(state.Weight, 1f));
             }
         }
     }
@@ -176,7 +176,7 @@ public sealed class ClipAnimation : Behaviour, ISetMember
 
             if (state.Weight > 0f)
             {
-                state.Binding.Apply(state.Looping ? state.Time % MathF.Max(state.Length, 1e-6f) : state.Time);
+                state.Binding.Apply(state.Time, MathF.Min(state.Weight, 1f));
             }
         }
     }

@@ -34,8 +34,11 @@ internal sealed class ClipBinding
 
     public AnimationClip Clip => clip;
 
-    /// <summary>Poses the tree at a time of the clip, wrapped or clamped by the clip.</summary>
-    public void Apply(float time)
+    /// <summary>
+    /// Poses the tree at a time of the clip, wrapped or clamped by the clip. A weight below 1 moves each value
+    /// only that part of the way from where it is, which blends this clip over the pose already applied.
+    /// </summary>
+    public void Apply(float time, float weight = 1f)
     {
         var at = clip.WrapTime(time);
         var tracks = clip.Tracks;
@@ -52,23 +55,28 @@ internal sealed class ClipBinding
             switch (track.Property)
             {
                 case AnimatedProperty.LocalPosition:
-                    target.LocalPosition = Blend(target.LocalPosition, curves, at);
+                    var position = target.LocalPosition;
+                    target.LocalPosition = Vector3.Lerp(position, Blend(position, curves, at), weight);
                     break;
                 case AnimatedProperty.LocalRotation:
-                    target.LocalEulerAngles = Blend(IsWhole(curves) ? Vector3.Zero : target.LocalEulerAngles, curves, at);
+                    var rotation = target.LocalRotation;
+                    var turned = MathUtil.FromEulerDegrees(Blend(IsWhole(curves) ? Vector3.Zero : target.LocalEulerAngles, curves, at));
+                    target.LocalRotation = weight >= 1f ? turned : Quaternion.Slerp(rotation, turned, weight);
                     break;
                 case AnimatedProperty.LocalScale:
-                    target.LocalScale = Blend(target.LocalScale, curves, at);
+                    var scale = target.LocalScale;
+                    target.LocalScale = Vector3.Lerp(scale, Blend(scale, curves, at), weight);
                     break;
                 case AnimatedProperty.Color when colorTargets[i] is { } colored:
                     var color = colored.Color;
-                    colored.Color = new Color(
+                    var sampled = new Color(
                         curves[0]?.Evaluate(at) ?? color.R,
                         curves[1]?.Evaluate(at) ?? color.G,
                         curves[2]?.Evaluate(at) ?? color.B,
                         curves[3]?.Evaluate(at) ?? color.A);
+                    colored.Color = Color.LerpUnclamped(color, sampled, weight);
                     break;
-                case AnimatedProperty.Active when curves[0] is { } active:
+                case AnimatedProperty.Active when curves[0] is { } active && weight >= 0.5f:
                     target.SceneObject.SetActive(active.Evaluate(at) > 0.5f);
                     break;
                 case AnimatedProperty.Float when curves[0] is { } value:

@@ -68,6 +68,29 @@ public sealed class AnimatorTests
         Assert.False(animator.HasState(0, Animator.StringToHash("Fly")));
     }
 
+    [Fact]
+    public void A_blended_transition_fades_the_pose_over_its_duration()
+    {
+        using var game = TestEngine.Start();
+        var controller = new AnimatorController("Door").AddParameter("Open", AnimatorParameterType.Trigger);
+        var shut = controller.AddState("Shut", new AnimationClip("Shut").Position(string.Empty, KeyframeCurve.Constant(0f), null, null));
+        var open = controller.AddState("Opened", new AnimationClip("Opened").Position(string.Empty, KeyframeCurve.Constant(4f), null, null));
+        var blend = (float)game.Host.FrameSeconds * 30f;
+        controller.AddTransition(shut, open).When("Open", AnimatorConditionMode.If).BlendOver(blend);
+        var animator = new SceneObject("door").AddComponent<Animator>();
+        animator.Controller = controller;
+
+        animator.SetTrigger("Open");
+        game.Step();
+        Assert.Equal("Opened", animator.GetCurrentStateInfo(0).Name);
+        Assert.Equal(0f, animator.Transform.LocalPosition.X, 4);
+
+        game.Step(15);
+        Assert.Equal(2f, animator.Transform.LocalPosition.X, 3);
+        game.Step(15);
+        Assert.Equal(4f, animator.Transform.LocalPosition.X, 4);
+    }
+
     private static (Animator Animator, List<string> Entered) MakeAnimator()
     {
         var idle = new AnimationClip("Idle") { Looping = true, Length = 1f }
