@@ -105,7 +105,7 @@ public sealed class Animator : Behaviour, ISetMember
         CheckLayer(layer);
         if (current is null)
         {
-            return default;
+            return new AnimatorStateInfo(string.Empty, 0, 0f, 0f, 0f, false);
         }
 
         return new AnimatorStateInfo(current.Name, current.Hash, stateTime / current.Length, current.Length, Speed * current.Speed, current.Looping);

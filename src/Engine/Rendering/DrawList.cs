@@ -8,6 +8,12 @@ namespace Bulwark.Engine;
 /// The world comes first: the camera and the lighting, mesh instances grouped by mesh, material and shadow
 /// casting so that alike meshes draw in one instanced call, particles grouped by material, ribbons for lines
 /// and trails, and labels; the interface quads are drawn over it.
+/// <para>
+/// Conventions for a renderer: matrices are System.Numerics row-vector matrices (p' = p × M), so handing their
+/// sixteen floats as they lie in memory to a shader that computes M × v gives the right product. Clip depth runs
+/// from -1 at the near plane to 1 at the far plane. World axes are left-handed (+z away from the camera), and
+/// triangles are wound clockwise as seen from their front.
+/// </para>
 /// </summary>
 public sealed class DrawList
 {

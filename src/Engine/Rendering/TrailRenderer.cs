@@ -96,10 +96,17 @@ public sealed class TrailRenderer : Renderer, ISetMember
 
         list.BeginStrip(Material ?? fallback);
         // The head follows the object between dropped points, so the ribbon never lags behind it.
-        AddPoint(list, Transform.Position, 0f);
+        var head = Transform.Position;
+        AddPoint(list, head, 0f);
         for (var i = count - 1; i >= 0; i--)
         {
             var index = Index(i);
+            if (i == count - 1 && Vector3.DistanceSquared(points[index], head) < 1e-10f)
+            {
+                // The newest point lies under the head while the object stands still; it adds no length.
+                continue;
+            }
+
             AddPoint(list, points[index], MathUtil.Clamp01((float)((now - times[index]) / Time)));
         }
 
