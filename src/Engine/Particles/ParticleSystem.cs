@@ -186,11 +186,12 @@ public sealed class ParticleSystem : Renderer, IColorTarget, ISetMember
         var toWorld = Transform.LocalToWorldMatrix;
         var (colorFrom, colorTo) = ColorOverLifetime;
         var (sizeFrom, sizeTo) = SizeOverLifetime;
+        var output = list.AddParticles(material, count);
         for (var i = 0; i < count; i++)
         {
             ref var particle = ref particles[i];
             var t = particle.Age / particle.Lifetime;
-            ref var drawn = ref list.AddParticle(material);
+            ref var drawn = ref output[i];
             drawn.Position = SimulateInWorldSpace ? particle.Position : Vector3.Transform(particle.Position, toWorld);
             drawn.Size = particle.Size * MathUtil.LerpUnclamped(sizeFrom, sizeTo, t);
             drawn.Rotation = particle.Rotation * MathUtil.DegreesToRadians;

@@ -112,8 +112,16 @@ public sealed class DrawList
     }
 
     /// <summary>Appends a particle to the group of its material.</summary>
-    public ref ParticleInstance AddParticle(Material material)
+    public ref ParticleInstance AddParticle(Material material) => ref AddParticles(material, 1)[0];
+
+    /// <summary>Appends <paramref name="count"/> particles to the group of their material, to be filled in.</summary>
+    public Span<ParticleInstance> AddParticles(Material material, int count)
     {
+        if (count <= 0)
+        {
+            return Span<ParticleInstance>.Empty;
+        }
+
         if (!particleGroupsByMaterial.TryGetValue(material.Id, out var group))
         {
             group = new InstanceGroup<ParticleInstance>(null, material, castsShadows: false);
@@ -125,7 +133,7 @@ public sealed class DrawList
             AppendGroup(ref particleGroups, ParticleGroupCount++, group);
         }
 
-        return ref group.Add();
+        return group.Add(count);
     }
 
     /// <summary>Starts a ribbon; add its points with <see cref="AddStripPoint"/> and close it with <see cref="EndStrip"/>.</summary>

@@ -38,5 +38,17 @@ public sealed class InstanceGroup<T>
         return ref items[Count++];
     }
 
+    internal Span<T> Add(int added)
+    {
+        if (Count + added > items.Length)
+        {
+            Array.Resize(ref items, Math.Max(items.Length * 2, Count + added));
+        }
+
+        var span = items.AsSpan(Count, added);
+        Count += added;
+        return span;
+    }
+
     internal void Reset() => Count = 0;
 }
