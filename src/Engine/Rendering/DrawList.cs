@@ -26,6 +26,9 @@ public sealed class DrawList
     private WorldLabel[] labels = new WorldLabel[64];
     private UiQuad[] uiQuads = new UiQuad[1024];
 
+    /// <summary>Unlit, see-through ribbons: what lines and trails without a material of their own are drawn with.</summary>
+    public Material DefaultLineMaterial { get; } = new("Default line") { Lit = false, Transparent = true, ShaderVariant = "line" };
+
     /// <summary>True when a camera sees the world this frame; without one only the interface is drawn.</summary>
     public bool HasCamera { get; private set; }
 
@@ -179,6 +182,9 @@ public sealed class DrawList
         AddStripPoint(to, width, color);
         EndStrip();
     }
+
+    /// <summary>Appends a straight line in the default line material (debug drawing).</summary>
+    public void AddLine(Vector3 from, Vector3 to, float width, Color color) => AddLine(from, to, width, color, DefaultLineMaterial);
 
     /// <summary>Appends a world-space label.</summary>
     public ref WorldLabel AddLabel()

@@ -16,7 +16,6 @@ public sealed class RenderWorld : IDisposable
         Settings = RenderSettings.Of(engine);
         DefaultMaterial = new Material("Default");
         DefaultParticleMaterial = new Material("Default particle") { Lit = false, Transparent = true, ShaderVariant = "particle" };
-        DefaultLineMaterial = new Material("Default line") { Lit = false, Transparent = true, ShaderVariant = "line" };
         steps =
         [
             engine.Loop.Add(LoopPhase.Frame, LoopOrder.Particles, SimulateParticles, "particles"),
@@ -35,7 +34,7 @@ public sealed class RenderWorld : IDisposable
     public Material DefaultParticleMaterial { get; }
 
     /// <summary>Taken by lines and trails that have no material.</summary>
-    public Material DefaultLineMaterial { get; }
+    public Material DefaultLineMaterial => engine.DrawList.DefaultLineMaterial;
 
     /// <summary>See <see cref="Camera.Main"/>.</summary>
     public Camera? MainCamera
