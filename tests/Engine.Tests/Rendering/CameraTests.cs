@@ -5,21 +5,26 @@ namespace Bulwark.Engine.Tests.Rendering;
 
 public sealed class CameraTests
 {
-    public static TheoryData<string, Vector3, Vector3, bool, Vector3> Poses => new()
+    public static TheoryData<string, Vector3, Vector3, bool, bool, Vector3> Poses => new()
     {
-        // name, camera position, camera Euler angles, orthographic, world point
-        { "straight ahead", Vector3.Zero, Vector3.Zero, false, new Vector3(0f, 0f, 10f) },
-        { "high behind the board", new Vector3(0f, 14f, -12f), new Vector3(48f, 0f, 0f), false, new Vector3(2.5f, 0.5f, 6f) },
-        { "turned and rolled", new Vector3(3f, 2f, 1f), new Vector3(-10f, 35f, 12f), false, new Vector3(8f, -1f, 9f) },
-        { "orthographic", new Vector3(0f, 10f, 0f), new Vector3(90f, 0f, 0f), true, new Vector3(1.5f, 0f, -2f) },
+        // name, camera position, camera Euler angles, orthographic, on a corner of the screen, world point
+        { "straight ahead", Vector3.Zero, Vector3.Zero, false, false, new Vector3(0f, 0f, 10f) },
+        { "high behind the board", new Vector3(0f, 14f, -12f), new Vector3(48f, 0f, 0f), false, false, new Vector3(2.5f, 0.5f, 6f) },
+        { "turned and rolled", new Vector3(3f, 2f, 1f), new Vector3(-10f, 35f, 12f), false, false, new Vector3(8f, -1f, 9f) },
+        { "orthographic", new Vector3(0f, 10f, 0f), new Vector3(90f, 0f, 0f), true, false, new Vector3(1.5f, 0f, -2f) },
+        { "in a corner viewport", new Vector3(1f, 5f, -8f), new Vector3(20f, -15f, 0f), false, true, new Vector3(-2f, 1f, 4f) },
     };
 
     [Theory]
     [MemberData(nameof(Poses))]
-    public void World_screen_and_ray_conversions_agree(string name, Vector3 position, Vector3 euler, bool orthographic, Vector3 world)
+    public void World_screen_and_ray_conversions_agree(string name, Vector3 position, Vector3 euler, bool orthographic, bool cornerViewport, Vector3 world)
     {
         using var game = TestEngine.Start();
         var camera = MakeCamera(position, euler, orthographic);
+        if (cornerViewport)
+        {
+            camera.Viewport = new Rect(0.5f, 0.1f, 0.4f, 0.3f);
+        }
 
         var screen = camera.WorldToScreenPoint(world);
         var back = camera.ScreenToWorldPoint(screen);
@@ -30,8 +35,9 @@ public sealed class CameraTests
         Assert.True(Vector3.Distance(world, back) < 1e-3f, $"{name}: {world} came back as {back}");
         Assert.True(Vector3.Distance(world, alongRay) < 1e-3f, $"{name}: the ray misses {world} by {Vector3.Distance(world, alongRay)}");
         Assert.Equal(Vector3.Dot(world - position, camera.Transform.Forward), screen.Z, 3);
-        Assert.Equal(screen.X / game.Engine.Screen.Width, viewport.X, 4);
-        Assert.Equal(screen.Y / game.Engine.Screen.Height, viewport.Y, 4);
+        var pixels = camera.PixelRect;
+        Assert.Equal((screen.X - pixels.X) / pixels.Width, viewport.X, 4);
+        Assert.Equal((screen.Y - pixels.Y) / pixels.Height, viewport.Y, 4);
     }
 
     [Fact]
