@@ -1,0 +1,83 @@
+using System.Numerics;
+
+namespace Bulwark.Engine;
+
+/// <summary>
+/// Draws a mesh at its object's pose with a shared material. <see cref="Color"/> and <see cref="Emission"/>
+/// change this object alone without copying the material, so a flash on one attacker keeps every alike attacker
+/// in the same instanced draw.
+/// </summary>
+public sealed class MeshRenderer : Renderer, IColorTarget, ISetMember
+{
+    private Color? color;
+    private Color? emission;
+
+    public Mesh? Mesh { get; set; }
+
+    /// <summary>This object's base colour: its own when set, else the material's. Setting it keeps the material shared.</summary>
+    public Color Color
+    {
+        get => color ?? Material?.Color ?? Color.White;
+        set => color = value;
+    }
+
+    /// <summary>This object's glow: its own when set, else the material's.</summary>
+    public Color Emission
+    {
+        get => emission ?? Material?.Emission ?? Color.Black;
+        set => emission = value;
+    }
+
+    /// <summary>True when this object shows its own colour instead of the material's.</summary>
+    public bool HasOwnColor => color.HasValue;
+
+    /// <summary>The box around the mesh in world space (the transformed corners of its own box).</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            if (Mesh is null)
+            {
+                return new Bounds(Transform.Position, Vector3.Zero);
+            }
+
+            var local = Mesh.Bounds;
+            var world = Transform.LocalToWorldMatrix;
+            var center = Vector3.Transform(local.Center, world);
+            var e = local.Extents;
+            var extents = new Vector3(
+                (MathF.Abs(world.M11) * e.X) + (MathF.Abs(world.M21) * e.Y) + (MathF.Abs(world.M31) * e.Z),
+                (MathF.Abs(world.M12) * e.X) + (MathF.Abs(world.M22) * e.Y) + (MathF.Abs(world.M32) * e.Z),
+                (MathF.Abs(world.M13) * e.X) + (MathF.Abs(world.M23) * e.Y) + (MathF.Abs(world.M33) * e.Z));
+            return new Bounds(center, extents);
+        }
+    }
+
+    int ISetMember.SetIndex { get; set; } = -1;
+
+    /// <summary>Goes back to the material's colour and glow.</summary>
+    public void ClearOwnColors()
+    {
+        color = null;
+        emission = null;
+    }
+
+    internal override void EngineEnable() => RenderWorld.Of(Engine).MeshRenderers.Add(this);
+
+    internal override void EngineDisable() => RenderWorld.Of(Engine).MeshRenderers.Remove(this);
+
+    internal void Draw(DrawList list, LayerMask mask)
+    {
+        var mesh = Mesh;
+        var material = Material;
+        if (mesh is null || material is null || mesh.VertexCount == 0 || !mask.Contains(SceneObject.Layer))
+        {
+            return;
+        }
+
+        ref var instance = ref list.AddMesh(mesh, material, CastsShadows);
+        instance.World = Transform.LocalToWorldMatrix;
+        instance.Color = color ?? material.Color;
+        instance.Emission = emission ?? material.Emission;
+    }
+}

@@ -1,0 +1,141 @@
+namespace Bulwark.Engine;
+
+/// <summary>
+/// The running engine's drawable things: its cameras and its enabled renderers, particle systems, lines, trails
+/// and labels. It moves particles each frame, samples trails after everything has moved, and fills the draw
+/// list in the render phase.
+/// </summary>
+public sealed class RenderWorld : IDisposable
+{
+    private readonly GameEngine engine;
+    private readonly IDisposable[] steps;
+
+    private RenderWorld(GameEngine engine)
+    {
+        this.engine = engine;
+        Settings = RenderSettings.Of(engine);
+        DefaultMaterial = new Material("Default");
+        DefaultParticleMaterial = new Material("Default particle") { Lit = false, Transparent = true, ShaderVariant = "particle" };
+        DefaultLineMaterial = new Material("Default line") { Lit = false, Transparent = true, ShaderVariant = "line" };
+        steps =
+        [
+            engine.Loop.Add(LoopPhase.Frame, LoopOrder.Particles, SimulateParticles, "particles"),
+            engine.Loop.Add(LoopPhase.LateFrame, LoopOrder.Trails, SampleTrails, "trails"),
+            engine.Loop.Add(LoopPhase.Render, LoopOrder.DrawList, Build, "world draw list"),
+        ];
+    }
+
+    /// <summary>The lighting and fog the draw list carries.</summary>
+    public RenderSettings Settings { get; }
+
+    /// <summary>A plain white lit material, for code that needs one before its own exists.</summary>
+    public Material DefaultMaterial { get; }
+
+    /// <summary>Taken by particle systems that have no material.</summary>
+    public Material DefaultParticleMaterial { get; }
+
+    /// <summary>Taken by lines and trails that have no material.</summary>
+    public Material DefaultLineMaterial { get; }
+
+    /// <summary>See <see cref="Camera.Main"/>.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? first = null;
+            for (var i = 0; i < Cameras.Count; i++)
+            {
+                var camera = Cameras[i];
+                if (camera.SceneObject.Tag == Camera.MainCameraTag)
+                {
+                    return camera;
+                }
+
+                first ??= camera;
+            }
+
+            return first;
+        }
+    }
+
+    internal List<Camera> Cameras { get; } = new();
+
+    internal ComponentSet<MeshRenderer> MeshRenderers { get; } = new();
+
+    internal ComponentSet<ParticleSystem> ParticleSystems { get; } = new();
+
+    internal ComponentSet<LineRenderer> Lines { get; } = new();
+
+    internal ComponentSet<TrailRenderer> Trails { get; } = new();
+
+    internal ComponentSet<TextLabel> Labels { get; } = new();
+
+    public static RenderWorld Of(GameEngine engine) => engine.Slot(static e => new RenderWorld(e));
+
+    public void Dispose()
+    {
+        foreach (var step in steps)
+        {
+            step.Dispose();
+        }
+    }
+
+    private void SimulateParticles()
+    {
+        var time = engine.Time;
+        for (var i = ParticleSystems.Count - 1; i >= 0; i--)
+        {
+            var system = ParticleSystems[i];
+            system.Simulate(system.UseUnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime);
+        }
+    }
+
+    private void SampleTrails()
+    {
+        var now = engine.Time.TimeAsDouble;
+        for (var i = Trails.Count - 1; i >= 0; i--)
+        {
+            Trails[i].Sample(now);
+        }
+    }
+
+    private void Build()
+    {
+        var camera = MainCamera;
+        if (camera is null)
+        {
+            return;
+        }
+
+        var list = engine.DrawList;
+        var view = camera.ToView();
+        list.SetCamera(view);
+        list.SetLighting(Settings);
+        var mask = view.CullingMask;
+        for (var i = MeshRenderers.Count - 1; i >= 0; i--)
+        {
+            MeshRenderers[i].Draw(list, mask);
+        }
+
+        for (var i = ParticleSystems.Count - 1; i >= 0; i--)
+        {
+            ParticleSystems[i].Draw(list, mask, DefaultParticleMaterial);
+        }
+
+        for (var i = Lines.Count - 1; i >= 0; i--)
+        {
+            Lines[i].Draw(list, mask, DefaultLineMaterial);
+        }
+
+        var now = engine.Time.TimeAsDouble;
+        for (var i = Trails.Count - 1; i >= 0; i--)
+        {
+            Trails[i].Draw(list, mask, DefaultLineMaterial, now);
+        }
+
+        for (var i = Labels.Count - 1; i >= 0; i--)
+        {
+            Labels[i].Draw(list, mask);
+        }
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Bulwark.TestKit;
+
+namespace Bulwark.Engine.Tests.Rendering;
+
+public sealed class DrawListTests
+{
+    [Fact]
+    public void Alike_meshes_share_one_group_whatever_their_number_and_colour()
+    {
+        using var game = TestEngine.Start();
+        new SceneObject("camera").AddComponent<Camera>();
+        var material = new Material("toy");
+        Mesh[] meshes =
+        [
+            new MeshBuilder().BevelledBox(Vector3.One, 0.1f, 2, Color.White).ToMesh("box"),
+            new MeshBuilder().Sphere(0.5f, 12, Color.White).ToMesh("ball"),
+            new MeshBuilder().Cylinder(0.5f, 1f, 12, Color.White).ToMesh("can"),
+        ];
+        var flashed = default(MeshRenderer);
+        for (var i = 0; i < 60; i++)
+        {
+            var renderer = new SceneObject($"thing {i}").AddComponent<MeshRenderer>();
+            renderer.Mesh = meshes[i % 3];
+            renderer.Material = material;
+            renderer.Transform.Position = new Vector3(i, 0f, 5f);
+            flashed ??= renderer;
+        }
+
+        flashed!.Color = Color.Red;
+        game.Step();
+
+        var groups = game.Engine.DrawList.MeshGroups;
+        Assert.Equal(3, groups.Length);
+        Assert.Equal([20, 20, 20], groups.ToArray().Select(g => g.Count));
+        Assert.Equal(Color.White, material.Color);
+        var flashedGroup = groups.ToArray().Single(g => g.Mesh == meshes[0]);
+        Assert.Single(flashedGroup.Instances.ToArray(), instance => instance.Color == Color.Red);
+        Assert.Contains(flashedGroup.Instances.ToArray(), instance => instance.World.Translation == flashed.Transform.Position);
+    }
+
+    [Fact]
+    public void Hidden_layers_and_inactive_objects_are_left_out_and_lines_need_two_points()
+    {
+        using var game = TestEngine.Start();
+        var camera = new SceneObject("camera").AddComponent<Camera>();
+        camera.CullingMask = ~LayerMask.Of(3);
+        var mesh = new MeshBuilder().Box(Vector3.One, Color.White).ToMesh("box");
+        var material = new Material("toy");
+        var seen = Renderer(mesh, material, layer: 0);
+        Renderer(mesh, material, layer: 3);
+        var switchedOff = Renderer(mesh, material, layer: 0);
+        switchedOff.SceneObject.SetActive(false);
+        var line = new SceneObject("beam").AddComponent<LineRenderer>();
+        line.SetPositions([Vector3.Zero, Vector3.UnitZ]);
+        var dot = new SceneObject("dot").AddComponent<LineRenderer>();
+        dot.PositionCount = 1;
+        game.Step();
+
+        var list = game.Engine.DrawList;
+        Assert.Equal(1, list.MeshGroups[0].Count);
+        Assert.Equal(seen.Transform.LocalToWorldMatrix, list.MeshGroups[0].Instances[0].World);
+        Assert.Equal(1, list.StripCount);
+        Assert.Equal(2, list.StripVertexCount);
+    }
+
+    public static TheoryData<string, Func<MeshBuilder, MeshBuilder>> Primitives => new()
+    {
+        { "box", b => b.Box(new Vector3(1f, 2f, 3f), Color.White) },
+        { "bevelled box", b => b.BevelledBox(new Vector3(2f, 1f, 1.5f), 0.2f, 3, Color.White) },
+        { "cylinder", b => b.Cylinder(0.7f, 2f, 10, Color.White) },
+        { "cone", b => b.Cone(1f, 1.5f, 9, Color.White) },
+        { "sphere", b => b.Sphere(1f, 14, Color.White) },
+        { "capsule", b => b.Capsule(0.5f, 2.5f, 12, Color.White) },
+        { "placed box", b => b.Box(Vector3.One, Color.White, Matrix4x4.CreateScale(1f, 3f, 0.5f) * Matrix4x4.CreateFromYawPitchRoll(0.4f, 0.3f, 0f)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Primitives))]
+    public void Closed_primitives_face_outwards_with_outward_normals(string name, Func<MeshBuilder, MeshBuilder> build)
+    {
+        var mesh = build(new MeshBuilder()).ToMesh(name);
+        var vertices = mesh.Vertices;
+        var normals = mesh.Normals;
+        var triangles = mesh.Triangles;
+        var centre = mesh.Bounds.Center;
+        Assert.NotEmpty(triangles.ToArray());
+        for (var i = 0; i < triangles.Length; i += 3)
+        {
+            var a = vertices[triangles[i]];
+            var b = vertices[triangles[i + 1]];
+            var c = vertices[triangles[i + 2]];
+            var face = Vector3.Cross(b - a, c - a);
+            var middle = (a + b + c) / 3f;
+            Assert.True(Vector3.Dot(face, middle - centre) > 0f, $"{name}: triangle {i / 3} faces inwards");
+        }
+
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            Assert.True(Vector3.Dot(normals[i], vertices[i] - centre) >= -1e-4f, $"{name}: normal {i} points inwards");
+        }
+    }
+
+    private static MeshRenderer Renderer(Mesh mesh, Material material, int layer)
+    {
+        var renderer = new SceneObject("thing").AddComponent<MeshRenderer>();
+        renderer.SceneObject.Layer = layer;
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        return renderer;
+    }
+}

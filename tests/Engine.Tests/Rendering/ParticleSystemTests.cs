@@ -1,0 +1,90 @@
+using System.Numerics;
+using Bulwark.TestKit;
+
+namespace Bulwark.Engine.Tests.Rendering;
+
+public sealed class ParticleSystemTests
+{
+    [Fact]
+    public void A_pooled_burst_restarts_each_time_its_object_is_activated_again()
+    {
+        using var game = TestEngine.Start();
+        new SceneObject("camera").AddComponent<Camera>();
+        var effect = Burst(new SceneObject("puff"), count: 12);
+
+        game.Step();
+        Assert.Equal(12, effect.ParticleCount);
+        Assert.True(effect.IsAlive());
+
+        game.StepUntil(() => !effect.IsAlive(), maxFrames: 120, what: "the puff to end");
+        Assert.Equal(0, effect.ParticleCount);
+        Assert.Equal(0, game.Engine.DrawList.ParticleGroupCount);
+
+        effect.SceneObject.SetActive(false);
+        effect.SceneObject.SetActive(true);
+        game.Step();
+        Assert.True(effect.IsAlive());
+        Assert.Equal(12, effect.ParticleCount);
+        Assert.Equal(12, game.Engine.DrawList.ParticleGroups[0].Count);
+
+        // Put away mid-flight, it leaves nothing behind.
+        effect.SceneObject.SetActive(false);
+        Assert.False(effect.IsAlive());
+        Assert.Equal(0, effect.ParticleCount);
+    }
+
+    [Fact]
+    public void Stopping_lets_live_particles_finish_and_the_alive_test_covers_children()
+    {
+        using var game = TestEngine.Start();
+        var root = new SceneObject("boost");
+        var parent = root.AddComponent<ParticleSystem>();
+        parent.EmissionRate = 0f;
+        var child = Burst(new SceneObject("sparks", root.Transform), count: 5);
+        child.Looping = true;
+        child.StartColor = Color.Yellow;
+        game.Step();
+
+        root.GetComponent<ParticleSystem>()!.Stop();
+        Assert.False(child.IsEmitting);
+        Assert.True(parent.IsAlive(), "the child's live sparks keep the effect alive");
+        Assert.False(parent.IsAlive(withChildren: false));
+
+        game.StepUntil(() => !parent.IsAlive(), maxFrames: 120, what: "the sparks to die out");
+        parent.Play();
+        Assert.True(child.IsEmitting);
+        game.Step();
+        Assert.Equal(5, child.ParticleCount);
+    }
+
+    [Fact]
+    public void The_same_seed_gives_the_same_particles()
+    {
+        Assert.Equal(FirstParticles(), FirstParticles());
+
+        static Vector3[] FirstParticles()
+        {
+            using var game = TestEngine.Start();
+            new SceneObject("camera").AddComponent<Camera>();
+            var effect = Burst(new SceneObject("puff"), count: 8);
+            effect.Shape = ParticleShape.Sphere;
+            game.Step(3);
+            return game.Engine.DrawList.ParticleGroups[0].Instances.ToArray().Select(p => p.Position).ToArray();
+        }
+    }
+
+    private static ParticleSystem Burst(SceneObject owner, int count)
+    {
+        var effect = new ParticleSystem
+        {
+            Looping = false,
+            Duration = 0.5f,
+            EmissionRate = 0f,
+            StartLifetime = new FloatRange(0.3f, 0.5f),
+            StartSpeed = new FloatRange(1f, 3f),
+        };
+        effect.Bursts.Add(new ParticleBurst(0f, count));
+        owner.AddComponent(effect);
+        return effect;
+    }
+}
