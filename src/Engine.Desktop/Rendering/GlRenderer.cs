@@ -14,12 +14,14 @@ public sealed unsafe class GlRenderer : IFrameRenderer
     private readonly GL gl;
     private readonly GlTextures textures;
     private readonly GlUiPass ui;
+    private readonly GlWorldPass world;
 
     public GlRenderer(SdlWindow window)
     {
         gl = GL.GetApi(window.GetProcAddress);
         textures = new GlTextures(gl);
         ui = new GlUiPass(gl);
+        world = new GlWorldPass(gl);
         if (window.Samples > 1)
         {
             gl.Enable(EnableCap.Multisample);
@@ -40,12 +42,15 @@ public sealed unsafe class GlRenderer : IFrameRenderer
         gl.Viewport(letterbox.ViewportX, viewportBottom, (uint)letterbox.ViewportWidth, (uint)letterbox.ViewportHeight);
         gl.Enable(EnableCap.ScissorTest);
         gl.Scissor(letterbox.ViewportX, viewportBottom, (uint)letterbox.ViewportWidth, (uint)letterbox.ViewportHeight);
-        gl.ClearColor(DefaultSky.R, DefaultSky.G, DefaultSky.B, 1f);
+        var list = engine.DrawList;
+        var sky = list.HasCamera && list.Camera.Clear == CameraClear.SolidColor ? list.Camera.ClearColor : DefaultSky;
+        gl.ClearColor(sky.R, sky.G, sky.B, 1f);
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
         gl.Disable(EnableCap.ScissorTest);
 
-        ui.Draw(engine.DrawList, letterbox, textures, engine.Screen.Width, engine.Screen.Height);
-        DrawCalls = ui.DrawCalls;
+        world.Draw(list, textures, letterbox);
+        ui.Draw(list, letterbox, textures, engine.Screen.Width, engine.Screen.Height);
+        DrawCalls = world.DrawCalls + ui.DrawCalls;
     }
 
     public byte[] ReadPixels(Letterbox letterbox, out int width, out int height)
@@ -76,6 +81,7 @@ public sealed unsafe class GlRenderer : IFrameRenderer
 
     public void Dispose()
     {
+        world.Dispose();
         ui.Dispose();
         textures.Dispose();
     }
