@@ -31,6 +31,9 @@ public sealed unsafe class GlRenderer : IFrameRenderer
     /// <summary>How many draw calls the last frame took.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Waits for the GPU to finish each frame before returning, so a frame's time is its whole cost.</summary>
+    public bool FinishEachFrame { get; set; }
+
     public void Render(GameEngine engine, Letterbox letterbox)
     {
         gl.Disable(EnableCap.ScissorTest);
@@ -51,6 +54,10 @@ public sealed unsafe class GlRenderer : IFrameRenderer
         world.Draw(list, textures, letterbox);
         ui.Draw(list, letterbox, textures, engine.Screen.Width, engine.Screen.Height);
         DrawCalls = world.DrawCalls + ui.DrawCalls;
+        if (FinishEachFrame)
+        {
+            gl.Finish();
+        }
     }
 
     public byte[] ReadPixels(Letterbox letterbox, out int width, out int height)

@@ -78,12 +78,13 @@ internal static class GlWorldShaders
             if (coords.x <= 0.0 || coords.x >= 1.0 || coords.y <= 0.0 || coords.y >= 1.0 || coords.z >= 1.0) return 1.0;
             float slope = 1.0 - max(dot(normal, -sunDirection), 0.0);
             coords.z -= 0.0015 + 0.004 * slope;
-            float spread = max(shadowSoftness, shadowTexel);
-            float sum = 0.0;
-            for (int x = -2; x <= 2; x++)
-                for (int y = -2; y <= 2; y++)
-                    sum += texture(shadowMap, vec3(coords.xy + vec2(x, y) * spread * 0.5, coords.z));
-            return sum / 25.0;
+            // Four filtered taps on a rotated square: each tap already blends four texels, so the edge is soft.
+            float spread = max(shadowSoftness, shadowTexel) * 0.7;
+            float sum = texture(shadowMap, vec3(coords.xy + vec2(-0.4, -1.0) * spread, coords.z));
+            sum += texture(shadowMap, vec3(coords.xy + vec2(1.0, -0.4) * spread, coords.z));
+            sum += texture(shadowMap, vec3(coords.xy + vec2(0.4, 1.0) * spread, coords.z));
+            sum += texture(shadowMap, vec3(coords.xy + vec2(-1.0, 0.4) * spread, coords.z));
+            return sum * 0.25;
         }
 
         void main()
