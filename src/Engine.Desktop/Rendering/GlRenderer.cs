@@ -14,12 +14,14 @@ public sealed unsafe class GlRenderer : IFrameRenderer
     private readonly GL gl;
     private readonly GlTextures textures;
     private readonly GlUiPass ui;
+    private readonly GlWorldPass world;
 
     public GlRenderer(SdlWindow window)
     {
         gl = GL.GetApi(window.GetProcAddress);
         textures = new GlTextures(gl);
         ui = new GlUiPass(gl);
+        world = new GlWorldPass(gl);
         if (window.Samples > 1)
         {
             gl.Enable(EnableCap.Multisample);
@@ -28,6 +30,9 @@ public sealed unsafe class GlRenderer : IFrameRenderer
 
     /// <summary>How many draw calls the last frame took.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Waits for the GPU to finish each frame before returning, so a frame's time is its whole cost.</summary>
+    public bool FinishEachFrame { get; set; }
 
     public void Render(GameEngine engine, Letterbox letterbox)
     {
@@ -40,12 +45,19 @@ public sealed unsafe class GlRenderer : IFrameRenderer
         gl.Viewport(letterbox.ViewportX, viewportBottom, (uint)letterbox.ViewportWidth, (uint)letterbox.ViewportHeight);
         gl.Enable(EnableCap.ScissorTest);
         gl.Scissor(letterbox.ViewportX, viewportBottom, (uint)letterbox.ViewportWidth, (uint)letterbox.ViewportHeight);
-        gl.ClearColor(DefaultSky.R, DefaultSky.G, DefaultSky.B, 1f);
+        var list = engine.DrawList;
+        var sky = list.HasCamera && list.Camera.Clear == CameraClear.SolidColor ? list.Camera.ClearColor : DefaultSky;
+        gl.ClearColor(sky.R, sky.G, sky.B, 1f);
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
         gl.Disable(EnableCap.ScissorTest);
 
-        ui.Draw(engine.DrawList, letterbox, textures, engine.Screen.Width, engine.Screen.Height);
-        DrawCalls = ui.DrawCalls;
+        world.Draw(list, textures, letterbox);
+        ui.Draw(list, letterbox, textures, engine.Screen.Width, engine.Screen.Height);
+        DrawCalls = world.DrawCalls + ui.DrawCalls;
+        if (FinishEachFrame)
+        {
+            gl.Finish();
+        }
     }
 
     public byte[] ReadPixels(Letterbox letterbox, out int width, out int height)
@@ -76,6 +88,7 @@ public sealed unsafe class GlRenderer : IFrameRenderer
 
     public void Dispose()
     {
+        world.Dispose();
         ui.Dispose();
         textures.Dispose();
     }

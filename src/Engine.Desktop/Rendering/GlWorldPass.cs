@@ -1,0 +1,526 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace Bulwark.Engine.Desktop;
+
+/// <summary>
+/// Draws the world of a draw list: the sun's shadow map, then solid meshes, then transparent meshes,
+/// particles and ribbons. Every mesh group is one instanced call (and one more into the shadow map), every
+/// particle group one call, every ribbon run of a material one call.
+/// </summary>
+internal sealed unsafe class GlWorldPass : IDisposable
+{
+    private const int ShadowMapSize = 2048;
+
+    private readonly GL gl;
+    private readonly GlMeshCache meshes;
+    private readonly GlShader meshShader;
+    private readonly GlShader shadowShader;
+    private readonly GlShader particleShader;
+    private readonly GlShader stripShader;
+    private readonly uint shadowFramebuffer;
+    private readonly uint shadowTexture;
+    private readonly uint particleArray;
+    private readonly uint particleCorners;
+    private readonly uint particleInstances;
+    private readonly uint stripArray;
+    private readonly uint stripBuffer;
+    private readonly uint softDisc;
+    private float[] instanceData = new float[24 * 256];
+    private float[] particleData = new float[12 * 256];
+    private StripPoint[] stripData = new StripPoint[1024];
+    private long frame;
+
+    public GlWorldPass(GL gl)
+    {
+        this.gl = gl;
+        meshes = new GlMeshCache(gl);
+        meshShader = new GlShader(gl, "mesh", GlWorldShaders.MeshVertex, GlWorldShaders.MeshFragment);
+        shadowShader = new GlShader(gl, "shadow", GlWorldShaders.ShadowVertex, GlWorldShaders.ShadowFragment);
+        particleShader = new GlShader(gl, "particle", GlWorldShaders.ParticleVertex, GlWorldShaders.TintedFragment);
+        stripShader = new GlShader(gl, "ribbon", GlWorldShaders.StripVertex, GlWorldShaders.TintedFragment);
+        (shadowFramebuffer, shadowTexture) = CreateShadowMap();
+        (particleArray, particleCorners, particleInstances) = CreateParticleBuffers();
+        (stripArray, stripBuffer) = CreateStripBuffers();
+        softDisc = CreateSoftDisc();
+    }
+
+    /// <summary>How many draw calls the last frame took.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Draw(DrawList list, GlTextures textures, Letterbox letterbox)
+    {
+        DrawCalls = 0;
+        frame++;
+        if (!list.HasCamera)
+        {
+            return;
+        }
+
+        var camera = list.Camera;
+        var lighting = list.Lighting;
+        var lightViewProjection = Matrix4x4.Identity;
+        var shadows = lighting is not null && lighting.ShadowStrength > 0;
+        if (shadows)
+        {
+            lightViewProjection = SunMatrix(camera, lighting!);
+            DrawShadowMap(list, lightViewProjection, letterbox);
+        }
+
+        gl.Enable(EnableCap.DepthTest);
+        gl.DepthFunc(DepthFunction.Lequal);
+        meshShader.Use();
+        SetCommonUniforms(camera, lighting, lightViewProjection, shadows);
+        DrawMeshes(list, textures, transparent: false);
+        DrawMeshes(list, textures, transparent: true);
+        DrawParticles(list, textures, camera);
+        DrawStrips(list, textures, camera);
+        gl.DepthMask(true);
+        gl.Disable(EnableCap.Blend);
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        meshShader.Dispose();
+        shadowShader.Dispose();
+        particleShader.Dispose();
+        stripShader.Dispose();
+        gl.DeleteFramebuffer(shadowFramebuffer);
+        gl.DeleteTexture(shadowTexture);
+        gl.DeleteTexture(softDisc);
+        gl.DeleteVertexArray(particleArray);
+        gl.DeleteBuffer(particleCorners);
+        gl.DeleteBuffer(particleInstances);
+        gl.DeleteVertexArray(stripArray);
+        gl.DeleteBuffer(stripBuffer);
+    }
+
+    /// <summary>
+    /// The sun's view of the part of the world near the camera's gaze: an orthographic box around a sphere
+    /// that starts at the camera and reaches the shadow distance, snapped to whole shadow texels so that
+    /// shadows do not shimmer as the camera moves.
+    /// </summary>
+    private static Matrix4x4 SunMatrix(in CameraView camera, RenderSettings lighting)
+    {
+        var radius = lighting.ShadowDistance * 0.5f;
+        var centre = camera.Position + (camera.Forward * radius);
+        var sun = lighting.SunDirection;
+        var up = MathF.Abs(sun.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var view = Matrix4x4.CreateLookAt(centre - (sun * radius * 2f), centre, up);
+        var texel = radius * 2f / ShadowMapSize;
+        var origin = Vector3.Transform(Vector3.Zero, view);
+        view *= Matrix4x4.CreateTranslation(-(origin.X % texel), -(origin.Y % texel), 0);
+        var projection = Matrix4x4.CreateOrthographicOffCenter(-radius, radius, -radius, radius, 0.1f, radius * 4f);
+        return view * projection;
+    }
+
+    private void DrawShadowMap(DrawList list, Matrix4x4 lightViewProjection, Letterbox letterbox)
+    {
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, shadowFramebuffer);
+        gl.Viewport(0, 0, ShadowMapSize, ShadowMapSize);
+        gl.Clear(ClearBufferMask.DepthBufferBit);
+        gl.Enable(EnableCap.DepthTest);
+        gl.Disable(EnableCap.Blend);
+        gl.Enable(EnableCap.PolygonOffsetFill);
+        gl.PolygonOffset(1.5f, 2f);
+        shadowShader.Use();
+        SetMatrix(shadowShader, "lightViewProjection", lightViewProjection);
+        foreach (var group in list.MeshGroups)
+        {
+            if (!group.CastsShadows || group.Mesh is null || group.Material.Transparent || group.Material.Additive)
+            {
+                continue;
+            }
+
+            DrawGroup(group);
+        }
+
+        gl.Disable(EnableCap.PolygonOffsetFill);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        var viewportBottom = letterbox.WindowHeight - letterbox.ViewportY - letterbox.ViewportHeight;
+        gl.Viewport(letterbox.ViewportX, viewportBottom, (uint)letterbox.ViewportWidth, (uint)letterbox.ViewportHeight);
+    }
+
+    private void DrawMeshes(DrawList list, GlTextures textures, bool transparent)
+    {
+        if (transparent)
+        {
+            gl.Enable(EnableCap.Blend);
+            gl.DepthMask(false);
+        }
+        else
+        {
+            gl.Disable(EnableCap.Blend);
+            gl.DepthMask(true);
+        }
+
+        foreach (var group in list.MeshGroups)
+        {
+            var material = group.Material;
+            var isTransparent = material.Transparent || material.Additive;
+            if (group.Mesh is null || isTransparent != transparent)
+            {
+                continue;
+            }
+
+            gl.BlendFunc(BlendingFactor.One, material.Additive ? BlendingFactor.One : BlendingFactor.OneMinusSrcAlpha);
+            if (material.DoubleSided)
+            {
+                gl.Disable(EnableCap.CullFace);
+            }
+            else
+            {
+                // Triangles wind clockwise seen from the front in the world's left-handed axes.
+                gl.Enable(EnableCap.CullFace);
+                gl.FrontFace(FrontFaceDirection.CW);
+                gl.CullFace(TriangleFace.Back);
+            }
+
+            gl.Uniform1(meshShader.Uniform("lit"), material.Lit ? 1 : 0);
+            gl.Uniform1(meshShader.Uniform("useTexture"), material.Texture is null ? 0 : 1);
+            if (material.Texture is { } texture)
+            {
+                list.UseTexture(texture);
+                gl.ActiveTexture(TextureUnit.Texture0);
+                gl.BindTexture(TextureTarget.Texture2D, textures.Bind(texture.Id, list.Textures));
+            }
+
+            DrawGroup(group);
+        }
+
+        gl.Disable(EnableCap.CullFace);
+    }
+
+    /// <summary>Draws one group instanced; its instances go up once a frame, for the shadow map and the colour pass alike.</summary>
+    private void DrawGroup(InstanceGroup<MeshInstance> group)
+    {
+        var entry = meshes.Get(group.Mesh!);
+        var instances = group.Instances;
+        if (entry.UploadedFrame != frame)
+        {
+            UploadInstances(entry, instances);
+            entry.UploadedFrame = frame;
+        }
+
+        gl.BindVertexArray(entry.VertexArray);
+        gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)entry.IndexCount, DrawElementsType.UnsignedInt, (void*)0, (uint)instances.Length);
+        DrawCalls++;
+    }
+
+    private void UploadInstances(GlMeshCache.Entry entry, ReadOnlySpan<MeshInstance> instances)
+    {
+        const int floats = GlMeshCache.InstanceStride / sizeof(float);
+        if (instanceData.Length < instances.Length * floats)
+        {
+            instanceData = new float[instances.Length * floats * 2];
+        }
+
+        for (var i = 0; i < instances.Length; i++)
+        {
+            ref readonly var instance = ref instances[i];
+            var o = i * floats;
+            var m = instance.World;
+            instanceData[o] = m.M11;
+            instanceData[o + 1] = m.M12;
+            instanceData[o + 2] = m.M13;
+            instanceData[o + 3] = m.M14;
+            instanceData[o + 4] = m.M21;
+            instanceData[o + 5] = m.M22;
+            instanceData[o + 6] = m.M23;
+            instanceData[o + 7] = m.M24;
+            instanceData[o + 8] = m.M31;
+            instanceData[o + 9] = m.M32;
+            instanceData[o + 10] = m.M33;
+            instanceData[o + 11] = m.M34;
+            instanceData[o + 12] = m.M41;
+            instanceData[o + 13] = m.M42;
+            instanceData[o + 14] = m.M43;
+            instanceData[o + 15] = m.M44;
+            instanceData[o + 16] = instance.Color.R;
+            instanceData[o + 17] = instance.Color.G;
+            instanceData[o + 18] = instance.Color.B;
+            instanceData[o + 19] = instance.Color.A;
+            instanceData[o + 20] = instance.Emission.R;
+            instanceData[o + 21] = instance.Emission.G;
+            instanceData[o + 22] = instance.Emission.B;
+            instanceData[o + 23] = 0f;
+        }
+
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, entry.InstanceBuffer);
+        fixed (float* data = instanceData)
+        {
+            gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(instances.Length * GlMeshCache.InstanceStride), data, BufferUsageARB.StreamDraw);
+        }
+
+    }
+
+    private void DrawParticles(DrawList list, GlTextures textures, in CameraView camera)
+    {
+        if (list.ParticleGroupCount == 0)
+        {
+            return;
+        }
+
+        Matrix4x4.Invert(camera.View, out var inverseView);
+        var right = Vector3.Normalize(new Vector3(inverseView.M11, inverseView.M12, inverseView.M13));
+        var up = Vector3.Normalize(new Vector3(inverseView.M21, inverseView.M22, inverseView.M23));
+        particleShader.Use();
+        SetMatrix(particleShader, "viewProjection", camera.ViewProjection);
+        gl.Uniform3(particleShader.Uniform("cameraRight"), right.X, right.Y, right.Z);
+        gl.Uniform3(particleShader.Uniform("cameraUp"), up.X, up.Y, up.Z);
+        gl.Uniform1(particleShader.Uniform("picture"), 0);
+        gl.Enable(EnableCap.Blend);
+        gl.DepthMask(false);
+        gl.BindVertexArray(particleArray);
+        foreach (var group in list.ParticleGroups)
+        {
+            var particles = group.Instances;
+            const int floats = 12;
+            if (particleData.Length < particles.Length * floats)
+            {
+                particleData = new float[particles.Length * floats * 2];
+            }
+
+            for (var i = 0; i < particles.Length; i++)
+            {
+                ref readonly var p = ref particles[i];
+                var o = i * floats;
+                particleData[o] = p.Position.X;
+                particleData[o + 1] = p.Position.Y;
+                particleData[o + 2] = p.Position.Z;
+                particleData[o + 3] = p.Size;
+                particleData[o + 4] = p.Stretch.X;
+                particleData[o + 5] = p.Stretch.Y;
+                particleData[o + 6] = p.Stretch.Z;
+                particleData[o + 7] = p.Rotation;
+                particleData[o + 8] = p.Color.R;
+                particleData[o + 9] = p.Color.G;
+                particleData[o + 10] = p.Color.B;
+                particleData[o + 11] = p.Color.A;
+            }
+
+            gl.BindBuffer(BufferTargetARB.ArrayBuffer, particleInstances);
+            fixed (float* data = particleData)
+            {
+                gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(particles.Length * floats * sizeof(float)), data, BufferUsageARB.StreamDraw);
+            }
+
+            BindPicture(list, textures, group.Material);
+            gl.Uniform1(particleShader.Uniform("additive"), group.Material.Additive ? 1 : 0);
+            gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+            gl.DrawArraysInstanced(PrimitiveType.TriangleStrip, 0, 4, (uint)particles.Length);
+            DrawCalls++;
+        }
+    }
+
+    private void DrawStrips(DrawList list, GlTextures textures, in CameraView camera)
+    {
+        if (list.StripCount == 0)
+        {
+            return;
+        }
+
+        var points = list.StripVertices;
+        stripShader.Use();
+        SetMatrix(stripShader, "viewProjection", camera.ViewProjection);
+        gl.Uniform1(stripShader.Uniform("picture"), 0);
+        gl.Enable(EnableCap.Blend);
+        gl.DepthMask(false);
+        gl.BindVertexArray(stripArray);
+        foreach (var strip in list.Strips)
+        {
+            var count = Widen(points.Slice(strip.First, strip.Count), camera.Position);
+            gl.BindBuffer(BufferTargetARB.ArrayBuffer, stripBuffer);
+            fixed (StripPoint* data = stripData)
+            {
+                gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(count * sizeof(StripPoint)), data, BufferUsageARB.StreamDraw);
+            }
+
+            BindPicture(list, textures, strip.Material);
+            gl.Uniform1(stripShader.Uniform("additive"), strip.Material.Additive ? 1 : 0);
+            gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+            gl.DrawArrays(PrimitiveType.TriangleStrip, 0, (uint)count);
+            DrawCalls++;
+        }
+    }
+
+    /// <summary>Turns the ribbon's centre line into two vertices per point, its flat side towards the camera.</summary>
+    private int Widen(ReadOnlySpan<StripVertex> points, Vector3 cameraPosition)
+    {
+        if (stripData.Length < points.Length * 2)
+        {
+            stripData = new StripPoint[points.Length * 4];
+        }
+
+        for (var i = 0; i < points.Length; i++)
+        {
+            var previous = points[Math.Max(0, i - 1)].Position;
+            var next = points[Math.Min(points.Length - 1, i + 1)].Position;
+            var along = next - previous;
+            var toCamera = cameraPosition - points[i].Position;
+            var side = Vector3.Cross(along, toCamera);
+            side = side.LengthSquared() > 1e-12f ? Vector3.Normalize(side) * (points[i].Width * 0.5f) : Vector3.Zero;
+            var v = i / (float)Math.Max(1, points.Length - 1);
+            var c = points[i].Color;
+            stripData[i * 2] = new StripPoint(points[i].Position - side, 0f, v, c.R, c.G, c.B, c.A);
+            stripData[(i * 2) + 1] = new StripPoint(points[i].Position + side, 1f, v, c.R, c.G, c.B, c.A);
+        }
+
+        return points.Length * 2;
+    }
+
+    private void BindPicture(DrawList list, GlTextures textures, Material material)
+    {
+        gl.ActiveTexture(TextureUnit.Texture0);
+        if (material.Texture is { } texture)
+        {
+            list.UseTexture(texture);
+            gl.BindTexture(TextureTarget.Texture2D, textures.Bind(texture.Id, list.Textures));
+        }
+        else
+        {
+            gl.BindTexture(TextureTarget.Texture2D, material.ShaderVariant == "particle" ? softDisc : textures.White);
+        }
+    }
+
+    private void SetCommonUniforms(in CameraView camera, RenderSettings? lighting, Matrix4x4 lightViewProjection, bool shadows)
+    {
+        SetMatrix(meshShader, "viewProjection", camera.ViewProjection);
+        SetMatrix(meshShader, "lightViewProjection", lightViewProjection);
+        gl.Uniform3(meshShader.Uniform("cameraPosition"), camera.Position.X, camera.Position.Y, camera.Position.Z);
+        gl.Uniform1(meshShader.Uniform("picture"), 0);
+        gl.Uniform1(meshShader.Uniform("shadowMap"), 1);
+        gl.ActiveTexture(TextureUnit.Texture1);
+        gl.BindTexture(TextureTarget.Texture2D, shadowTexture);
+        gl.ActiveTexture(TextureUnit.Texture0);
+        gl.Uniform1(meshShader.Uniform("shadows"), shadows ? 1 : 0);
+        var settings = lighting ?? new RenderSettings();
+        var radius = settings.ShadowDistance * 0.5f;
+        gl.Uniform1(meshShader.Uniform("shadowStrength"), settings.ShadowStrength);
+        gl.Uniform1(meshShader.Uniform("shadowTexel"), 1f / ShadowMapSize);
+        gl.Uniform1(meshShader.Uniform("shadowSoftness"), settings.ShadowSoftness / (2f * radius));
+        SetVector(meshShader, "sunDirection", settings.SunDirection);
+        SetColor(meshShader, "sunColor", settings.SunColor, settings.SunIntensity);
+        SetVector(meshShader, "fillDirection", settings.FillDirection);
+        SetColor(meshShader, "fillColor", settings.FillColor, settings.FillIntensity);
+        SetColor(meshShader, "rimColor", settings.RimColor, settings.RimIntensity);
+        gl.Uniform1(meshShader.Uniform("rimPower"), settings.RimPower);
+        SetColor(meshShader, "skyColor", settings.SkyColor, 1f);
+        SetColor(meshShader, "groundColor", settings.GroundColor, 1f);
+        gl.Uniform1(meshShader.Uniform("fogMode"), settings.Fog ? (int)settings.FogMode : 0);
+        SetColor(meshShader, "fogColor", settings.FogColor, 1f);
+        gl.Uniform1(meshShader.Uniform("fogDensity"), settings.FogDensity);
+        gl.Uniform1(meshShader.Uniform("fogStart"), settings.FogStartDistance);
+        gl.Uniform1(meshShader.Uniform("fogEnd"), settings.FogEndDistance);
+    }
+
+    private void SetMatrix(GlShader shader, string name, Matrix4x4 matrix)
+    {
+        // Row-vector matrices read as column-major are exactly the column-vector matrices the shaders expect.
+        gl.UniformMatrix4(shader.Uniform(name), 1, false, (float*)&matrix);
+    }
+
+    private void SetVector(GlShader shader, string name, Vector3 value) => gl.Uniform3(shader.Uniform(name), value.X, value.Y, value.Z);
+
+    private void SetColor(GlShader shader, string name, Color color, float intensity) =>
+        gl.Uniform3(shader.Uniform(name), color.R * intensity, color.G * intensity, color.B * intensity);
+
+    private (uint Framebuffer, uint Texture) CreateShadowMap()
+    {
+        var texture = gl.GenTexture();
+        gl.BindTexture(TextureTarget.Texture2D, texture);
+        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.DepthComponent24, ShadowMapSize, ShadowMapSize, 0, PixelFormat.DepthComponent, PixelType.UnsignedInt, null);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.Linear);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Linear);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureCompareMode, (int)TextureCompareMode.CompareRefToTexture);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureCompareFunc, (int)DepthFunction.Lequal);
+        var framebuffer = gl.GenFramebuffer();
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
+        gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, TextureTarget.Texture2D, texture, 0);
+        gl.DrawBuffer(DrawBufferMode.None);
+        gl.ReadBuffer(ReadBufferMode.None);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        return (framebuffer, texture);
+    }
+
+    private (uint Array, uint Corners, uint Instances) CreateParticleBuffers()
+    {
+        var array = gl.GenVertexArray();
+        var corners = gl.GenBuffer();
+        var instances = gl.GenBuffer();
+        gl.BindVertexArray(array);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, corners);
+        var quad = stackalloc float[] { -0.5f, -0.5f, 0.5f, -0.5f, -0.5f, 0.5f, 0.5f, 0.5f };
+        gl.BufferData(BufferTargetARB.ArrayBuffer, 8 * sizeof(float), quad, BufferUsageARB.StaticDraw);
+        gl.EnableVertexAttribArray(0);
+        gl.VertexAttribPointer(0, 2, VertexAttribPointerType.Float, false, 8, (void*)0);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, instances);
+        const uint stride = 12 * sizeof(float);
+        for (uint i = 0; i < 3; i++)
+        {
+            gl.EnableVertexAttribArray(1 + i);
+            gl.VertexAttribPointer(1 + i, 4, VertexAttribPointerType.Float, false, stride, (void*)(i * 16));
+            gl.VertexAttribDivisor(1 + i, 1);
+        }
+
+        gl.BindVertexArray(0);
+        return (array, corners, instances);
+    }
+
+    private (uint Array, uint Buffer) CreateStripBuffers()
+    {
+        var array = gl.GenVertexArray();
+        var buffer = gl.GenBuffer();
+        gl.BindVertexArray(array);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffer);
+        var stride = (uint)sizeof(StripPoint);
+        gl.EnableVertexAttribArray(0);
+        gl.VertexAttribPointer(0, 3, VertexAttribPointerType.Float, false, stride, (void*)0);
+        gl.EnableVertexAttribArray(1);
+        gl.VertexAttribPointer(1, 2, VertexAttribPointerType.Float, false, stride, (void*)12);
+        gl.EnableVertexAttribArray(2);
+        gl.VertexAttribPointer(2, 4, VertexAttribPointerType.Float, false, stride, (void*)20);
+        gl.BindVertexArray(0);
+        return (array, buffer);
+    }
+
+    /// <summary>A soft round spot, the shape of particles that bring no picture of their own.</summary>
+    private uint CreateSoftDisc()
+    {
+        const int size = 64;
+        var pixels = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dx = ((x + 0.5f) / size * 2f) - 1f;
+                var dy = ((y + 0.5f) / size * 2f) - 1f;
+                var distance = MathF.Sqrt((dx * dx) + (dy * dy));
+                var alpha = MathUtil.Clamp01(1f - MathF.Pow(distance, 2.2f));
+                var value = (byte)(alpha * 255);
+                var o = ((y * size) + x) * 4;
+                pixels[o] = pixels[o + 1] = pixels[o + 2] = pixels[o + 3] = value;
+            }
+        }
+
+        var texture = gl.GenTexture();
+        gl.BindTexture(TextureTarget.Texture2D, texture);
+        fixed (byte* data = pixels)
+        {
+            gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, size, size, 0, PixelFormat.Rgba, PixelType.UnsignedByte, data);
+        }
+
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.Linear);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Linear);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
+        return texture;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly record struct StripPoint(Vector3 Position, float U, float V, float R, float G, float B, float A);
+}

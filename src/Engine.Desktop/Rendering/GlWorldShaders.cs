@@ -1,0 +1,205 @@
+namespace Bulwark.Engine.Desktop;
+
+/// <summary>The world's shader sources: lit and unlit meshes, their shadow depth, particles and ribbons.</summary>
+internal static class GlWorldShaders
+{
+    /// <summary>Mesh vertices with per-instance world matrix rows, colour and emission.</summary>
+    public const string MeshVertex = """
+        #version 330 core
+        layout(location = 0) in vec3 position;
+        layout(location = 1) in vec3 normal;
+        layout(location = 2) in vec4 color;
+        layout(location = 3) in vec2 uv;
+        layout(location = 4) in vec4 row0;
+        layout(location = 5) in vec4 row1;
+        layout(location = 6) in vec4 row2;
+        layout(location = 7) in vec4 row3;
+        layout(location = 8) in vec4 instanceColor;
+        layout(location = 9) in vec4 instanceEmission;
+        uniform mat4 viewProjection;
+        uniform mat4 lightViewProjection;
+        out vec3 vWorld;
+        out vec3 vNormal;
+        out vec4 vColor;
+        out vec3 vEmission;
+        out vec2 vUv;
+        out vec4 vLight;
+        void main()
+        {
+            mat4 world = mat4(row0, row1, row2, row3);
+            vec4 worldPosition = world * vec4(position, 1.0);
+            vWorld = worldPosition.xyz;
+            vNormal = normalize(mat3(world) * normal);
+            vColor = color * instanceColor;
+            vEmission = instanceEmission.rgb;
+            vUv = uv;
+            vLight = lightViewProjection * worldPosition;
+            gl_Position = viewProjection * worldPosition;
+        }
+        """;
+
+    /// <summary>Sun with soft shadows, cool fill, sky and ground ambient, rim, emission and fog.</summary>
+    public const string MeshFragment = """
+        #version 330 core
+        in vec3 vWorld;
+        in vec3 vNormal;
+        in vec4 vColor;
+        in vec3 vEmission;
+        in vec2 vUv;
+        in vec4 vLight;
+        uniform bool lit;
+        uniform bool useTexture;
+        uniform sampler2D picture;
+        uniform sampler2DShadow shadowMap;
+        uniform bool shadows;
+        uniform float shadowStrength;
+        uniform float shadowTexel;
+        uniform float shadowSoftness;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 fillDirection;
+        uniform vec3 fillColor;
+        uniform vec3 rimColor;
+        uniform float rimPower;
+        uniform vec3 skyColor;
+        uniform vec3 groundColor;
+        uniform vec3 cameraPosition;
+        uniform int fogMode;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform float fogStart;
+        uniform float fogEnd;
+        out vec4 fragment;
+
+        float shadowAt(vec3 normal)
+        {
+            if (!shadows) return 1.0;
+            vec3 coords = vLight.xyz / vLight.w * 0.5 + 0.5;
+            if (coords.x <= 0.0 || coords.x >= 1.0 || coords.y <= 0.0 || coords.y >= 1.0 || coords.z >= 1.0) return 1.0;
+            float slope = 1.0 - max(dot(normal, -sunDirection), 0.0);
+            coords.z -= 0.0015 + 0.004 * slope;
+            // Four filtered taps on a rotated square: each tap already blends four texels, so the edge is soft.
+            float spread = max(shadowSoftness, shadowTexel) * 0.7;
+            float sum = texture(shadowMap, vec3(coords.xy + vec2(-0.4, -1.0) * spread, coords.z));
+            sum += texture(shadowMap, vec3(coords.xy + vec2(1.0, -0.4) * spread, coords.z));
+            sum += texture(shadowMap, vec3(coords.xy + vec2(0.4, 1.0) * spread, coords.z));
+            sum += texture(shadowMap, vec3(coords.xy + vec2(-1.0, 0.4) * spread, coords.z));
+            return sum * 0.25;
+        }
+
+        void main()
+        {
+            vec4 albedo = vColor;
+            if (useTexture) albedo *= texture(picture, vUv);
+            vec3 color = albedo.rgb;
+            if (lit)
+            {
+                vec3 normal = normalize(vNormal);
+                if (!gl_FrontFacing) normal = -normal;
+                vec3 toCamera = normalize(cameraPosition - vWorld);
+                float sun = max(dot(normal, -sunDirection), 0.0);
+                float lightness = mix(1.0 - shadowStrength, 1.0, shadowAt(normal));
+                float fill = max(dot(normal, -fillDirection), 0.0);
+                vec3 ambient = mix(groundColor, skyColor, normal.y * 0.5 + 0.5);
+                float rim = pow(1.0 - max(dot(normal, toCamera), 0.0), rimPower);
+                color = albedo.rgb * (ambient + sunColor * sun * lightness + fillColor * fill) + rimColor * rim * albedo.rgb;
+            }
+
+            color += vEmission;
+            // A soft knee above 0.8 keeps sunlit pale surfaces from burning out to white, and leaves colours below it alone.
+            vec3 excess = max(color - 0.8, 0.0);
+            color = min(color, 0.8) + excess / (1.0 + excess / 0.2);
+            float distance = length(vWorld - cameraPosition);
+            float fog = 0.0;
+            if (fogMode == 1) fog = clamp((distance - fogStart) / max(fogEnd - fogStart, 0.0001), 0.0, 1.0);
+            else if (fogMode == 2) fog = 1.0 - exp(-fogDensity * distance);
+            else if (fogMode == 3) fog = 1.0 - exp(-pow(fogDensity * distance, 2.0));
+            color = mix(color, fogColor, fog);
+            fragment = vec4(color * albedo.a, albedo.a);
+        }
+        """;
+
+    /// <summary>Only the depth, from the sun's point of view.</summary>
+    public const string ShadowVertex = """
+        #version 330 core
+        layout(location = 0) in vec3 position;
+        layout(location = 4) in vec4 row0;
+        layout(location = 5) in vec4 row1;
+        layout(location = 6) in vec4 row2;
+        layout(location = 7) in vec4 row3;
+        uniform mat4 lightViewProjection;
+        void main()
+        {
+            gl_Position = lightViewProjection * (mat4(row0, row1, row2, row3) * vec4(position, 1.0));
+        }
+        """;
+
+    public const string ShadowFragment = """
+        #version 330 core
+        void main() { }
+        """;
+
+    /// <summary>Camera-facing particle quads, optionally stretched along their motion.</summary>
+    public const string ParticleVertex = """
+        #version 330 core
+        layout(location = 0) in vec2 corner;
+        layout(location = 1) in vec4 positionSize;
+        layout(location = 2) in vec4 stretchRotation;
+        layout(location = 3) in vec4 color;
+        uniform mat4 viewProjection;
+        uniform vec3 cameraRight;
+        uniform vec3 cameraUp;
+        out vec2 vUv;
+        out vec4 vColor;
+        void main()
+        {
+            float c = cos(stretchRotation.w);
+            float s = sin(stretchRotation.w);
+            vec2 turned = vec2(corner.x * c - corner.y * s, corner.x * s + corner.y * c) * positionSize.w;
+            vec3 offset = cameraRight * turned.x + cameraUp * turned.y;
+            if (dot(stretchRotation.xyz, stretchRotation.xyz) > 0.0)
+            {
+                vec3 along = stretchRotation.xyz;
+                vec3 across = normalize(cross(along, cross(cameraRight, cameraUp))) * positionSize.w;
+                offset = along * (corner.y + 0.5) + across * corner.x;
+            }
+
+            vUv = corner + 0.5;
+            vColor = vec4(color.rgb * color.a, color.a);
+            gl_Position = viewProjection * vec4(positionSize.xyz + offset, 1.0);
+        }
+        """;
+
+    /// <summary>A picture (or a soft disc) tinted; the output is premultiplied.</summary>
+    public const string TintedFragment = """
+        #version 330 core
+        in vec2 vUv;
+        in vec4 vColor;
+        uniform sampler2D picture;
+        uniform bool additive;
+        out vec4 fragment;
+        void main()
+        {
+            vec4 texel = texture(picture, vUv);
+            fragment = texel * vColor;
+            if (additive) fragment.a = 0.0;
+        }
+        """;
+
+    /// <summary>Ribbon vertices already widened on the processor.</summary>
+    public const string StripVertex = """
+        #version 330 core
+        layout(location = 0) in vec3 position;
+        layout(location = 1) in vec2 uv;
+        layout(location = 2) in vec4 color;
+        uniform mat4 viewProjection;
+        out vec2 vUv;
+        out vec4 vColor;
+        void main()
+        {
+            vUv = uv;
+            vColor = vec4(color.rgb * color.a, color.a);
+            gl_Position = viewProjection * vec4(position, 1.0);
+        }
+        """;
+}
