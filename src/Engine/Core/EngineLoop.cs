@@ -58,6 +58,8 @@ public sealed class EngineLoop
 {
     private readonly List<Step>[] phases;
     private readonly LogConsole log;
+    private readonly List<(List<Step> List, Step Step)> deferred = new();
+    private List<Step>? running;
 
     internal EngineLoop(LogConsole log)
     {
@@ -74,37 +76,74 @@ public sealed class EngineLoop
     {
         var list = phases[(int)phase];
         var entry = new Step(order, step, name);
+        if (list == running)
+        {
+            // A facility made by a step of this very phase joins from the next frame, so that no step is
+            // shifted under the walk and run twice.
+            deferred.Add((list, entry));
+        }
+        else
+        {
+            Insert(list, entry);
+        }
+
+        return new Removal(list, entry, deferred);
+    }
+
+    private static void Insert(List<Step> list, Step entry)
+    {
         var index = list.Count;
-        while (index > 0 && list[index - 1].Order > order)
+        while (index > 0 && list[index - 1].Order > entry.Order)
         {
             index--;
         }
 
         list.Insert(index, entry);
-        return new Removal(list, entry);
     }
 
     internal void Run(LoopPhase phase)
     {
         var list = phases[(int)phase];
-        for (var i = 0; i < list.Count; i++)
+        running = list;
+        try
         {
-            var step = list[i];
-            try
+            for (var i = 0; i < list.Count; i++)
             {
-                step.Action();
+                var step = list[i];
+                try
+                {
+                    step.Action();
+                }
+                catch (Exception exception)
+                {
+                    log.Exception(exception);
+                }
             }
-            catch (Exception exception)
+        }
+        finally
+        {
+            running = null;
+        }
+
+        if (deferred.Count > 0)
+        {
+            foreach (var (target, entry) in deferred)
             {
-                log.Exception(exception);
+                Insert(target, entry);
             }
+
+            deferred.Clear();
         }
     }
 
     private sealed record Step(int Order, Action Action, string Name);
 
-    private sealed class Removal(List<Step> list, Step step) : IDisposable
+    private sealed class Removal(List<Step> list, Step step, List<(List<Step> List, Step Step)> deferred) : IDisposable
     {
-        public void Dispose() => list.Remove(step);
+        public void Dispose()
+        {
+            list.Remove(step);
+            deferred.Remove((list, step));
+        }
     }
 }
