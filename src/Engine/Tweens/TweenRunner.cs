@@ -171,6 +171,13 @@ internal sealed class TweenRunner : IDisposable
     {
         frameStep.Dispose();
         lateStep.Dispose();
+
+        // Handles kept past the engine's end must read as dead, not as paused forever.
+        for (var i = 0; i < running.Count; i++)
+        {
+            MarkDead(running[i]);
+        }
+
         running.Clear();
         pools.Clear();
     }
