@@ -52,17 +52,19 @@ public sealed class TweenLifetimeTests
         Assert.False(Tweens.IsTweening(a));
         Assert.True(Tweens.IsTweening(b));
 
-        game.Step(Frames);
-        Assert.Equal(frozen, (a.LocalPosition.X, a.LocalScale.X));
-        Assert.Equal(1f, b.LocalPosition.X);
-        Assert.False(fired);
-
-        // The killed tween's core now serves another tween; the old handle must not reach it.
+        // The next step pools the killed tweens; the next move reuses one, which the old handle must not reach.
+        game.Step();
         var reused = a.MoveLocalXTo(5f, 1f);
         move.Kill();
         move.Pause();
         Assert.False(move.IsActive);
         Assert.True(reused.IsPlaying);
+        reused.Kill();
+
+        game.Step(Frames);
+        Assert.Equal(frozen, (a.LocalPosition.X, a.LocalScale.X));
+        Assert.Equal(1f, b.LocalPosition.X);
+        Assert.False(fired);
     }
 
     [Fact]
