@@ -64,45 +64,25 @@ internal abstract class TweenCore
         }
 
         Elapsed = to;
-        if (!IsStarted)
+        if (!IsStarted && !TryStart(to, callbacks))
         {
-            if (to < Delay)
-            {
-                return;
-            }
-
-            IsStarted = true;
-            CaptureStart();
-            Fire(OnStart, callbacks);
-        }
-
-        var forward = to >= from;
-        var position = Math.Max(0d, to - Delay);
-        if (Duration <= 0f)
-        {
-            // Nothing to show in between: the tween is either before its moment or done.
-            IsComplete = false;
-            if (to >= span)
-            {
-                RenderAt(0, 1d, callbacks);
-                Fire(OnUpdate, callbacks);
-                Finish(callbacks);
-            }
-
             return;
         }
 
-        var toLoop = LoopOf(position);
-        if (forward)
+        if (Duration <= 0f)
         {
-            for (var loop = LoopOf(Math.Max(0d, from - Delay)); loop < toLoop; loop++)
-            {
-                RenderAt(loop, 1d, callbacks);
-                Fire(OnStepComplete, callbacks);
-            }
+            MoveInstant(to >= span, callbacks);
+            return;
         }
 
-        RenderAt(toLoop, FractionOf(position, toLoop), callbacks);
+        var position = Math.Max(0d, to - Delay);
+        var loop = LoopOf(position);
+        if (to >= from)
+        {
+            EndLoopsBefore(loop, Math.Max(0d, from - Delay), callbacks);
+        }
+
+        RenderAt(loop, FractionOf(position, loop), callbacks);
         Fire(OnUpdate, callbacks);
         if (to >= span)
         {
@@ -134,9 +114,7 @@ internal abstract class TweenCore
         Elapsed = Delay + ((loop + 1d) * Duration);
         if (!IsStarted)
         {
-            IsStarted = true;
-            CaptureStart();
-            Fire(OnStart, callbacks: true);
+            TryStart(Elapsed, callbacks: true);
         }
 
         RenderAt(loop, 1d, callbacks: true);
@@ -207,6 +185,42 @@ internal abstract class TweenCore
         IsStarted = false;
         IsComplete = false;
         Elapsed = 0d;
+    }
+
+    /// <summary>Reads the start values once the delay is over; false while still waiting.</summary>
+    private bool TryStart(double to, bool callbacks)
+    {
+        if (to < Delay)
+        {
+            return false;
+        }
+
+        IsStarted = true;
+        CaptureStart();
+        Fire(OnStart, callbacks);
+        return true;
+    }
+
+    /// <summary>A tween without duration has nothing to show in between: it is before its moment, or done.</summary>
+    private void MoveInstant(bool reachedEnd, bool callbacks)
+    {
+        IsComplete = false;
+        if (reachedEnd)
+        {
+            RenderAt(0, 1d, callbacks);
+            Fire(OnUpdate, callbacks);
+            Finish(callbacks);
+        }
+    }
+
+    /// <summary>Shows the end of every loop a forward move has passed, with its step callback.</summary>
+    private void EndLoopsBefore(int loop, double fromPosition, bool callbacks)
+    {
+        for (var passed = LoopOf(fromPosition); passed < loop; passed++)
+        {
+            RenderAt(passed, 1d, callbacks);
+            Fire(OnStepComplete, callbacks);
+        }
     }
 
     private int LoopOf(double position)
