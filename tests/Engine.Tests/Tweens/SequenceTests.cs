@@ -101,6 +101,28 @@ public sealed class SequenceTests
         Assert.False(sequence.IsPlaying);
     }
 
+    [Fact]
+    public void A_sequence_eased_as_a_whole_swings_back_and_forth_in_the_late_step()
+    {
+        using var game = TestEngine.Start();
+        var pointer = new SceneObject("pointer").Transform;
+        var updates = 0;
+        Tweens.Sequence()
+            .Append(pointer.MoveLocalXTo(1f, 0.5f).SetEase(Ease.Linear))
+            .Append(pointer.MoveLocalXTo(2f, 0.5f).SetEase(Ease.Linear))
+            .SetEase(Ease.InQuad)
+            .SetLoops(-1, LoopType.Yoyo)
+            .SetUpdate(TweenUpdate.LateFrame)
+            .OnUpdate(() => updates++);
+
+        // Half of the first second is a quarter of the line; a quarter into the way back is at 0.75 squared.
+        game.Step(Frames / 2);
+        Assert.Equal(0.5f, pointer.LocalPosition.X, 0.01f);
+        game.Step(Frames * 3 / 4);
+        Assert.Equal(2f * 0.5625f, pointer.LocalPosition.X, 0.01f);
+        Assert.Equal(Frames * 5 / 4, updates);
+    }
+
     private static readonly IEqualityComparer<(float, float)> Near =
         EqualityComparer<(float, float)>.Create((a, b) => MathF.Abs(a.Item1 - b.Item1) < 0.02f && MathF.Abs(a.Item2 - b.Item2) < 0.02f);
 
