@@ -1,0 +1,247 @@
+namespace Bulwark.Engine;
+
+/// <summary>
+/// The timing shared by every kind of tween: a delay, then a number of loops of one duration. Its values are a
+/// function of the elapsed time alone, so moving backwards (rewinds, yoyo sequences) needs no history. Cores
+/// are pooled by the runner; a <see cref="Version"/> bump at each kill makes old handles read as dead.
+/// </summary>
+internal abstract class TweenCore
+{
+    public TweenRunner Runner = null!;
+    public int Version;
+    public bool IsAlive;
+    public int CreatedFrame;
+
+    public SequenceCore? Parent;
+    public double SequenceStart;
+
+    public object? Id;
+    public object? Target;
+    public float Delay;
+    public float Duration;
+    public int Loops = 1;
+    public LoopType LoopType;
+    public Ease Ease;
+    public float Overshoot = Easing.DefaultOvershoot;
+    public Func<float, float>? Curve;
+    public bool IgnoreTimeScale;
+    public TweenUpdate UpdatePhase;
+    public bool AutoKill;
+    public bool IsRelative;
+
+    public Action? OnStart;
+    public Action? OnUpdate;
+    public Action? OnStepComplete;
+    public Action? OnComplete;
+    public Action? OnKill;
+
+    public bool IsPlaying;
+    public bool IsStarted;
+    public bool IsComplete;
+    public double Elapsed;
+
+    public bool IsInfinite => Loops < 0;
+
+    /// <summary>Delay plus all loops; infinite for endless loops.</summary>
+    public double Span => IsInfinite && Duration > 0f ? double.PositiveInfinity : Delay + ((double)Duration * Math.Max(Loops, 1));
+
+    /// <summary>True for a top-level tween that advances with the frames.</summary>
+    public bool IsRunning => IsAlive && Parent is null && IsPlaying && !IsComplete;
+
+    /// <summary>
+    /// Moves to <paramref name="to"/> seconds from the start (delay included). Moving forward runs the start, step
+    /// and completion callbacks that the move crosses; with <paramref name="callbacks"/> false, or moving back,
+    /// only values change.
+    /// </summary>
+    public void MoveTo(double to, bool callbacks)
+    {
+        var span = Span;
+        to = Math.Clamp(to, 0d, span);
+        var from = Elapsed;
+        if (IsStarted && to == from && (IsComplete || to < span))
+        {
+            return;
+        }
+
+        Elapsed = to;
+        if (!IsStarted && !TryStart(to, callbacks))
+        {
+            return;
+        }
+
+        if (Duration <= 0f)
+        {
+            MoveInstant(to >= span, callbacks);
+            return;
+        }
+
+        var position = Math.Max(0d, to - Delay);
+        var loop = LoopOf(position);
+        if (to >= from)
+        {
+            EndLoopsBefore(loop, Math.Max(0d, from - Delay), callbacks);
+        }
+
+        RenderAt(loop, FractionOf(position, loop), callbacks);
+        Fire(OnUpdate, callbacks);
+        if (to >= span)
+        {
+            Fire(OnStepComplete, callbacks);
+            Finish(callbacks);
+        }
+        else
+        {
+            IsComplete = false;
+        }
+    }
+
+    /// <summary>Jumps to the end: the last loop's end, or for endless loops the end of the current loop.</summary>
+    public void CompleteNow()
+    {
+        if (IsComplete)
+        {
+            return;
+        }
+
+        if (!IsInfinite || Duration <= 0f)
+        {
+            MoveTo(Span, callbacks: true);
+            return;
+        }
+
+        // An endless tween has no last loop, so it ends where its current loop would.
+        var loop = LoopOf(Math.Max(0d, Elapsed - Delay));
+        Elapsed = Delay + ((loop + 1d) * Duration);
+        if (!IsStarted)
+        {
+            TryStart(Elapsed, callbacks: true);
+        }
+
+        RenderAt(loop, 1d, callbacks: true);
+        Fire(OnUpdate, callbacks: true);
+        Fire(OnStepComplete, callbacks: true);
+        Finish(callbacks: true);
+    }
+
+    /// <summary>
+    /// For a parent sequence with incremental loops: back to the start of its time quietly, to play the same
+    /// change again from wherever the values are when the parent's next loop reaches it.
+    /// </summary>
+    public virtual void PrepareNextIncrement()
+    {
+        Elapsed = 0d;
+        IsComplete = false;
+    }
+
+    /// <summary>Undoes <see cref="PrepareNextIncrement"/>: the values of the parent's first loop again.</summary>
+    public virtual void RestoreFirstIncrement()
+    {
+    }
+
+    /// <summary>Reads the start values; runs once, when the tween first leaves its delay.</summary>
+    protected abstract void CaptureStart();
+
+    /// <summary>Shows the state at <paramref name="fraction"/> (0 to 1) of loop <paramref name="loop"/>.</summary>
+    protected abstract void RenderAt(int loop, double fraction, bool callbacks);
+
+    /// <summary>The eased progress through a loop, mirrored on the way back of a yoyo.</summary>
+    protected float EasedFraction(int loop, double fraction)
+    {
+        var t = (float)fraction;
+        if (LoopType == LoopType.Yoyo && (loop & 1) == 1)
+        {
+            t = 1f - t;
+        }
+
+        return Curve is not null ? Curve(t) : Easing.Evaluate(Ease, t, Overshoot);
+    }
+
+    /// <summary>Clears everything for the pool; the version survives so that old handles stay dead.</summary>
+    public virtual void Reset()
+    {
+        Runner = null!;
+        IsAlive = false;
+        Parent = null;
+        SequenceStart = 0d;
+        Id = null;
+        Target = null;
+        Delay = 0f;
+        Duration = 0f;
+        Loops = 1;
+        LoopType = LoopType.Restart;
+        Ease = Ease.Default;
+        Overshoot = Easing.DefaultOvershoot;
+        Curve = null;
+        IgnoreTimeScale = false;
+        UpdatePhase = TweenUpdate.Frame;
+        AutoKill = true;
+        IsRelative = false;
+        OnStart = null;
+        OnUpdate = null;
+        OnStepComplete = null;
+        OnComplete = null;
+        OnKill = null;
+        IsPlaying = false;
+        IsStarted = false;
+        IsComplete = false;
+        Elapsed = 0d;
+    }
+
+    /// <summary>Reads the start values once the delay is over; false while still waiting.</summary>
+    private bool TryStart(double to, bool callbacks)
+    {
+        if (to < Delay)
+        {
+            return false;
+        }
+
+        IsStarted = true;
+        CaptureStart();
+        Fire(OnStart, callbacks);
+        return true;
+    }
+
+    /// <summary>A tween without duration has nothing to show in between: it is before its moment, or done.</summary>
+    private void MoveInstant(bool reachedEnd, bool callbacks)
+    {
+        IsComplete = false;
+        if (reachedEnd)
+        {
+            RenderAt(0, 1d, callbacks);
+            Fire(OnUpdate, callbacks);
+            Finish(callbacks);
+        }
+    }
+
+    /// <summary>Shows the end of every loop a forward move has passed, with its step callback.</summary>
+    private void EndLoopsBefore(int loop, double fromPosition, bool callbacks)
+    {
+        for (var passed = LoopOf(fromPosition); passed < loop; passed++)
+        {
+            RenderAt(passed, 1d, callbacks);
+            Fire(OnStepComplete, callbacks);
+        }
+    }
+
+    private int LoopOf(double position)
+    {
+        var loop = (int)Math.Min(position / Duration, int.MaxValue - 1);
+        return IsInfinite ? loop : Math.Min(loop, Math.Max(Loops, 1) - 1);
+    }
+
+    private double FractionOf(double position, int loop) => Math.Clamp((position / Duration) - loop, 0d, 1d);
+
+    private void Finish(bool callbacks)
+    {
+        IsComplete = true;
+        Fire(OnComplete, callbacks);
+    }
+
+    private void Fire(Action? callback, bool callbacks)
+    {
+        if (callbacks && callback is not null)
+        {
+            Runner.Invoke(callback);
+        }
+    }
+}

@@ -1,0 +1,302 @@
+namespace Bulwark.Engine;
+
+/// <summary>
+/// One engine's tweens: the running list, the pools their cores come from, and the two steps of the frame
+/// that advance them. A killed core stays in the list, skipped, until the next step recycles it, so a kill from
+/// any callback is safe. Stepping allocates nothing.
+/// </summary>
+internal sealed class TweenRunner : IDisposable
+{
+    private readonly GameEngine engine;
+    private readonly List<TweenCore> running = new(64);
+    private readonly Dictionary<Type, Stack<TweenCore>> pools = new();
+    private readonly IDisposable frameStep;
+    private readonly IDisposable lateStep;
+    private bool needsCompaction;
+
+    public TweenRunner(GameEngine engine)
+    {
+        this.engine = engine;
+        frameStep = engine.Loop.Add(LoopPhase.Frame, LoopOrder.Tweens, StepFrame, "Tweens");
+        lateStep = engine.Loop.Add(LoopPhase.LateFrame, LoopOrder.Tweens, StepLateFrame, "Late tweens");
+    }
+
+    public TweenSettings Settings { get; } = new();
+
+    /// <summary>The runner of the engine running on this thread.</summary>
+    public static TweenRunner Current => GameEngine.Current.Slot(static e => new TweenRunner(e));
+
+    /// <summary>Top-level tweens that are alive, playing or not.</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            var count = 0;
+            for (var i = 0; i < running.Count; i++)
+            {
+                if (running[i].IsAlive && running[i].Parent is null)
+                {
+                    count++;
+                }
+            }
+
+            return count;
+        }
+    }
+
+    /// <summary>A core from the pool, set to this engine's defaults, running unless auto-play is off.</summary>
+    public T Rent<T>()
+        where T : TweenCore, new()
+    {
+        var core = pools.TryGetValue(typeof(T), out var pool) && pool.Count > 0 ? (T)pool.Pop() : new T();
+        core.Runner = this;
+        core.IsAlive = true;
+        core.CreatedFrame = engine.Time.FrameCount;
+        core.Ease = Settings.DefaultEase;
+        core.AutoKill = Settings.DefaultAutoKill;
+        core.IsPlaying = Settings.DefaultAutoPlay;
+        core.IgnoreTimeScale = Settings.DefaultIgnoreTimeScale;
+        running.Add(core);
+        return core;
+    }
+
+    /// <summary>Ends a tween: optionally at its end first, then its kill callback; children die with a sequence.</summary>
+    public void Kill(TweenCore core, bool complete)
+    {
+        if (!core.IsAlive)
+        {
+            return;
+        }
+
+        if (complete)
+        {
+            core.CompleteNow();
+            if (!core.IsAlive)
+            {
+                return;
+            }
+        }
+
+        MarkDead(core);
+        needsCompaction = true;
+        Invoke(core.OnKill);
+    }
+
+    /// <summary>Notes that a core has moved into a sequence, so the next step drops it from the running list.</summary>
+    public void ChildAdopted() => needsCompaction = true;
+
+    /// <summary>Kills every top-level tween whose id (or target) equals <paramref name="key"/>; returns how many.</summary>
+    public int KillWhere(object key, bool byId, bool complete)
+    {
+        var killed = 0;
+        var end = running.Count;
+        for (var i = 0; i < end; i++)
+        {
+            var core = running[i];
+            if (!core.IsAlive || core.Parent is not null || !Equals(byId ? core.Id : core.Target, key))
+            {
+                continue;
+            }
+
+            Kill(core, complete);
+            killed++;
+        }
+
+        return killed;
+    }
+
+    /// <summary>Kills every top-level tween; returns how many.</summary>
+    public int KillAll(bool complete)
+    {
+        var killed = 0;
+        var end = running.Count;
+        for (var i = 0; i < end; i++)
+        {
+            var core = running[i];
+            if (core.IsAlive && core.Parent is null)
+            {
+                Kill(core, complete);
+                killed++;
+            }
+        }
+
+        return killed;
+    }
+
+    /// <summary>True when a live top-level tween has this target.</summary>
+    public bool IsTweening(object target)
+    {
+        for (var i = 0; i < running.Count; i++)
+        {
+            var core = running[i];
+            if (core.IsAlive && core.Parent is null && Equals(core.Target, target))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public void Invoke(Action? callback)
+    {
+        if (callback is null)
+        {
+            return;
+        }
+
+        try
+        {
+            callback();
+        }
+        catch (Exception exception)
+        {
+            engine.Log.Exception(exception);
+        }
+    }
+
+    public void Invoke<T>(Action<T> callback, T value)
+    {
+        try
+        {
+            callback(value);
+        }
+        catch (Exception exception)
+        {
+            engine.Log.Exception(exception);
+        }
+    }
+
+    public void Dispose()
+    {
+        frameStep.Dispose();
+        lateStep.Dispose();
+
+        // Handles kept past the engine's end must read as dead, not as paused forever.
+        for (var i = 0; i < running.Count; i++)
+        {
+            MarkDead(running[i]);
+        }
+
+        running.Clear();
+        pools.Clear();
+    }
+
+    private static void MarkDead(TweenCore core)
+    {
+        core.IsAlive = false;
+        core.IsPlaying = false;
+        core.Version++;
+        if (core is SequenceCore sequence)
+        {
+            for (var i = 0; i < sequence.ChildCount; i++)
+            {
+                MarkDead(sequence.ChildAt(i));
+            }
+        }
+    }
+
+    private void StepFrame() => Step(TweenUpdate.Frame);
+
+    private void StepLateFrame() => Step(TweenUpdate.LateFrame);
+
+    private void Step(TweenUpdate phase)
+    {
+        var time = engine.Time;
+        var scaled = time.DeltaTime;
+        var unscaled = time.UnscaledDeltaTime;
+        var frame = time.FrameCount;
+        var end = running.Count;
+        for (var i = 0; i < end; i++)
+        {
+            var core = running[i];
+            if (!core.IsRunning || core.UpdatePhase != phase)
+            {
+                continue;
+            }
+
+            // A tween made earlier in this frame has had no time yet; its first step only shows the start.
+            var delta = core.CreatedFrame == frame ? 0f : core.IgnoreTimeScale ? unscaled : scaled;
+            Advance(core, delta);
+        }
+
+        if (needsCompaction || end != running.Count)
+        {
+            Compact();
+        }
+    }
+
+    private void Advance(TweenCore core, float delta)
+    {
+        if (core.Target is EngineObject { IsDestroyed: true })
+        {
+            Kill(core, complete: false);
+            return;
+        }
+
+        try
+        {
+            core.MoveTo(core.Elapsed + delta, callbacks: true);
+        }
+        catch (Exception exception)
+        {
+            engine.Log.Exception(exception);
+            Kill(core, complete: false);
+            return;
+        }
+
+        if (core.IsAlive && core.IsComplete && core.AutoKill)
+        {
+            Kill(core, complete: false);
+        }
+    }
+
+    /// <summary>Drops cores now inside a sequence, then recycles dead ones, keeping the order of the rest.</summary>
+    private void Compact()
+    {
+        // Children first, while their parent links still say so: a recycled sequence clears them.
+        RemoveWhere(static core => core.Parent is not null, recycle: false);
+        RemoveWhere(static core => !core.IsAlive, recycle: true);
+        needsCompaction = false;
+    }
+
+    private void RemoveWhere(Func<TweenCore, bool> drop, bool recycle)
+    {
+        var write = 0;
+        for (var read = 0; read < running.Count; read++)
+        {
+            var core = running[read];
+            if (!drop(core))
+            {
+                running[write++] = core;
+            }
+            else if (recycle)
+            {
+                Recycle(core);
+            }
+        }
+
+        running.RemoveRange(write, running.Count - write);
+    }
+
+    private void Recycle(TweenCore core)
+    {
+        if (core is SequenceCore sequence)
+        {
+            for (var i = 0; i < sequence.ChildCount; i++)
+            {
+                Recycle(sequence.ChildAt(i));
+            }
+        }
+
+        core.Reset();
+        var type = core.GetType();
+        if (!pools.TryGetValue(type, out var pool))
+        {
+            pool = new Stack<TweenCore>();
+            pools[type] = pool;
+        }
+
+        pool.Push(core);
+    }
+}
