@@ -11,6 +11,7 @@ internal sealed class ContactSolver
 {
     private const float AllowedPenetration = 0.005f;
     private const float PositionCorrection = 0.4f;
+    private const float RollingResistance = 3f;
 
     private Contact[] contacts = new Contact[64];
     private Manifold[] manifolds = new Manifold[32];
@@ -63,6 +64,7 @@ internal sealed class ContactSolver
             Point = points[0].Position,
             RelativeVelocity = PointVelocity(bodyB, points[0].Position - (bodyB?.CenterOfMass ?? Vector3.Zero)) - PointVelocity(bodyA, points[0].Position - (bodyA?.CenterOfMass ?? Vector3.Zero)),
             Depth = deepest,
+            Friction = friction,
             Start = start,
             Count = points.Length,
         };
@@ -75,6 +77,28 @@ internal sealed class ContactSolver
             for (var i = 0; i < ContactCount; i++)
             {
                 SolveContact(ref contacts[i]);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Slows the spin of bodies in contact, in proportion to the surfaces' grip: without it a ball rolls and a
+    /// capsule spins about the contact normal for ever, since point contacts resist neither.
+    /// </summary>
+    public void ResistRolling(float deltaTime)
+    {
+        for (var i = 0; i < ManifoldCount; i++)
+        {
+            ref var manifold = ref manifolds[i];
+            var keep = 1f / (1f + (RollingResistance * manifold.Friction * deltaTime));
+            if (Movable(manifold.BodyA) is { } a)
+            {
+                a.SpinVelocity *= keep;
+            }
+
+            if (Movable(manifold.BodyB) is { } b)
+            {
+                b.SpinVelocity *= keep;
             }
         }
     }
@@ -242,6 +266,7 @@ internal sealed class ContactSolver
         public Vector3 Point;
         public Vector3 RelativeVelocity;
         public float Depth;
+        public float Friction;
         public int Start;
         public int Count;
     }

@@ -342,6 +342,7 @@ public sealed class PhysicsWorld
         var sink = new StepSink(this);
         grid.FindPairs(ref sink);
         solver.Solve(SolverIterations);
+        solver.ResistRolling(deltaTime);
         IntegratePositions(deltaTime);
         solver.CorrectPositions(deltaTime);
         WriteBodies();

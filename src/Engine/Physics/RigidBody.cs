@@ -177,6 +177,7 @@ public sealed class RigidBody : Component
                 pendingAngularAcceleration += torque;
                 break;
             case ForceMode.Impulse:
+                World?.PrepareBody(this);
                 SpinVelocity += ApplyInverseInertia(torque);
                 break;
             default:

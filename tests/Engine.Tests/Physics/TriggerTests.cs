@@ -1,0 +1,104 @@
+using System.Numerics;
+using Bulwark.Engine;
+using Bulwark.TestKit;
+using static Bulwark.Engine.Tests.PhysicsSimulation.PhysicsFixture;
+
+namespace Bulwark.Engine.Tests.PhysicsSimulation;
+
+public sealed class TriggerTests
+{
+    public enum Mover
+    {
+        KinematicBody,
+        TriggerProjectile,
+        ColliderWithoutBody,
+    }
+
+    [Theory]
+    [InlineData(Mover.KinematicBody, true)]
+    [InlineData(Mover.TriggerProjectile, true)]
+    [InlineData(Mover.ColliderWithoutBody, false)]
+    public void A_mover_crossing_a_trigger_reports_one_enter_and_one_exit_to_both_objects(Mover kind, bool expected)
+    {
+        using var game = TestEngine.Start();
+        var line = StaticBox("Line", new Vector3(3, 0.5f, 0), new Vector3(0.2f, 1, 4), trigger: kind != Mover.TriggerProjectile);
+        var lineCalls = Listen(line.SceneObject);
+        var mover = new SceneObject("Mover");
+        var box = mover.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.5f);
+        box.IsTrigger = kind == Mover.TriggerProjectile;
+        mover.Transform.Position = new Vector3(0, 0.5f, 0);
+        var moverCalls = Listen(mover);
+        RigidBody? body = null;
+        if (kind != Mover.ColliderWithoutBody)
+        {
+            body = mover.AddComponent<RigidBody>();
+            body.IsKinematic = kind == Mover.KinematicBody;
+            body.UseGravity = false;
+        }
+
+        for (var frame = 0; frame < 120; frame++)
+        {
+            if (kind == Mover.TriggerProjectile)
+            {
+                body!.Velocity = new Vector3(4, 0, 0);
+            }
+            else
+            {
+                mover.Transform.Position += new Vector3(4f / 60f, 0, 0);
+            }
+
+            game.Step();
+        }
+
+        Assert.True(mover.Transform.Position.X > 5f);
+        string[] seenByLine = expected ? ["enter:Mover", "exit:Mover"] : [];
+        string[] seenByMover = expected ? ["enter:Line", "exit:Line"] : [];
+        Assert.Equal(seenByLine, lineCalls.Calls);
+        Assert.Equal(seenByMover, moverCalls.Calls);
+    }
+
+    [Fact]
+    public void Switched_off_listeners_hear_nothing_and_a_switched_off_trigger_ends_its_contacts()
+    {
+        using var game = TestEngine.Start();
+        var zone = StaticBox("Zone", Vector3.Zero, new Vector3(2), trigger: true);
+        var zoneCalls = Listen(zone.SceneObject);
+        var deaf = Listen(zone.SceneObject);
+        deaf.Enabled = false;
+        var visitor = Body("box", Vector3.Zero);
+        visitor.IsKinematic = true;
+
+        game.Step(3);
+        Assert.Equal(["enter:box"], zoneCalls.Calls);
+
+        zone.Enabled = false;
+        game.Step(3);
+        Assert.Equal(["enter:box", "exit:box"], zoneCalls.Calls);
+        Assert.Empty(deaf.Calls);
+
+        zone.Enabled = true;
+        game.Step(3);
+        Assert.Equal(["enter:box", "exit:box", "enter:box"], zoneCalls.Calls);
+    }
+
+    [Fact]
+    public void Ignored_layer_pairs_neither_touch_nor_trigger()
+    {
+        using var game = TestEngine.Start();
+        Physics.IgnoreLayerCollision(8, 9);
+        StaticBox("Ground", new Vector3(0, -1, 0), new Vector3(20, 2, 20), layer: 9);
+        var zone = StaticBox("Zone", new Vector3(0, 2, 0), new Vector3(2), layer: 9, trigger: true);
+        var zoneCalls = Listen(zone.SceneObject);
+        var ghost = Body("sphere", new Vector3(0, 4, 0), layer: 8);
+        var solid = Body("sphere", new Vector3(5, 4, 0), layer: 0);
+
+        game.StepSeconds(2);
+
+        Assert.Empty(zoneCalls.Calls);
+        Assert.True(ghost.Transform.Position.Y < -5f, "the ignored pair lets the body fall through the ground");
+        Assert.InRange(solid.Transform.Position.Y, 0.15f, 0.25f);
+        Assert.True(Physics.GetIgnoreLayerCollision(9, 8));
+        Assert.False(Physics.World.LayerCollisions.CollisionMask(8).Contains(9));
+    }
+}
