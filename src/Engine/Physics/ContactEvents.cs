@@ -10,10 +10,10 @@ namespace Bulwark.Engine;
 /// </summary>
 internal sealed class ContactEvents
 {
-    private readonly Dictionary<long, PairRecord> pairs = new();
-    private readonly List<PairRecord> pool = new();
-    private readonly List<long> ended = new();
-    private readonly List<Pending> pending = new();
+    private readonly Dictionary<long, PairRecord> pairs = new(256);
+    private readonly List<PairRecord> pool = new(64);
+    private readonly List<long> ended = new(64);
+    private readonly List<Pending> pending = new(256);
     private readonly LogConsole log;
     private int step;
 

@@ -9,6 +9,9 @@ namespace Bulwark.Engine;
 /// </summary>
 public sealed class PhysicsWorld
 {
+    // Sorting with a comparer object wraps it in a new delegate on every call; a cached delegate does not.
+    private static readonly Comparison<RaycastHit> NearestFirst = static (x, y) => x.Distance.CompareTo(y.Distance);
+
     private readonly GameEngine engine;
     private readonly List<Collider> colliders = new();
     private readonly List<RigidBody> bodies = new();
@@ -92,7 +95,7 @@ public sealed class PhysicsWorld
         PrepareQueries();
         var visitor = new RayVisitor(this, ray, maxDistance, mask, HitsTriggers(triggers), results);
         grid.Raycast(ray.Origin, ray.Direction, maxDistance, ref visitor);
-        results.Sort(HitsByDistance.Instance);
+        results.Sort(NearestFirst);
         return results.Count;
     }
 
@@ -637,10 +640,4 @@ public sealed class PhysicsWorld
         }
     }
 
-    private sealed class HitsByDistance : IComparer<RaycastHit>
-    {
-        public static readonly HitsByDistance Instance = new();
-
-        public int Compare(RaycastHit x, RaycastHit y) => x.Distance.CompareTo(y.Distance);
-    }
 }
