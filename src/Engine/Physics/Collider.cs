@@ -14,6 +14,11 @@ public abstract class Collider : Behaviour
     internal RigidBody? Body;
     internal PhysicsWorld? World;
 
+    /// <summary>How far the shape moved since the previous physics step, for triggers that a fast mover would skip.</summary>
+    internal Vector3 Sweep;
+    internal Vector3 LastStepCenter;
+    internal bool HasLastStep;
+
     private bool isTrigger;
 
     /// <summary>A trigger blocks nothing; it reports enter, stay and exit to the listeners of both objects.</summary>

@@ -12,6 +12,9 @@ public sealed class PhysicsWorld
     // Sorting with a comparer object wraps it in a new delegate on every call; a cached delegate does not.
     private static readonly Comparison<RaycastHit> NearestFirst = static (x, y) => x.Distance.CompareTo(y.Distance);
 
+    private const float MaximumSweep = 5f;
+    private const int MaximumSweepSamples = 32;
+
     private readonly GameEngine engine;
     private readonly List<Collider> colliders = new();
     private readonly List<RigidBody> bodies = new();
@@ -155,6 +158,8 @@ public sealed class PhysicsWorld
         collider.World = this;
         collider.WorldIndex = colliders.Count;
         collider.Body = null;
+        collider.HasLastStep = false;
+        collider.Sweep = Vector3.Zero;
         colliders.Add(collider);
         MarkBindingsChanged();
     }
@@ -320,12 +325,37 @@ public sealed class PhysicsWorld
         }
     }
 
-    private void RebuildGrid()
+    /// <summary>Refreshes the shapes at the start of a step and notes how far each moving one travelled since the last.</summary>
+    private void RefreshStepShapes()
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            collider.RefreshShape();
+            var center = collider.Shape.Center;
+            var moved = collider.HasLastStep && (collider.Body is not null || collider.ActsAsBody) ? center - collider.LastStepCenter : Vector3.Zero;
+
+            // A jump longer than this is a placement, not a movement through what lies between.
+            collider.Sweep = moved.LengthSquared() <= MaximumSweep * MaximumSweep ? moved : Vector3.Zero;
+            collider.LastStepCenter = center;
+            collider.HasLastStep = true;
+        }
+    }
+
+    private void RebuildGrid(bool withSweeps = false)
     {
         grid.Clear();
         for (var i = 0; i < colliders.Count; i++)
         {
-            grid.Insert(i, colliders[i].Shape.Bounds);
+            var collider = colliders[i];
+            var bounds = collider.Shape.Bounds;
+            if (withSweeps && collider.Sweep != Vector3.Zero)
+            {
+                var start = bounds.Center - collider.Sweep;
+                bounds = Bounds.FromMinMax(Vector3.Min(bounds.Min, start - bounds.Extents), Vector3.Max(bounds.Max, start + bounds.Extents));
+            }
+
+            grid.Insert(i, bounds);
         }
     }
 
@@ -336,10 +366,10 @@ public sealed class PhysicsWorld
         events.BeginStep();
         solver.Clear();
         ApplyPendingMoves();
-        RefreshShapes();
+        RefreshStepShapes();
         ReadBodies(deltaTime);
         IntegrateVelocities(deltaTime);
-        RebuildGrid();
+        RebuildGrid(withSweeps: true);
         grid.PairTests = 0;
         shapeTests = 0;
         var sink = new StepSink(this);
@@ -550,8 +580,7 @@ public sealed class PhysicsWorld
         var b = colliders[second];
         if (a.IsTrigger || b.IsTrigger)
         {
-            shapeTests++;
-            if (Narrowphase.Overlap(a.Shape, b.Shape))
+            if (TriggerOverlaps(a, b))
             {
                 events.TouchTrigger(a, b);
             }
@@ -579,6 +608,40 @@ public sealed class PhysicsWorld
         WakeIfPushed(bodyA, bodyB);
         WakeIfPushed(bodyB, bodyA);
         solver.Add(a, b, bodyA, bodyB, points.AsSpan(0, count));
+    }
+
+    /// <summary>
+    /// True when the pair overlaps now or did somewhere along this step's moves, sampled finely enough that a
+    /// projectile cannot pass through an attacker between two steps.
+    /// </summary>
+    private bool TriggerOverlaps(Collider a, Collider b)
+    {
+        shapeTests++;
+        if (Narrowphase.Overlap(a.Shape, b.Shape))
+        {
+            return true;
+        }
+
+        var relative = a.Sweep - b.Sweep;
+        var thickness = MathF.Max(MathF.Min(a.Shape.Thickness, b.Shape.Thickness), 0.01f);
+        var samples = (int)MathF.Ceiling(relative.Length() / thickness);
+        if (samples <= 1)
+        {
+            return false;
+        }
+
+        samples = Math.Min(samples, MaximumSweepSamples);
+        for (var i = 1; i < samples; i++)
+        {
+            var back = (float)i / samples;
+            shapeTests++;
+            if (Narrowphase.Overlap(a.Shape.Translated(-a.Sweep * back), b.Shape.Translated(-b.Sweep * back)))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private bool IsMoving(RigidBody? body)

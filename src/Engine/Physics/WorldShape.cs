@@ -58,6 +58,20 @@ internal struct WorldShape
         };
     }
 
+    /// <summary>The smallest half-size of the shape: a move shorter than this cannot skip over anything it would touch.</summary>
+    public readonly float Thickness => Kind == ShapeKind.Box ? MathF.Min(HalfExtents.X, MathF.Min(HalfExtents.Y, HalfExtents.Z)) : Radius;
+
+    /// <summary>The same shape moved by <paramref name="offset"/>.</summary>
+    public readonly WorldShape Translated(Vector3 offset)
+    {
+        var moved = this;
+        moved.Center += offset;
+        moved.PointA += offset;
+        moved.PointB += offset;
+        moved.Bounds = new Bounds(Bounds.Center + offset, Bounds.Extents);
+        return moved;
+    }
+
     /// <summary>The box's unit axis 0, 1 or 2 in world space.</summary>
     public readonly Vector3 Axis(int index) => Vector3.Transform(index == 0 ? Vector3.UnitX : index == 1 ? Vector3.UnitY : Vector3.UnitZ, Rotation);
 

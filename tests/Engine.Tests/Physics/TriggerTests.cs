@@ -2,6 +2,7 @@ using System.Numerics;
 using Bulwark.Engine;
 using Bulwark.TestKit;
 using static Bulwark.Engine.Tests.PhysicsSimulation.PhysicsFixture;
+using FixtureRecorder = Bulwark.Engine.Tests.PhysicsSimulation.PhysicsFixture.Recorder;
 
 namespace Bulwark.Engine.Tests.PhysicsSimulation;
 
@@ -56,6 +57,32 @@ public sealed class TriggerTests
         string[] seenByMover = expected ? ["enter:Line", "exit:Line"] : [];
         Assert.Equal(seenByLine, lineCalls.Calls);
         Assert.Equal(seenByMover, moverCalls.Calls);
+    }
+
+    [Fact]
+    public void A_fast_trigger_projectile_hits_every_thin_attacker_it_passes_between_two_steps()
+    {
+        using var game = TestEngine.Start();
+        var attackers = new List<FixtureRecorder>();
+        for (var i = 0; i < 3; i++)
+        {
+            var attacker = Body("box", new Vector3(2 + (i * 1.1f), 0, 0));
+            attacker.IsKinematic = true;
+            attacker.GetComponent<BoxCollider>()!.Size = new Vector3(0.2f, 1, 1);
+            attackers.Add(Listen(attacker.SceneObject));
+        }
+
+        var projectile = Body("sphere", Vector3.Zero);
+        projectile.UseGravity = false;
+        projectile.GetComponent<Collider>()!.IsTrigger = true;
+        projectile.GetComponent<SphereCollider>()!.Radius = 0.1f;
+        game.Step();
+        projectile.Velocity = new Vector3(60, 0, 0);
+
+        game.StepSeconds(0.25);
+
+        Assert.True(projectile.Transform.Position.X > 6f);
+        Assert.All(attackers, calls => Assert.Equal(["enter:sphere", "exit:sphere"], calls.Calls));
     }
 
     [Fact]
