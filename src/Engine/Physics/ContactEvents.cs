@@ -34,7 +34,7 @@ internal sealed class ContactEvents
     /// <summary>Records that a trigger pair overlaps this step.</summary>
     public void TouchTrigger(Collider first, Collider second)
     {
-        var phase = Mark(first, second, trigger: true, out _);
+        var phase = Mark(first, second, trigger: true);
         Queue(first, second, phase, trigger: true, default);
         Queue(second, first, phase, trigger: true, default);
     }
@@ -42,7 +42,7 @@ internal sealed class ContactEvents
     /// <summary>Records a solid contact of this step, with what each side saw.</summary>
     public void TouchSolid(Collider first, Collider second, Vector3 point, Vector3 normal, Vector3 relativeVelocity, float impulse)
     {
-        var phase = Mark(first, second, trigger: false, out _);
+        var phase = Mark(first, second, trigger: false);
         Queue(first, second, phase, trigger: false, new Collision(second, point, -normal, -relativeVelocity, impulse));
         Queue(second, first, phase, trigger: false, new Collision(first, point, normal, relativeVelocity, impulse));
     }
@@ -111,18 +111,17 @@ internal sealed class ContactEvents
         _ => !component.IsDestroyed && component.SceneObject.ActiveInHierarchy,
     };
 
-    private Phase Mark(Collider first, Collider second, bool trigger, out PairRecord record)
+    /// <summary>Stamps the pair with this step; stale records are dropped every step, so a known pair stays.</summary>
+    private Phase Mark(Collider first, Collider second, bool trigger)
     {
         var key = Key(first, second);
         if (pairs.TryGetValue(key, out var existing))
         {
-            record = existing;
-            var phase = existing.Step == step - 1 || existing.Step == step ? Phase.Stay : Phase.Enter;
             existing.Step = step;
-            return phase;
+            return Phase.Stay;
         }
 
-        record = pool.Count > 0 ? pool[^1] : new PairRecord();
+        var record = pool.Count > 0 ? pool[^1] : new PairRecord();
         if (pool.Count > 0)
         {
             pool.RemoveAt(pool.Count - 1);

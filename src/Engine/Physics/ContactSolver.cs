@@ -13,8 +13,14 @@ internal sealed class ContactSolver
     private const float PositionCorrection = 0.4f;
     private const float RollingResistance = 3f;
 
+    private const float SamePointDistanceSquared = 0.02f * 0.02f;
+
+    private readonly Dictionary<long, Remembered> remembered = new(256);
+    private readonly List<Remembered> rememberedPool = new(64);
+    private readonly List<long> forgotten = new(64);
     private Contact[] contacts = new Contact[64];
     private Manifold[] manifolds = new Manifold[32];
+    private int step;
 
     public int ContactCount { get; private set; }
 
@@ -54,6 +60,12 @@ internal sealed class ContactSolver
             deepest = MathF.Max(deepest, points[i].Depth);
         }
 
+        var key = PairKey(first, second);
+        if (remembered.TryGetValue(key, out var previous) && previous.Step == step - 1)
+        {
+            previous.WarmStart(contacts.AsSpan(start, points.Length));
+        }
+
         manifolds[ManifoldCount++] = new Manifold
         {
             First = first,
@@ -70,8 +82,18 @@ internal sealed class ContactSolver
         };
     }
 
+    /// <summary>
+    /// Solves the step's contacts, starting from the impulses the same points needed in the last step, so that
+    /// stacks and resting bodies hold still instead of building their support up again each step.
+    /// </summary>
     public void Solve(int iterations)
     {
+        for (var i = 0; i < ContactCount; i++)
+        {
+            ref var contact = ref contacts[i];
+            Apply(contact, (contact.Normal * contact.NormalImpulse) + (contact.Tangent * contact.TangentImpulse) + (contact.Bitangent * contact.BitangentImpulse));
+        }
+
         for (var iteration = 0; iteration < iterations; iteration++)
         {
             for (var i = 0; i < ContactCount; i++)
@@ -79,6 +101,47 @@ internal sealed class ContactSolver
                 SolveContact(ref contacts[i]);
             }
         }
+    }
+
+    /// <summary>Keeps this step's impulses for the next step's warm start and forgets pairs that stopped touching.</summary>
+    public void Remember()
+    {
+        for (var i = 0; i < ManifoldCount; i++)
+        {
+            ref var manifold = ref manifolds[i];
+            var key = PairKey(manifold.First, manifold.Second);
+            if (!remembered.TryGetValue(key, out var entry))
+            {
+                entry = rememberedPool.Count > 0 ? rememberedPool[^1] : new Remembered();
+                if (rememberedPool.Count > 0)
+                {
+                    rememberedPool.RemoveAt(rememberedPool.Count - 1);
+                }
+
+                remembered[key] = entry;
+            }
+
+            entry.Store(contacts.AsSpan(manifold.Start, manifold.Count), step);
+        }
+
+        foreach (var (key, entry) in remembered)
+        {
+            if (entry.Step != step)
+            {
+                forgotten.Add(key);
+            }
+        }
+
+        for (var i = 0; i < forgotten.Count; i++)
+        {
+            if (remembered.Remove(forgotten[i], out var entry))
+            {
+                rememberedPool.Add(entry);
+            }
+        }
+
+        forgotten.Clear();
+        step++;
     }
 
     /// <summary>
@@ -153,6 +216,13 @@ internal sealed class ContactSolver
         return sum;
     }
 
+    private static long PairKey(Collider first, Collider second)
+    {
+        var a = first.InstanceId;
+        var b = second.InstanceId;
+        return a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+    }
+
     private static RigidBody? Movable(RigidBody? body) => body is { IsAwakeDynamic: true } ? body : null;
 
     private static Vector3 VelocityOf(RigidBody? body) => body is null || body.IsSleeping ? Vector3.Zero : body.LinearVelocity;
@@ -191,6 +261,7 @@ internal sealed class ContactSolver
         var approach = Vector3.Dot(PointVelocity(bodyB, armB) - PointVelocity(bodyA, armA), normal);
         return new Contact
         {
+            Position = point.Position,
             MovableA = movableA,
             MovableB = movableB,
             BodyA = bodyA,
@@ -273,6 +344,7 @@ internal sealed class ContactSolver
 
     private struct Contact
     {
+        public Vector3 Position;
         public RigidBody? MovableA;
         public RigidBody? MovableB;
         public RigidBody? BodyA;
@@ -290,5 +362,45 @@ internal sealed class ContactSolver
         public float NormalImpulse;
         public float TangentImpulse;
         public float BitangentImpulse;
+    }
+
+    /// <summary>The impulses of one pair's points in the last step it touched.</summary>
+    private sealed class Remembered
+    {
+        private readonly Vector3[] positions = new Vector3[Narrowphase.MaximumPoints];
+        private readonly Vector3[] impulses = new Vector3[Narrowphase.MaximumPoints];
+        private int count;
+
+        public int Step { get; private set; } = -1;
+
+        public void Store(ReadOnlySpan<Contact> solved, int step)
+        {
+            count = Math.Min(solved.Length, positions.Length);
+            for (var i = 0; i < count; i++)
+            {
+                positions[i] = solved[i].Position;
+                impulses[i] = new Vector3(solved[i].NormalImpulse, solved[i].TangentImpulse, solved[i].BitangentImpulse);
+            }
+
+            Step = step;
+        }
+
+        /// <summary>Gives each new point the impulses of the remembered point at the same place, if any.</summary>
+        public void WarmStart(Span<Contact> fresh)
+        {
+            for (var i = 0; i < fresh.Length; i++)
+            {
+                for (var j = 0; j < count; j++)
+                {
+                    if (Vector3.DistanceSquared(fresh[i].Position, positions[j]) < SamePointDistanceSquared)
+                    {
+                        fresh[i].NormalImpulse = impulses[j].X;
+                        fresh[i].TangentImpulse = impulses[j].Y;
+                        fresh[i].BitangentImpulse = impulses[j].Z;
+                        break;
+                    }
+                }
+            }
+        }
     }
 }

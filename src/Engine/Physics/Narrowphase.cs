@@ -60,12 +60,12 @@ internal static class Narrowphase
         }
 
         // Two capsules lying side by side touch along a line; an end of each adds a point so they rest flat.
-        count += EndContact(a.PointA, a.Radius, b, points, count, flip: false);
-        count += EndContact(a.PointB, a.Radius, b, points, count, flip: false);
+        count += EndContact(a.PointA, a.Radius, b, points, count);
+        count += EndContact(a.PointB, a.Radius, b, points, count);
         return count;
     }
 
-    private static int EndContact(Vector3 end, float radius, in WorldShape other, Span<ContactPoint> points, int used, bool flip)
+    private static int EndContact(Vector3 end, float radius, in WorldShape other, Span<ContactPoint> points, int used)
     {
         if (used >= MaximumPoints)
         {
@@ -77,11 +77,6 @@ internal static class Narrowphase
         if (added == 0 || Vector3.DistanceSquared(points[used].Position, points[0].Position) < 1e-4f)
         {
             return 0;
-        }
-
-        if (flip)
-        {
-            points[used].Normal = -points[used].Normal;
         }
 
         return added;

@@ -146,8 +146,6 @@ public sealed class PhysicsWorld
     /// <summary>Makes queries see transforms moved since the last step or query of this frame.</summary>
     public void SyncTransforms() => gridStale = true;
 
-    internal static PhysicsWorld? Existing(GameEngine engine) => engine.TryGetSlot<PhysicsWorld>();
-
     internal void Add(Collider collider)
     {
         if (collider.World == this)
@@ -375,6 +373,7 @@ public sealed class PhysicsWorld
         var sink = new StepSink(this);
         grid.FindPairs(ref sink);
         solver.Solve(SolverIterations);
+        solver.Remember();
         solver.ResistRolling(deltaTime);
         IntegratePositions(deltaTime);
         solver.CorrectPositions(deltaTime);
@@ -453,6 +452,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
+            body.MotionBeforeStep = MathF.Max(body.LinearVelocity.LengthSquared(), body.SpinVelocity.LengthSquared());
             if (body.IsAwakeDynamic)
             {
                 body.IntegrateForces(Gravity, deltaTime);
@@ -651,8 +651,9 @@ public sealed class PhysicsWorld
             return false;
         }
 
+        // Gravity of the current step is already in an awake body's velocity; what it moved with before counts.
         var limit = body.IsKinematic ? 1e-6f : SleepSpeed * SleepSpeed;
-        return body.LinearVelocity.LengthSquared() > limit || body.SpinVelocity.LengthSquared() > limit;
+        return body.MotionBeforeStep > limit;
     }
 
     private void WakeIfPushed(RigidBody? sleeper, RigidBody? other)

@@ -27,6 +27,9 @@ public sealed class RigidBody : Component
     internal bool HasWrittenPose;
     internal float StillTime;
 
+    /// <summary>The larger of the squared speed and spin before this step's forces, for deciding what a touch wakes.</summary>
+    internal float MotionBeforeStep;
+
     private Vector3 pendingForce;
     private Vector3 pendingAcceleration;
     private Vector3 pendingTorque;

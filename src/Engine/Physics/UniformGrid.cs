@@ -12,12 +12,13 @@ internal sealed class UniformGrid
 {
     private const int MaximumCellsPerItem = 64;
     private const int CoordinateBias = 1 << 20;
+    private const int InitialBuckets = 512;
 
-    private readonly Dictionary<long, int> cellToBucket = new();
-    private readonly List<List<int>> buckets = new();
-    private readonly List<(int X, int Y, int Z)> bucketCells = new();
-    private readonly List<int> large = new();
-    private readonly List<int> items = new();
+    private readonly Dictionary<long, int> cellToBucket = new(InitialBuckets);
+    private readonly List<List<int>> buckets = new(InitialBuckets);
+    private readonly List<(int X, int Y, int Z)> bucketCells = new(InitialBuckets);
+    private readonly List<int> large = new(16);
+    private readonly List<int> items = new(256);
     private Bounds[] bounds = new Bounds[64];
     private int[] stamps = new int[64];
     private bool[] largeFlags = new bool[64];
@@ -28,6 +29,16 @@ internal sealed class UniformGrid
     private bool hasOccupied;
     private Vector3 occupiedMin;
     private Vector3 occupiedMax;
+
+    /// <summary>Cells are made ahead for a busy scene, so that objects moving into new cells need no allocation.</summary>
+    public UniformGrid()
+    {
+        for (var i = 0; i < InitialBuckets; i++)
+        {
+            buckets.Add(new List<int>(4));
+            bucketCells.Add(default);
+        }
+    }
 
     /// <summary>The edge of a cell in world units; best about twice the size of a typical moving object.</summary>
     public float CellSize
@@ -61,8 +72,6 @@ internal sealed class UniformGrid
         items.Clear();
         hasOccupied = false;
     }
-
-    public Bounds BoundsOf(int item) => bounds[item];
 
     public void Insert(int item, Bounds itemBounds)
     {

@@ -74,6 +74,37 @@ public sealed class RigidBodyTests
         Assert.InRange(box.Bounds.Min.Y, GroundTop - 0.03f, GroundTop + 0.03f);
     }
 
+    [Fact]
+    public void A_stack_of_boxes_settles_asleep_and_a_kinematic_pusher_wakes_and_shoves_it()
+    {
+        using var game = TestEngine.Start();
+        Ground();
+        var stack = new List<RigidBody>();
+        for (var i = 0; i < 3; i++)
+        {
+            stack.Add(Body("box", new Vector3(0, 0.21f + (i * 0.42f), 0)));
+        }
+
+        game.StepUntil(() => stack.TrueForAll(b => b.IsSleeping), maxFrames: 600, what: "the stack to settle");
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.InRange(stack[i].Transform.Position.Y, (i * 0.4f) + 0.18f, (i * 0.4f) + 0.22f);
+            Assert.InRange(MathF.Abs(stack[i].Transform.Position.X), 0f, 0.02f);
+        }
+
+        var pusher = Body("box", new Vector3(-1, 0.2f, 0));
+        pusher.IsKinematic = true;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            pusher.Transform.Position += new Vector3(1.5f / 60f, 0, 0);
+            game.Step();
+        }
+
+        Assert.False(stack[0].IsSleeping);
+        Assert.True(stack[0].Transform.Position.X > 0.3f, "the bottom box is shoved along");
+        Assert.InRange(pusher.Transform.Position.X, 0.4f, 0.6f);
+    }
+
     [Theory]
     [InlineData(ForceMode.Force, 0.5f * 0.02f)]
     [InlineData(ForceMode.Acceleration, 1f * 0.02f)]
