@@ -86,6 +86,32 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void A_collider_on_a_child_moves_with_its_parents_body_and_both_objects_hear_its_triggers()
+    {
+        using var game = TestEngine.Start();
+        Ground();
+        var zone = StaticBox("Zone", new Vector3(0, 1, 0), new Vector3(2, 0.5f, 2), trigger: true);
+        var zoneCalls = Listen(zone.SceneObject);
+        var unit = new SceneObject("Unit");
+        unit.Transform.Position = new Vector3(0, 3, 0);
+        var unitCalls = Listen(unit);
+        var body = unit.AddComponent<RigidBody>();
+        var part = new SceneObject("Part", unit.Transform);
+        part.Transform.LocalPosition = new Vector3(0, 0.2f, 0);
+        var partCalls = Listen(part);
+        var box = part.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.4f);
+
+        game.StepUntil(() => body.IsSleeping, what: "the unit to land");
+
+        Assert.Same(body, box.AttachedBody);
+        Assert.InRange(unit.Transform.Position.Y, -0.02f, 0.02f);
+        Assert.Equal(["enter:Part", "exit:Part"], zoneCalls.Calls);
+        Assert.Equal(["enter:Zone", "exit:Zone", "hit:Ground"], unitCalls.Calls);
+        Assert.Equal(unitCalls.Calls, partCalls.Calls);
+    }
+
+    [Fact]
     public void Switched_off_listeners_hear_nothing_and_a_switched_off_trigger_ends_its_contacts()
     {
         using var game = TestEngine.Start();
