@@ -611,8 +611,8 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// True when the pair overlaps now or did somewhere along this step's moves, sampled finely enough that a
-    /// projectile cannot pass through an attacker between two steps.
+    /// True when the pair overlaps now or did somewhere along this step's moves, sampled finely enough that a small
+    /// fast mover cannot pass through a thin collider between two steps.
     /// </summary>
     private bool TriggerOverlaps(Collider a, Collider b)
     {
