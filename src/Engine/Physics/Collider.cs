@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace Bulwark.Engine;
+
+/// <summary>
+/// A shape of a scene object that takes part in physics: it blocks rigid bodies and character controllers,
+/// or, as a trigger, reports what passes through it. It moves with its transform, or with the nearest rigid
+/// body on its object or a parent, which it then belongs to.
+/// </summary>
+public abstract class Collider : Behaviour
+{
+    internal WorldShape Shape;
+    internal int WorldIndex = -1;
+    internal RigidBody? Body;
+    internal PhysicsWorld? World;
+
+    /// <summary>How far the shape moved since the previous physics step, for triggers that a fast mover would skip.</summary>
+    internal Vector3 Sweep;
+    internal Vector3 LastStepCenter;
+    internal bool HasLastStep;
+
+    private bool isTrigger;
+
+    /// <summary>A trigger blocks nothing; it reports enter, stay and exit to the listeners of both objects.</summary>
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            isTrigger = value;
+            World?.MarkBindingsChanged();
+        }
+    }
+
+    /// <summary>The surface's bounce and grip.</summary>
+    public PhysicsMaterial Material { get; set; } = PhysicsMaterial.Default;
+
+    /// <summary>The rigid body this collider moves with, or null for a collider moved only by its transform.</summary>
+    public RigidBody? AttachedBody
+    {
+        get
+        {
+            World?.EnsureBindings();
+            return Body;
+        }
+    }
+
+    /// <summary>The layer of the collider's object.</summary>
+    public int Layer => SceneObject.Layer;
+
+    /// <summary>The world-space box around the collider, from its transform now.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            RefreshShape();
+            return Shape.Bounds;
+        }
+    }
+
+    /// <summary>True when the collider is registered with the physics world (active, enabled, not destroyed).</summary>
+    public bool IsInWorld => World is not null;
+
+    /// <summary>A character controller or a body: it sets off triggers even without a rigid body of its own.</summary>
+    internal virtual bool ActsAsBody => false;
+
+    /// <summary>The point of the collider nearest to <paramref name="point"/> (the point itself when inside).</summary>
+    public Vector3 ClosestPoint(Vector3 point)
+    {
+        RefreshShape();
+        return ShapeQueries.ClosestPoint(Shape, point);
+    }
+
+    /// <summary>Casts a ray against this collider alone.</summary>
+    public bool Raycast(Ray ray, float maxDistance, out RaycastHit hit)
+    {
+        RefreshShape();
+        if (ShapeQueries.Raycast(Shape, ray.Origin, ray.Direction, maxDistance, out var distance, out var normal))
+        {
+            hit = new RaycastHit(this, ray.GetPoint(distance), normal, distance);
+            return true;
+        }
+
+        hit = default;
+        return false;
+    }
+
+    internal void RefreshShape() => Shape = ComputeShape();
+
+    /// <summary>The collider's shape in world space from its transform now.</summary>
+    internal abstract WorldShape ComputeShape();
+
+    internal override void EngineEnable() => PhysicsWorld.Of(Engine).Add(this);
+
+    internal override void EngineDisable() => World?.Remove(this);
+
+    internal override void EngineDestroy() => World?.Remove(this);
+
+    /// <summary>The largest absolute component of the transform's scale, for radii.</summary>
+    internal static float MaximumScale(Vector3 scale)
+    {
+        var absolute = Vector3.Abs(scale);
+        return MathF.Max(absolute.X, MathF.Max(absolute.Y, absolute.Z));
+    }
+}

@@ -1,0 +1,227 @@
+using System.Numerics;
+
+namespace Bulwark.Engine;
+
+/// <summary>
+/// Remembers which pairs of colliders touched in the last physics step and turns the difference into enter,
+/// stay and exit calls on the listener components of both objects (and of a body's object when the collider
+/// sits on a child). Calls are gathered first and made after the step, so a listener may switch colliders,
+/// objects and bodies freely.
+/// </summary>
+internal sealed class ContactEvents
+{
+    private readonly Dictionary<long, PairRecord> pairs = new(256);
+    private readonly List<PairRecord> pool = new(64);
+    private readonly List<long> ended = new(64);
+    private readonly List<Pending> pending = new(256);
+    private readonly LogConsole log;
+    private int step;
+
+    public ContactEvents(LogConsole log)
+    {
+        this.log = log;
+    }
+
+    private enum Phase
+    {
+        Enter,
+        Stay,
+        Exit,
+    }
+
+    public void BeginStep() => step++;
+
+    /// <summary>Records that a trigger pair overlaps this step.</summary>
+    public void TouchTrigger(Collider first, Collider second)
+    {
+        var phase = Mark(first, second, trigger: true);
+        Queue(first, second, phase, trigger: true, default);
+        Queue(second, first, phase, trigger: true, default);
+    }
+
+    /// <summary>Records a solid contact of this step, with what each side saw.</summary>
+    public void TouchSolid(Collider first, Collider second, Vector3 point, Vector3 normal, Vector3 relativeVelocity, float impulse)
+    {
+        var phase = Mark(first, second, trigger: false);
+        Queue(first, second, phase, trigger: false, new Collision(second, point, -normal, -relativeVelocity, impulse));
+        Queue(second, first, phase, trigger: false, new Collision(first, point, normal, relativeVelocity, impulse));
+    }
+
+    /// <summary>Keeps a resting pair that was not tested this step (both asleep) from reading as ended.</summary>
+    public void Keep(Collider first, Collider second)
+    {
+        if (pairs.TryGetValue(Key(first, second), out var record))
+        {
+            record.Step = step;
+        }
+    }
+
+    /// <summary>Queues the exits of pairs not touched this step, then makes every queued call.</summary>
+    public void Dispatch()
+    {
+        foreach (var (key, record) in pairs)
+        {
+            if (record.Step != step)
+            {
+                ended.Add(key);
+                var exit = new Collision(record.Second, Vector3.Zero, Vector3.Zero, Vector3.Zero, 0f);
+                Queue(record.First, record.Second, Phase.Exit, record.Trigger, exit);
+                Queue(record.Second, record.First, Phase.Exit, record.Trigger, exit with { Collider = record.First });
+            }
+        }
+
+        for (var i = 0; i < ended.Count; i++)
+        {
+            if (pairs.Remove(ended[i], out var record))
+            {
+                record.First = record.Second = null!;
+                pool.Add(record);
+            }
+        }
+
+        ended.Clear();
+
+        // A listener may touch colliders and so queue more; those wait for the next step.
+        var count = pending.Count;
+        for (var i = 0; i < count; i++)
+        {
+            Deliver(pending[i]);
+        }
+
+        pending.RemoveRange(0, count);
+    }
+
+    /// <summary>Forgets every pair without calling anyone, for a world that is shutting down.</summary>
+    public void Reset()
+    {
+        pairs.Clear();
+        pending.Clear();
+    }
+
+    private static long Key(Collider first, Collider second)
+    {
+        var a = first.InstanceId;
+        var b = second.InstanceId;
+        return a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+    }
+
+    private static bool IsLive(Component component) => component switch
+    {
+        Behaviour behaviour => behaviour.IsActiveAndEnabled,
+        _ => !component.IsDestroyed && component.SceneObject.ActiveInHierarchy,
+    };
+
+    /// <summary>Stamps the pair with this step; stale records are dropped every step, so a known pair stays.</summary>
+    private Phase Mark(Collider first, Collider second, bool trigger)
+    {
+        var key = Key(first, second);
+        if (pairs.TryGetValue(key, out var existing))
+        {
+            existing.Step = step;
+            return Phase.Stay;
+        }
+
+        var record = pool.Count > 0 ? pool[^1] : new PairRecord();
+        if (pool.Count > 0)
+        {
+            pool.RemoveAt(pool.Count - 1);
+        }
+
+        record.First = first;
+        record.Second = second;
+        record.Trigger = trigger;
+        record.Step = step;
+        pairs[key] = record;
+        return Phase.Enter;
+    }
+
+    private void Queue(Collider self, Collider other, Phase phase, bool trigger, Collision collision) =>
+        pending.Add(new Pending(self, other, phase, trigger, collision));
+
+    private void Deliver(in Pending call)
+    {
+        var self = call.Self;
+        if (self.SceneObjectOrNull is not { } owner)
+        {
+            return;
+        }
+
+        DeliverTo(owner, call);
+        var body = self.Body;
+        if (body is not null && body.SceneObjectOrNull is { } bodyOwner && bodyOwner != owner)
+        {
+            DeliverTo(bodyOwner, call);
+        }
+    }
+
+    private void DeliverTo(SceneObject owner, in Pending call)
+    {
+        var components = owner.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!IsLive(component))
+            {
+                continue;
+            }
+
+            try
+            {
+                if (call.Trigger && component is ITriggerListener trigger)
+                {
+                    CallTrigger(trigger, call);
+                }
+                else if (!call.Trigger && component is ICollisionListener collision)
+                {
+                    CallCollision(collision, call);
+                }
+            }
+            catch (Exception exception)
+            {
+                log.Exception(exception, component);
+            }
+        }
+    }
+
+    private static void CallTrigger(ITriggerListener listener, in Pending call)
+    {
+        switch (call.Phase)
+        {
+            case Phase.Enter:
+                listener.OnTriggerEnter(call.Other);
+                break;
+            case Phase.Stay:
+                listener.OnTriggerStay(call.Other);
+                break;
+            default:
+                listener.OnTriggerExit(call.Other);
+                break;
+        }
+    }
+
+    private static void CallCollision(ICollisionListener listener, in Pending call)
+    {
+        switch (call.Phase)
+        {
+            case Phase.Enter:
+                listener.OnCollisionEnter(call.Collision);
+                break;
+            case Phase.Stay:
+                listener.OnCollisionStay(call.Collision);
+                break;
+            default:
+                listener.OnCollisionExit(call.Collision);
+                break;
+        }
+    }
+
+    private sealed class PairRecord
+    {
+        public Collider First = null!;
+        public Collider Second = null!;
+        public bool Trigger;
+        public int Step;
+    }
+
+    private readonly record struct Pending(Collider Self, Collider Other, Phase Phase, bool Trigger, Collision Collision);
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+
+namespace Bulwark.Engine;
+
+/// <summary>
+/// A dynamic body's centre of mass and inverse inertia, from the solid colliders it is made of, each weighed by
+/// its volume. Without a solid collider the body is a ball of half a unit about its transform.
+/// </summary>
+internal static class MassProperties
+{
+    public static void Compute(RigidBody body)
+    {
+        var transform = body.Transform;
+        var rotation = transform.Rotation;
+        body.Orientation = rotation;
+        body.InverseMass = 1f / body.Mass;
+        var totalVolume = 0f;
+        var weightedCenter = Vector3.Zero;
+        var colliders = body.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            if (collider.IsTrigger)
+            {
+                continue;
+            }
+
+            var volume = MathF.Max(collider.Shape.Volume, 1e-9f);
+            totalVolume += volume;
+            weightedCenter += collider.Shape.Center * volume;
+        }
+
+        Matrix4x4 inertia;
+        Vector3 center;
+        if (totalVolume <= 0)
+        {
+            center = transform.Position;
+            inertia = Isotropic(0.4f * body.Mass * 0.25f);
+        }
+        else
+        {
+            center = weightedCenter / totalVolume;
+            inertia = default;
+            for (var i = 0; i < colliders.Count; i++)
+            {
+                var collider = colliders[i];
+                if (!collider.IsTrigger)
+                {
+                    var share = body.Mass * MathF.Max(collider.Shape.Volume, 1e-9f) / totalVolume;
+                    inertia += ShapeInertia(collider.Shape, share) + ParallelAxis(collider.Shape.Center - center, share);
+                }
+            }
+
+            inertia.M44 = 1f;
+        }
+
+        body.CenterOfMass = center;
+        body.CenterOffset = Vector3.Transform(center - transform.Position, Quaternion.Conjugate(rotation));
+        body.InverseInertia = body.FreezeRotation || !Matrix4x4.Invert(inertia, out var inverse) ? default : Clear(inverse);
+    }
+
+    private static Matrix4x4 ShapeInertia(in WorldShape shape, float mass)
+    {
+        switch (shape.Kind)
+        {
+            case ShapeKind.Sphere:
+                return Isotropic(0.4f * mass * shape.Radius * shape.Radius);
+            case ShapeKind.Capsule:
+                var axis = shape.PointB - shape.PointA;
+                var length = axis.Length();
+                var unit = length > 1e-6f ? axis / length : Vector3.UnitY;
+                var radiusSquared = shape.Radius * shape.Radius;
+                var total = length + (2f * shape.Radius);
+                var alongAxis = 0.5f * mass * radiusSquared;
+                var across = mass * ((3f * radiusSquared) + (total * total)) / 12f;
+                return Isotropic(across) + (Outer(unit, unit) * (alongAxis - across));
+            default:
+                var size = shape.HalfExtents * 2f;
+                var squared = size * size;
+                var diagonal = new Matrix4x4(
+                    mass * (squared.Y + squared.Z) / 12f, 0, 0, 0,
+                    0, mass * (squared.X + squared.Z) / 12f, 0, 0,
+                    0, 0, mass * (squared.X + squared.Y) / 12f, 0,
+                    0, 0, 0, 0);
+                var turn = Matrix4x4.CreateFromQuaternion(shape.Rotation);
+                turn.M44 = 1f;
+                return Matrix4x4.Transpose(turn) * diagonal * turn;
+        }
+    }
+
+    private static Matrix4x4 ParallelAxis(Vector3 offset, float mass) => (Isotropic(offset.LengthSquared()) - Outer(offset, offset)) * mass;
+
+    private static Matrix4x4 Isotropic(float value) => new(value, 0, 0, 0, 0, value, 0, 0, 0, 0, value, 0, 0, 0, 0, 0);
+
+    private static Matrix4x4 Outer(Vector3 a, Vector3 b) => new(
+        a.X * b.X, a.X * b.Y, a.X * b.Z, 0,
+        a.Y * b.X, a.Y * b.Y, a.Y * b.Z, 0,
+        a.Z * b.X, a.Z * b.Y, a.Z * b.Z, 0,
+        0, 0, 0, 0);
+
+    /// <summary>Drops the translation row and corner so that the matrix acts on directions only.</summary>
+    private static Matrix4x4 Clear(Matrix4x4 matrix)
+    {
+        matrix.M41 = matrix.M42 = matrix.M43 = 0;
+        matrix.M14 = matrix.M24 = matrix.M34 = 0;
+        matrix.M44 = 1;
+        return matrix;
+    }
+}

@@ -1,0 +1,707 @@
+using System.Numerics;
+
+namespace Bulwark.Engine;
+
+/// <summary>
+/// One engine's physics: the colliders and rigid bodies that are active, the step that moves bodies and reports
+/// contacts (once per fixed step, after the scripts' own), and the queries: rays, line casts and overlapping
+/// spheres. Reach it through <see cref="Physics"/> or <see cref="Of"/>.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    // Sorting with a comparer object wraps it in a new delegate on every call; a cached delegate does not.
+    private static readonly Comparison<RaycastHit> NearestFirst = static (x, y) => x.Distance.CompareTo(y.Distance);
+
+    private const float MaximumSweep = 5f;
+    private const int MaximumSweepSamples = 32;
+
+    private readonly GameEngine engine;
+    private readonly List<Collider> colliders = new();
+    private readonly List<RigidBody> bodies = new();
+    private readonly UniformGrid grid = new();
+    private readonly ContactSolver solver = new();
+    private readonly ContactEvents events;
+    private readonly List<int> candidates = new();
+    private readonly ContactPoint[] points = new ContactPoint[Narrowphase.MaximumPoints];
+    private bool bindingsDirty;
+    private bool gridStale = true;
+    private int gridFrame = -1;
+    private int shapeTests;
+
+    private PhysicsWorld(GameEngine engine)
+    {
+        this.engine = engine;
+        events = new ContactEvents(engine.Log);
+        engine.Loop.Add(LoopPhase.FixedStep, LoopOrder.Physics, Step, "Physics");
+    }
+
+    /// <summary>The pull on every body that uses gravity, in units per second squared.</summary>
+    public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
+
+    /// <summary>Passes over the contacts per step; more settle stacks better and cost more.</summary>
+    public int SolverIterations { get; set; } = 10;
+
+    /// <summary>Whether queries report triggers unless told otherwise.</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>A body slower than this (in units or radians per second) for half a second falls asleep.</summary>
+    public float SleepSpeed { get; set; } = 0.08f;
+
+    /// <summary>Impacts slower than this do not bounce, so that resting bodies settle.</summary>
+    public float BounceThreshold
+    {
+        get => solver.BounceThreshold;
+        set => solver.BounceThreshold = value;
+    }
+
+    /// <summary>The edge of the broadphase's cells; best about twice the size of a typical moving object.</summary>
+    public float CellSize
+    {
+        get => grid.CellSize;
+        set
+        {
+            grid.CellSize = value;
+            gridStale = true;
+        }
+    }
+
+    /// <summary>Which layers touch which.</summary>
+    public LayerCollisionMatrix LayerCollisions { get; } = new();
+
+    /// <summary>What the last step did.</summary>
+    public PhysicsStatistics Statistics { get; private set; }
+
+    /// <summary>The colliders in the world now.</summary>
+    public IReadOnlyList<Collider> Colliders => colliders;
+
+    /// <summary>The rigid bodies in the world now.</summary>
+    public IReadOnlyList<RigidBody> Bodies => bodies;
+
+    /// <summary>The physics of an engine, made on first use.</summary>
+    public static PhysicsWorld Of(GameEngine engine) => engine.Slot(static e => new PhysicsWorld(e));
+
+    /// <summary>The nearest collider the ray enters within <paramref name="maxDistance"/> on the layers of the mask.</summary>
+    public bool Raycast(Ray ray, float maxDistance, LayerMask mask, out RaycastHit hit, TriggerQuery triggers = TriggerQuery.UseWorldSetting)
+    {
+        PrepareQueries();
+        var visitor = new RayVisitor(this, ray, maxDistance, mask, HitsTriggers(triggers), null);
+        grid.Raycast(ray.Origin, ray.Direction, maxDistance, ref visitor);
+        hit = visitor.Nearest;
+        return visitor.NearestDistance < float.PositiveInfinity;
+    }
+
+    /// <summary>Every collider the ray enters within <paramref name="maxDistance"/>, nearest first, into <paramref name="results"/> (emptied first).</summary>
+    public int RaycastAll(Ray ray, float maxDistance, LayerMask mask, List<RaycastHit> results, TriggerQuery triggers = TriggerQuery.UseWorldSetting)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        PrepareQueries();
+        var visitor = new RayVisitor(this, ray, maxDistance, mask, HitsTriggers(triggers), results);
+        grid.Raycast(ray.Origin, ray.Direction, maxDistance, ref visitor);
+        results.Sort(NearestFirst);
+        return results.Count;
+    }
+
+    /// <summary>The first collider on the segment from <paramref name="start"/> to <paramref name="end"/>.</summary>
+    public bool Linecast(Vector3 start, Vector3 end, LayerMask mask, out RaycastHit hit, TriggerQuery triggers = TriggerQuery.UseWorldSetting)
+    {
+        var length = Vector3.Distance(start, end);
+        if (length < 1e-6f)
+        {
+            hit = default;
+            return false;
+        }
+
+        return Raycast(new Ray(start, end - start), length, mask, out hit, triggers);
+    }
+
+    /// <summary>Every collider touching the sphere on the layers of the mask, into <paramref name="results"/> (emptied first).</summary>
+    public int OverlapSphere(Vector3 center, float radius, LayerMask mask, List<Collider> results, TriggerQuery triggers = TriggerQuery.UseWorldSetting)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        CollectSphere(center, radius, mask, triggers);
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            results.Add(colliders[candidates[i]]);
+        }
+
+        return results.Count;
+    }
+
+    /// <summary>As <see cref="OverlapSphere(Vector3, float, LayerMask, List{Collider}, TriggerQuery)"/>, but at most as many as the buffer holds.</summary>
+    public int OverlapSphere(Vector3 center, float radius, Collider[] buffer, LayerMask mask, TriggerQuery triggers = TriggerQuery.UseWorldSetting)
+    {
+        ArgumentNullException.ThrowIfNull(buffer);
+        CollectSphere(center, radius, mask, triggers);
+        var count = Math.Min(buffer.Length, candidates.Count);
+        for (var i = 0; i < count; i++)
+        {
+            buffer[i] = colliders[candidates[i]];
+        }
+
+        return count;
+    }
+
+    /// <summary>Makes queries see transforms moved since the last step or query of this frame.</summary>
+    public void SyncTransforms() => gridStale = true;
+
+    internal void Add(Collider collider)
+    {
+        if (collider.World == this)
+        {
+            return;
+        }
+
+        collider.World = this;
+        collider.WorldIndex = colliders.Count;
+        collider.Body = null;
+        collider.HasLastStep = false;
+        collider.Sweep = Vector3.Zero;
+        colliders.Add(collider);
+        MarkBindingsChanged();
+    }
+
+    internal void Remove(Collider collider)
+    {
+        if (collider.World != this)
+        {
+            return;
+        }
+
+        var index = collider.WorldIndex;
+        var last = colliders[^1];
+        colliders[index] = last;
+        last.WorldIndex = index;
+        colliders.RemoveAt(colliders.Count - 1);
+        collider.Body?.Colliders.Remove(collider);
+        collider.Body = null;
+        collider.World = null;
+        collider.WorldIndex = -1;
+        MarkBindingsChanged();
+    }
+
+    internal void Add(RigidBody body)
+    {
+        if (body.World == this)
+        {
+            return;
+        }
+
+        body.World = this;
+        body.WorldIndex = bodies.Count;
+        body.HasWrittenPose = false;
+        body.WakeUp();
+        bodies.Add(body);
+        MarkBindingsChanged();
+    }
+
+    internal void Remove(RigidBody body)
+    {
+        if (body.World != this)
+        {
+            return;
+        }
+
+        var index = body.WorldIndex;
+        var last = bodies[^1];
+        bodies[index] = last;
+        last.WorldIndex = index;
+        bodies.RemoveAt(bodies.Count - 1);
+        body.World = null;
+        body.WorldIndex = -1;
+        MarkBindingsChanged();
+    }
+
+    internal void MarkBindingsChanged()
+    {
+        bindingsDirty = true;
+        gridStale = true;
+    }
+
+    /// <summary>Gives each collider the nearest active body on its object or above it.</summary>
+    internal void EnsureBindings()
+    {
+        if (!bindingsDirty)
+        {
+            return;
+        }
+
+        bindingsDirty = false;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].Colliders.Clear();
+        }
+
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            collider.Body = FindBody(collider.Transform);
+            collider.Body?.Colliders.Add(collider);
+        }
+    }
+
+    /// <summary>The colliders whose bounds overlap the box, with the queries' view of the world brought up to date.</summary>
+    internal void CollectBounds(Bounds box, List<Collider> results)
+    {
+        PrepareQueries();
+        candidates.Clear();
+        grid.Query(box, candidates);
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            results.Add(colliders[candidates[i]]);
+        }
+    }
+
+    /// <summary>Prepares a body's mass properties outside a step, for pushes that need its inertia at once.</summary>
+    internal void PrepareBody(RigidBody body)
+    {
+        EnsureBindings();
+        for (var i = 0; i < body.Colliders.Count; i++)
+        {
+            body.Colliders[i].RefreshShape();
+        }
+
+        MassProperties.Compute(body);
+    }
+
+    private RigidBody? FindBody(Transform? transform)
+    {
+        for (var current = transform; current is not null; current = current.Parent)
+        {
+            var body = current.SceneObject.GetExactComponent<RigidBody>();
+            if (body is not null && body.World == this)
+            {
+                return body;
+            }
+        }
+
+        return null;
+    }
+
+    private bool HitsTriggers(TriggerQuery triggers) => triggers == TriggerQuery.Collide || (triggers == TriggerQuery.UseWorldSetting && QueriesHitTriggers);
+
+    private void CollectSphere(Vector3 center, float radius, LayerMask mask, TriggerQuery triggers)
+    {
+        PrepareQueries();
+        candidates.Clear();
+        grid.Query(new Bounds(center, new Vector3(radius)), candidates);
+        var includeTriggers = HitsTriggers(triggers);
+        var kept = 0;
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            var collider = colliders[candidates[i]];
+            if (mask.Contains(collider.Layer) && (includeTriggers || !collider.IsTrigger) && ShapeQueries.OverlapsSphere(collider.Shape, center, radius))
+            {
+                candidates[kept++] = candidates[i];
+            }
+        }
+
+        candidates.RemoveRange(kept, candidates.Count - kept);
+    }
+
+    private void PrepareQueries()
+    {
+        EnsureBindings();
+        var frame = engine.Time.FrameCount;
+        if (!gridStale && gridFrame == frame)
+        {
+            return;
+        }
+
+        RefreshShapes();
+        RebuildGrid();
+        gridStale = false;
+        gridFrame = frame;
+    }
+
+    private void RefreshShapes()
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            colliders[i].RefreshShape();
+        }
+    }
+
+    /// <summary>Refreshes the shapes at the start of a step and notes how far each moving one travelled since the last.</summary>
+    private void RefreshStepShapes()
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            collider.RefreshShape();
+            var center = collider.Shape.Center;
+            var moved = collider.HasLastStep && (collider.Body is not null || collider.ActsAsBody) ? center - collider.LastStepCenter : Vector3.Zero;
+
+            // A jump longer than this is a placement, not a movement through what lies between.
+            collider.Sweep = moved.LengthSquared() <= MaximumSweep * MaximumSweep ? moved : Vector3.Zero;
+            collider.LastStepCenter = center;
+            collider.HasLastStep = true;
+        }
+    }
+
+    private void RebuildGrid(bool withSweeps = false)
+    {
+        grid.Clear();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            var bounds = collider.Shape.Bounds;
+            if (withSweeps && collider.Sweep != Vector3.Zero)
+            {
+                var start = bounds.Center - collider.Sweep;
+                bounds = Bounds.FromMinMax(Vector3.Min(bounds.Min, start - bounds.Extents), Vector3.Max(bounds.Max, start + bounds.Extents));
+            }
+
+            grid.Insert(i, bounds);
+        }
+    }
+
+    private void Step()
+    {
+        var deltaTime = engine.Time.FixedDeltaTime;
+        EnsureBindings();
+        events.BeginStep();
+        solver.Clear();
+        ApplyPendingMoves();
+        RefreshStepShapes();
+        ReadBodies(deltaTime);
+        IntegrateVelocities(deltaTime);
+        RebuildGrid(withSweeps: true);
+        grid.PairTests = 0;
+        shapeTests = 0;
+        var sink = new StepSink(this);
+        grid.FindPairs(ref sink);
+        solver.Solve(SolverIterations);
+        solver.Remember();
+        solver.ResistRolling(deltaTime);
+        IntegratePositions(deltaTime);
+        solver.CorrectPositions(deltaTime);
+        WriteBodies();
+        ReportSolidContacts();
+        var awake = UpdateSleep(deltaTime);
+        Statistics = new PhysicsStatistics(colliders.Count, bodies.Count, awake, grid.PairTests, shapeTests, solver.ContactCount);
+        gridStale = true;
+        events.Dispatch();
+    }
+
+    private void ApplyPendingMoves()
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].ApplyPendingMove();
+        }
+    }
+
+    /// <summary>Takes each body's pose from its transform: kinematic bodies get the velocity of their move, moved dynamic ones wake.</summary>
+    private void ReadBodies(float deltaTime)
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            var transform = body.Transform;
+            if (body.IsKinematic)
+            {
+                var previousCenter = body.CenterOfMass;
+                var previousRotation = body.Orientation;
+                MassProperties.Compute(body);
+                if (body.HasWrittenPose)
+                {
+                    body.LinearVelocity = (body.CenterOfMass - previousCenter) / deltaTime;
+                    body.SpinVelocity = AngularVelocityBetween(previousRotation, body.Orientation, deltaTime);
+                }
+                else
+                {
+                    body.LinearVelocity = Vector3.Zero;
+                    body.SpinVelocity = Vector3.Zero;
+                }
+
+                body.HasWrittenPose = true;
+                continue;
+            }
+
+            if (body.HasWrittenPose && (transform.Position != body.WrittenPosition || transform.Rotation != body.WrittenRotation))
+            {
+                body.WakeUp();
+            }
+
+            MassProperties.Compute(body);
+        }
+    }
+
+    private static Vector3 AngularVelocityBetween(Quaternion from, Quaternion to, float deltaTime)
+    {
+        var delta = to * Quaternion.Conjugate(from);
+        if (delta.W < 0)
+        {
+            delta = -delta;
+        }
+
+        var sine = MathF.Sqrt((delta.X * delta.X) + (delta.Y * delta.Y) + (delta.Z * delta.Z));
+        if (sine < 1e-7f)
+        {
+            return Vector3.Zero;
+        }
+
+        var angle = 2f * MathF.Atan2(sine, delta.W);
+        return new Vector3(delta.X, delta.Y, delta.Z) * (angle / (sine * deltaTime));
+    }
+
+    private void IntegrateVelocities(float deltaTime)
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            body.MotionBeforeStep = MathF.Max(body.LinearVelocity.LengthSquared(), body.SpinVelocity.LengthSquared());
+            if (body.IsAwakeDynamic)
+            {
+                body.IntegrateForces(Gravity, deltaTime);
+                body.LimitSpin();
+            }
+        }
+    }
+
+    private void IntegratePositions(float deltaTime)
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (!body.IsAwakeDynamic)
+            {
+                continue;
+            }
+
+            body.LimitSpin();
+            body.CenterOfMass += body.LinearVelocity * deltaTime;
+            var spin = body.SpinVelocity;
+            var rate = spin.Length();
+            if (rate > 1e-7f)
+            {
+                var turn = Quaternion.CreateFromAxisAngle(spin / rate, rate * deltaTime);
+                body.Orientation = Quaternion.Normalize(turn * body.Orientation);
+            }
+        }
+    }
+
+    private void WriteBodies()
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (body.IsKinematic)
+            {
+                continue;
+            }
+
+            var transform = body.Transform;
+            if (body.IsAwakeDynamic)
+            {
+                transform.Rotation = body.Orientation;
+                transform.Position = body.CenterOfMass - Vector3.Transform(body.CenterOffset, body.Orientation);
+            }
+
+            body.WrittenPosition = transform.Position;
+            body.WrittenRotation = transform.Rotation;
+            body.HasWrittenPose = true;
+        }
+    }
+
+    private void ReportSolidContacts()
+    {
+        for (var i = 0; i < solver.ManifoldCount; i++)
+        {
+            ref var manifold = ref solver.ManifoldAt(i);
+            events.TouchSolid(manifold.First, manifold.Second, manifold.Point, manifold.Normal, manifold.RelativeVelocity, solver.NormalImpulse(manifold));
+        }
+    }
+
+    /// <summary>Puts to sleep the bodies that stayed slow for half a second; returns how many are awake.</summary>
+    private int UpdateSleep(float deltaTime)
+    {
+        var awake = 0;
+        var limit = SleepSpeed * SleepSpeed;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (!body.IsAwakeDynamic)
+            {
+                continue;
+            }
+
+            if (body.LinearVelocity.LengthSquared() < limit && body.SpinVelocity.LengthSquared() < limit)
+            {
+                body.StillTime += deltaTime;
+                if (body.StillTime >= 0.5f)
+                {
+                    body.Sleep();
+                    continue;
+                }
+            }
+            else
+            {
+                body.StillTime = 0;
+            }
+
+            awake++;
+        }
+
+        return awake;
+    }
+
+    private bool Accepts(int first, int second)
+    {
+        var a = colliders[first];
+        var b = colliders[second];
+        var bodyA = a.Body;
+        var bodyB = b.Body;
+        if (bodyA is not null && bodyA == bodyB)
+        {
+            return false;
+        }
+
+        var movingA = bodyA is not null || a.ActsAsBody;
+        var movingB = bodyB is not null || b.ActsAsBody;
+        if (!movingA && !movingB)
+        {
+            return false;
+        }
+
+        if (!a.IsTrigger && !b.IsTrigger && !(bodyA?.IsDynamic ?? false) && !(bodyB?.IsDynamic ?? false))
+        {
+            return false;
+        }
+
+        return !LayerCollisions.IsIgnored(a.SceneObject.Layer, b.SceneObject.Layer);
+    }
+
+    private void Touch(int first, int second)
+    {
+        var a = colliders[first];
+        var b = colliders[second];
+        if (a.IsTrigger || b.IsTrigger)
+        {
+            if (TriggerOverlaps(a, b))
+            {
+                events.TouchTrigger(a, b);
+            }
+
+            return;
+        }
+
+        var bodyA = a.Body;
+        var bodyB = b.Body;
+        var awakeA = bodyA is { IsAwakeDynamic: true };
+        var awakeB = bodyB is { IsAwakeDynamic: true };
+        if (!awakeA && !awakeB && !IsMoving(bodyA) && !IsMoving(bodyB))
+        {
+            events.Keep(a, b);
+            return;
+        }
+
+        shapeTests++;
+        var count = Narrowphase.Collide(a.Shape, b.Shape, points);
+        if (count == 0)
+        {
+            return;
+        }
+
+        WakeIfPushed(bodyA, bodyB);
+        WakeIfPushed(bodyB, bodyA);
+        solver.Add(a, b, bodyA, bodyB, points.AsSpan(0, count));
+    }
+
+    /// <summary>
+    /// True when the pair overlaps now or did somewhere along this step's moves, sampled finely enough that a small
+    /// fast mover cannot pass through a thin collider between two steps.
+    /// </summary>
+    private bool TriggerOverlaps(Collider a, Collider b)
+    {
+        shapeTests++;
+        if (Narrowphase.Overlap(a.Shape, b.Shape))
+        {
+            return true;
+        }
+
+        var relative = a.Sweep - b.Sweep;
+        var thickness = MathF.Max(MathF.Min(a.Shape.Thickness, b.Shape.Thickness), 0.01f);
+        var samples = (int)MathF.Ceiling(relative.Length() / thickness);
+        if (samples <= 1)
+        {
+            return false;
+        }
+
+        samples = Math.Min(samples, MaximumSweepSamples);
+        for (var i = 1; i < samples; i++)
+        {
+            var back = (float)i / samples;
+            shapeTests++;
+            if (Narrowphase.Overlap(a.Shape.Translated(-a.Sweep * back), b.Shape.Translated(-b.Sweep * back)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool IsMoving(RigidBody? body)
+    {
+        if (body is null || body.IsSleeping)
+        {
+            return false;
+        }
+
+        // Gravity of the current step is already in an awake body's velocity; what it moved with before counts.
+        var limit = body.IsKinematic ? 1e-6f : SleepSpeed * SleepSpeed;
+        return body.MotionBeforeStep > limit;
+    }
+
+    private void WakeIfPushed(RigidBody? sleeper, RigidBody? other)
+    {
+        if (sleeper is { IsSleeping: true } && IsMoving(other))
+        {
+            sleeper.WakeUp();
+        }
+    }
+
+    private struct StepSink(PhysicsWorld world) : IPairSink
+    {
+        public readonly bool Accepts(int first, int second) => world.Accepts(first, second);
+
+        public readonly void Touch(int first, int second) => world.Touch(first, second);
+    }
+
+    private struct RayVisitor(PhysicsWorld world, Ray ray, float maxDistance, LayerMask mask, bool includeTriggers, List<RaycastHit>? all) : IRayVisitor
+    {
+        public RaycastHit Nearest;
+
+        public float NearestDistance { get; private set; } = float.PositiveInfinity;
+
+        public void Visit(int item)
+        {
+            var collider = world.colliders[item];
+            if (!mask.Contains(collider.Layer) || (collider.IsTrigger && !includeTriggers))
+            {
+                return;
+            }
+
+            var limit = all is null ? MathF.Min(maxDistance, NearestDistance) : maxDistance;
+            if (!ShapeQueries.Raycast(collider.Shape, ray.Origin, ray.Direction, limit, out var distance, out var normal))
+            {
+                return;
+            }
+
+            var hit = new RaycastHit(collider, ray.GetPoint(distance), normal, distance);
+            if (all is not null)
+            {
+                all.Add(hit);
+            }
+            else
+            {
+                Nearest = hit;
+                NearestDistance = distance;
+            }
+        }
+    }
+
+}

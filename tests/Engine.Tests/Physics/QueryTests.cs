@@ -1,0 +1,125 @@
+using System.Numerics;
+using Bulwark.Engine;
+using Bulwark.TestKit;
+using static Bulwark.Engine.Tests.PhysicsSimulation.PhysicsFixture;
+
+namespace Bulwark.Engine.Tests.PhysicsSimulation;
+
+public sealed class QueryTests
+{
+    private static readonly Ray Down = new(new Vector3(0.2f, 10, 0.1f), -Vector3.UnitY);
+
+    /// <summary>A stack of colliders of every shape under <see cref="Down"/>: a trigger on top, then sphere, capsule, box, ground.</summary>
+    private static (SceneObject Trigger, SceneObject Sphere, SceneObject Capsule, SceneObject Box, SceneObject Ground) Stack()
+    {
+        var ground = Ground(layer: 10).SceneObject;
+        var box = StaticBox("Box", new Vector3(0, 1, 0), new Vector3(1), layer: 9).SceneObject;
+        var capsule = new SceneObject("Capsule") { Layer = 8 };
+        capsule.Transform.Position = new Vector3(0, 3, 0);
+        capsule.AddComponent<CapsuleCollider>().Direction = CapsuleDirection.X;
+        var sphere = new SceneObject("Sphere") { Layer = 8 };
+        sphere.Transform.Position = new Vector3(0, 5, 0);
+        sphere.AddComponent<SphereCollider>();
+        var trigger = StaticBox("Trigger", new Vector3(0, 7, 0), new Vector3(1), layer: 8, trigger: true).SceneObject;
+        return (trigger, sphere, capsule, box, ground);
+    }
+
+    [Theory]
+    [InlineData(-1, TriggerQuery.UseWorldSetting, "Trigger", 2.5f)]
+    [InlineData(-1, TriggerQuery.Ignore, "Sphere", 4.5528f)]
+    [InlineData(1 << 9, TriggerQuery.UseWorldSetting, "Box", 8.5f)]
+    [InlineData((1 << 9) | (1 << 10), TriggerQuery.UseWorldSetting, "Box", 8.5f)]
+    [InlineData(1 << 10, TriggerQuery.UseWorldSetting, "Ground", 10f)]
+    [InlineData(1 << 3, TriggerQuery.UseWorldSetting, null, 0f)]
+    public void A_ray_hits_the_nearest_collider_on_the_layers_of_its_mask(int mask, TriggerQuery triggers, string? expected, float distance)
+    {
+        using var game = TestEngine.Start();
+        Stack();
+
+        var hit = Physics.Raycast(Down, 100f, mask, out var found, triggers);
+
+        Assert.Equal(expected, hit ? found.Collider.Name : null);
+        if (hit)
+        {
+            Assert.Equal(distance, found.Distance, 3);
+            Assert.True(Vector3.Distance(Down.GetPoint(distance), found.Point) < 1e-3f);
+            Assert.True(found.Normal.Y > 0.8f);
+        }
+    }
+
+    [Fact]
+    public void A_downward_cast_returns_every_hit_nearest_first_and_skips_disabled_colliders_until_they_return()
+    {
+        using var game = TestEngine.Start();
+        var stack = Stack();
+        var hits = new List<RaycastHit>();
+
+        Physics.RaycastAll(Down, float.PositiveInfinity, LayerMask.Everything, hits);
+        Assert.Equal(["Trigger", "Sphere", "Capsule", "Box", "Ground"], hits.ConvertAll(h => h.Collider.Name));
+
+        stack.Box.GetComponent<BoxCollider>()!.Enabled = false;
+        stack.Capsule.SetActive(false);
+        Physics.RaycastAll(Down, 9.6f, LayerMask.Everything, hits, TriggerQuery.Ignore);
+        Assert.Equal(["Sphere"], hits.ConvertAll(h => h.Collider.Name));
+
+        stack.Box.GetComponent<BoxCollider>()!.Enabled = true;
+        var added = StaticBox("Added", new Vector3(0, 0.5f, 0), new Vector3(0.5f));
+        Physics.RaycastAll(Down, float.PositiveInfinity, 1 << 0 | 1 << 9, hits);
+        Assert.Equal(["Box", "Added"], hits.ConvertAll(h => h.Collider.Name));
+        Assert.False(Physics.Linecast(new Vector3(0, 1, 0), new Vector3(0, 1, 5), out _), "a line starting inside a collider does not hit it");
+        Assert.True(Physics.Linecast(new Vector3(3, 1, 0), new Vector3(-3, 1, 0), out var line));
+        Assert.Equal("Box", line.Collider.Name);
+    }
+
+    [Fact]
+    public void A_ray_sees_a_collider_moved_earlier_in_the_same_frame()
+    {
+        using var game = TestEngine.Start();
+        var box = StaticBox("Box", new Vector3(0, 1, 0), new Vector3(1));
+        Assert.True(Physics.Raycast(Down, out _));
+
+        box.Transform.Position = new Vector3(20, 1, 0);
+        Physics.SyncTransforms();
+        Assert.False(Physics.Raycast(Down, out _));
+        game.Step();
+        Assert.True(Physics.Raycast(new Ray(new Vector3(20, 10, 0), -Vector3.UnitY), out var hit));
+        Assert.Equal(8.5f, hit.Distance, 3);
+    }
+
+    [Fact]
+    public void An_overlap_sphere_finds_the_colliders_it_touches_on_its_mask_up_to_the_buffer()
+    {
+        using var game = TestEngine.Start();
+        var enemies = 6;
+        StaticBox("Near", new Vector3(1.4f, 0, 0), new Vector3(1), layer: enemies);
+        StaticBox("Corner", new Vector3(1.6f, 1.6f, 0), new Vector3(1), layer: enemies);
+        StaticBox("Wall", new Vector3(-1, 0, 0), new Vector3(1), layer: 0);
+        var far = new SceneObject("Far") { Layer = enemies };
+        far.Transform.Position = new Vector3(0, 0, 2.6f);
+        far.AddComponent<SphereCollider>();
+        var found = new List<Collider>();
+
+        Physics.OverlapSphere(Vector3.Zero, 1f, LayerMask.Of(enemies), found);
+        Assert.Equal(["Near"], found.ConvertAll(c => c.Name));
+
+        Physics.OverlapSphere(Vector3.Zero, 2.2f, LayerMask.Everything, found);
+        Assert.Equal(["Corner", "Far", "Near", "Wall"], found.ConvertAll(c => c.Name).Order());
+
+        var buffer = new Collider[2];
+        Assert.Equal(2, Physics.OverlapSphere(Vector3.Zero, 2.2f, buffer, LayerMask.Everything));
+    }
+
+    [Fact]
+    public void Debug_lines_stay_for_their_seconds_of_game_time()
+    {
+        using var game = TestEngine.Start();
+        PhysicsDebug.DrawLine(Vector3.Zero, Vector3.UnitX, Color.Red, 0.5f);
+        PhysicsDebug.DrawRay(Vector3.Zero, Vector3.UnitY, Color.Green);
+        Assert.Equal(2, PhysicsDebug.Lines.Count);
+
+        game.Step();
+        Assert.Equal([Color.Red], PhysicsDebug.Lines.Select(l => l.Color));
+        game.StepSeconds(0.5);
+        Assert.Empty(PhysicsDebug.Lines);
+    }
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Bulwark.Engine;
+using Bulwark.TestKit;
+using static Bulwark.Engine.Tests.PhysicsSimulation.PhysicsFixture;
+
+namespace Bulwark.Engine.Tests.PhysicsSimulation;
+
+public sealed class RigidBodyTests
+{
+    [Theory]
+    [InlineData("box")]
+    [InlineData("sphere")]
+    [InlineData("capsule")]
+    public void A_dropped_crystal_bounces_then_comes_to_rest_on_the_ground(string shape)
+    {
+        using var game = TestEngine.Start();
+        Ground();
+        var crystal = Body(shape, new Vector3(0, 1, 0), new PhysicsMaterial { Bounciness = 0.5f, Friction = 0.6f });
+        var calls = Listen(crystal.SceneObject);
+        crystal.AddForce(new Vector3(0.5f, 4f, -0.3f), ForceMode.VelocityChange);
+        crystal.AddTorque(new Vector3(0, 5f, 0), ForceMode.VelocityChange);
+
+        var fell = false;
+        var bounced = false;
+        game.StepUntil(
+            () =>
+            {
+                fell |= crystal.Velocity.Y < -3f;
+                bounced |= fell && crystal.Velocity.Y > 1f;
+                return crystal.IsSleeping;
+            },
+            maxFrames: 900,
+            what: "the crystal to rest");
+
+        Assert.True(bounced, "the crystal should bounce back up after hitting the ground");
+        Assert.Equal("hit:Ground", calls.Calls[0]);
+        var bounds = crystal.GetComponent<Collider>()!.Bounds;
+        Assert.InRange(bounds.Min.Y, GroundTop - 0.02f, GroundTop + 0.02f);
+        var restingAt = crystal.Transform.Position;
+        game.StepSeconds(1);
+        Assert.Equal(restingAt, crystal.Transform.Position);
+    }
+
+    [Fact]
+    public void A_tower_blown_off_its_board_flies_falls_and_lands_beside_it()
+    {
+        using var game = TestEngine.Start();
+        Ground();
+        StaticBox("Board", new Vector3(0, 0.25f, 0), new Vector3(3, 0.5f, 3));
+        var tower = new SceneObject("Tower");
+        tower.Transform.Position = new Vector3(1, 0.5f, 0);
+        var box = tower.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0, 0.2355f, 0.0959f);
+        box.Size = new Vector3(0.446f, 0.49363f, 0.606f);
+        var body = tower.AddComponent<RigidBody>();
+        game.Step(5);
+        Assert.InRange(tower.Transform.Position.Y, 0.48f, 0.52f);
+
+        var push = new Vector3(4f, 5f, 0.5f);
+        body.AddForce(push, ForceMode.VelocityChange);
+        body.AddTorque(push, ForceMode.VelocityChange);
+        var highest = 0f;
+        game.StepUntil(
+            () =>
+            {
+                highest = MathF.Max(highest, tower.Transform.Position.Y);
+                return body.IsSleeping;
+            },
+            maxFrames: 1200,
+            what: "the tower to land");
+
+        Assert.True(highest > 1.5f);
+        Assert.True(tower.Transform.Position.X > 1.5f, "the tower leaves the board");
+        Assert.InRange(box.Bounds.Min.Y, GroundTop - 0.03f, GroundTop + 0.03f);
+    }
+
+    [Fact]
+    public void A_stack_of_boxes_settles_asleep_and_a_kinematic_pusher_wakes_and_shoves_it()
+    {
+        using var game = TestEngine.Start();
+        Ground();
+        var stack = new List<RigidBody>();
+        for (var i = 0; i < 3; i++)
+        {
+            stack.Add(Body("box", new Vector3(0, 0.21f + (i * 0.42f), 0)));
+        }
+
+        game.StepUntil(() => stack.TrueForAll(b => b.IsSleeping), maxFrames: 600, what: "the stack to settle");
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.InRange(stack[i].Transform.Position.Y, (i * 0.4f) + 0.18f, (i * 0.4f) + 0.22f);
+            Assert.InRange(MathF.Abs(stack[i].Transform.Position.X), 0f, 0.02f);
+        }
+
+        var pusher = Body("box", new Vector3(-1, 0.2f, 0));
+        pusher.IsKinematic = true;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            pusher.Transform.Position += new Vector3(1.5f / 60f, 0, 0);
+            game.Step();
+        }
+
+        Assert.False(stack[0].IsSleeping);
+        Assert.True(stack[0].Transform.Position.X > 0.3f, "the bottom box is shoved along");
+        Assert.InRange(pusher.Transform.Position.X, 0.4f, 0.6f);
+    }
+
+    [Theory]
+    [InlineData(ForceMode.Force, 0.5f * 0.02f)]
+    [InlineData(ForceMode.Acceleration, 1f * 0.02f)]
+    [InlineData(ForceMode.Impulse, 0.5f)]
+    [InlineData(ForceMode.VelocityChange, 1f)]
+    public void Force_modes_scale_by_mass_and_step_as_named(ForceMode mode, float expectedPerUnit)
+    {
+        using var game = TestEngine.Start();
+        Physics.Gravity = Vector3.Zero;
+        var body = Body("sphere", Vector3.Zero);
+        body.Mass = 2f;
+        body.AngularDrag = 0f;
+        var step = game.Engine.Time.FixedDeltaTime;
+        Assert.Equal(0.02f, step);
+
+        body.AddForce(new Vector3(3, 0, 0), mode);
+        body.AddTorque(new Vector3(0, 3, 0), mode);
+        game.StepUntil(() => game.Engine.Time.FixedTimeAsDouble > 0, what: "a physics step");
+
+        Assert.Equal(3f * expectedPerUnit, body.Velocity.X, 4);
+        Assert.True(body.AngularVelocity.Y > 0);
+    }
+
+    [Fact]
+    public void An_explosion_pushes_the_dynamic_bodies_in_reach_away_from_its_centre_and_leaves_the_rest()
+    {
+        using var game = TestEngine.Start();
+        Physics.Gravity = Vector3.Zero;
+        var near = Body("box", new Vector3(1, 0, 0));
+        var far = Body("box", new Vector3(0, 0, 6));
+        var held = Body("box", new Vector3(-1, 0, 0));
+        held.IsKinematic = true;
+        var found = new List<Collider>();
+
+        Physics.OverlapSphere(Vector3.Zero, 3f, LayerMask.Everything, found);
+        foreach (var collider in found)
+        {
+            if (collider.AttachedBody is { IsKinematic: false } body)
+            {
+                body.AddExplosionForce(10f, Vector3.Zero, 3f, 0f, ForceMode.VelocityChange);
+            }
+        }
+
+        game.Step(2);
+        Assert.Equal(2, found.Count);
+        Assert.True(near.Velocity.X > 5f && MathF.Abs(near.Velocity.Y) < 1e-4f);
+        Assert.Equal(Vector3.Zero, far.Velocity);
+        Assert.Equal(new Vector3(-1, 0, 0), held.Transform.Position);
+    }
+}

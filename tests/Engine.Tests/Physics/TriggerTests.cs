@@ -1,0 +1,157 @@
+using System.Numerics;
+using Bulwark.Engine;
+using Bulwark.TestKit;
+using static Bulwark.Engine.Tests.PhysicsSimulation.PhysicsFixture;
+using FixtureRecorder = Bulwark.Engine.Tests.PhysicsSimulation.PhysicsFixture.Recorder;
+
+namespace Bulwark.Engine.Tests.PhysicsSimulation;
+
+public sealed class TriggerTests
+{
+    public enum Mover
+    {
+        KinematicBody,
+        TriggerProjectile,
+        ColliderWithoutBody,
+    }
+
+    [Theory]
+    [InlineData(Mover.KinematicBody, true)]
+    [InlineData(Mover.TriggerProjectile, true)]
+    [InlineData(Mover.ColliderWithoutBody, false)]
+    public void A_mover_crossing_a_trigger_reports_one_enter_and_one_exit_to_both_objects(Mover kind, bool expected)
+    {
+        using var game = TestEngine.Start();
+        var line = StaticBox("Line", new Vector3(3, 0.5f, 0), new Vector3(0.2f, 1, 4), trigger: kind != Mover.TriggerProjectile);
+        var lineCalls = Listen(line.SceneObject);
+        var mover = new SceneObject("Mover");
+        var box = mover.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.5f);
+        box.IsTrigger = kind == Mover.TriggerProjectile;
+        mover.Transform.Position = new Vector3(0, 0.5f, 0);
+        var moverCalls = Listen(mover);
+        RigidBody? body = null;
+        if (kind != Mover.ColliderWithoutBody)
+        {
+            body = mover.AddComponent<RigidBody>();
+            body.IsKinematic = kind == Mover.KinematicBody;
+            body.UseGravity = false;
+        }
+
+        for (var frame = 0; frame < 120; frame++)
+        {
+            if (kind == Mover.TriggerProjectile)
+            {
+                body!.Velocity = new Vector3(4, 0, 0);
+            }
+            else
+            {
+                mover.Transform.Position += new Vector3(4f / 60f, 0, 0);
+            }
+
+            game.Step();
+        }
+
+        Assert.True(mover.Transform.Position.X > 5f);
+        string[] seenByLine = expected ? ["enter:Mover", "exit:Mover"] : [];
+        string[] seenByMover = expected ? ["enter:Line", "exit:Line"] : [];
+        Assert.Equal(seenByLine, lineCalls.Calls);
+        Assert.Equal(seenByMover, moverCalls.Calls);
+    }
+
+    [Fact]
+    public void A_fast_trigger_projectile_hits_every_thin_attacker_it_passes_between_two_steps()
+    {
+        using var game = TestEngine.Start();
+        var attackers = new List<FixtureRecorder>();
+        for (var i = 0; i < 3; i++)
+        {
+            var attacker = Body("box", new Vector3(2 + (i * 1.1f), 0, 0));
+            attacker.IsKinematic = true;
+            attacker.GetComponent<BoxCollider>()!.Size = new Vector3(0.2f, 1, 1);
+            attackers.Add(Listen(attacker.SceneObject));
+        }
+
+        var projectile = Body("sphere", Vector3.Zero);
+        projectile.UseGravity = false;
+        projectile.GetComponent<Collider>()!.IsTrigger = true;
+        projectile.GetComponent<SphereCollider>()!.Radius = 0.1f;
+        game.Step();
+        projectile.Velocity = new Vector3(60, 0, 0);
+
+        game.StepSeconds(0.25);
+
+        Assert.True(projectile.Transform.Position.X > 6f);
+        Assert.All(attackers, calls => Assert.Equal(["enter:sphere", "exit:sphere"], calls.Calls));
+    }
+
+    [Fact]
+    public void A_collider_on_a_child_moves_with_its_parents_body_and_both_objects_hear_its_triggers()
+    {
+        using var game = TestEngine.Start();
+        Ground();
+        var zone = StaticBox("Zone", new Vector3(0, 1, 0), new Vector3(2, 0.5f, 2), trigger: true);
+        var zoneCalls = Listen(zone.SceneObject);
+        var unit = new SceneObject("Unit");
+        unit.Transform.Position = new Vector3(0, 3, 0);
+        var unitCalls = Listen(unit);
+        var body = unit.AddComponent<RigidBody>();
+        var part = new SceneObject("Part", unit.Transform);
+        part.Transform.LocalPosition = new Vector3(0, 0.2f, 0);
+        var partCalls = Listen(part);
+        var box = part.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.4f);
+
+        game.StepUntil(() => body.IsSleeping, what: "the unit to land");
+
+        Assert.Same(body, box.AttachedBody);
+        Assert.InRange(unit.Transform.Position.Y, -0.02f, 0.02f);
+        Assert.Equal(["enter:Part", "exit:Part"], zoneCalls.Calls);
+        Assert.Equal(["enter:Zone", "exit:Zone", "hit:Ground"], unitCalls.Calls);
+        Assert.Equal(unitCalls.Calls, partCalls.Calls);
+    }
+
+    [Fact]
+    public void Switched_off_listeners_hear_nothing_and_a_switched_off_trigger_ends_its_contacts()
+    {
+        using var game = TestEngine.Start();
+        var zone = StaticBox("Zone", Vector3.Zero, new Vector3(2), trigger: true);
+        var zoneCalls = Listen(zone.SceneObject);
+        var deaf = Listen(zone.SceneObject);
+        deaf.Enabled = false;
+        var visitor = Body("box", Vector3.Zero);
+        visitor.IsKinematic = true;
+
+        game.Step(3);
+        Assert.Equal(["enter:box"], zoneCalls.Calls);
+
+        zone.Enabled = false;
+        game.Step(3);
+        Assert.Equal(["enter:box", "exit:box"], zoneCalls.Calls);
+        Assert.Empty(deaf.Calls);
+
+        zone.Enabled = true;
+        game.Step(3);
+        Assert.Equal(["enter:box", "exit:box", "enter:box"], zoneCalls.Calls);
+    }
+
+    [Fact]
+    public void Ignored_layer_pairs_neither_touch_nor_trigger()
+    {
+        using var game = TestEngine.Start();
+        Physics.IgnoreLayerCollision(8, 9);
+        StaticBox("Ground", new Vector3(0, -1, 0), new Vector3(20, 2, 20), layer: 9);
+        var zone = StaticBox("Zone", new Vector3(0, 2, 0), new Vector3(2), layer: 9, trigger: true);
+        var zoneCalls = Listen(zone.SceneObject);
+        var ghost = Body("sphere", new Vector3(0, 4, 0), layer: 8);
+        var solid = Body("sphere", new Vector3(5, 4, 0), layer: 0);
+
+        game.StepSeconds(2);
+
+        Assert.Empty(zoneCalls.Calls);
+        Assert.True(ghost.Transform.Position.Y < -5f, "the ignored pair lets the body fall through the ground");
+        Assert.InRange(solid.Transform.Position.Y, 0.15f, 0.25f);
+        Assert.True(Physics.GetIgnoreLayerCollision(9, 8));
+        Assert.False(Physics.World.LayerCollisions.CollisionMask(8).Contains(9));
+    }
+}
