@@ -7,6 +7,8 @@ namespace Bulwark.Engine;
 /// </summary>
 public sealed class RenderWorld : IDisposable
 {
+    private const float DebugLineWidth = 0.04f;
+
     private readonly GameEngine engine;
     private readonly IDisposable[] steps;
 
@@ -135,6 +137,24 @@ public sealed class RenderWorld : IDisposable
         for (var i = Labels.Count - 1; i >= 0; i--)
         {
             Labels[i].Draw(list, mask);
+        }
+
+        DrawDebugLines(list);
+    }
+
+    /// <summary>The physics' debug lines, thin and unlit, when anything drew some.</summary>
+    private void DrawDebugLines(DrawList list)
+    {
+        if (engine.TryGetSlot<DebugLines>() is not { } debug)
+        {
+            return;
+        }
+
+        var lines = debug.Lines;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            list.AddLine(line.From, line.To, DebugLineWidth, line.Color, DefaultLineMaterial);
         }
     }
 }
