@@ -77,6 +77,11 @@ public sealed unsafe class DesktopApp
             SystemLanguage = System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName,
         };
         options.Content.Insert(0, engine => engine.Log.AddSink(logs));
+        if (renderer is IShaderCompiler compiler)
+        {
+            options.Provide(compiler);
+        }
+
         configure(options);
         var engine = GameEngine.Start(host, options);
         if (placementProblem is not null)

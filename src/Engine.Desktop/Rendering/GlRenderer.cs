@@ -6,7 +6,7 @@ namespace Bulwark.Engine.Desktop;
 /// The OpenGL 3.3 renderer of the window: the bars, the program's screen cleared to the sky, the world, and
 /// the interface on top, at the window's true pixel size.
 /// </summary>
-public sealed unsafe class GlRenderer : IFrameRenderer
+public sealed unsafe class GlRenderer : IFrameRenderer, IShaderCompiler
 {
     private static readonly Color BarColor = new(0.06f, 0.07f, 0.10f);
     private static readonly Color DefaultSky = new(0.55f, 0.78f, 0.95f);
@@ -59,6 +59,20 @@ public sealed unsafe class GlRenderer : IFrameRenderer
             gl.Finish();
         }
     }
+
+    /// <summary>
+    /// Every program the renderer draws with is compiled and linked when it is made, so warming a known variant
+    /// up costs nothing more; an unknown variant is drawn as a lit surface.
+    /// </summary>
+    public void Compile(string shader, string variant)
+    {
+        if (!KnownVariants.Contains(variant))
+        {
+            GameEngine.CurrentOrNull?.Log.Warning($"The shader variant \"{variant}\" of {shader} is not known to the renderer; it draws as \"lit\".");
+        }
+    }
+
+    private static readonly HashSet<string> KnownVariants = new(StringComparer.Ordinal) { "lit", "unlit", "particle", "line" };
 
     public byte[] ReadPixels(Letterbox letterbox, out int width, out int height)
     {
