@@ -28,7 +28,7 @@ public sealed class PointerEventData
     public int ClickCount { get; internal set; }
 
     /// <summary>Host seconds of the last click.</summary>
-    public double ClickTime { get; internal set; }
+    public double ClickTime { get; internal set; } = double.NegativeInfinity;
 
     /// <summary>True once the pointer moved past the drag threshold while pressed.</summary>
     public bool Dragging { get; internal set; }
@@ -56,6 +56,8 @@ public sealed class PointerEventData
 
     /// <summary>The graphic that was hit by this event.</summary>
     public Graphic? Hit { get; internal set; }
+
+    internal SceneObject? LastClicked { get; set; }
 
     /// <summary>Set by a handler that has dealt with the event.</summary>
     public bool Used { get; private set; }

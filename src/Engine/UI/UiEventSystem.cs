@@ -22,9 +22,6 @@ public sealed class UiEventSystem
 
     private readonly GameEngine engine;
     private readonly Dictionary<int, PointerEventData> pointers = new();
-    private SceneObject? lastClicked;
-    private double lastClickTime = double.NegativeInfinity;
-    private int clickCount;
 
     private UiEventSystem(GameEngine engine)
     {
@@ -251,10 +248,9 @@ public sealed class UiEventSystem
 
     private void CountClick(PointerEventData data, SceneObject clicked)
     {
-        clickCount = clicked == lastClicked && data.Timestamp - lastClickTime <= MultiClickInterval ? clickCount + 1 : 1;
-        lastClicked = clicked;
-        lastClickTime = data.Timestamp;
-        data.ClickCount = clickCount;
+        var again = clicked == data.LastClicked && data.Timestamp - data.ClickTime <= MultiClickInterval;
+        data.ClickCount = again ? data.ClickCount + 1 : 1;
+        data.LastClicked = clicked;
         data.ClickTime = data.Timestamp;
     }
 
