@@ -232,7 +232,8 @@ public class Image : Graphic, ILayoutElement
     /// <summary>Adds the part of a quarter (a corner and two edges in fractions of the rectangle) swept from the first edge by an angle.</summary>
     private void AddWedge(UiMesh mesh, Rect rect, Rect uv, Texture? texture, Vector2 origin, Vector2 first, Vector2 second, float degrees)
     {
-        var end = origin + Wedge(first, second, degrees);
+        // A whole quarter is taken as is: the tangent of 90 degrees is no number to build a corner from.
+        var end = degrees >= 90f ? origin + second : origin + Wedge(first, second, degrees);
         Span<Vector2> fractions = [origin, origin + first, degrees > 45f ? origin + first + second : end, end];
         Span<Vector2> corners = stackalloc Vector2[4];
         Span<Vector2> uvs = stackalloc Vector2[4];
