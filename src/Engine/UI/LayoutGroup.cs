@@ -5,7 +5,7 @@ namespace Bulwark.Engine;
 /// group's own sizes to whatever lays it out, and places children from its top-left corner inside the padding.
 /// </summary>
 [SingleInstance]
-public abstract class LayoutGroup : UiBehaviour, ILayoutElement, ILayoutController
+public abstract class LayoutGroup : LayoutController, ILayoutElement
 {
     private readonly List<RectTransform> children = new(8);
     private readonly float[] totalMin = new float[2];
@@ -34,7 +34,7 @@ public abstract class LayoutGroup : UiBehaviour, ILayoutElement, ILayoutControll
     /// <summary>The children placed in the last layout.</summary>
     protected IReadOnlyList<RectTransform> Children => children;
 
-    public virtual void CalculateLayoutInputHorizontal()
+    public override void CalculateLayoutInputHorizontal()
     {
         children.Clear();
         var transform = Transform;
@@ -47,23 +47,12 @@ public abstract class LayoutGroup : UiBehaviour, ILayoutElement, ILayoutControll
         }
     }
 
-    public abstract void CalculateLayoutInputVertical();
+    public abstract override void CalculateLayoutInputVertical();
 
-    public abstract void SetLayoutHorizontal();
+    public abstract override void SetLayoutHorizontal();
 
-    public abstract void SetLayoutVertical();
+    public abstract override void SetLayoutVertical();
 
-    internal override void EngineEnable()
-    {
-        base.EngineEnable();
-        Ui.Register(this);
-    }
-
-    internal override void EngineDisable()
-    {
-        Ui.Unregister(this);
-        base.EngineDisable();
-    }
 
     protected float TotalMin(int axis) => totalMin[axis];
 

@@ -6,17 +6,9 @@ namespace Bulwark.Engine;
 /// Keeps its rectangle inside the screen's safe area (clear of notches and system bars). Put it on a child that
 /// fills a root canvas, and the screen's content under it.
 /// </summary>
-public sealed class SafeArea : UiBehaviour, ILayoutController
+public sealed class SafeArea : LayoutController
 {
-    public void CalculateLayoutInputHorizontal()
-    {
-    }
-
-    public void CalculateLayoutInputVertical()
-    {
-    }
-
-    public void SetLayoutHorizontal()
+    public override void SetLayoutHorizontal()
     {
         var screen = Engine.Screen;
         var safe = screen.SafeArea;
@@ -26,21 +18,5 @@ public sealed class SafeArea : UiBehaviour, ILayoutController
         rect.AnchorMax = safe.Max / size;
         rect.SizeDelta = Vector2.Zero;
         rect.AnchoredPosition = Vector2.Zero;
-    }
-
-    public void SetLayoutVertical()
-    {
-    }
-
-    internal override void EngineEnable()
-    {
-        base.EngineEnable();
-        Ui.Register(this);
-    }
-
-    internal override void EngineDisable()
-    {
-        Ui.Unregister(this);
-        base.EngineDisable();
     }
 }

@@ -26,6 +26,9 @@ public sealed class UiEventSystem
     private UiEventSystem(GameEngine engine)
     {
         this.engine = engine;
+
+        // The input takes its events in before this step runs; make it now so it never joins the loop mid-phase.
+        InputSystem.Of(engine);
         engine.Loop.Add(LoopPhase.Input, LoopOrder.UiEvents, Dispatch, "interface events");
     }
 
