@@ -1,4 +1,3 @@
-using System.Numerics;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -115,6 +114,7 @@ public sealed unsafe class DesktopApp
         {
             var (width, height) = window.PixelSize;
             var letterbox = new Letterbox(width, height, engine.Screen.Width, engine.Screen.Height);
+            UiSystem.Of(engine).RenderScale = letterbox.Scale;
             running = PumpEvents(engine, window, letterbox);
             if (!running)
             {
@@ -168,6 +168,7 @@ public sealed unsafe class DesktopApp
                     continue;
             }
 
+            DesktopInput.Forward(engine, e, letterbox, density);
             EventReceived?.Invoke(engine, e, letterbox, density);
         }
 
@@ -244,8 +245,4 @@ public sealed unsafe class DesktopApp
             engine.Log.Warning($"Could not write the screen capture {path}: {exception.Message}");
         }
     }
-
-    /// <summary>The program point under a window position given in window coordinates.</summary>
-    public static Vector2 ToProgram(Letterbox letterbox, float density, float x, float y, out bool inside) =>
-        letterbox.WindowToProgram(new Vector2(x * density, y * density), out inside);
 }
