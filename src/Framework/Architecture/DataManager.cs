@@ -72,7 +72,7 @@ public abstract class DataManager<T> : Manager<T>
             }
             catch (JsonException exception)
             {
-                Engine.Log.Warning($"[DataManager]: the entry \"{prefKey}\" is not valid JSON for {typeof(TV).Name} ({exception.Message}); the default is used and the entry is kept.");
+                Engine.Log.Warning($"[DataManager]: the entry \"{prefKey}\" is not valid JSON for {typeof(TV).Name} ({exception.Message}); the default is used and the entry is left as it is.");
                 return noKeyResult;
             }
         }
@@ -182,5 +182,5 @@ public abstract class DataManager<T> : Manager<T>
     }
 
     private void ReportWrongKind(string prefKey, string kind, string shownDefault) =>
-        Engine.Log.Warning($"[DataManager]: the entry \"{prefKey}\" is not {kind}; the default {shownDefault} is used and the entry is kept until it is written.");
+        Engine.Log.Warning($"[DataManager]: the entry \"{prefKey}\" is not {kind}; the default {shownDefault} is used in its place.");
 }

@@ -15,7 +15,7 @@ public abstract class Contract : IDisposable
     }
 
     /// <summary>Runs once, right after the contract was created and its target and identifier were set.</summary>
-    protected internal virtual void Initialize()
+    protected virtual void Initialize()
     {
     }
 
