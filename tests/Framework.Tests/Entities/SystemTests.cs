@@ -84,6 +84,47 @@ public sealed class SystemTests
     }
 
     [Fact]
+    public void A_pooled_object_is_dropped_and_taken_again_at_once_by_the_set_of_its_previous_life()
+    {
+        using var game = TestEngine.Start();
+        var system = SystemsContainer.Instance!.SceneObject.AddComponent<FirstSystem>();
+        system.Init();
+        var thing = EntityRegistrationTests.NewThing("pooled", active: true);
+        game.Step();
+        var component = thing.GetComponent<CExampleComponent1>()!;
+
+        thing.SetActive(false);
+        Assert.Empty(system.Held);
+        thing.SetActive(true);
+        Assert.Contains(component, system.Held);
+
+        component.Enabled = false;
+        thing.SetActive(false);
+        thing.SetActive(true);
+        Assert.Contains(component, system.Held);
+        game.Step();
+        Assert.Empty(system.Held);
+    }
+
+    [Fact]
+    public void Circling_examples_move_their_objects_each_physics_step()
+    {
+        using var game = TestEngine.Start();
+        var system = SystemsContainer.Instance!.SceneObject.AddComponent<CSRotatingThing>();
+        system.Init();
+        var thing = new SceneObject("spinner");
+        thing.Transform.Position = new System.Numerics.Vector3(1, 2, 0);
+        var rotating = thing.AddComponent<CRotatingThing>();
+        game.Step();
+        Assert.Equal(new System.Numerics.Vector3(2, 2, 0), thing.Transform.Position);
+
+        game.StepSeconds(0.5);
+
+        Assert.True(rotating.CurrentAngle > 0.4f);
+        Assert.Equal(1f, System.Numerics.Vector2.Distance(rotating.CenterPosition, new System.Numerics.Vector2(thing.Transform.Position.X, thing.Transform.Position.Y)), 3);
+    }
+
+    [Fact]
     public void A_disabled_system_keeps_initialized_holds_nothing_and_disposes_entity_groups()
     {
         using var game = TestEngine.Start();
