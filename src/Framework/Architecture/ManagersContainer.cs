@@ -82,11 +82,13 @@ public sealed class ManagersContainer : Singleton<ManagersContainer>
 
     private Task<Manager?> ResolveAsync(Type managerType, float timeOut)
     {
-        var callStack = new StackTrace(1, fNeedFileInfo: false).ToString();
         if (_registeredManagers.TryGetValue(managerType, out var registered))
         {
             return Task.FromResult<Manager?>(registered);
         }
+
+        // The caller's stack is taken now: by the time the wait runs out it is long gone.
+        var callStack = new StackTrace(1, fNeedFileInfo: false).ToString();
 
         return new ManagerWait(Engine, managerType, timeOut, callStack, _newRegisteredManager).Task;
     }

@@ -125,6 +125,24 @@ public sealed class SystemTests
     }
 
     [Fact]
+    public void A_system_waiting_for_a_manager_holds_nothing_until_it_registers_then_takes_every_suited_entity()
+    {
+        using var game = TestEngine.Start();
+        var system = SystemsContainer.Instance!.SceneObject.AddComponent<WaitsForManager>();
+        system.Init();
+        EntityRegistrationTests.NewThing("one", active: true);
+        EntityRegistrationTests.NewThing("two", active: true);
+        game.Step(5);
+        Assert.False(system.Initialized.CurrentValue);
+        Assert.Empty(system.Held);
+
+        new SceneObject("manager").AddComponent<Architecture.ManagerTests.Alpha>();
+
+        Assert.True(system.Initialized.CurrentValue);
+        Assert.Equal(2, system.Held.Count);
+    }
+
+    [Fact]
     public void A_disabled_system_keeps_initialized_holds_nothing_and_disposes_entity_groups()
     {
         using var game = TestEngine.Start();
@@ -275,6 +293,14 @@ public sealed class SystemTests
 
         protected override void OnComponentUnregistered(CExampleComponent1 component) =>
             component.GetComponent<Journal>()?.Lines.Add("second dropped " + component.Name);
+    }
+
+    private sealed class WaitsForManager : OnComponentSystem<CExampleComponent1>
+    {
+        public HashSet<CExampleComponent1> Held => AffectedComponents;
+
+        protected override async Task OnSystemEnable() =>
+            Assert.NotNull(await Cobalt7.Modules.Architecture.Managers.ResolveAsync<Architecture.ManagerTests.Alpha>());
     }
 
     private sealed class SlowSystem : OnComponentSystem<CExampleComponent1>
