@@ -76,6 +76,8 @@ public sealed unsafe class DesktopApp
             SystemLanguage = System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName,
         };
         options.Content.Insert(0, engine => engine.Log.AddSink(logs));
+        var device = DesktopPlatform.Provide(options, commandLine.DataFolder);
+        renderer.Describe(device);
         if (renderer is IShaderCompiler compiler)
         {
             options.Provide(compiler);
@@ -108,6 +110,8 @@ public sealed unsafe class DesktopApp
 
     private void Loop(GameEngine engine, DesktopHost host, SdlWindow window, IFrameRenderer renderer)
     {
+        using var audio = SdlAudioOutput.Open(engine.Log);
+        Action<Span<float>> mix = AudioMixer.Of(engine).Mix;
         var nextFrame = host.RealTimeSeconds;
         var running = true;
         while (running && !stopRequested && !engine.Application.QuitRequested)
@@ -122,6 +126,7 @@ public sealed unsafe class DesktopApp
             }
 
             engine.Step();
+            audio?.Feed(mix);
             FrameStepped?.Invoke(engine, letterbox);
             renderer.Render(engine, letterbox);
             if (host.TakePendingCapture() is { } capture)

@@ -74,6 +74,13 @@ public sealed unsafe class GlRenderer : IFrameRenderer, IShaderCompiler
 
     private static readonly HashSet<string> KnownVariants = new(StringComparer.Ordinal) { "lit", "unlit", "particle", "line" };
 
+    public void Describe(RuntimeDeviceFacts device)
+    {
+        device.GraphicsDeviceName = gl.GetStringS(StringName.Renderer) ?? string.Empty;
+        device.GraphicsDeviceVendor = gl.GetStringS(StringName.Vendor) ?? string.Empty;
+        device.GraphicsApiVersion = "OpenGL " + (gl.GetStringS(StringName.Version) ?? string.Empty);
+    }
+
     public byte[] ReadPixels(Letterbox letterbox, out int width, out int height)
     {
         width = letterbox.WindowWidth;

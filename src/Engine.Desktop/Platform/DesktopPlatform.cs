@@ -1,8 +1,9 @@
-namespace Bulwark.Engine;
+namespace Bulwark.Engine.Desktop;
 
 /// <summary>
-/// The desktop's answers to the platform services: no vibration motor, notifications kept but never shown and
-/// always permitted, no system level and no runtime permissions, and the machine's own facts.
+/// The desktop's answers to the platform services: haptics written to the log (a desktop has no motor),
+/// local notifications kept in notifications.json and listed in the log, a system level below the one
+/// that asks for a notification permission, and the machine's own facts.
 /// </summary>
 public static class DesktopPlatform
 {
@@ -14,9 +15,9 @@ public static class DesktopPlatform
         var device = new RuntimeDeviceFacts(dataFolder, options.Identifier);
         options.SystemLanguage = device.SystemLanguage;
         options
-            .Provide<IHaptics>(new NoHaptics())
-            .Provide<ILocalNotifications>(new RecordingNotifications { AnswerRequestsWith = true })
-            .Provide<ISystemPlatform>(new RecordingSystemPlatform { Level = 0, GrantsEveryRequest = true })
+            .Provide<IHaptics>(new LoggedHaptics())
+            .Provide<ILocalNotifications>(new FileNotifications(dataFolder))
+            .Provide<ISystemPlatform>(new DesktopSystem())
             .Provide<IDeviceFacts>(device);
         return device;
     }
