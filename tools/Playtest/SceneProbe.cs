@@ -23,6 +23,7 @@ internal static class SceneProbe
             frames++;
             if (capture is not null && frames == 30)
             {
+                engine.Log.Info($"labels {engine.DrawList.LabelCount} quads {engine.DrawList.UiQuadCount}");
                 engine.Application.CaptureScreenshot(capture);
             }
 
@@ -69,6 +70,11 @@ internal static class SceneProbe
             {
                 var hue = Color.Lerp(new Color(1f, 0.45f, 0.3f), new Color(0.3f, 0.55f, 1f), column / 4f);
                 Place(block, lit, new Vector3((column - 2) * 2.2f, 0.8f, row * 2.2f), hue, castsShadows: true);
+                var number = new SceneObject("level");
+                number.Transform.Position = new Vector3((column - 2) * 2.2f, 2.1f, row * 2.2f);
+                var label = number.AddComponent<TextLabel>();
+                label.Text = ((row * 5) + column + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                label.Size = 0.9f;
             }
         }
 

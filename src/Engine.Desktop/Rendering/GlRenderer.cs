@@ -15,6 +15,7 @@ public sealed unsafe class GlRenderer : IFrameRenderer, IShaderCompiler
     private readonly GlTextures textures;
     private readonly GlUiPass ui;
     private readonly GlWorldPass world;
+    private readonly GlLabelLayout labels = new();
 
     public GlRenderer(SdlWindow window)
     {
@@ -52,8 +53,11 @@ public sealed unsafe class GlRenderer : IFrameRenderer, IShaderCompiler
         gl.Disable(EnableCap.ScissorTest);
 
         world.Draw(list, textures, letterbox);
-        ui.Draw(list, letterbox, textures, engine.Screen.Width, engine.Screen.Height);
-        DrawCalls = world.DrawCalls + ui.DrawCalls;
+        labels.Build(list, FontLibrary.Of(engine), letterbox.Scale, engine.Screen.Width, engine.Screen.Height);
+        ui.Draw(labels.Quads, list.Textures, letterbox, textures, engine.Screen.Width, engine.Screen.Height);
+        var labelCalls = ui.DrawCalls;
+        ui.Draw(list.UiQuads, list.Textures, letterbox, textures, engine.Screen.Width, engine.Screen.Height);
+        DrawCalls = world.DrawCalls + labelCalls + ui.DrawCalls;
         if (FinishEachFrame)
         {
             gl.Finish();

@@ -69,9 +69,8 @@ internal sealed unsafe class GlUiPass : IDisposable
     /// <summary>How many draw calls the last frame took.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Draw(DrawList list, Letterbox letterbox, GlTextures textures, int programWidth, int programHeight)
+    public void Draw(ReadOnlySpan<UiQuad> quads, Dictionary<int, Texture> known, Letterbox letterbox, GlTextures textures, int programWidth, int programHeight)
     {
-        var quads = list.UiQuads;
         DrawCalls = 0;
         if (quads.Length == 0)
         {
@@ -88,7 +87,7 @@ internal sealed unsafe class GlUiPass : IDisposable
 
         EnsureIndices(quads.Length);
         shader.Use();
-        gl.Uniform2(shader.Uniform("screenSize"), programWidth, programHeight);
+        gl.Uniform2(shader.Uniform("screenSize"), (float)programWidth, (float)programHeight);
         gl.Uniform1(shader.Uniform("picture"), 0);
         gl.ActiveTexture(TextureUnit.Texture0);
         gl.Disable(EnableCap.DepthTest);
@@ -106,7 +105,7 @@ internal sealed unsafe class GlUiPass : IDisposable
                 end++;
             }
 
-            gl.BindTexture(TextureTarget.Texture2D, textures.Bind(quads[start].TextureId, list.Textures));
+            gl.BindTexture(TextureTarget.Texture2D, textures.Bind(quads[start].TextureId, known));
             Scissor(quads[start].Clip, letterbox, programWidth, programHeight);
             gl.DrawElements(PrimitiveType.Triangles, (uint)((end - start) * 6), DrawElementsType.UnsignedInt, (void*)(start * 6 * sizeof(uint)));
             DrawCalls++;
