@@ -13,13 +13,13 @@ public sealed unsafe class DesktopApp
     private const int DefaultFrameRate = 60;
 
     private readonly CommandLine commandLine;
-    private readonly Action<EngineOptions> configure;
+    private readonly Action<EngineOptions, DesktopHost> configure;
     private readonly Func<SdlWindow, IFrameRenderer> createRenderer;
     private readonly TextWriter error;
     private WindowPlacement windowed = WindowPlacement.Default;
     private volatile bool stopRequested;
 
-    public DesktopApp(CommandLine commandLine, Action<EngineOptions> configure, Func<SdlWindow, IFrameRenderer> createRenderer, TextWriter error)
+    public DesktopApp(CommandLine commandLine, Action<EngineOptions, DesktopHost> configure, Func<SdlWindow, IFrameRenderer> createRenderer, TextWriter error)
     {
         this.commandLine = commandLine;
         this.configure = configure;
@@ -83,7 +83,7 @@ public sealed unsafe class DesktopApp
             options.Provide(compiler);
         }
 
-        configure(options);
+        configure(options, host);
         var engine = GameEngine.Start(host, options);
         if (placementProblem is not null)
         {

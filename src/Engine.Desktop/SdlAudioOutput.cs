@@ -30,12 +30,18 @@ public sealed unsafe class SdlAudioOutput : IDisposable
     /// <summary>Opens the default playback device, or the silent driver when there is none.</summary>
     public static SdlAudioOutput? Open(LogConsole log)
     {
-        if (TryOpen(out var opened))
+        var reason = "the machine has no sound card or sound server";
+        if (HasSoundSystem())
         {
-            return opened;
+            if (TryOpen(out var found))
+            {
+                return found;
+            }
+
+            reason = SDL_GetError();
         }
 
-        var reason = SDL_GetError();
+        SdlAudioOutput? opened;
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
         SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "dummy");
         if (TryOpen(out opened))
@@ -74,6 +80,22 @@ public sealed unsafe class SdlAudioOutput : IDisposable
     }
 
     public void Dispose() => SDL_DestroyAudioStream(stream);
+
+    /// <summary>
+    /// Whether a sound card or a sound server is there to try. Asking the sound library without either only
+    /// fills standard error with its complaints before failing.
+    /// </summary>
+    private static bool HasSoundSystem()
+    {
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("SDL_AUDIO_DRIVER") is not null)
+        {
+            return true;
+        }
+
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        var server = runtime is not null && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
+        return server || Environment.GetEnvironmentVariable("PULSE_SERVER") is not null || (Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd").Any(static p => Path.GetFileName(p).StartsWith("pcm", StringComparison.Ordinal)));
+    }
 
     private static bool TryOpen(out SdlAudioOutput? output)
     {

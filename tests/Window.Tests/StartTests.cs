@@ -18,6 +18,12 @@ public sealed class StartTests(VirtualDisplay display) : IDisposable
         }
 
         Assert.Contains("\"width\": 600", File.ReadAllText(Path.Combine(dataFolder, "window.json")));
+        var journal = File.ReadAllText(Path.Combine(dataFolder, "performance-tuner.jsonl"));
+        foreach (var key in new[] { "GameStartLoadingGroup", "TotalLoadingTime", "LumoraLoadingTime" })
+        {
+            Assert.Contains($"\"name\":\"{key}\"", journal, StringComparison.Ordinal);
+        }
+
         using (var again = GameProcess.Start(dataFolder, display.Name))
         {
             var window = again.WaitForWindow(display.Name, "Bulwark", TimeSpan.FromSeconds(30));

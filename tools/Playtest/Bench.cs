@@ -23,7 +23,7 @@ internal static class Bench
         GlRenderer? renderer = null;
         var app = new DesktopApp(
             new CommandLine(dataFolder, Development: false, Problems: []),
-            options =>
+            (options, _) =>
             {
                 options.StartScene = "Bench";
                 options.Content.Add(engine => engine.Scenes.Register("Bench", _ => BenchScene.Build(engine)));

@@ -45,9 +45,11 @@ public sealed class Scene
     internal void Awake()
     {
         IsAwake = true;
-        for (var i = 0; i < roots.Count; i++)
+
+        // A waking object may move itself to the persistent scene; walk a snapshot so none is skipped.
+        foreach (var root in roots.ToArray())
         {
-            roots[i].RefreshActiveInHierarchy();
+            root.RefreshActiveInHierarchy();
         }
     }
 

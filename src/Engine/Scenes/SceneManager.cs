@@ -118,8 +118,11 @@ public sealed class SceneManager
             throw new InvalidOperationException($"The start scene \"{name}\" is not registered.");
         }
 
+        // Objects made by the hooks before the first scene start at once; the scene's own objects start
+        // together once the scene is built, so that their references are all set when they wake.
         Active = new Scene(name, persistent: false) { IsAwake = true };
         beforeBuild();
+        Active.IsAwake = false;
         Build(Active, build);
     }
 

@@ -49,4 +49,22 @@ public sealed class LifecycleTests
         Assert.True(root.IsDestroyed);
         Assert.Null(root.Alive());
     }
+
+    private sealed class KeptAcrossLoads : ScriptComponent
+    {
+        protected internal override void OnCreate() => DontDestroyOnLoad(SceneObject);
+    }
+
+    [Fact]
+    public void An_object_that_keeps_itself_while_its_scene_wakes_does_not_stop_the_next_one_waking()
+    {
+        Recorder.Calls.Clear();
+        using var game = TestEngine.Start(_ =>
+        {
+            new SceneObject("kept").AddComponent<KeptAcrossLoads>();
+            new SceneObject("next").AddComponent(new Recorder { Tag = "next" });
+        });
+        Assert.Equal(["next:create", "next:enable"], Recorder.Calls);
+        Assert.Equal("kept", Assert.Single(game.Engine.Scenes.Persistent.Roots).Name);
+    }
 }

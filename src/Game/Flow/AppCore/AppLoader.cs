@@ -1,10 +1,12 @@
 using Bulwark.Engine;
+using LumoraSDK.AndroidPerformanceTuner.Runtime;
+using LumoraSDK.AndroidPerformanceTuner.Runtime.PerformanceTuner;
 
 namespace Cobalt7.HyperCasualTemplate.AppCore;
 
 /// <summary>
-/// The loader scene's start-up: keeps itself across the scene change, shows the loader screen and, once the
-/// overlay has hidden itself, removes its own object.
+/// The loader scene's start-up: keeps itself across the scene change, starts the loading-time telemetry,
+/// shows the loader screen and, once the overlay has hidden itself, removes its own object.
 /// </summary>
 public sealed class AppLoader : ScriptComponent
 {
@@ -16,9 +18,18 @@ public sealed class AppLoader : ScriptComponent
     /// <summary>Ends the loader once its overlay has faded away.</summary>
     public void LoaderScreen_OnLoaderHide() => EngineObject.Destroy(SceneObject);
 
+    /// <summary>Makes the telemetry wrapper (it joins the SDK's service locator) and starts the start-up's group and total timer.</summary>
+    public void InitializePerformanceTuner()
+    {
+        var tuner = new PerformanceTunerWrapper();
+        tuner.StartLoadingGroup(PerformanceTunerConstants.LoadingGroupKey);
+        tuner.StartLoadingTimer(PerformanceTunerConstants.TotalLoadingKey, new Annotation { GameState = GameState.Loading, LoadingStage = LoadingStage.Total });
+    }
+
     private IEnumerator<object?> StartUp()
     {
         DontDestroyOnLoad(SceneObject);
+        InitializePerformanceTuner();
         if (loaderScreen is null)
         {
             Engine.Log.Error("[AppLoader] The loader screen is not stated");
