@@ -12,7 +12,14 @@ public sealed class StartTests(VirtualDisplay display) : IDisposable
         {
             var window = game.WaitForWindow(display.Name, "Bulwark", TimeSpan.FromSeconds(30));
             GameProcess.XDoTool(display.Name, "windowsize", window, "600", "800");
-            Thread.Sleep(500);
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (!GameProcess.XDoTool(display.Name, "getwindowgeometry", window).Contains("600x800") && waited.Elapsed < TimeSpan.FromSeconds(10))
+            {
+                Thread.Sleep(100);
+            }
+
+            // Give the game's loop a few frames to take the new size in before it is asked to end.
+            Thread.Sleep(1000);
             game.Stop();
             Assert.Equal(0, game.ExitCode);
         }
