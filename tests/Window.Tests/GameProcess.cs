@@ -8,6 +8,7 @@ public sealed class GameProcess : IDisposable
 {
     private readonly Process process;
     private readonly StringBuilder errors = new();
+    private readonly StringBuilder output = new();
 
     private GameProcess(Process process)
     {
@@ -19,6 +20,16 @@ public sealed class GameProcess : IDisposable
                 lock (errors)
                 {
                     errors.AppendLine(e.Data);
+                }
+            }
+        };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is not null)
+            {
+                lock (output)
+                {
+                    output.AppendLine(e.Data);
                 }
             }
         };
@@ -39,12 +50,26 @@ public sealed class GameProcess : IDisposable
         }
     }
 
+    public string StandardOutput
+    {
+        get
+        {
+            lock (output)
+            {
+                return output.ToString();
+            }
+        }
+    }
+
     public bool HasExited => process.HasExited;
 
     public int ExitCode => process.ExitCode;
 
     /// <summary>Starts the game on a data folder, on the given display (none: no DISPLAY at all).</summary>
-    public static GameProcess Start(string dataFolder, string? display, params string[] extra)
+    public static GameProcess Start(string dataFolder, string? display, params string[] extra) => StartProgram(Executable, dataFolder, display, extra);
+
+    /// <summary>Starts a program of the test output (the game, or the window probe) on a data folder and a display.</summary>
+    public static GameProcess StartProgram(string program, string dataFolder, string? display, params string[] extra)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -52,7 +77,7 @@ public sealed class GameProcess : IDisposable
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Executable);
+        start.ArgumentList.Add(program);
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(dataFolder);
         foreach (var argument in extra)
@@ -126,6 +151,23 @@ public sealed class GameProcess : IDisposable
         var output = tool.StandardOutput.ReadToEnd();
         tool.WaitForExit();
         return output.Trim();
+    }
+
+    /// <summary>Waits until the program has written a line containing <paramref name="text"/> to standard output.</summary>
+    public bool WaitForOutput(string text, TimeSpan time)
+    {
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed < time)
+        {
+            if (StandardOutput.Contains(text, StringComparison.Ordinal))
+            {
+                return true;
+            }
+
+            Thread.Sleep(50);
+        }
+
+        return false;
     }
 
     /// <summary>Waits until a window with the given name exists on the display and returns its id.</summary>

@@ -18,8 +18,14 @@ public sealed class StartTests(VirtualDisplay display) : IDisposable
                 Thread.Sleep(100);
             }
 
-            // Give the game's loop a few frames to take the new size in before it is asked to end.
+            // Give the game's loop time to take the new size in, and the SDK time to finish starting.
+            var journal = Path.Combine(dataFolder, "performance-tuner.jsonl");
             Thread.Sleep(1000);
+            while (!(File.Exists(journal) && File.ReadAllText(journal).Contains("LumoraLoadingTime", StringComparison.Ordinal)) && waited.Elapsed < TimeSpan.FromSeconds(30))
+            {
+                Thread.Sleep(100);
+            }
+
             game.Stop();
             Assert.Equal(0, game.ExitCode);
         }

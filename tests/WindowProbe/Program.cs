@@ -1,0 +1,52 @@
+using System.Numerics;
+using Bulwark.Engine;
+using Bulwark.Engine.Desktop;
+
+// A real window with one test scene: a big button whose colour and label change with every click, and a
+// line on standard output for each click, so a test can drive it with real input and look at it.
+var commandLine = CommandLine.Parse(args, Environment.GetEnvironmentVariable);
+var app = new DesktopApp(
+    commandLine,
+    (options, _) =>
+    {
+        options.StartScene = "Button";
+        options.Content.Add(engine => engine.Scenes.Register("Button", _ => ButtonScene.Build(engine)));
+    },
+    window => new GlRenderer(window),
+    Console.Error);
+return app.Run();
+
+/// <summary>The probe's scene.</summary>
+internal static class ButtonScene
+{
+    public static readonly Color Before = new(0.2f, 0.45f, 0.95f);
+    public static readonly Color After = new(0.2f, 0.8f, 0.3f);
+
+    public static void Build(GameEngine engine)
+    {
+        var canvas = Canvas.Create("Probe");
+        var rect = RectTransform.Create("Button", canvas.Transform);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = new Vector2(700, 400);
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.Color = Before;
+        var button = rect.SceneObject.AddComponent<Button>();
+        var labelRect = RectTransform.Create("Label", rect);
+        labelRect.Stretch();
+        var label = labelRect.SceneObject.AddComponent<Text>();
+        label.Font = FontLibrary.Of(engine).ExtraBold;
+        label.FontSize = 90;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.OutlineColor = new Color(0.1f, 0.1f, 0.2f);
+        label.OutlineWidth = 6;
+        label.Value = "TAP ME";
+        var clicks = 0;
+        button.Clicked += () =>
+        {
+            clicks++;
+            image.Color = clicks % 2 == 1 ? After : Before;
+            label.Value = $"TAPPED {clicks}";
+            Console.WriteLine($"clicked {clicks}");
+        };
+    }
+}
