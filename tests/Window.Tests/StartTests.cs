@@ -19,9 +19,9 @@ public sealed class StartTests(VirtualDisplay display) : IDisposable
             }
 
             // Give the game's loop time to take the new size in, and the SDK time to finish starting.
-            var journal = Path.Combine(dataFolder, "performance-tuner.jsonl");
+            var journalFile = Path.Combine(dataFolder, "performance-tuner.jsonl");
             Thread.Sleep(1000);
-            while (!(File.Exists(journal) && File.ReadAllText(journal).Contains("LumoraLoadingTime", StringComparison.Ordinal)) && waited.Elapsed < TimeSpan.FromSeconds(30))
+            while (!(File.Exists(journalFile) && File.ReadAllText(journalFile).Contains("LumoraLoadingTime", StringComparison.Ordinal)) && waited.Elapsed < TimeSpan.FromSeconds(30))
             {
                 Thread.Sleep(100);
             }
