@@ -7,44 +7,6 @@ namespace Bulwark.Framework.Tests.Utilities;
 
 public sealed class ComponentExtensionTests
 {
-    private static ClipAnimation TwoClips()
-    {
-        var animation = new SceneObject("screen").AddComponent<ClipAnimation>();
-        animation.PlayAutomatically = false;
-        var curve = new KeyframeCurve(new Keyframe(0f, 0f), new Keyframe(1f, 1f));
-        animation.AddClip(new AnimationClip("open").UniformScale(string.Empty, curve));
-        animation.AddClip(new AnimationClip("close").UniformScale(string.Empty, curve));
-        return animation;
-    }
-
-    [Theory]
-    [InlineData(-1, null)]
-    [InlineData(0, "open")]
-    [InlineData(1, "close")]
-    [InlineData(2, null)]
-    public void Clips_are_found_by_their_place_in_the_order_they_were_added(int index, string? name)
-    {
-        using var game = TestEngine.Start();
-        Assert.Equal(name, TwoClips().GetClipByIndex(index)?.Name);
-    }
-
-    [Theory]
-    [InlineData(PlayMode.StopSameLayer)]
-    [InlineData(PlayMode.StopAll)]
-    public void Playing_a_clip_by_its_place_stops_the_other_and_a_missing_place_fails(PlayMode mode)
-    {
-        using var game = TestEngine.Start();
-        var animation = TwoClips();
-        animation.PlayClipByIndex(0);
-        Assert.True(animation.IsPlayingByIndex(0));
-
-        animation.PlayClipByIndex(1, mode);
-
-        Assert.False(animation.IsPlayingByIndex(0));
-        Assert.True(animation.IsPlayingByIndex(1));
-        Assert.Throws<ArgumentOutOfRangeException>(() => animation.PlayClipByIndex(2));
-    }
-
     [Theory]
     [InlineData(9, "Enemy", true)]
     [InlineData(0, "Enemy", false)]

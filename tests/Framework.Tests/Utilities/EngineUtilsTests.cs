@@ -155,6 +155,20 @@ public sealed class EngineUtilsTests
         Assert.NotEqual(old, fresh);
     }
 
+    [Fact]
+    public void A_random_animator_float_is_drawn_from_the_engine_source()
+    {
+        using var game = TestEngine.Start();
+        game.Engine.Random.InitState(21);
+        var animator = new SceneObject("unit").AddComponent<Animator>();
+        animator.Controller = new AnimatorController("Idle").AddParameter("Blend", AnimatorParameterType.Float);
+
+        Utils.AnimatorUtils.SetRandomFloat(animator, Animator.StringToHash("Blend"), 4f);
+
+        Assert.Equal(new RandomSource(21).Range(0f, 4f), animator.GetFloat("Blend"));
+        Assert.DoesNotContain(game.Lines, l => l.Level == LogLevel.Warning);
+    }
+
     [Theory]
     [InlineData(0.5f, 0.5f, 300f, 200f)]
     [InlineData(0f, 0f, -120f, 640f)]

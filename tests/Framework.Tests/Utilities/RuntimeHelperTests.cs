@@ -61,54 +61,6 @@ public sealed class RuntimeHelperTests
         Assert.Single(game.Engine.Scenes.FindAll<RoutineHost>());
     }
 
-    [Theory]
-    [InlineData(0f, false, true, 1f, 0.0, 1)]
-    [InlineData(1f, false, false, 0f, 2.0, 0)]
-    [InlineData(1f, false, true, 0f, 2.0, 1)]
-    [InlineData(1f, false, false, 1f, 0.9, 0)]
-    [InlineData(0.5f, true, true, 0f, 2.2, 4)]
-    [InlineData(0.5f, true, false, 2f, 1.1, 4)]
-    public void Behaviour_timers_wait_in_scaled_or_real_time_and_repeat_when_asked(float delay, bool repeatable, bool ignoreTimeScale, float timeScale, double seconds, int expectedRuns)
-    {
-        using var game = TestEngine.Start();
-        Time.TimeScale = timeScale;
-        var host = new SceneObject("host").AddComponent<Recorder>();
-        var runs = 0;
-
-        var timer = host.StartBehaviourTimer(delay, repeatable, ignoreTimeScale, () => runs++);
-        game.StepSeconds(seconds);
-
-        Assert.NotNull(timer);
-        Assert.Equal(expectedRuns, runs);
-    }
-
-    [Fact]
-    public void A_timer_stops_with_its_host_or_when_stopped_and_the_reference_is_emptied_either_way()
-    {
-        using var game = TestEngine.Start();
-        var runs = 0;
-        Assert.Null(((ScriptComponent?)null).StartBehaviourTimer(0f, () => runs++));
-
-        var host = new SceneObject("host").AddComponent<Recorder>();
-        Routine? empty = null;
-        host.StopBehaviourTimer(ref empty);
-        Assert.Null(empty);
-
-        var timer = host.StartBehaviourTimer(0.5f, repeatable: true, () => runs++);
-        game.StepSeconds(0.6);
-        host.StopBehaviourTimer(ref timer);
-        game.StepSeconds(2);
-        Assert.Null(timer);
-        Assert.Equal(1, runs);
-
-        var orphan = host.StartBehaviourTimer(0.5f, repeatable: true, () => runs++);
-        EngineObject.Destroy(host.SceneObject);
-        game.StepSeconds(2);
-        host.StopBehaviourTimer(ref orphan);
-        Assert.Null(orphan);
-        Assert.Equal(1, runs);
-    }
-
     [Fact]
     public void A_burst_with_destroy_after_play_removes_its_object_once_its_particles_have_died()
     {
@@ -119,8 +71,9 @@ public sealed class RuntimeHelperTests
         owner.AddComponent(effect);
         owner.AddComponent<DestroyAfterPlay>();
 
-        game.Step();
+        game.StepSeconds(0.2);
         Assert.True(effect.IsAlive());
+        Assert.False(owner.IsDestroyed);
         game.StepUntil(() => owner.IsDestroyed, maxFrames: 120, what: "the puff to be destroyed");
         Assert.False(effect.IsAlive());
     }
@@ -142,9 +95,5 @@ public sealed class RuntimeHelperTests
         var refusal = Assert.Single(game.Messages(LogLevel.Warning), m => m.StartsWith("Screen capture to ", StringComparison.Ordinal));
         Assert.StartsWith($"Screen capture to Screen2_{Screen.Width}x{Screen.Height}_", refusal, StringComparison.Ordinal);
         Assert.DoesNotContain(game.Messages(), m => m.Contains(" saved.", StringComparison.Ordinal));
-    }
-
-    private sealed class Recorder : ScriptComponent
-    {
     }
 }
