@@ -51,7 +51,7 @@ public sealed class EngineUtilsTests
 
         sideways.SceneObject.Tag = "Untagged";
         var main = CameraAt(new Vector3(0, 0, -10), Quaternion.Identity);
-        var pointer = new Vector3(Input.PointerPosition, 0f);
+        var pointer = new Vector3(Bulwark.Engine.Input.PointerPosition, 0f);
         Assert.Equal(Utils.GetWorldPositionFromUIPerspective(pointer, main), Utils.GetWorldPositionFromUIPerspective());
         Assert.Equal(main.ScreenToWorldPoint(pointer), Utils.GetWorldPositionFromUI());
         Assert.Equal(main.ScreenToWorldPoint(pointer) with { Z = 0f }, Utils.GetWorldPositionFromUIZeroZ());
