@@ -30,9 +30,6 @@ public sealed class InterfaceHelperTests
     [Theory]
     [InlineData(0f, true, "2 2 1 1")]
     [InlineData(90f, true, "2 1 1 2")]
-    [InlineData(180f, true, "1 1 2 2")]
-    [InlineData(270f, true, "1 2 2 1")]
-    [InlineData(90f, false, "2 1 1 2")]
     public void A_gradient_runs_from_its_second_colour_to_its_first_along_its_angle(float angle, bool ignoreRatio, string corners)
     {
         using var game = TestEngine.Start();
@@ -46,6 +43,36 @@ public sealed class InterfaceHelperTests
         game.Step();
 
         var expected = corners.Split(' ').Select(c => c == "1" ? Top : Bottom);
+        Assert.All(Corners(game).Zip(expected), pair => AssertClose(pair.Second, pair.First));
+    }
+
+    [Theory]
+    [InlineData(45f, true)]
+    [InlineData(45f, false)]
+    [InlineData(120f, false)]
+    [InlineData(-30f, false)]
+    public void At_any_angle_each_corner_takes_its_place_across_the_rectangle_along_the_direction(float angle, bool ignoreRatio)
+    {
+        using var game = TestEngine.Start();
+        var size = new Vector2(300, 100);
+        var (image, _) = Panel(size, Color.White);
+        var gradient = image.SceneObject.AddComponent<UIGradient>();
+        gradient.m_color1 = Top;
+        gradient.m_color2 = Bottom;
+        gradient.m_angle = angle;
+        gradient.m_ignoreRatio = ignoreRatio;
+
+        game.Step();
+
+        var radians = angle * MathF.PI / 180f;
+        var direction = new Vector2(MathF.Cos(radians), MathF.Sin(radians));
+        if (!ignoreRatio)
+        {
+            direction = Vector2.Normalize(new Vector2(direction.X * size.Y / size.X, direction.Y));
+        }
+
+        (float U, float V)[] places = [(0, 0), (1, 0), (1, 1), (0, 1)];
+        var expected = places.Select(p => Color.Lerp(Bottom, Top, Math.Clamp((direction.Y * (p.U - 0.5f)) + (direction.X * (p.V - 0.5f)) + 0.5f, 0f, 1f)));
         Assert.All(Corners(game).Zip(expected), pair => AssertClose(pair.Second, pair.First));
     }
 
