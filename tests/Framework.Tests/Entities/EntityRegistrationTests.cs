@@ -23,6 +23,24 @@ public sealed class EntityRegistrationTests
     }
 
     [Fact]
+    public void Registration_subscribers_run_in_subscription_order_and_a_newcomer_runs_last_after_one_leaves()
+    {
+        using var game = TestEngine.Start();
+        var registry = EntitiesContainer.Instance!;
+        var heard = new List<string>();
+        using var first = registry.EntityRegistered.Subscribe(_ => heard.Add("A"));
+        var second = registry.EntityRegistered.Subscribe(_ => heard.Add("B"));
+        using var third = registry.EntityRegistered.Subscribe(_ => heard.Add("C"));
+        second.Dispose();
+        using var fourth = registry.EntityRegistered.Subscribe(_ => heard.Add("D"));
+
+        NewThing("thing", active: true);
+        game.Step();
+
+        Assert.Equal(["A", "C", "D"], heard);
+    }
+
+    [Fact]
     public void Deactivation_unregisters_at_once_and_reactivation_registers_with_the_previous_set()
     {
         using var game = TestEngine.Start();

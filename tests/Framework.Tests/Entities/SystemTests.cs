@@ -197,8 +197,8 @@ public sealed class SystemTests
         var first = catalogue.AddComponent<ESExampleOnEntitySystem1>();
         first.Init();
 
-        both.GetComponent<CExampleComponent1>()!.ExampleRC.OnNext(Unit.Default);
-        three.GetComponent<CExampleComponent1>()!.ExampleRC.OnNext(Unit.Default);
+        both.GetComponent<CExampleComponent1>()!.ExampleRC.Execute();
+        three.GetComponent<CExampleComponent1>()!.ExampleRC.Execute();
 
         Assert.Equal(-1, both.GetComponent<CExampleComponent2>()!.ExampleIntProperty);
         Assert.Equal(1, three.GetComponent<CExampleComponent2>()!.ExampleIntProperty);

@@ -1,4 +1,4 @@
-using R3;
+using Bulwark.Engine;
 using Tavrin.Utilities;
 
 namespace Tavrin.Core;
@@ -9,10 +9,9 @@ namespace Tavrin.Core;
 /// </summary>
 public sealed class EntitiesContainer : Singleton<EntitiesContainer>
 {
-    // Subjects stand in for the engine's ordered reactive command until it lands; both keep subscription order.
-    public readonly Subject<Entity> EntityRegistered = new();
-    public readonly Subject<Entity> EntityRegistrationUpdated = new();
-    public readonly Subject<Entity> EntityUnregistered = new();
+    public readonly Command<Entity> EntityRegistered = new();
+    public readonly Command<Entity> EntityRegistrationUpdated = new();
+    public readonly Command<Entity> EntityUnregistered = new();
 
     private readonly HashSet<Entity> _registeredEntities = new();
 
@@ -22,7 +21,7 @@ public sealed class EntitiesContainer : Singleton<EntitiesContainer>
     {
         if (_registeredEntities.Add(entity))
         {
-            EntityRegistered.OnNext(entity);
+            EntityRegistered.Execute(entity);
         }
     }
 
@@ -30,7 +29,7 @@ public sealed class EntitiesContainer : Singleton<EntitiesContainer>
     {
         if (_registeredEntities.Remove(entity))
         {
-            EntityUnregistered.OnNext(entity);
+            EntityUnregistered.Execute(entity);
         }
     }
 
@@ -38,7 +37,7 @@ public sealed class EntitiesContainer : Singleton<EntitiesContainer>
     {
         if (_registeredEntities.Contains(entity))
         {
-            EntityRegistrationUpdated.OnNext(entity);
+            EntityRegistrationUpdated.Execute(entity);
         }
     }
 

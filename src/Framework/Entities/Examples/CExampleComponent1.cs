@@ -1,4 +1,4 @@
-using R3;
+using Bulwark.Engine;
 using Tavrin.Core;
 
 namespace Tavrin.Examples.Components;
@@ -6,6 +6,5 @@ namespace Tavrin.Examples.Components;
 /// <summary>An example component with a command.</summary>
 public sealed class CExampleComponent1 : EntityComponent<CExampleComponent1>
 {
-    // A subject stands in for the engine's ordered reactive command until it lands.
-    public readonly Subject<Unit> ExampleRC = new();
+    public readonly Command ExampleRC = new();
 }

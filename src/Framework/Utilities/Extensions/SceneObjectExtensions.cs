@@ -5,7 +5,7 @@ using Cobalt7.Modules.Utilities.Logger;
 namespace Cobalt7.Modules.Utilities.Extensions;
 
 /// <summary>Creating, walking and clearing scene-object hierarchies.</summary>
-public static class SceneObjectExtensions
+public static partial class SceneObjectExtensions
 {
     /// <summary>
     /// An active instance of the template under <paramref name="parent"/> with zero local position, identity

@@ -42,6 +42,10 @@ public static class TransformExtension
         }
     }
 
+    /// <summary>True when the line from this transform to the other hits nothing, or hits the other first.</summary>
+    public static bool IsVisibleFromPoint(this Transform transform, Transform other) =>
+        !Physics.Linecast(transform.Position, other.Position, out var hit) || hit.Transform == other;
+
     public static bool IsInRange(this System.Numerics.Vector3 a, System.Numerics.Vector3 b, float radius) =>
         System.Numerics.Vector3.DistanceSquared(a, b) < radius * radius;
 

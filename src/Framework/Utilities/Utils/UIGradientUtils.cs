@@ -47,6 +47,25 @@ public static partial class Utils
             return Color.LerpUnclamped(a, b, t.Y);
         }
 
+        /// <summary>
+        /// Sets <paramref name="c"/> between <paramref name="a"/> and <paramref name="b"/> at <paramref name="t"/>,
+        /// unclamped: position, normal, colour (channels cut toward zero), and x, y, z of the tangent and the first
+        /// two texture coordinates with w 0. The other texture coordinates stay as they were.
+        /// </summary>
+        public static void Lerp(UIVertex a, UIVertex b, float t, ref UIVertex c)
+        {
+            c.position = Vector3.Lerp(a.position, b.position, t);
+            c.normal = Vector3.Lerp(a.normal, b.normal, t);
+            c.color = new UIVertex.Color8(Channel(a.color.R, b.color.R, t), Channel(a.color.G, b.color.G, t), Channel(a.color.B, b.color.B, t), Channel(a.color.A, b.color.A, t));
+            c.tangent = LerpXyz(a.tangent, b.tangent, t);
+            c.uv0 = LerpXyz(a.uv0, b.uv0, t);
+            c.uv1 = LerpXyz(a.uv1, b.uv1, t);
+        }
+
+        private static byte Channel(byte a, byte b, float t) => (byte)System.Math.Clamp(a + ((b - a) * t), 0f, 255f);
+
+        private static Vector4 LerpXyz(Vector4 a, Vector4 b, float t) => Vector4.Lerp(a, b, t) with { W = 0f };
+
         /// <summary>A 2 x 3 matrix of floats, applied to a point as (m00 x − m01 y + m02, m10 x + m11 y + m12).</summary>
         public readonly struct Matrix2x3(float m00, float m01, float m02, float m10, float m11, float m12)
         {

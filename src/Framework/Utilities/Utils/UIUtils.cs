@@ -45,5 +45,23 @@ public static partial class Utils
         }
 
         public static Vector2 InputToVirtualCoords(Vector2 position) => InputToVirtualCoords(position.X, position.Y);
+
+        /// <summary>
+        /// The anchored position in <paramref name="to"/> that puts it over <paramref name="from"/>, both on an
+        /// overlay canvas, where world and screen points coincide.
+        /// </summary>
+        public static Vector2 SwitchToRectTransform(RectTransform from, RectTransform to)
+        {
+            var fromScreen = new Vector2(from.Position.X, from.Position.Y) + PivotOffset(from);
+            var local = to.ScreenToLocal(fromScreen);
+            return to.AnchoredPosition + local - PivotOffset(to);
+        }
+
+        private static Vector2 PivotOffset(RectTransform rectTransform)
+        {
+            var rect = rectTransform.Rect;
+            var pivot = rectTransform.Pivot;
+            return new Vector2((rect.Width * pivot.X) + rect.XMin, (rect.Height * pivot.Y) + rect.YMin);
+        }
     }
 }
