@@ -7,6 +7,8 @@ namespace Bulwark.Playtest;
 internal static class BenchScene
 {
     public const int MeshCount = 600;
+    public const int ImageCount = 200;
+    public const int LabelCount = 50;
 
     public static void Build(GameEngine engine)
     {
@@ -45,6 +47,55 @@ internal static class BenchScene
             mover.Home = new Vector3(((i % 30) - 14.5f) * 1.8f, 0.7f, (i / 30) * 2.2f);
             mover.Phase = i * 0.37f;
         }
+
+        BuildInterface(engine);
+    }
+
+    /// <summary>A grid of painted pictures and a column of counters that change every frame.</summary>
+    private static void BuildInterface(GameEngine engine)
+    {
+        var canvas = Canvas.Create("Bench interface");
+        var badge = Sprite.Paint("bench badge", 64, 64, static c =>
+        {
+            using var paint = new SkiaSharp.SKPaint { IsAntialias = true, Color = new SkiaSharp.SKColor(255, 210, 60) };
+            c.DrawRoundRect(4, 4, 56, 56, 14, 14, paint);
+        });
+        for (var i = 0; i < ImageCount; i++)
+        {
+            var rect = RectTransform.Create("picture", canvas.Transform);
+            rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+            rect.AnchoredPosition = new Vector2(60 + ((i % 20) * 50), 1500 + ((i / 20) * 40));
+            rect.SizeDelta = new Vector2(44, 44);
+            rect.SceneObject.AddComponent<Image>().Sprite = badge;
+        }
+
+        var font = FontLibrary.Of(engine).ExtraBold;
+        for (var i = 0; i < LabelCount; i++)
+        {
+            var rect = RectTransform.Create("counter", canvas.Transform);
+            rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+            rect.AnchoredPosition = new Vector2(120 + ((i % 5) * 210), 200 + ((i / 5) * 100));
+            rect.SizeDelta = new Vector2(200, 90);
+            var text = rect.SceneObject.AddComponent<Text>();
+            text.Font = font;
+            text.FontSize = 48;
+            text.OutlineWidth = 4;
+            text.OutlineColor = new Color(0.1f, 0.1f, 0.2f);
+            rect.SceneObject.AddComponent<Counter>().Offset = i * 37;
+        }
+    }
+
+    /// <summary>Shows a number that changes every frame, the way a score or a coin counter does.</summary>
+    private sealed class Counter : ScriptComponent
+    {
+        private static readonly string[] Numbers = Enumerable.Range(0, 1000).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        private Text? text;
+
+        public int Offset;
+
+        protected override void OnStart() => text = GetComponent<Text>();
+
+        protected override void OnFrame() => text!.Value = Numbers[(Time.FrameCount + Offset) % Numbers.Length];
     }
 
     /// <summary>Leaves nothing to draw but the cleared window.</summary>
