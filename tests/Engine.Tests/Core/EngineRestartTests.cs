@@ -1,0 +1,47 @@
+using Bulwark.Engine;
+using Bulwark.TestKit;
+
+namespace Bulwark.Engine.Tests.Core;
+
+public sealed class EngineRestartTests
+{
+    private sealed class Marker : ScriptComponent
+    {
+        public static int Frames { get; set; }
+
+        protected internal override void OnFrame() => Frames++;
+    }
+
+    [Fact]
+    public void Two_engines_started_quit_and_started_again_share_nothing()
+    {
+        Marker.Frames = 0;
+        var firstFolder = Path.Combine(Path.GetTempPath(), "bulwark-tests", Guid.NewGuid().ToString("N"));
+        GameEngine first;
+        using (var game = TestEngine.Start(_ => new SceneObject("kept").AddComponent<Marker>(), dataFolder: firstFolder))
+        {
+            first = game.Engine;
+            EngineObject.DontDestroyOnLoad(game.Engine.Scenes.Active.Roots[0]);
+            KeyValueStore.SetInt("Level", 3);
+            EngineTimers.Current.Schedule(1.0, TimerClock.Real, () => Marker.Frames += 1000);
+            RenderSettings.Current.FogDensity = 0.5f;
+            game.Step(3);
+        }
+
+        Assert.Null(GameEngine.CurrentOrNull);
+        Assert.False(first.IsRunning);
+        Assert.Throws<InvalidOperationException>(first.Step);
+
+        using (var game = TestEngine.Start())
+        {
+            Assert.NotSame(first, game.Engine);
+            Assert.Empty(game.Engine.Scenes.Persistent.Roots);
+            Assert.False(KeyValueStore.HasKey("Level"));
+            Assert.NotEqual(0.5f, RenderSettings.Current.FogDensity);
+            game.StepSeconds(2);
+            Assert.Equal(3, Marker.Frames);
+        }
+
+        Directory.Delete(firstFolder, recursive: true);
+    }
+}
