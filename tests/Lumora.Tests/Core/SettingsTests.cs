@@ -1,0 +1,52 @@
+using Bulwark.TestKit;
+using LumoraSDK.Module.Core;
+using LumoraSDK.Module.Core.Data;
+using LumoraSDK.Module.Core.Data.ModulesSettings;
+using LumoraSDK.Module.Core.Data.ModulesSettings.Advertising;
+
+namespace Bulwark.Lumora.Tests.Core;
+
+public sealed class SettingsTests
+{
+    [Fact]
+    public void The_shipped_document_reads_strictly_and_authors_every_record()
+    {
+        var settings = SettingsJson.Read<Settings>(SettingsLoader.ReadDefaultDocument(), SettingsLoader.DefaultDocumentName);
+
+        Assert.Equal(RemoteConfigServiceType.GameAnalytics, settings.RemoteConfigSettings.PreferredRemoteConfigService);
+        Assert.Equal(3, settings.AppLovinSdkSettings.AdModules.Count);
+        Assert.NotNull(settings.AppLovinSdkSettings.GetAdModuleSettingsForAdType(AdType.RewardedVideo));
+        Assert.True(settings.CrossPromoSettings.IsAdTypeEnabled(AdType.Banner));
+    }
+
+    [Theory]
+    [InlineData("""{ "CoreSettings": { "IsDebugEnabeld": true } }""", "CoreSettings.IsDebugEnabeld")]
+    [InlineData("""{ "AdvertisingSettings": { "SupportedAdModules": "Rewarded" } }""", "AdvertisingSettings.SupportedAdModules")]
+    [InlineData("""{ "LoggingSettings": { "ReleaseBuildLogLevel": 2 } }""", "LoggingSettings.ReleaseBuildLogLevel")]
+    public void An_unknown_field_or_a_dangling_name_names_the_file_and_the_field(string json, string field)
+    {
+        var error = Assert.Throws<InvalidDataException>(() => SettingsJson.Read<Settings>(json, "LumoraSDKSettings.json"));
+
+        Assert.StartsWith("LumoraSDKSettings.json: field " + field, error.Message);
+    }
+
+    [Fact]
+    public void A_document_registered_in_the_resources_replaces_the_shipped_one()
+    {
+        using var game = TestEngine.Start(configure: o => o.Content.Add(e =>
+            e.Resources.Register(LumoraConstants.SettingsAssetName, """{ "CoreSettings": { "IsDebugEnabled": true } }""")));
+
+        Assert.True(LumoraSDK.Module.Core.Lumora.Settings.CoreSettings.IsDebugEnabled);
+        Assert.True(LumoraSDK.Module.Core.Lumora.Settings.AdvertisingSettings.IsAdTypeEnabled(AdType.Banner));
+    }
+
+    [Fact]
+    public void The_consent_vendor_record_is_shared_by_the_records_that_refer_to_it()
+    {
+        using var game = TestEngine.Start();
+        var settings = LumoraSDK.Module.Core.Lumora.Settings;
+
+        Assert.Same(settings.AdMobSettings, settings.AppLovinSdkSettings.AdMobAppLovinSettings);
+        Assert.Same(settings.AdMobSettings, settings.PrivacyPolicySettings.AdMobPrivacyPolicySettings);
+    }
+}
