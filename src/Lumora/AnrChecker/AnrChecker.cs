@@ -79,7 +79,7 @@ public sealed class AnrChecker : IAnrChecker, IDisposable
         logger.LogInfo(Prefix + "PossibleAnrDetected. StackTrace: " + report);
         if (TryParse(report) is { } data)
         {
-            OnPossibleAnrDetected?.Invoke(data);
+            Raise(OnPossibleAnrDetected, data);
         }
     }
 
@@ -88,7 +88,20 @@ public sealed class AnrChecker : IAnrChecker, IDisposable
         logger.LogInfo(Prefix + "FalseAnrDetected. StackTrace: " + report);
         if (TryParse(report) is { } data)
         {
-            OnFalseAnrDetected?.Invoke(data);
+            Raise(OnFalseAnrDetected, data);
+        }
+    }
+
+    // These run on the watchdog's thread, where an escaping failure would end the process, not one frame.
+    private void Raise(Action<IAnrCheckerData>? handlers, IAnrCheckerData data)
+    {
+        try
+        {
+            handlers?.Invoke(data);
+        }
+        catch (Exception exception)
+        {
+            logger.LogError(Prefix + "A report handler failed: " + exception);
         }
     }
 

@@ -2,6 +2,7 @@ using Bulwark.Engine;
 using LumoraSDK.Module.Core.Data;
 using LumoraSDK.Module.Core.DependencyInjection;
 using LumoraSDK.Module.Core.Initialization;
+using LumoraSDK.Module.Core.Localization;
 using LumoraSDK.Module.Core.Logging;
 using LumoraSDK.Module.Core.Utilities;
 
@@ -85,6 +86,7 @@ internal sealed class LumoraRuntime : IDisposable
         made.AddInstaller(new LoggerInstaller(Settings.LoggingSettings, Logger));
         made.AddInstaller(new SettingsInstaller(Settings));
         made.AddInstaller(new ModulesInitializerInstaller());
+        made.Bind<ILocalizationManager>()?.AsSingleton<LocalizationManager>();
         return made;
     }
 }

@@ -122,6 +122,21 @@ public sealed class AnrWatchdogTests
         Assert.Contains("Lumora:E: [Anr Checker] One Anr Checker is already active. Please delete your existing initialization", game.Messages(LogLevel.Error));
     }
 
+    [Fact]
+    public void A_failing_report_handler_is_logged_rather_than_ending_the_watchdog_thread()
+    {
+        using var game = TestEngine.Start();
+        var checker = new LumoraSDK.Module.AnrChecker.AnrChecker(new CheckerSettings(), () => new SilentPlatform(), Sdk.Logger);
+        checker.OnPossibleAnrDetected += _ => throw new InvalidOperationException("subscriber fault");
+        var falseAlarms = 0;
+        checker.OnFalseAnrDetected += _ => falseAlarms++;
+
+        checker.GenerateFalsePositiveEvents("{\"callstacks\":[]}");
+
+        Assert.Equal(1, falseAlarms);
+        Assert.Contains(game.Messages(LogLevel.Error), m => m.Contains("subscriber fault", StringComparison.Ordinal));
+    }
+
     private static TestEngine StartWithWatchdog(SteppedWatchdogClock clock, string? folder = null) =>
         TestEngine.Start(
             configure: o =>

@@ -1,10 +1,22 @@
+using Bulwark.Engine;
+using Bulwark.Vendors.NativeUtilities;
+
 namespace LumoraSDK.Module.Core.Utilities;
 
-/// <summary>The device's sound state. A desktop is never muted and plays at full volume.</summary>
+/// <summary>The device's sound state, 0 to 1.</summary>
 public static class SoundUtility
 {
-    public static bool IsMuted => false;
+    public static bool IsMuted => Native.IsMuted();
 
-    /// <summary>The music volume, 0 to 1.</summary>
-    public static float Volume => 1f;
+    public static float Volume
+    {
+        get
+        {
+            var native = Native;
+            var max = native.GetMaxVolume();
+            return max <= 0 ? 0f : (float)native.GetVolume() / max;
+        }
+    }
+
+    private static INativeSoundUtility Native => GameEngine.Current.TryGetService<INativeSoundUtility>() ?? new DesktopSoundUtility();
 }
