@@ -6,6 +6,7 @@ using LumoraSDK.Module.Core;
 using LumoraSDK.Module.Core.Data.ModulesSettings;
 using LumoraSDK.Module.Core.DependencyInjection;
 using LumoraSDK.Module.Core.Initialization;
+using LumoraSDK.Module.Core.Utilities;
 
 namespace LumoraSDK.Module.GameAnalytics;
 
@@ -62,16 +63,8 @@ public sealed class GameAnalyticsService : AbstractAnalyticsService, IGameAnalyt
 
     private void PlaceVendorObject()
     {
+        // A missing template is logged by the utility; the vendor starts all the same.
         var parent = (locator ?? Lumora.ServiceLocator).Resolve<IAnalyticsManagerSettings>()?.ParentSceneObject;
-        var template = GameEngine.Current.Resources.Load<Template>(GameAnalyticsConstants.TemplatePath);
-        if (template is null)
-        {
-            Lumora.Logger.LogError("Prefab [path: " + GameAnalyticsConstants.TemplatePath + "] with type [" + nameof(SceneObject) + "] not found");
-            return;
-        }
-
-        var placed = template.Instantiate(parent?.Transform);
-        placed.Name = template.Name;
-        Lumora.Logger.LogInfo("Prefab instantiated [" + placed.Name + "]");
+        OrvaneResourcesUtility.LoadAndInstantiatePrefab<Transform>(GameAnalyticsConstants.TemplatePath, parent?.Transform);
     }
 }
