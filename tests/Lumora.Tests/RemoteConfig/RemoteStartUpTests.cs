@@ -83,7 +83,7 @@ public sealed class RemoteStartUpTests
         Assert.Equal("plain", tuning.title);
         Assert.Equal([1, 2], tuning.levels);
         Assert.Equal(2, tuning.Updates);
-        Assert.Contains(sdk.QuickEvents(), e => e == "remote_config_response");
+        Assert.Contains("Lumora:I: Quick : remote_config_response was blocked by filter", sdk.Game.Messages(LogLevel.Info));
     }
 
     [Fact]
