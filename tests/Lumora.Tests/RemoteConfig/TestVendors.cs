@@ -1,6 +1,6 @@
+using Bulwark.Lumora.Tests.Analytics;
 using LumoraSDK.Module.Analytics;
 using LumoraSDK.Module.Core.Initialization;
-using Bulwark.Lumora.Tests.Analytics;
 
 namespace Bulwark.Lumora.Tests.RemoteConfig;
 
