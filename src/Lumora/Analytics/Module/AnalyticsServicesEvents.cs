@@ -25,16 +25,15 @@ public sealed class AnalyticsServicesEvents : IResolvable
     /// <summary>Called by the AppsFlyer service as it starts.</summary>
     public void StartAppsFlyerIdCheck() => routines?.Run(WatchAppsFlyerId);
 
-    /// <summary>Hands Firebase's instance id to the publisher's service when both are bound.</summary>
-    public async void SendFirebaseIdIfNeeded()
+    /// <summary>Hands Firebase's instance id, once it arrives, to the publisher's service when both are bound.</summary>
+    public void SendFirebaseIdIfNeeded()
     {
         var firebase = locator?.ResolveInterface<IFirebaseAnalyticsIdentifier>();
-        if (firebase is null || Wisp is not { } target)
+        if (firebase is not null && Wisp is { } target)
         {
-            return;
+            // On the routine runner, so a vendor that fails to answer is logged rather than lost.
+            routines?.Run(async _ => target.SetFirebaseId(await firebase.GetAnalyticsInstanceIdAsync()));
         }
-
-        target.SetFirebaseId(await firebase.GetAnalyticsInstanceIdAsync());
     }
 
     private async Task WatchAppsFlyerId(CancellationToken cancellation)
