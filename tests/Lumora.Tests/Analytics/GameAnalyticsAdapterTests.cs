@@ -48,4 +48,22 @@ public sealed class GameAnalyticsAdapterTests
         Assert.Equal(LumoraSDK.Module.Core.Initialization.InitializationStatus.Success, status);
         Assert.Contains("Lumora:E: Prefab [path: GameAnalytics] with type [Transform] not found", game.Messages(LogLevel.Error));
     }
+
+    [Fact]
+    public void The_unregistered_level_and_ad_adapters_speak_the_vendors_own_events()
+    {
+        using var game = TestEngine.Start();
+        var service = new GameAnalyticsService();
+        var levels = new GameAnalyticsGame(new LumoraSDK.Module.Analytics.AnalyticsGameService(), service);
+        var rewarded = new GameAnalyticsMediationRewardedAds(new LumoraSDK.Module.Analytics.AnalyticsGameService(), service);
+
+        levels.NotifyLevelStart(3, " ", new() { ["level_number"] = 9, ["mode"] = "hard" });
+        levels.NotifyLevelCompleted(3, "3", completed: false, null);
+        rewarded.SendAdFullyWatched(new AdStep { AdType = LumoraSDK.Module.Core.Data.ModulesSettings.Advertising.AdType.RewardedVideo, Placement = string.Empty });
+        rewarded.SendAdImpressionReceived(new AdStep());
+
+        Assert.Equal(["progression: Start level3", "progression: Fail level3", "ad: RewardReceived RewardedVideo Max missing"], ((LocalGameAnalytics)GameAnalyticsVendor.Current).Journal);
+        Assert.Contains("Lumora:E: GameAnalyticsGame already contain key level_number", game.Messages(LogLevel.Error));
+        Assert.Contains("Lumora:I: RewardedAds: AdImpressionReceived event is not supported by GameAnalytics.", game.Messages(LogLevel.Info));
+    }
 }

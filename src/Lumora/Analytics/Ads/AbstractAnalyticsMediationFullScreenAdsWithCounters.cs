@@ -3,16 +3,33 @@ using LumoraSDK.Module.Core.Data.ModulesSettings.Advertising.AdActionParams;
 namespace LumoraSDK.Module.Analytics;
 
 /// <summary>What the interstitial and the rewarded video share: the full-screen steps and their counters.</summary>
-public abstract class AbstractAnalyticsMediationFullScreenAdsWithCounters(IAnalyticsGameService gameService, IAnalytics analytics)
+public abstract class AbstractAnalyticsMediationFullScreenAdsWithCounters(IAnalyticsGameService gameService, IAnalytics analytics, FullScreenAdEventNames names)
     : AbstractAnalyticsMediationAdsWithCounters(gameService, analytics)
 {
-    protected abstract string RequestedEventName { get; }
+    protected virtual string RequestedEventName => names.Requested;
 
-    protected abstract string ShowRequestedEventName { get; }
+    protected virtual string ShowRequestedEventName => names.Show;
 
-    protected abstract string ShowFailedEventName { get; }
+    protected virtual string ShowFailedEventName => names.ShowFailed;
 
-    protected abstract string ClosedEventName { get; }
+    protected virtual string ClosedEventName => names.Closed;
+
+    /// <summary>Empty for a type without the step, which then sends nothing.</summary>
+    protected virtual string FullyWatchedEventName => names.FullyWatched;
+
+    protected override string LoadedEventName => names.Loaded;
+
+    protected override string LoadFailedEventName => names.LoadFailed;
+
+    protected override string NeededEventName => names.Needed;
+
+    protected override string TryShowEventName => names.TryShow;
+
+    protected override string ClickedEventName => names.Clicked;
+
+    protected override string ImpressionEventName => names.Impression;
+
+    protected override double AdNeededEventDelaySeconds => names.NeededDelaySeconds;
 
     public override void SendAdRequested(IMediationAdActionParams actionParams) =>
         analytics.SendEvent(RequestedEventName, CreateRequestParameters(actionParams), false);
@@ -44,5 +61,9 @@ public abstract class AbstractAnalyticsMediationFullScreenAdsWithCounters(IAnaly
 
     public override void SendAdFullyWatched(IMediationAdActionParams actionParams)
     {
+        if (FullyWatchedEventName.Length > 0)
+        {
+            analytics.SendEvent(FullyWatchedEventName, CreateShowParameters(actionParams), false);
+        }
     }
 }
