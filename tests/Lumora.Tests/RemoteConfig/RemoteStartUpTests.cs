@@ -61,6 +61,7 @@ public sealed class RemoteStartUpTests
         Assert.True(start.Force);
         Assert.Equal("model", start.Properties.Keys.First());
         Assert.False(start.Properties.ContainsKey("is_gdpr_zone"));
+        Assert.False(start.Properties.ContainsKey("cpu_frequency_max"));
         Assert.Equal("2.12.3", start.Properties["sdk_version"]);
         Assert.True(sdk.Vendor.IsSubscribedToImpressions);
     }
@@ -152,5 +153,24 @@ public sealed class RemoteStartUpTests
         Assert.StartsWith("[RemoteConfig] [GA] Couldn't find Value for type List`1 with key AbilitiesLvl.", refused.Message);
         Assert.Throws<InvalidCastException>(() => sdk.Remote.GetValue<string>("absent"));
         Assert.Equal(12, sdk.Remote.GetValue<int>("AbilitiesLvl"));
+    }
+
+    [Fact]
+    public void Stopping_a_fetch_is_a_cancellation_until_the_vendor_is_ready_and_a_success_after()
+    {
+        using var sdk = SdkWithRemotes.Start("""{ "Configs": { "AbilitiesLvl": "12" } }""", readySeconds: 2);
+        var errors = new List<ErrorType>();
+        var statuses = new List<RemoteConfigStatus>();
+
+        Sdk.Initialize();
+        sdk.Game.StepUntil(() => Sdk.IsInitialized);
+        sdk.Remote.Error += e => errors.Add(e.ErrorType);
+        sdk.Remote.StatusChanged += statuses.Add;
+        sdk.Remote.StopFetch();
+        sdk.Game.StepSeconds(3);
+        sdk.Remote.StopFetch();
+
+        Assert.Equal([ErrorType.Cancelled], errors);
+        Assert.Equal([RemoteConfigStatus.Defaults, RemoteConfigStatus.Remotes, RemoteConfigStatus.Remotes], statuses);
     }
 }

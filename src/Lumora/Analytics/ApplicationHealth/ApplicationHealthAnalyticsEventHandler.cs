@@ -1,16 +1,23 @@
+using Bulwark.Engine;
 using LumoraSDK.Module.AnrChecker;
 using LumoraSDK.Module.Core.DependencyInjection;
 
 namespace LumoraSDK.Module.Analytics;
 
-/// <summary>Turns the watchdog's reports into application-health analytics; made when the module installs.</summary>
+/// <summary>
+/// Turns the watchdog's reports into application-health analytics; made when the module installs. The watchdog
+/// reports on its own thread, where no engine runs and no vendor may be called, so each report is handed to the
+/// main thread: it is sent once the main thread answers again.
+/// </summary>
 public sealed class ApplicationHealthAnalyticsEventHandler : IResolvable
 {
     private IAnrChecker? watchdog;
     private IApplicationHealthAnalyticsService? health;
+    private MainThreadDispatcher? dispatcher;
 
     public void ResolveDependencies(IServiceLocator locator)
     {
+        dispatcher = GameEngine.Current.Dispatcher;
         watchdog = locator.Resolve<IAnrChecker>();
         health = locator.Resolve<IApplicationHealthAnalyticsService>();
         if (watchdog is null)
@@ -40,7 +47,15 @@ public sealed class ApplicationHealthAnalyticsEventHandler : IResolvable
         [ApplicationHealthEvents.StackTraceParameter] = report.GetStackTrace(),
     };
 
-    private void OnPossibleAnr(IAnrCheckerData report) => health?.LogAnrDetected(ToParameters(report));
+    private void OnPossibleAnr(IAnrCheckerData report)
+    {
+        var parameters = ToParameters(report);
+        dispatcher?.Post(() => health?.LogAnrDetected(parameters));
+    }
 
-    private void OnFalseAnr(IAnrCheckerData report) => health?.LogAnrFalsePositive(ToParameters(report));
+    private void OnFalseAnr(IAnrCheckerData report)
+    {
+        var parameters = ToParameters(report);
+        dispatcher?.Post(() => health?.LogAnrFalsePositive(parameters));
+    }
 }

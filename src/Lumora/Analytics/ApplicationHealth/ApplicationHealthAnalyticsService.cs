@@ -4,7 +4,7 @@ namespace LumoraSDK.Module.Analytics;
 
 /// <summary>
 /// Forwards ANR reports to the vendor health adapters: live ANRs and false alarms only at verbosity All, the
-/// previous run's ANR at Minimal or All. Reports may arrive on the watchdog's thread.
+/// previous run's ANR at Minimal or All. Reports arrive on the main thread.
 /// </summary>
 public sealed class ApplicationHealthAnalyticsService : IApplicationHealthAnalyticsService
 {
