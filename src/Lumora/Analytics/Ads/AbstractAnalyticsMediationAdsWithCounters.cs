@@ -84,11 +84,7 @@ public abstract class AbstractAnalyticsMediationAdsWithCounters : IAnalyticsMedi
 
     public virtual void SendAdClicked(IMediationAdActionParams actionParams)
     {
-        var properties = CreateParameters(actionParams, false, true, true);
-        properties[NumberParameter] = Number;
-        properties[PlacementParameter] = actionParams.Placement;
-        properties[CreativeIdParameter] = actionParams.CreativeId;
-        analytics.SendEvent(ClickedEventName, properties, true);
+        analytics.SendEvent(ClickedEventName, CreateShowParameters(actionParams), true);
     }
 
     public virtual void SendAdNeeded(IMediationAdActionParams actionParams)
@@ -149,29 +145,24 @@ public abstract class AbstractAnalyticsMediationAdsWithCounters : IAnalyticsMedi
     /// <summary>The parameters of a show-like step: mediation, network, number, placement, creative.</summary>
     protected Dictionary<string, object> CreateShowParameters(IMediationAdActionParams actionParams)
     {
-        var properties = CreateParameters(actionParams, false, true, true);
-        properties[NumberParameter] = Number;
-        properties[PlacementParameter] = actionParams.Placement;
+        var properties = CreatePlacedParameters(actionParams);
         properties[CreativeIdParameter] = actionParams.CreativeId;
         return properties;
     }
 
+    /// <summary>A show's parameters and the device's music volume and mute state.</summary>
     protected Dictionary<string, object> CreateTryShowParameters(IMediationAdActionParams actionParams)
     {
-        var properties = CreateParameters(actionParams, false, true, true);
-        properties[NumberParameter] = Number;
-        properties[PlacementParameter] = actionParams.Placement;
-        properties[CreativeIdParameter] = actionParams.CreativeId;
+        var properties = CreateShowParameters(actionParams);
         properties[DeviceVolumeParameter] = SoundUtility.Volume.ToString("F2", CultureInfo.InvariantCulture);
         properties[DeviceIsMutedParameter] = SoundUtility.IsMuted;
         return properties;
     }
 
+    /// <summary>A show's parameters with the error before the creative.</summary>
     protected Dictionary<string, object> CreateShowFailedParameters(IMediationAdActionParams actionParams)
     {
-        var properties = CreateParameters(actionParams, false, true, true);
-        properties[NumberParameter] = Number;
-        properties[PlacementParameter] = actionParams.Placement;
+        var properties = CreatePlacedParameters(actionParams);
         properties[ErrorCodeParameter] = actionParams.ErrorCode;
         properties[ErrorMessageParameter] = actionParams.ErrorMessage;
         properties[CreativeIdParameter] = actionParams.CreativeId;
@@ -184,6 +175,14 @@ public abstract class AbstractAnalyticsMediationAdsWithCounters : IAnalyticsMedi
         var properties = CreateParameters(actionParams, false, true, false);
         properties[NumberParameter] = Number;
         properties[RetryParameter] = Retry;
+        return properties;
+    }
+
+    private Dictionary<string, object> CreatePlacedParameters(IMediationAdActionParams actionParams)
+    {
+        var properties = CreateParameters(actionParams, false, true, true);
+        properties[NumberParameter] = Number;
+        properties[PlacementParameter] = actionParams.Placement;
         return properties;
     }
 
