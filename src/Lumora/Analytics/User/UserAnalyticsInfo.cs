@@ -20,7 +20,8 @@ public sealed class UserAnalyticsInfo : IUserAnalyticsInfo
 
     public string ManufacturerName => native.Data.ManufacturerName;
 
-    public string ModelName => Environment.MachineName;
+    /// <summary>A kind of machine, never its host name, which may name its owner.</summary>
+    public string ModelName => "Desktop " + RuntimeInformation.OSArchitecture;
 
     public string OperatingSystem => RuntimeInformation.OSDescription;
 
