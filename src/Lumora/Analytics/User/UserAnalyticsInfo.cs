@@ -9,12 +9,12 @@ namespace LumoraSDK.Module.Analytics;
 
 /// <summary>
 /// Answers the device questions: the native helper's facts from its latest answer, the engine's facts when asked.
-/// The engine provides the native helper; without one the desktop's answer serves.
+/// The engine provides the native helper; without one the desktop answers.
 /// </summary>
 public sealed class UserAnalyticsInfo : IUserAnalyticsInfo
 {
-    private readonly INativeUserData native =
-        GameEngine.Current.TryGetService<INativeUserData>() ?? new DesktopUserData();
+    private readonly INativeUserData native = new NativeUserData(
+        GameEngine.Current.TryGetService<INativeDeviceData>() ?? new DesktopDeviceData(Bulwark.Engine.Application.PersistentDataPath));
 
     public string BrandName => native.Data.BrandName;
 

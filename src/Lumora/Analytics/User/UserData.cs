@@ -1,4 +1,4 @@
-namespace Bulwark.Vendors.DeviceData;
+namespace LumoraSDK.Module.Analytics;
 
 /// <summary>The device facts only the platform knows; a new record means "not known yet".</summary>
 public sealed class UserData

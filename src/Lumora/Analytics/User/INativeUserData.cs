@@ -1,8 +1,8 @@
-namespace Bulwark.Vendors.DeviceData;
+namespace LumoraSDK.Module.Analytics;
 
 /// <summary>
-/// The publisher's native device-data helper. A request is answered through <see cref="DataAvailable"/>, which
-/// may be raised on another thread.
+/// The SDK's side of the native device data: it asks the native helper and keeps its latest answer. A request
+/// is answered through <see cref="DataAvailable"/>, which may be raised on another thread.
 /// </summary>
 public interface INativeUserData
 {
