@@ -1,0 +1,12 @@
+namespace LumoraSDK.Module.Analytics;
+
+/// <summary>The shared vocabulary of currency names.</summary>
+public static class CurrencyNamePresets
+{
+    public const string Coins = "coins";
+    public const string Dollars = "dollars";
+    public const string Diamonds = "diamonds";
+    public const string Banknotes = "banknotes";
+    public const string Stars = "stars";
+    public const string Hammers = "hammers";
+}
