@@ -17,8 +17,23 @@ public static class GameContent
         options.Content.Add(engine =>
         {
             Localisation.Of(engine).Load("Localisation.json", DataFile("Localisation.json"));
+            RegisterSdkContent(engine);
             engine.Scenes.Register(AppConsts.Loading, _ => LoadingScene.Build(engine));
         });
+    }
+
+    /// <summary>What the SDK's modules load by name: remote data classes and defaults, the vendors' objects and documents.</summary>
+    private static void RegisterSdkContent(GameEngine engine)
+    {
+        engine.Resources.Register("RemoteDataTypes", DataFile("RemoteDataTypes.txt"));
+        engine.Resources.Register("RemoteConfigDefaults", DataFile("RemoteConfigDefaults.json"));
+        engine.Resources.Register("GameAnalyticsRemoteConfigs", DataFile("GameAnalyticsRemoteConfigs.json"));
+        engine.Resources.Register("GameAnalytics", new Template("GameAnalytics", static parent =>
+        {
+            var vendor = new SceneObject("GameAnalytics", parent);
+            vendor.SetActive(false);
+            return vendor;
+        }));
     }
 
     /// <summary>The text of one of the content's data files.</summary>

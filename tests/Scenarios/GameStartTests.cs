@@ -21,6 +21,8 @@ public sealed class GameStartTests
 
         Assert.Equal("Loading", game.Engine.Scenes.Active.Name);
         Assert.Equal(1, continuations);
+        var modules = game.Messages(LogLevel.Info).Where(m => m.EndsWith("Module Initialization", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["Lumora:I: Analytics Module Initialization", "Lumora:I: RemoteConfig Module Initialization"], modules);
         Assert.Equal("LOADING", game.Element("LoadingText").GetComponent<Text>()!.Value);
         Assert.Contains(game.Element("LoadingTextDots").GetComponent<Text>()!.Value, new[] { ".", "..", "..." });
         Assert.Equal(
