@@ -9,6 +9,7 @@ public sealed class SceneManager
     private readonly GameEngine engine;
     private readonly Dictionary<string, Action<Scene>> definitions = new(StringComparer.Ordinal);
     private readonly Queue<(string Name, EngineOperation Operation)> pendingLoads = new();
+    private readonly List<SceneObject> wakeWithBuild = new();
     private Scene? buildingScene;
 
     internal SceneManager(GameEngine engine)
@@ -136,6 +137,15 @@ public sealed class SceneManager
         root.Scene.RemoveRoot(root);
         SetSceneRecursive(root.Transform, Persistent);
         Persistent.AddRoot(root);
+        if (buildingScene is not null && !root.ActiveInHierarchy)
+        {
+            // Kept from the scene being built: it still wakes with that scene, once all its references are set.
+            wakeWithBuild.Add(root);
+        }
+        else
+        {
+            root.RefreshActiveInHierarchy();
+        }
     }
 
     /// <summary>Carries out the loads asked for before this frame.</summary>
@@ -175,6 +185,12 @@ public sealed class SceneManager
         }
 
         scene.Awake();
+        foreach (var kept in wakeWithBuild.ToArray())
+        {
+            kept.RefreshActiveInHierarchy();
+        }
+
+        wakeWithBuild.Clear();
         SceneLoaded?.Invoke(scene);
     }
 

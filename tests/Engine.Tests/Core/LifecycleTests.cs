@@ -67,4 +67,19 @@ public sealed class LifecycleTests
         Assert.Equal(["next:create", "next:enable"], Recorder.Calls);
         Assert.Equal("kept", Assert.Single(game.Engine.Scenes.Persistent.Roots).Name);
     }
+
+    [Fact]
+    public void An_object_kept_across_loads_while_its_scene_is_built_wakes_with_the_scene()
+    {
+        Recorder.Calls.Clear();
+        using var game = TestEngine.Start(_ =>
+        {
+            var kept = new SceneObject("kept");
+            EngineObject.DontDestroyOnLoad(kept);
+            kept.AddComponent(new Recorder { Tag = "kept" });
+            Recorder.Calls.Add("built");
+        });
+        Assert.Equal(["built", "kept:create", "kept:enable"], Recorder.Calls);
+        Assert.True(game.Engine.Scenes.Persistent.Roots[0].ActiveInHierarchy);
+    }
 }
