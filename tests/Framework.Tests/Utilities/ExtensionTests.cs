@@ -155,5 +155,32 @@ public sealed class ExtensionTests
         Assert.Contains("<color=#adadad>Target transrom is null</color>", game.Messages(LogLevel.Error));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_instance_keeps_its_template_offsets_only_when_asked(bool saveOffests)
+    {
+        using var game = TestEngine.Start();
+        var panel = RectTransform.Create("panel");
+        panel.SizeDelta = new Vector2(400, 300);
+        var template = new Template("Badge", parent =>
+        {
+            var badge = RectTransform.Create("badge", parent);
+            badge.SceneObject.SetActive(false);
+            badge.AnchorMin = Vector2.Zero;
+            badge.AnchorMax = Vector2.Zero;
+            badge.SizeDelta = new Vector2(100, 50);
+            badge.AnchoredPosition = new Vector2(30, 40);
+            return badge.SceneObject;
+        });
+        var authored = (RectTransform)template.BuildInactive(panel).Transform;
+
+        var copy = (RectTransform)template.InstantiateInParent(panel, saveOffests).Transform;
+
+        Assert.Same(panel, copy.Parent);
+        Assert.Equal(saveOffests, copy.OffsetMin == authored.OffsetMin && copy.OffsetMax == authored.OffsetMax);
+        Assert.Equal(!saveOffests, copy.LocalPosition == Vector3.Zero);
+    }
+
     private sealed record Weighted(string Name, int Weight) : IWeighted;
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Bulwark.Engine;
-using Cobalt7.Modules.Utilities.Logger;
 
 namespace Cobalt7.Modules.Utilities;
 
@@ -38,7 +37,7 @@ public sealed class Screenshot : ScriptComponent
             + Utils.Time.SecondsNow.ToString(CultureInfo.InvariantCulture) + ".png";
         if (Engine.Application.CaptureScreenshot(fileName))
         {
-            KelmLog.Log("Screenshot " + fileName + " saved.");
+            Engine.Log.Info("Screenshot " + fileName + " saved.");
         }
     }
 }

@@ -9,15 +9,23 @@ public static partial class SceneObjectExtensions
 {
     /// <summary>
     /// An active instance of the template under <paramref name="parent"/> with zero local position, identity
-    /// local rotation and unit local scale. The instance is built under the parent, so its rectangle offsets
-    /// are the template's own whether or not <paramref name="saveOffests"/> asks for them.
+    /// local rotation and unit local scale. With <paramref name="saveOffests"/> a rect transform then takes back
+    /// the offsets the template gave it, which the reset of its local position had moved.
     /// </summary>
     public static SceneObject InstantiateInParent(this Template template, Transform parent, bool saveOffests = false)
     {
-        _ = saveOffests;
         var copy = template.BuildInactive(parent);
+        var rect = saveOffests ? copy.Transform as RectTransform : null;
+        var offsetMin = rect?.OffsetMin ?? Vector2.Zero;
+        var offsetMax = rect?.OffsetMax ?? Vector2.Zero;
         copy.SetActive(true);
         copy.Transform.InitializeParent(parent);
+        if (rect is not null)
+        {
+            rect.OffsetMin = offsetMin;
+            rect.OffsetMax = offsetMax;
+        }
+
         return copy;
     }
 
