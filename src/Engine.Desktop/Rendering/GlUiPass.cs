@@ -99,11 +99,7 @@ internal sealed unsafe class GlUiPass : IDisposable
         var start = 0;
         while (start < quads.Length)
         {
-            var end = start + 1;
-            while (end < quads.Length && quads[end].TextureId == quads[start].TextureId && quads[end].Clip == quads[start].Clip)
-            {
-                end++;
-            }
+            var end = UiBatches.RunEnd(quads, start);
 
             gl.BindTexture(TextureTarget.Texture2D, textures.Bind(quads[start].TextureId, known));
             Scissor(quads[start].Clip, letterbox, programWidth, programHeight);

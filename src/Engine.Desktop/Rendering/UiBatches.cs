@@ -1,0 +1,32 @@
+namespace Bulwark.Engine.Desktop;
+
+/// <summary>
+/// How the interface's quads become draw calls: a run of consecutive quads that share a texture and a clip
+/// rectangle is one call. Quads keep their drawing order, so a run never jumps over a quad of another run.
+/// </summary>
+public static class UiBatches
+{
+    /// <summary>The end (exclusive) of the run that starts at <paramref name="start"/>.</summary>
+    public static int RunEnd(ReadOnlySpan<UiQuad> quads, int start)
+    {
+        var end = start + 1;
+        while (end < quads.Length && quads[end].TextureId == quads[start].TextureId && quads[end].Clip == quads[start].Clip)
+        {
+            end++;
+        }
+
+        return end;
+    }
+
+    /// <summary>How many draw calls the quads take.</summary>
+    public static int Count(ReadOnlySpan<UiQuad> quads)
+    {
+        var calls = 0;
+        for (var start = 0; start < quads.Length; start = RunEnd(quads, start))
+        {
+            calls++;
+        }
+
+        return calls;
+    }
+}
