@@ -233,6 +233,9 @@ public sealed class GameEngine
         EngineStreams.Install();
         Dispatcher.BindToCurrentThread();
         Time.Start();
+
+        // Stand-ins for the platform services the host left out, so every engine answers every lookup.
+        PlatformServices.ProvideMissing(this);
         foreach (var register in options.Content)
         {
             register(this);

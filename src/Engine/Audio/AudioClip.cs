@@ -1,0 +1,57 @@
+namespace Bulwark.Engine;
+
+/// <summary>
+/// A sound as 32-bit float samples at 48 kHz, mono or interleaved stereo, made by code. It also says how
+/// many voices may play it at once, so that a sound fired by many objects together stays clean.
+/// </summary>
+public sealed class AudioClip
+{
+    /// <summary>The one sample rate of every clip and of the mix.</summary>
+    public const int SampleRate = 48_000;
+
+    /// <summary>The voices a clip may use at once unless it says otherwise.</summary>
+    public const int DefaultVoiceLimit = 6;
+
+    private int voiceLimit = DefaultVoiceLimit;
+
+    /// <param name="samples">Mono samples, or left and right interleaved; kept, not copied.</param>
+    public AudioClip(string name, float[] samples, int channels = 1)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(samples);
+        if (channels is not (1 or 2))
+        {
+            throw new ArgumentOutOfRangeException(nameof(channels), channels, "A clip is mono or stereo.");
+        }
+
+        if (samples.Length % channels != 0)
+        {
+            throw new ArgumentException($"A stereo clip needs an even number of samples; {name} has {samples.Length}.", nameof(samples));
+        }
+
+        Name = name;
+        Samples = samples;
+        Channels = channels;
+    }
+
+    public string Name { get; }
+
+    public int Channels { get; }
+
+    /// <summary>The samples, interleaved when stereo.</summary>
+    public float[] Samples { get; }
+
+    /// <summary>Samples per channel.</summary>
+    public int Frames => Samples.Length / Channels;
+
+    public double LengthSeconds => (double)Frames / SampleRate;
+
+    /// <summary>How many voices may play this clip at once; a new one then takes over the oldest.</summary>
+    public int VoiceLimit
+    {
+        get => voiceLimit;
+        set => voiceLimit = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A clip needs at least one voice.");
+    }
+
+    public override string ToString() => $"{Name} ({LengthSeconds:0.###} s, {(Channels == 1 ? "mono" : "stereo")})";
+}

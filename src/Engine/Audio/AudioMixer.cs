@@ -1,0 +1,404 @@
+namespace Bulwark.Engine;
+
+/// <summary>
+/// Mixes the engine's playing sounds into the buffer the host plays. The main thread sends commands through a
+/// lock-free queue and the host's audio thread pulls <see cref="Mix"/>; until a host declares such a thread
+/// with <see cref="UseOutputThread"/>, commands apply at once and nothing mixes unless someone pulls (the
+/// headless host never does). Each clip has a voice limit (a new voice takes over the oldest), voices fade
+/// rather than cut, and a soft limiter keeps the sum inside [-1, 1].
+/// </summary>
+public sealed class AudioMixer
+{
+    /// <summary>Voices sounding at once across all clips.</summary>
+    public const int MaxVoices = 64;
+
+    /// <summary>Output channels: interleaved stereo.</summary>
+    public const int Channels = 2;
+
+    // A change of gain spreads over 5 ms, which is too short to hear as a fade and long enough not to click.
+    private const float GainStep = 1f / (0.005f * AudioClip.SampleRate);
+
+    private readonly GameEngine engine;
+    private readonly Voice[] voices = new Voice[MaxVoices];
+    private readonly SingleProducerQueue<AudioCommand> commands = new(4096);
+    private readonly SingleProducerQueue<AudioVoiceEnded> endings = new(1024);
+    private readonly Dictionary<int, AudioSource> sources = new();
+    private readonly SoftLimiter limiter = new();
+    private bool threaded;
+    private bool warnedFull;
+    private int lastSource;
+    private long voiceSerial;
+    private float listenerVolume = 1f;
+    private float listenerGain = 1f;
+    private bool listenerPaused;
+    private float mixListenerVolume = 1f;
+    private bool mixListenerPaused;
+
+    private AudioMixer(GameEngine engine)
+    {
+        this.engine = engine;
+        engine.Loop.Add(LoopPhase.Frame, LoopOrder.Audio, TakeEndings, "audio endings");
+    }
+
+    /// <summary>The running engine's mixer.</summary>
+    public static AudioMixer Current => Of(GameEngine.Current);
+
+    public static AudioMixer Of(GameEngine engine) => engine.Slot(static e => new AudioMixer(e));
+
+    /// <summary>The level of the whole mix, in [0, 1].</summary>
+    public float ListenerVolume
+    {
+        get => listenerVolume;
+        set
+        {
+            listenerVolume = Math.Clamp(value, 0f, 1f);
+            Send(new AudioCommand(AudioCommandKind.ListenerVolume, 0, Value: listenerVolume));
+        }
+    }
+
+    /// <summary>While true the whole mix is silent and every voice holds its place.</summary>
+    public bool ListenerPaused
+    {
+        get => listenerPaused;
+        set
+        {
+            listenerPaused = value;
+            Send(new AudioCommand(AudioCommandKind.ListenerPause, 0, Flag: value));
+        }
+    }
+
+    /// <summary>Voices in use as the mix last saw them, fading ones included; read on the mixing thread.</summary>
+    public int ActiveVoiceCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (ref readonly var voice in voices.AsSpan())
+            {
+                count += voice.Active ? 1 : 0;
+            }
+
+            return count;
+        }
+    }
+
+    /// <summary>
+    /// Declares that from now on <see cref="Mix"/> runs on the host's audio thread, so commands must cross
+    /// threads through the queue. Call before the device starts pulling.
+    /// </summary>
+    public void UseOutputThread() => threaded = true;
+
+    /// <summary>Fills <paramref name="interleavedStereo"/> with the next stretch of the mix.</summary>
+    public void Mix(Span<float> interleavedStereo)
+    {
+        while (commands.TryDequeue(out var command))
+        {
+            Apply(command);
+        }
+
+        interleavedStereo.Clear();
+        var frames = interleavedStereo.Length / Channels;
+        var listenerTarget = mixListenerPaused ? 0f : mixListenerVolume;
+        if (mixListenerPaused && listenerGain == 0f)
+        {
+            return;
+        }
+
+        for (var v = 0; v < voices.Length; v++)
+        {
+            if (voices[v].Active)
+            {
+                MixVoice(ref voices[v], interleavedStereo, frames);
+            }
+        }
+
+        ApplyListener(interleavedStereo, frames, listenerTarget);
+        limiter.Process(interleavedStereo);
+    }
+
+    internal int Register(AudioSource source)
+    {
+        var id = ++lastSource;
+        sources[id] = source;
+        return id;
+    }
+
+    internal void Unregister(int id) => sources.Remove(id);
+
+    internal void Send(in AudioCommand command)
+    {
+        if (!threaded)
+        {
+            Apply(command);
+            return;
+        }
+
+        if (!commands.TryEnqueue(command) && !warnedFull)
+        {
+            warnedFull = true;
+            engine.Log.Warning("The audio device has stopped taking sound; commands are dropped until it pulls again.");
+        }
+    }
+
+    private void TakeEndings()
+    {
+        while (endings.TryDequeue(out var ended))
+        {
+            if (sources.TryGetValue(ended.Source, out var source))
+            {
+                source.VoiceEnded(ended.Token);
+            }
+        }
+    }
+
+    private void Apply(in AudioCommand command)
+    {
+        switch (command.Kind)
+        {
+            case AudioCommandKind.Play:
+                Start(command);
+                break;
+            case AudioCommandKind.ListenerVolume:
+                mixListenerVolume = command.Value;
+                break;
+            case AudioCommandKind.ListenerPause:
+                mixListenerPaused = command.Flag;
+                break;
+            default:
+                ApplyToSource(command);
+                break;
+        }
+    }
+
+    private void ApplyToSource(in AudioCommand command)
+    {
+        for (var v = 0; v < voices.Length; v++)
+        {
+            ref var voice = ref voices[v];
+            if (!voice.Active || voice.Source != command.Source)
+            {
+                continue;
+            }
+
+            switch (command.Kind)
+            {
+                case AudioCommandKind.Stop:
+                    voice.Releasing = true;
+                    break;
+                case AudioCommandKind.Pause:
+                    voice.Paused = true;
+                    break;
+                case AudioCommandKind.Resume:
+                    voice.Paused = false;
+                    break;
+                case AudioCommandKind.Volume:
+                    voice.SourceVolume = command.Value;
+                    break;
+                case AudioCommandKind.Mute:
+                    voice.Muted = command.Flag;
+                    break;
+                case AudioCommandKind.Pitch when !voice.OneShot:
+                    voice.Pitch = command.Pitch;
+                    break;
+                case AudioCommandKind.Loop when !voice.OneShot:
+                    voice.Loop = command.Flag;
+                    break;
+            }
+        }
+    }
+
+    private void Start(in AudioCommand command)
+    {
+        var clip = command.Clip!;
+        if (!command.OneShot)
+        {
+            ReleaseMainVoice(command.Source);
+        }
+
+        ReleaseOldestBeyondLimit(clip);
+        ref var voice = ref voices[FreeSlot()];
+        voice = new Voice
+        {
+            Active = true,
+            Source = command.Source,
+            Token = command.Token,
+            Clip = clip,
+            Pitch = command.Pitch,
+            Loop = command.Flag && !command.OneShot,
+            OneShot = command.OneShot,
+            Scale = command.Value,
+            SourceVolume = command.Volume,
+            Muted = command.Muted,
+            Serial = ++voiceSerial,
+        };
+        voice.Gain = voice.Target;
+    }
+
+    private void ReleaseMainVoice(int source)
+    {
+        for (var v = 0; v < voices.Length; v++)
+        {
+            if (voices[v].Active && voices[v].Source == source && !voices[v].OneShot)
+            {
+                voices[v].Releasing = true;
+            }
+        }
+    }
+
+    private void ReleaseOldestBeyondLimit(AudioClip clip)
+    {
+        while (true)
+        {
+            var sounding = 0;
+            var oldest = -1;
+            for (var v = 0; v < voices.Length; v++)
+            {
+                ref readonly var voice = ref voices[v];
+                if (voice.Active && !voice.Releasing && voice.Clip == clip)
+                {
+                    sounding++;
+                    if (oldest < 0 || voice.Serial < voices[oldest].Serial)
+                    {
+                        oldest = v;
+                    }
+                }
+            }
+
+            if (sounding < clip.VoiceLimit)
+            {
+                return;
+            }
+
+            // A voice that has not sounded yet has nothing to fade: a burst of the same clip keeps only its newest.
+            if (voices[oldest].Position == 0)
+            {
+                End(ref voices[oldest]);
+            }
+            else
+            {
+                voices[oldest].Releasing = true;
+            }
+        }
+    }
+
+    private int FreeSlot()
+    {
+        var oldest = 0;
+        for (var v = 0; v < voices.Length; v++)
+        {
+            if (!voices[v].Active)
+            {
+                return v;
+            }
+
+            // With every slot taken, a fading voice goes first, then the oldest.
+            if (Rank(voices[v]) < Rank(voices[oldest]))
+            {
+                oldest = v;
+            }
+        }
+
+        End(ref voices[oldest]);
+        return oldest;
+    }
+
+    private static long Rank(in Voice voice) => voice.Releasing ? voice.Serial - long.MaxValue / 2 : voice.Serial;
+
+    private void MixVoice(ref Voice voice, Span<float> output, int frames)
+    {
+        var clip = voice.Clip!;
+        var samples = clip.Samples;
+        var clipFrames = clip.Frames;
+        var stereo = clip.Channels == 2;
+        for (var i = 0; i < frames; i++)
+        {
+            var target = voice.Target;
+            voice.Gain += Math.Clamp(target - voice.Gain, -GainStep, GainStep);
+            if (voice.Gain <= 0f && (voice.Releasing || voice.Paused))
+            {
+                if (voice.Releasing)
+                {
+                    End(ref voice);
+                }
+
+                return;
+            }
+
+            var position = voice.Position;
+            var index = (int)position;
+            if (index >= clipFrames)
+            {
+                if (!voice.Loop)
+                {
+                    End(ref voice);
+                    return;
+                }
+
+                position -= clipFrames * Math.Floor(position / clipFrames);
+                index = (int)position;
+            }
+
+            var next = index + 1 < clipFrames ? index + 1 : (voice.Loop ? 0 : index);
+            var fraction = (float)(position - index);
+            float left;
+            float right;
+            if (stereo)
+            {
+                left = Lerp(samples[2 * index], samples[2 * next], fraction);
+                right = Lerp(samples[(2 * index) + 1], samples[(2 * next) + 1], fraction);
+            }
+            else
+            {
+                left = right = Lerp(samples[index], samples[next], fraction);
+            }
+
+            output[2 * i] += left * voice.Gain;
+            output[(2 * i) + 1] += right * voice.Gain;
+            voice.Position = position + voice.Pitch;
+        }
+    }
+
+    private void ApplyListener(Span<float> output, int frames, float target)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            listenerGain += Math.Clamp(target - listenerGain, -GainStep, GainStep);
+            output[2 * i] *= listenerGain;
+            output[(2 * i) + 1] *= listenerGain;
+        }
+    }
+
+    private void End(ref Voice voice)
+    {
+        if (!voice.OneShot)
+        {
+            // A full ring only delays the main thread's notice until its source is played or stopped again.
+            _ = endings.TryEnqueue(new AudioVoiceEnded(voice.Source, voice.Token));
+        }
+
+        voice = default;
+    }
+
+    private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
+
+    private struct Voice
+    {
+        public bool Active;
+        public int Source;
+        public int Token;
+        public AudioClip? Clip;
+        public double Position;
+        public float Pitch;
+        public bool Loop;
+        public bool OneShot;
+        public float Scale;
+        public float SourceVolume;
+        public bool Muted;
+        public bool Paused;
+        public bool Releasing;
+        public float Gain;
+        public long Serial;
+
+        public readonly float Target => Releasing || Muted || Paused ? 0f : Scale * SourceVolume;
+    }
+}

@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using System.Globalization;
+using Bulwark.Engine;
+using Bulwark.TestKit;
+
+namespace Bulwark.Engine.Tests.Storage;
+
+public sealed class StoreKillTests
+{
+    private const int Kills = 30;
+    private const string GenerationKey = "generation";
+    private const int ValueCount = 12_000;
+
+    [Fact]
+    public void A_store_rewritten_in_a_loop_and_killed_at_seeded_moments_is_always_whole()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "bulwark-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var moments = new RandomSource(20260601);
+        var lastGeneration = 0;
+        try
+        {
+            for (var kill = 0; kill < Kills; kill++)
+            {
+                KillWhileWriting(folder, moments.Range(0, 40));
+                lastGeneration = AssertWhole(folder, lastGeneration, kill);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void KillWhileWriting(string folder, int delayMilliseconds)
+    {
+        using var writer = StartWriter(folder);
+        try
+        {
+            // The writer says when its first generation is on the disk; from then on it is always mid-write.
+            // A writer that fails closes its output, so the read ends either way.
+            var line = writer.StandardOutput.ReadLine();
+            if (line != "writing")
+            {
+                Assert.Fail($"The store writer did not start: {writer.StandardError.ReadToEnd()}");
+            }
+
+            // The one test that runs on the wall clock: the moment of the kill is real time in another process.
+#pragma warning disable RS0030
+            Thread.Sleep(delayMilliseconds);
+#pragma warning restore RS0030
+        }
+        finally
+        {
+            writer.Kill();
+            writer.WaitForExit();
+        }
+    }
+
+    private static int AssertWhole(string folder, int lastGeneration, int kill)
+    {
+        using var game = TestEngine.Start(dataFolder: folder);
+        var store = KeyValueStoreFile.Of(game.Engine);
+        Assert.False(File.Exists(Path.Combine(folder, KeyValueStoreFile.FileName + ".damaged")), $"The store was torn by kill {kill}.");
+        Assert.Equal(ValueCount + 1, store.Count);
+        var generation = store.GetInt(GenerationKey);
+        Assert.True(generation >= lastGeneration, $"Kill {kill} left generation {generation}, older than {lastGeneration}.");
+        var prefix = generation.ToString("D9", CultureInfo.InvariantCulture) + ":";
+        for (var i = 0; i < ValueCount; i++)
+        {
+            var value = store.GetString(string.Create(CultureInfo.InvariantCulture, $"value{i:D5}"));
+            Assert.True(value.StartsWith(prefix, StringComparison.Ordinal), $"Kill {kill} left value {i} of another generation than {generation}.");
+        }
+
+        return generation;
+    }
+
+    private static Process StartWriter(string folder)
+    {
+        var start = new ProcessStartInfo(DotnetExecutable())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(WriterAssembly());
+        start.ArgumentList.Add(folder);
+        return Process.Start(start) ?? throw new InvalidOperationException("The store writer did not start.");
+    }
+
+    private static string DotnetExecutable() =>
+        Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";
+
+    /// <summary>The writer built beside this assembly, in the same configuration, by the solution's build.</summary>
+    private static string WriterAssembly()
+    {
+        var here = AppContext.BaseDirectory;
+        var root = new DirectoryInfo(here);
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Bulwark.sln")))
+        {
+            root = root.Parent;
+        }
+
+        Assert.NotNull(root);
+        var below = Path.GetRelativePath(Path.Combine(root.FullName, "tests", "Engine.Tests"), here);
+        var writer = Path.Combine(root.FullName, "tests", "StoreWriter", below, "Bulwark.StoreWriter.dll");
+        Assert.True(File.Exists(writer), $"{writer} is missing: build the solution first (dotnet build Bulwark.sln).");
+        return writer;
+    }
+}
