@@ -13,6 +13,7 @@ internal enum AudioCommandKind : byte
     Loop,
     ListenerVolume,
     ListenerPause,
+    ApplicationPause,
 }
 
 /// <summary>One request from the main thread to the audio thread; a value, so queueing it allocates nothing.</summary>

@@ -33,11 +33,15 @@ public sealed class AudioMixer
     private bool listenerPaused;
     private float mixListenerVolume = 1f;
     private bool mixListenerPaused;
+    private bool mixApplicationPaused;
 
     private AudioMixer(GameEngine engine)
     {
         this.engine = engine;
         engine.Loop.Add(LoopPhase.Frame, LoopOrder.Audio, TakeEndings, "audio endings");
+
+        // A paused application is in the background: nothing of it may be heard, and it goes on where it was.
+        engine.Application.PauseChanged += paused => Send(new AudioCommand(AudioCommandKind.ApplicationPause, 0, Flag: paused));
     }
 
     /// <summary>The running engine's mixer.</summary>
@@ -98,8 +102,9 @@ public sealed class AudioMixer
 
         interleavedStereo.Clear();
         var frames = interleavedStereo.Length / Channels;
-        var listenerTarget = mixListenerPaused ? 0f : mixListenerVolume;
-        if (mixListenerPaused && listenerGain == 0f)
+        var silent = mixListenerPaused || mixApplicationPaused;
+        var listenerTarget = silent ? 0f : mixListenerVolume;
+        if (silent && listenerGain == 0f)
         {
             return;
         }
@@ -163,6 +168,9 @@ public sealed class AudioMixer
                 break;
             case AudioCommandKind.ListenerPause:
                 mixListenerPaused = command.Flag;
+                break;
+            case AudioCommandKind.ApplicationPause:
+                mixApplicationPaused = command.Flag;
                 break;
             default:
                 ApplyToSource(command);

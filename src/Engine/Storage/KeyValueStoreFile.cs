@@ -231,19 +231,24 @@ public sealed class KeyValueStoreFile : IDisposable
         var root = JsonNode.Parse(bytes) as JsonObject ?? throw new FormatException("the top level is not an object");
         foreach (var (section, node) in root)
         {
+            if (section is not ("ints" or "floats" or "strings"))
+            {
+                throw new FormatException($"unknown section \"{section}\"");
+            }
+
             if (node is not JsonObject entries)
             {
                 throw new FormatException($"\"{section}\" is not an object");
             }
 
-            foreach (var (key, entry) in entries)
+            foreach (var (key, stored) in entries)
             {
+                var entry = stored ?? throw new FormatException($"\"{section}\".\"{key}\" is null");
                 values[key] = section switch
                 {
-                    "ints" => new Value(Kind.Int, entry!.GetValue<int>(), 0f, null),
-                    "floats" => new Value(Kind.Float, 0, entry!.GetValue<float>(), null),
-                    "strings" => new Value(Kind.String, 0, 0f, entry!.GetValue<string>()),
-                    _ => throw new FormatException($"unknown section \"{section}\""),
+                    "ints" => new Value(Kind.Int, entry.GetValue<int>(), 0f, null),
+                    "floats" => new Value(Kind.Float, 0, entry.GetValue<float>(), null),
+                    _ => new Value(Kind.String, 0, 0f, entry.GetValue<string>()),
                 };
             }
         }

@@ -87,6 +87,7 @@ public sealed class AudioMixerTests
     [Theory]
     [InlineData("pause")]
     [InlineData("listener pause")]
+    [InlineData("application pause")]
     [InlineData("mute")]
     public void Silencing_a_source_holds_or_keeps_its_place_and_it_ends_when_its_clip_is_done(string how)
     {
@@ -105,7 +106,7 @@ public sealed class AudioMixerTests
         // A pause holds the clip's place; a mute lets it play on unheard, so it ends meanwhile.
         var held = how != "mute";
         Assert.Equal(how == "pause", source.IsPaused);
-        Assert.Equal(how == "listener pause", source.IsPlaying);
+        Assert.Equal(how is "listener pause" or "application pause", source.IsPlaying);
 
         Silence(source, mixer, how, on: false);
         if (held)
@@ -127,6 +128,7 @@ public sealed class AudioMixerTests
             case "pause" when on: source.Pause(); break;
             case "pause": source.UnPause(); break;
             case "listener pause": mixer.ListenerPaused = on; break;
+            case "application pause": source.Engine.SetPause(on); break;
             default: source.Mute = on; break;
         }
     }

@@ -55,18 +55,23 @@ public sealed class KeyValueStoreTests
         Assert.Contains("\"Money\":10", File.ReadAllText(Path.Combine(game.DataFolder, KeyValueStoreFile.FileName)));
     }
 
-    [Fact]
-    public void A_damaged_store_is_set_aside_with_one_line_and_the_game_starts_from_defaults()
+    [Theory]
+    [InlineData("{\"ints\":{\"Level\":4},\"floats\":{\"a\":")]
+    [InlineData("{\"ints\":{\"Level\":null}}")]
+    [InlineData("{\"ints\":{\"Level\":\"four\"}}")]
+    [InlineData("{\"ints\":{\"Level\":4},\"bools\":{}}")]
+    [InlineData("")]
+    public void A_damaged_store_is_set_aside_with_one_line_and_the_game_starts_from_defaults(string content)
     {
         var folder = Path.Combine(Path.GetTempPath(), "bulwark-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         var file = Path.Combine(folder, KeyValueStoreFile.FileName);
-        File.WriteAllText(file, "{\"ints\":{\"Level\":4},\"floats\":{\"a\":");
+        File.WriteAllText(file, content);
         using var game = TestEngine.Start(dataFolder: folder);
         var store = KeyValueStoreFile.Of(game.Engine);
         Assert.Equal(0, store.Count);
         Assert.Single(game.Lines, l => l.Message.Contains("settings.json.damaged"));
-        Assert.Equal("{\"ints\":{\"Level\":4},\"floats\":{\"a\":", File.ReadAllText(file + ".damaged"));
+        Assert.Equal(content, File.ReadAllText(file + ".damaged"));
         Assert.False(File.Exists(file));
     }
 }
