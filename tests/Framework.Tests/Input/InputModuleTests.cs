@@ -112,6 +112,32 @@ public sealed class InputModuleTests
         AssertNear(expected, input.Contract.CurrentStaticJoystickInput.Value);
     }
 
+    /// <summary>A fixed anchor reads the press itself; a joystick on one axis ignores the finger's other axis.</summary>
+    [Theory]
+    [InlineData(ActiveAxes.BothXY, 0.3f, 0.4f)]
+    [InlineData(ActiveAxes.OnlyX, 0.5f, 0f)]
+    [InlineData(ActiveAxes.OnlyY, 0f, 0.5f)]
+    public void A_static_joystick_on_a_preset_anchor_reads_from_the_press_on_its_active_axes(ActiveAxes axes, float x, float y)
+    {
+        using var input = InputFixture.Start(1920, 1080, m =>
+        {
+            var anchor = new SceneObject("Anchor");
+            anchor.Transform.Position = new Vector3(960, 540, 0);
+            m.UsePresetAnchorPosition = true;
+            m.PresetAnchor = anchor.Transform;
+            m.StaticJoystickActiveAxes = axes;
+        });
+        Assert.Equal(new Vector2(960, 540), input.Contract.StaticJoystickInputStartPoint.Value);
+
+        var press = new Vector2(960, 540) + (axes switch { ActiveAxes.OnlyX => new Vector2(80, 500), ActiveAxes.OnlyY => new Vector2(500, 80), _ => new Vector2(48, 64) });
+        input.Down(press);
+
+        Assert.True(input.Contract.StaticJoystickInputActive.Value);
+        AssertNear(new Vector2(x, y), input.Contract.CurrentStaticJoystickInput.Value);
+        input.Up();
+        Assert.False(input.Contract.StaticJoystickInputActive.Value);
+    }
+
     [Fact]
     public void The_dynamic_anchor_follows_a_far_finger_a_step_a_frame_until_it_lags_no_more_than_allowed()
     {
