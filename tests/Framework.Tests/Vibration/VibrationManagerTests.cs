@@ -104,6 +104,21 @@ public sealed class VibrationManagerTests
         Assert.False(vibrations.Haptics.IsInitialized);
     }
 
+    [Fact]
+    public void A_controller_that_fails_to_start_ends_the_set_up_with_its_error_and_the_manager_stays_unregistered()
+    {
+        using var game = TestEngine.Start(configure: options => options.Provide<IHaptics>(new BrokenHaptics()));
+        var holder = new SceneObject("Vibrations");
+        holder.SetActive(false);
+        holder.AddComponent<MVibrations>().SetReferences(VibrationsConfig.FromJson("Vibrations.json", Table));
+
+        holder.SetActive(true);
+        game.Step();
+
+        Assert.Null(Managers.Resolve<MVibrations>());
+        Assert.Contains(game.Lines, l => l.Level == LogLevel.Exception && l.Message.Contains("no motor", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("""{ "vibrations": { "A": { "hapticType": "Rumble" } } }""", "vibrations[\"A\"].hapticType is \"Rumble\"")]
     [InlineData("""{ "vibrations": { "A": { "hapticType": "LightImpact", "useCustom": true, "amplitude": 1, "frequency": 1 } } }""", "vibrations[\"A\"].duration is missing")]
@@ -115,6 +130,25 @@ public sealed class VibrationManagerTests
 
         Assert.StartsWith("Vibrations.json: ", error.Message, StringComparison.Ordinal);
         Assert.Contains(message, error.Message, StringComparison.Ordinal);
+    }
+
+    private sealed class BrokenHaptics : IHaptics
+    {
+        public bool SupportsPresets => true;
+
+        public void Initialize() => throw new InvalidOperationException("The haptic controller found no motor.");
+
+        public void Reset()
+        {
+        }
+
+        public void PlayPreset(HapticPreset preset)
+        {
+        }
+
+        public void PlayConstant(float amplitude, float frequency, float durationSeconds)
+        {
+        }
     }
 
     private sealed class VibrationFixture : IDisposable
