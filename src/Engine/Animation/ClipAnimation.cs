@@ -98,6 +98,17 @@ public sealed class ClipAnimation : Behaviour, ISetMember
         return true;
     }
 
+    /// <summary>Plays the named clip from its start; every clip shares the one layer, so each mode stops the others.</summary>
+    public bool Play(string name, PlayMode mode)
+    {
+        if (!Enum.IsDefined(mode))
+        {
+            throw new ArgumentOutOfRangeException(nameof(mode), mode, "Not a play mode.");
+        }
+
+        return Play(name);
+    }
+
     /// <summary>Whether the named clip plays.</summary>
     public bool IsPlayingClip(string name) => this[name]?.Enabled ?? false;
 

@@ -50,6 +50,22 @@ public sealed class ClipAnimationTests
         Assert.Equal(Length, player.GetState(1)!.Time);
     }
 
+    [Theory]
+    [InlineData(PlayMode.StopSameLayer)]
+    [InlineData(PlayMode.StopAll)]
+    public void Playing_with_either_mode_stops_the_clip_that_played(PlayMode mode)
+    {
+        using var game = TestEngine.Start();
+        var (player, _) = MakePlayer();
+        player.Play(player.GetState(0)!.Name);
+
+        Assert.True(player.Play(player.GetState(1)!.Name, mode));
+
+        Assert.False(player.GetState(0)!.Enabled);
+        Assert.True(player.GetState(1)!.Enabled);
+        Assert.Throws<ArgumentOutOfRangeException>(() => player.Play("Pop", (PlayMode)1));
+    }
+
     private static (ClipAnimation Player, SceneObject Badge) MakePlayer()
     {
         var root = new SceneObject("popup");

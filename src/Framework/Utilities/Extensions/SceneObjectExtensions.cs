@@ -118,6 +118,9 @@ public static partial class SceneObjectExtensions
 
     public static void RemoveAllChildren(this Transform transform) => transform.RemoveAllChildren(static _ => true);
 
+    /// <summary>The object's transform when it is a rect transform, else none.</summary>
+    public static RectTransform? RectTransform(this SceneObject sceneObject) => sceneObject.Transform as RectTransform;
+
     public static T EnsureComponent<T>(this SceneObject sceneObject)
         where T : Component, new() => sceneObject.GetComponent<T>() ?? sceneObject.AddComponent<T>();
 
