@@ -1,0 +1,65 @@
+namespace Bulwark.Engine;
+
+/// <summary>
+/// Controls a whole subtree of the interface: its opacity, whether its selectables take input, and whether it
+/// catches the pointer at all. Groups multiply down the tree unless one ignores its parents.
+/// </summary>
+[SingleInstance]
+public sealed class CanvasGroup : UiBehaviour
+{
+    private float alpha = 1f;
+
+    /// <summary>Opacity of everything below, multiplied with the groups above.</summary>
+    public float Alpha
+    {
+        get => alpha;
+        set => alpha = MathUtil.Clamp01(value);
+    }
+
+    /// <summary>False makes every selectable below non-interactable (it still catches the pointer).</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>False lets the pointer pass through everything below.</summary>
+    public bool BlocksRaycasts { get; set; } = true;
+
+    /// <summary>True starts afresh here, ignoring the groups above.</summary>
+    public bool IgnoreParentGroups { get; set; }
+
+    internal override void EngineEnable()
+    {
+        base.EngineEnable();
+        RectTransform.Group = this;
+    }
+
+    internal override void EngineDisable()
+    {
+        if (RectTransformOrNull is { } rect && rect.Group == this)
+        {
+            rect.Group = null;
+        }
+
+        base.EngineDisable();
+    }
+
+    /// <summary>True when every group from <paramref name="from"/> upwards lets its selectables take input.</summary>
+    internal static bool AllowsInteraction(Transform from)
+    {
+        for (var current = from; current is not null; current = current.Parent)
+        {
+            if (current is RectTransform { Group: { } group })
+            {
+                if (!group.Interactable)
+                {
+                    return false;
+                }
+
+                if (group.IgnoreParentGroups)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return true;
+    }
+}

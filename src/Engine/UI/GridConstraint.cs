@@ -1,0 +1,12 @@
+namespace Bulwark.Engine;
+
+/// <summary>How a grid decides its number of columns.</summary>
+public enum GridConstraint
+{
+    /// <summary>As many columns as fit the width.</summary>
+    Flexible = 0,
+
+    FixedColumnCount = 1,
+
+    FixedRowCount = 2,
+}

@@ -1,0 +1,27 @@
+namespace Bulwark.Engine;
+
+/// <summary>
+/// Clips everything below to this element's rectangle, and draws the element's own graphic (a panel under the
+/// clipped content) unless <see cref="ShowMaskGraphic"/> is off. The clip is the rectangle, not the picture's shape.
+/// </summary>
+[SingleInstance]
+public sealed class Mask : UiBehaviour
+{
+    public bool ShowMaskGraphic { get; set; } = true;
+
+    internal override void EngineEnable()
+    {
+        base.EngineEnable();
+        RectTransform.Mask = this;
+    }
+
+    internal override void EngineDisable()
+    {
+        if (RectTransformOrNull is { } rect && rect.Mask == this)
+        {
+            rect.Mask = null;
+        }
+
+        base.EngineDisable();
+    }
+}

@@ -1,0 +1,16 @@
+namespace Bulwark.Engine;
+
+/// <summary>
+/// Base of the interface components. The engine's own bookkeeping runs in internal hooks, so a subclass is free
+/// to use every script hook without calling the base.
+/// </summary>
+public abstract class UiBehaviour : ScriptComponent
+{
+    /// <summary>The element's rect transform.</summary>
+    public RectTransform RectTransform => Transform as RectTransform
+        ?? throw new InvalidOperationException($"{GetType().Name} on {Name} needs an object made with a rect transform.");
+
+    internal RectTransform? RectTransformOrNull => SceneObjectOrNull?.Transform as RectTransform;
+
+    internal UiSystem Ui => UiSystem.Of(Engine);
+}

@@ -1,0 +1,372 @@
+using System.Numerics;
+
+namespace Bulwark.Engine;
+
+/// <summary>
+/// The interface of one engine: its canvases, layout controllers, scroll views and selectables. In the render
+/// phase it fits root canvases to the screen and lays out, then hands the graphics' cached quads to the draw
+/// list, canvases by sorting order and children in sibling order, with their masks' clip rectangles. The same
+/// walk, read from the top, is what the pointer hits.
+/// </summary>
+public sealed class UiSystem
+{
+    private const float ReferenceWidth = 1080f;
+
+    private readonly GameEngine engine;
+    private readonly List<Canvas> canvases = new();
+    private readonly List<Canvas> sortingRoots = new();
+    private readonly List<(ILayoutController Controller, int Depth)> controllers = new();
+    private readonly List<ScrollRect> scrollRects = new();
+    private readonly List<Selectable> selectables = new();
+    private readonly List<UiDrawItem> items = new(256);
+    private int nextSequence;
+    private float renderScale = 1f;
+    private int paintedGeneration = -1;
+    private bool rebuildAll;
+
+    private UiSystem(GameEngine engine)
+    {
+        this.engine = engine;
+        engine.Loop.Add(LoopPhase.Render, LoopOrder.UiLayout, Layout, "interface layout");
+        engine.Loop.Add(LoopPhase.Render, LoopOrder.DrawList, Draw, "interface draw");
+    }
+
+    /// <summary>
+    /// True pixels per program pixel, set by a window host that draws bigger (or smaller) than the program's
+    /// screen: pictures and glyphs are painted at this density so they stay sharp.
+    /// </summary>
+    public float RenderScale
+    {
+        get => renderScale;
+        set
+        {
+            if (value > 0 && MathF.Abs(value - renderScale) > 1e-4f)
+            {
+                renderScale = value;
+                rebuildAll = true;
+            }
+        }
+    }
+
+    /// <summary>The enabled canvases, in the order they were enabled.</summary>
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>The interface of an engine, made on first use along with its event system.</summary>
+    public static UiSystem Of(GameEngine engine)
+    {
+        var made = engine.TryGetSlot<UiSystem>();
+        if (made is not null)
+        {
+            return made;
+        }
+
+        made = engine.Slot(static e => new UiSystem(e));
+        UiEventSystem.Of(engine);
+        return made;
+    }
+
+    /// <summary>Brings canvases and layout up to date now (the pointer is tested against this).</summary>
+    public void Refresh()
+    {
+        FitCanvases();
+        RunLayout();
+    }
+
+    /// <summary>The topmost graphic that takes the pointer at a screen point, or null.</summary>
+    public Graphic? Raycast(Vector2 screenPoint)
+    {
+        BuildItems();
+        for (var i = items.Count - 1; i >= 0; i--)
+        {
+            var item = items[i];
+            var graphic = item.Graphic;
+            if (item.BlocksRaycasts && graphic.RaycastTarget && item.Clip.Contains(screenPoint) && graphic.ContainsScreenPoint(screenPoint))
+            {
+                return graphic;
+            }
+        }
+
+        return null;
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (!canvases.Contains(canvas))
+        {
+            canvas.Sequence = nextSequence++;
+            canvases.Add(canvas);
+        }
+    }
+
+    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+
+    internal void Register(ILayoutController controller) => controllers.Add((controller, 0));
+
+    internal void Unregister(ILayoutController controller)
+    {
+        for (var i = 0; i < controllers.Count; i++)
+        {
+            if (controllers[i].Controller == controller)
+            {
+                controllers.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
+    internal void Register(ScrollRect scrollRect) => scrollRects.Add(scrollRect);
+
+    internal void Unregister(ScrollRect scrollRect) => scrollRects.Remove(scrollRect);
+
+    internal void Register(Selectable selectable) => selectables.Add(selectable);
+
+    internal void Unregister(Selectable selectable) => selectables.Remove(selectable);
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var min = Vector2.Max(a.Min, b.Min);
+        var max = Vector2.Max(min, Vector2.Min(a.Max, b.Max));
+        return Rect.FromMinMax(min, max);
+    }
+
+    private static Color Shade(Color vertex, Color tint, float alpha) =>
+        new(vertex.R * tint.R, vertex.G * tint.G, vertex.B * tint.B, vertex.A * tint.A * alpha);
+
+    private void Layout()
+    {
+        FitCanvases();
+        RunLayout();
+        var deltaTime = engine.Time.UnscaledDeltaTime;
+        for (var i = 0; i < scrollRects.Count; i++)
+        {
+            scrollRects[i].Tick(deltaTime);
+        }
+
+        for (var i = 0; i < selectables.Count; i++)
+        {
+            selectables[i].RefreshTransition();
+        }
+    }
+
+    private void FitCanvases()
+    {
+        var screen = engine.Screen;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            if (canvases[i].IsRootCanvas)
+            {
+                canvases[i].FitToScreen(screen);
+            }
+        }
+    }
+
+    private void RunLayout()
+    {
+        if (controllers.Count == 0)
+        {
+            return;
+        }
+
+        SortControllersByDepth();
+        for (var i = controllers.Count - 1; i >= 0; i--)
+        {
+            controllers[i].Controller.CalculateLayoutInputHorizontal();
+        }
+
+        for (var i = 0; i < controllers.Count; i++)
+        {
+            controllers[i].Controller.SetLayoutHorizontal();
+        }
+
+        for (var i = controllers.Count - 1; i >= 0; i--)
+        {
+            controllers[i].Controller.CalculateLayoutInputVertical();
+        }
+
+        for (var i = 0; i < controllers.Count; i++)
+        {
+            controllers[i].Controller.SetLayoutVertical();
+        }
+    }
+
+    private void SortControllersByDepth()
+    {
+        for (var i = 0; i < controllers.Count; i++)
+        {
+            var depth = 0;
+            for (var parent = ((Component)controllers[i].Controller).Transform.Parent; parent is not null; parent = parent.Parent)
+            {
+                depth++;
+            }
+
+            // At one depth a size fitter runs before the group beside it, so the group places children in the new size.
+            controllers[i] = (controllers[i].Controller, (depth * 2) + (controllers[i].Controller is LayoutGroup ? 1 : 0));
+        }
+
+        // Insertion sort: stable, allocation-free, and the order barely changes between frames.
+        for (var i = 1; i < controllers.Count; i++)
+        {
+            var moving = controllers[i];
+            var j = i - 1;
+            while (j >= 0 && controllers[j].Depth > moving.Depth)
+            {
+                controllers[j + 1] = controllers[j];
+                j--;
+            }
+
+            controllers[j + 1] = moving;
+        }
+    }
+
+    private void Draw()
+    {
+        var atlas = PictureAtlas.Of(engine);
+        atlas.PaintScale = renderScale * engine.Screen.Width / ReferenceWidth;
+        var rebuild = rebuildAll || atlas.Generation != paintedGeneration;
+        rebuildAll = false;
+        paintedGeneration = atlas.Generation;
+        BuildItems();
+        var drawList = engine.DrawList;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (!item.Drawn || item.Alpha <= 0f)
+            {
+                continue;
+            }
+
+            var graphic = item.Graphic;
+            if (rebuild)
+            {
+                graphic.SetVerticesDirty();
+            }
+
+            graphic.RebuildIfDirty();
+            Emit(drawList, graphic, item);
+        }
+    }
+
+    private static void Emit(DrawList drawList, Graphic graphic, UiDrawItem item)
+    {
+        var textures = graphic.Textures;
+        for (var t = 0; t < textures.Count; t++)
+        {
+            drawList.UseTexture(textures[t]);
+        }
+
+        var tint = graphic.Tint;
+        var quads = graphic.ScreenQuads;
+        for (var q = 0; q < quads.Length; q++)
+        {
+            ref var quad = ref drawList.AddUiQuad();
+            quad = quads[q];
+            quad.Color0 = Shade(quad.Color0, tint, item.Alpha);
+            quad.Color1 = Shade(quad.Color1, tint, item.Alpha);
+            quad.Color2 = Shade(quad.Color2, tint, item.Alpha);
+            quad.Color3 = Shade(quad.Color3, tint, item.Alpha);
+            quad.Clip = item.Clip;
+        }
+    }
+
+    /// <summary>Lists every graphic in drawing order: sorting roots by order, then each tree depth first.</summary>
+    private void BuildItems()
+    {
+        items.Clear();
+        sortingRoots.Clear();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            if (canvases[i].IsSortingRoot)
+            {
+                InsertSorted(canvases[i]);
+            }
+        }
+
+        var screen = new Rect(0, 0, engine.Screen.Width, engine.Screen.Height);
+        for (var i = 0; i < sortingRoots.Count; i++)
+        {
+            var root = sortingRoots[i];
+            var (alpha, clip, blocks) = InheritedState(root.RectTransform, screen);
+            Visit(root.RectTransform, root, alpha, clip, blocks);
+        }
+    }
+
+    private void InsertSorted(Canvas canvas)
+    {
+        var index = sortingRoots.Count;
+        while (index > 0 && Precedes(canvas, sortingRoots[index - 1]))
+        {
+            index--;
+        }
+
+        sortingRoots.Insert(index, canvas);
+    }
+
+    private static bool Precedes(Canvas a, Canvas b) =>
+        a.SortingOrder < b.SortingOrder || (a.SortingOrder == b.SortingOrder && a.Sequence < b.Sequence);
+
+    /// <summary>What the groups and masks above a nested canvas make of it.</summary>
+    private static (float Alpha, Rect Clip, bool Blocks) InheritedState(RectTransform start, Rect clip)
+    {
+        var alpha = 1f;
+        var blocks = true;
+        var groupsDone = false;
+        for (var current = start.Parent; current is not null; current = current.Parent)
+        {
+            if (current is not RectTransform rect)
+            {
+                continue;
+            }
+
+            if (!groupsDone && rect.Group is { } group)
+            {
+                alpha *= group.Alpha;
+                blocks &= group.BlocksRaycasts;
+                groupsDone = group.IgnoreParentGroups;
+            }
+
+            if (rect.RectMask is not null || rect.Mask is not null)
+            {
+                clip = Intersect(clip, rect.WorldRect);
+            }
+        }
+
+        return (alpha, clip, blocks);
+    }
+
+    private void Visit(Transform transform, Canvas sortingRoot, float alpha, Rect clip, bool blocks)
+    {
+        if (!transform.SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (transform is RectTransform rect)
+        {
+            if (rect.Canvas is { } canvas && canvas != sortingRoot && canvas.OverrideSorting)
+            {
+                return;
+            }
+
+            if (rect.Group is { } group)
+            {
+                alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+                blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
+            }
+
+            if (rect.Graphic is { IsActiveAndEnabled: true } graphic)
+            {
+                items.Add(new UiDrawItem(graphic, alpha, clip, blocks, rect.Mask is not { ShowMaskGraphic: false }));
+            }
+
+            if (rect.RectMask is not null || rect.Mask is not null)
+            {
+                clip = Intersect(clip, rect.WorldRect);
+            }
+        }
+
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            Visit(transform.GetChild(i), sortingRoot, alpha, clip, blocks);
+        }
+    }
+}

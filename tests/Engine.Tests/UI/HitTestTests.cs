@@ -1,0 +1,77 @@
+using System.Numerics;
+using Bulwark.Engine;
+using Bulwark.TestKit;
+
+namespace Bulwark.Engine.Tests.UI;
+
+public sealed class HitTestTests
+{
+    /// <summary>Two canvases with a button at the same place; the front one is made first, so only sorting puts it in front.</summary>
+    [Theory]
+    [InlineData(true, true, "Front")]
+    [InlineData(false, true, "Back")]
+    [InlineData(true, false, "")]
+    public void A_tap_reaches_the_topmost_canvas_that_takes_it(bool frontBlocks, bool frontInteractable, string expected)
+    {
+        using var game = TestEngine.Start();
+        var clicks = new List<string>();
+        var front = Canvas.Create("FrontCanvas", sortingOrder: 5);
+        var group = front.SceneObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = frontBlocks;
+        group.Interactable = frontInteractable;
+        UiFixture.Button("Front", front.Transform, new Vector2(400, 200), Vector2.Zero, clicks);
+        var back = Canvas.Create("BackCanvas", sortingOrder: 0);
+        UiFixture.Button("Back", back.Transform, new Vector2(400, 200), Vector2.Zero, clicks);
+
+        game.Tap(game.PositionOf("Front"));
+
+        Assert.Equal(expected, string.Join(',', clicks));
+    }
+
+    [Fact]
+    public void A_nested_canvas_that_overrides_sorting_draws_and_takes_taps_above_a_higher_root()
+    {
+        using var game = TestEngine.Start();
+        var clicks = new List<string>();
+        var low = Canvas.Create("Low", sortingOrder: 0);
+        var nested = RectTransform.Create("Nested", low.Transform);
+        nested.Stretch();
+        var nestedCanvas = nested.SceneObject.AddComponent<Canvas>();
+        nestedCanvas.OverrideSorting = true;
+        nestedCanvas.SortingOrder = 10;
+        UiFixture.Button("Popup", nested, new Vector2(300, 300), Vector2.Zero, clicks).TargetGraphic!.Color = Color.Red;
+        var high = Canvas.Create("High", sortingOrder: 5);
+        UiFixture.Button("Hud", high.Transform, new Vector2(300, 300), Vector2.Zero, clicks).TargetGraphic!.Color = Color.Blue;
+
+        game.Tap("Popup");
+
+        Assert.Equal(["Popup"], clicks);
+        var quads = game.Engine.DrawList.UiQuads;
+        Assert.Equal(2, quads.Length);
+        Assert.True(quads[0].Color0.B > quads[0].Color0.R, "the root's button is drawn first");
+        Assert.True(quads[1].Color0.R > quads[1].Color0.B, "the nested canvas's button is drawn last");
+
+        nestedCanvas.OverrideSorting = false;
+        game.Tap("Popup");
+        Assert.Equal(["Popup", "Hud"], clicks);
+    }
+
+    [Fact]
+    public void Clipping_by_a_mask_hides_from_the_pointer_what_it_hides_from_the_eye()
+    {
+        using var game = TestEngine.Start();
+        var clicks = new List<string>();
+        var canvas = Canvas.Create("Canvas");
+        var window = RectTransform.Create("Window", canvas.Transform);
+        window.SizeDelta = new Vector2(200, 200);
+        window.SceneObject.AddComponent<RectMask2D>();
+        UiFixture.Button("Wide", window, new Vector2(600, 100), Vector2.Zero, clicks);
+        game.Step();
+        var inside = game.PositionOf("Window");
+
+        game.Tap(inside + new Vector2(250, 0)).Tap(inside);
+
+        Assert.Equal(["Wide"], clicks);
+        Assert.Equal(window.WorldRect, game.Engine.DrawList.UiQuads[0].Clip);
+    }
+}
