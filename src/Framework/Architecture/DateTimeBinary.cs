@@ -1,0 +1,65 @@
+namespace Cobalt7.Modules.Architecture;
+
+/// <summary>
+/// The signed 64-bit binary form of a date: ticks in the low 62 bits, the kind in the top two. A local date is
+/// kept as the UTC instant with bit 63 set, so it comes back as the same instant in the device's offset of the
+/// moment it is read. The offset is the engine's, not the operating system's.
+/// </summary>
+public static class DateTimeBinary
+{
+    private const long TicksMask = 0x3FFFFFFFFFFFFFFF;
+    private const ulong KindUtc = 0x4000000000000000;
+    private const ulong KindLocal = 0x8000000000000000;
+    private const long TicksCeiling = 0x4000000000000000;
+
+    public static long Encode(DateTime date, TimeSpan localUtcOffset)
+    {
+        switch (date.Kind)
+        {
+            case DateTimeKind.Utc:
+                return (long)((ulong)date.Ticks | KindUtc);
+            case DateTimeKind.Local:
+                var ticks = date.Ticks - localUtcOffset.Ticks;
+                if (ticks < 0)
+                {
+                    ticks += TicksCeiling;
+                }
+
+                return (long)((ulong)ticks | KindLocal);
+            default:
+                return date.Ticks;
+        }
+    }
+
+    /// <summary>False for a value whose ticks lie outside the calendar.</summary>
+    public static bool TryDecode(long binary, TimeSpan localUtcOffset, out DateTime date)
+    {
+        date = default;
+        var ticks = binary & TicksMask;
+        if (((ulong)binary & KindLocal) != 0)
+        {
+            // A UTC instant close to the start of the calendar was wrapped when written.
+            if (ticks > TicksCeiling - TimeSpan.TicksPerDay)
+            {
+                ticks -= TicksCeiling;
+            }
+
+            var local = ticks + localUtcOffset.Ticks;
+            if (local < DateTime.MinValue.Ticks || local > DateTime.MaxValue.Ticks)
+            {
+                return false;
+            }
+
+            date = new DateTime(local, DateTimeKind.Local);
+            return true;
+        }
+
+        if (ticks > DateTime.MaxValue.Ticks)
+        {
+            return false;
+        }
+
+        date = new DateTime(ticks, ((ulong)binary & KindUtc) != 0 ? DateTimeKind.Utc : DateTimeKind.Unspecified);
+        return true;
+    }
+}

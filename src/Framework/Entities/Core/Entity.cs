@@ -1,0 +1,93 @@
+using Bulwark.Engine;
+
+namespace Tavrin.Core;
+
+/// <summary>
+/// Stands for one scene object in the entity registry: its framework components by exact class, and the
+/// classes that were enabled when it was last evaluated. Changes are batched into one evaluation in the
+/// late-frame step.
+/// </summary>
+[SingleInstance]
+public sealed class Entity : ScriptComponent
+{
+    /// <summary>Set by the object's components when one starts, is enabled or is disabled.</summary>
+    public bool NeedToUpdateRegistration;
+
+    private readonly Dictionary<Type, EntityComponent> _allComponents = new();
+    private readonly HashSet<Type> _enabledComponents = new();
+    private EntitiesContainer? _entitiesContainer;
+
+    /// <summary>The classes of the components that were enabled at the last evaluation.</summary>
+    public IReadOnlySet<Type> EnabledComponents => _enabledComponents;
+
+    /// <summary>The component of exactly class <typeparamref name="T"/>, or none.</summary>
+    public T? EComponent<T>()
+        where T : EntityComponent => _allComponents.TryGetValue(typeof(T), out var component) ? component as T : null;
+
+    /// <summary>The component of class <typeparamref name="T"/>, added to the object when missing.</summary>
+    public T AddEComponent<T>()
+        where T : EntityComponent, new()
+    {
+        var existing = EComponent<T>();
+        if (existing is not null)
+        {
+            return existing;
+        }
+
+        var added = SceneObject.AddComponent<T>();
+        _allComponents[added.GetType()] = added;
+        return added;
+    }
+
+    public void EnableComponent<T>()
+        where T : EntityComponent, new() => AddEComponent<T>().Enable();
+
+    public void DisableComponent<T>()
+        where T : EntityComponent => EComponent<T>()?.Disable();
+
+    protected override void OnCreate()
+    {
+        var components = new List<EntityComponent>();
+        SceneObject.GetComponents(components);
+        foreach (var component in components)
+        {
+            _allComponents.TryAdd(component.GetType(), component);
+        }
+
+        _entitiesContainer = EntitiesContainer.Instance;
+    }
+
+    protected override void OnEnable() => _entitiesContainer?.RegisterEntity(this);
+
+    protected override void OnDisable() => _entitiesContainer?.UnregisterEntity(this);
+
+    protected override void OnLateFrame()
+    {
+        if (!NeedToUpdateRegistration)
+        {
+            return;
+        }
+
+        NeedToUpdateRegistration = false;
+        Reevaluate();
+    }
+
+    private void Reevaluate()
+    {
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        _enabledComponents.Clear();
+        foreach (var (type, component) in _allComponents)
+        {
+            if (component.Enabled && !component.IsDestroyed)
+            {
+                _enabledComponents.Add(type);
+            }
+        }
+
+        _entitiesContainer?.UpdateEntityRegistration(this);
+    }
+}
