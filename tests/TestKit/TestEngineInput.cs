@@ -44,6 +44,13 @@ public static class TestEngineInput
     public static TestEngine Drag(this TestEngine game, string from, string to, int frames = 10) =>
         game.Drag(game.PositionOf(from), game.PositionOf(to), frames);
 
+    /// <summary>Turns a wheel over a point by some steps (positive up) and steps a frame.</summary>
+    public static TestEngine Scroll(this TestEngine game, Vector2 position, float steps)
+    {
+        InputSystem.Of(game.Engine).EnqueueScroll(Finger, position, new Vector2(0, steps), game.Host.RealTimeSeconds);
+        return game.Step();
+    }
+
     /// <summary>Presses and releases a key within one frame.</summary>
     public static TestEngine Press(this TestEngine game, Key key)
     {

@@ -16,6 +16,9 @@ public readonly record struct InputEvent
     /// <summary>The pointer's position on the program's screen.</summary>
     public Vector2 Position { get; init; }
 
+    /// <summary>For a scroll: wheel steps, positive up (and right).</summary>
+    public Vector2 ScrollDelta { get; init; }
+
     public Key Key { get; init; }
 
     /// <summary>True when the key went down, false when it came up.</summary>

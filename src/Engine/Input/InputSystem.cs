@@ -38,6 +38,9 @@ public sealed class InputSystem
     /// <summary>Pointers that are down, plus those lifted during this frame.</summary>
     public int TouchCount => touches.Count;
 
+    /// <summary>Wheel steps turned during this frame.</summary>
+    public Vector2 ScrollDelta { get; private set; }
+
     /// <summary>The events taken in at the start of this frame, in the order they happened.</summary>
     public IReadOnlyList<InputEvent> FrameEvents => frameEvents;
 
@@ -50,6 +53,41 @@ public sealed class InputSystem
         lock (queueLock)
         {
             pending.Add(new InputEvent { PointerId = pointerId, Action = action, Position = position, Timestamp = timestamp });
+        }
+    }
+
+    /// <summary>Queues a turn of a wheel over a position, in steps (positive up and right); handled next frame.</summary>
+    public void EnqueueScroll(int pointerId, Vector2 position, Vector2 steps, double timestamp)
+    {
+        lock (queueLock)
+        {
+            pending.Add(new InputEvent { PointerId = pointerId, Action = PointerAction.Scroll, Position = position, ScrollDelta = steps, Timestamp = timestamp });
+        }
+    }
+
+    /// <summary>
+    /// Queues the release of every held key and the cancel of every pressed pointer, for a host whose window lost
+    /// focus: nothing stays stuck down while the window cannot hear it come up. Call it between frames.
+    /// </summary>
+    public void EnqueueReleaseAll(double timestamp)
+    {
+        lock (queueLock)
+        {
+            for (var key = 1; key < KeyCount; key++)
+            {
+                if (keyHeld[key])
+                {
+                    pending.Add(new InputEvent { IsKey = true, Key = (Key)key, KeyDown = false, Timestamp = timestamp });
+                }
+            }
+
+            for (var i = 0; i < touches.Count; i++)
+            {
+                if (touches[i].Phase < TouchPhase.Ended)
+                {
+                    pending.Add(new InputEvent { PointerId = touches[i].FingerId, Action = PointerAction.Cancel, Position = touches[i].Position, Timestamp = timestamp });
+                }
+            }
         }
     }
 
@@ -111,6 +149,7 @@ public sealed class InputSystem
         Array.Clear(keyUp);
         primaryDown = false;
         primaryUp = false;
+        ScrollDelta = Vector2.Zero;
         for (var i = touches.Count - 1; i >= 0; i--)
         {
             var touch = touches[i];
@@ -173,6 +212,9 @@ public sealed class InputSystem
         PointerPosition = item.Position;
         switch (item.Action)
         {
+            case PointerAction.Scroll:
+                ScrollDelta += item.ScrollDelta;
+                break;
             case PointerAction.Down:
                 Press(item, index);
                 break;

@@ -18,6 +18,9 @@ public sealed class PointerEventData
     /// <summary>Movement since the last event of this pointer.</summary>
     public Vector2 Delta { get; internal set; }
 
+    /// <summary>For a scroll event: wheel steps, positive up (and right).</summary>
+    public Vector2 ScrollDelta { get; internal set; }
+
     /// <summary>Where the pointer went down.</summary>
     public Vector2 PressPosition { get; internal set; }
 

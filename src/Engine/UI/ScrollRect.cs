@@ -7,7 +7,7 @@ namespace Bulwark.Engine;
 /// down), with inertia after release and an elastic or clamped stop at the ends. The viewport should clip (a
 /// <see cref="RectMask2D"/>) and be the content's parent. Positions are in the viewport's units.
 /// </summary>
-public sealed class ScrollRect : UiBehaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : UiBehaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private Vector2 pointerStart;
     private Vector2 contentStart;
@@ -40,6 +40,9 @@ public sealed class ScrollRect : UiBehaviour, IInitializePotentialDragHandler, I
         get => velocity;
         set => velocity = value;
     }
+
+    /// <summary>Units the content moves for one step of a wheel.</summary>
+    public float ScrollSensitivity { get; set; } = 60f;
 
     public bool IsDragging { get; private set; }
 
@@ -115,6 +118,21 @@ public sealed class ScrollRect : UiBehaviour, IInitializePotentialDragHandler, I
     }
 
     public void OnEndDrag(PointerEventData eventData) => IsDragging = false;
+
+    /// <summary>A wheel turned up shows what lies above; the content stops at its ends unless unrestricted.</summary>
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (Content is null || IsDragging)
+        {
+            return;
+        }
+
+        velocity = Vector2.Zero;
+        var current = Content.AnchoredPosition;
+        var target = current - (eventData.ScrollDelta * ScrollSensitivity);
+        target += CalculateOffset(target - current);
+        SetContentPosition(target);
+    }
 
     internal override void EngineEnable()
     {

@@ -29,23 +29,5 @@ public sealed class Shadow : MeshEffect
         }
     }
 
-    public override void ModifyMesh(UiMesh mesh, Graphic graphic)
-    {
-        var count = mesh.Count;
-        mesh.InsertCopies(0, count);
-        for (var i = 0; i < count; i++)
-        {
-            ref var quad = ref mesh[i];
-            quad.P0 += distance;
-            quad.P1 += distance;
-            quad.P2 += distance;
-            quad.P3 += distance;
-            quad.Color0 = Shade(quad.Color0);
-            quad.Color1 = Shade(quad.Color1);
-            quad.Color2 = Shade(quad.Color2);
-            quad.Color3 = Shade(quad.Color3);
-        }
-    }
-
-    private Color Shade(Color original) => effectColor with { A = effectColor.A * original.A };
+    public override void ModifyMesh(UiMesh mesh, Graphic graphic) => AddCopyUnder(mesh, mesh.Count, distance, effectColor);
 }

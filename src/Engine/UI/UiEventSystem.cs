@@ -6,7 +6,7 @@ namespace Bulwark.Engine;
 /// Turns the frame's pointer events into interface events, one event at a time in the order they happened:
 /// the topmost element under the pointer hears down, up and click; enter and exit follow the pointer (a lifted
 /// touch leaves); a press that moves past <see cref="DragThreshold"/> becomes a drag (begin, drag, end) and is no
-/// longer a click. Handlers are found on the hit element or the nearest parent that has one.
+/// longer a click; a wheel turn goes to the nearest scroll handler. Handlers are found on the hit element or the nearest parent that has one.
 /// </summary>
 public sealed class UiEventSystem
 {
@@ -19,6 +19,7 @@ public sealed class UiEventSystem
     private static readonly Action<IBeginDragHandler, PointerEventData> BeginDrag = static (h, e) => h.OnBeginDrag(e);
     private static readonly Action<IDragHandler, PointerEventData> DragMove = static (h, e) => h.OnDrag(e);
     private static readonly Action<IEndDragHandler, PointerEventData> EndDrag = static (h, e) => h.OnEndDrag(e);
+    private static readonly Action<IScrollHandler, PointerEventData> Scroll = static (h, e) => h.OnScroll(e);
 
     private readonly GameEngine engine;
     private readonly Dictionary<int, PointerEventData> pointers = new();
@@ -174,6 +175,11 @@ public sealed class UiEventSystem
             case PointerAction.Cancel:
                 Release(data, null, allowClick: false);
                 UpdateHover(data, null);
+                break;
+            case PointerAction.Scroll:
+                data.ScrollDelta = item.ScrollDelta;
+                UpdateHover(data, over);
+                ExecuteUpwards(over, data, Scroll);
                 break;
         }
     }

@@ -50,12 +50,17 @@ public sealed class UiMesh
         quad.TextureId = texture?.Id ?? 0;
     }
 
-    /// <summary>Opens <paramref name="count"/> quads at <paramref name="index"/>, copies of the ones that were there, moving the rest along.</summary>
-    public void InsertCopies(int index, int count)
+    /// <summary>
+    /// Inserts at <paramref name="index"/> copies of the <paramref name="count"/> quads that start at
+    /// <paramref name="source"/> (indices before the insertion), moving the rest along.
+    /// </summary>
+    public void InsertCopies(int index, int source, int count)
     {
         EnsureCapacity(Count + count);
         Array.Copy(quads, index, quads, index + count, Count - index);
         Count += count;
+        var from = source >= index ? source + count : source;
+        Array.Copy(quads, from, quads, index, count);
     }
 
     /// <summary>The smallest rectangle holding every quad corner.</summary>

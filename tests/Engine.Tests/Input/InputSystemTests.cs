@@ -31,6 +31,28 @@ public sealed class InputSystemTests
         Assert.False(input.GetKey(Key.Space));
     }
 
+    [Fact]
+    public void Losing_the_window_releases_held_keys_and_cancels_a_press_without_a_click()
+    {
+        using var game = TestEngine.Start();
+        var input = InputSystem.Of(game.Engine);
+        var canvas = Canvas.Create("Canvas");
+        var clicked = 0;
+        UiFixture.Button("Buy", canvas.Transform, new Vector2(300, 300), Vector2.Zero).Clicked += () => clicked++;
+        var at = game.Step().PositionOf("Buy");
+        input.EnqueueKey(Key.LeftShift, down: true, 0);
+        game.Pointer(PointerAction.Down, at).Step();
+
+        input.EnqueueReleaseAll(game.Host.RealTimeSeconds);
+        game.Step();
+
+        Assert.True(input.GetKeyUp(Key.LeftShift));
+        Assert.False(input.GetKey(Key.LeftShift));
+        Assert.Equal(TouchPhase.Canceled, input.GetTouch(0).Phase);
+        game.Pointer(PointerAction.Up, at).Step();
+        Assert.Equal(0, clicked);
+    }
+
     [Theory]
     [InlineData(true, 2, 2)]
     [InlineData(false, 1, 1)]

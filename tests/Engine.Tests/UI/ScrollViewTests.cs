@@ -67,6 +67,21 @@ public sealed class ScrollViewTests
     }
 
     [Fact]
+    public void A_wheel_scrolls_the_list_under_the_pointer_and_stops_at_its_top()
+    {
+        using var game = TestEngine.Start();
+        var (scroll, content) = BuildList(MovementType.Elastic);
+        var center = game.Step().PositionOf("Viewport");
+
+        game.Scroll(center, -3);
+        Assert.Equal(3 * scroll.ScrollSensitivity, content.AnchoredPosition.Y, 3);
+
+        game.Scroll(center, 10);
+        Assert.Equal(0f, content.AnchoredPosition.Y, 3);
+        Assert.Equal(new Vector2(0, 10), InputSystem.Of(game.Engine).ScrollDelta);
+    }
+
+    [Fact]
     public void A_released_list_coasts_with_inertia_and_every_row_is_clipped_to_the_window()
     {
         using var game = TestEngine.Start();
