@@ -342,6 +342,11 @@ public sealed class UiSystem
 
         if (transform is RectTransform rect)
         {
+            if (rect.HiddenByCanvas)
+            {
+                return;
+            }
+
             if (rect.Canvas is { } canvas && canvas != sortingRoot && canvas.OverrideSorting)
             {
                 return;
