@@ -13,14 +13,14 @@ public sealed class ScreenStackTests
         using var kit = KitGame.Start();
         kit.Show<MainScreen>(DisplayMode.Screen);
         var settings = kit.Show<SettingsDialog>(DisplayMode.DialogAddFront);
-        kit.StepSeconds(0.5);
+        kit.StepSeconds(0.75);
 
         Assert.Equal((2, Base + 2), (settings.SortingOrder, settings.OwnCanvas!.SortingOrder));
         Assert.Equal(Base + 1, BackdropOrder(kit));
         Assert.Equal(settings.Transform.GetSiblingIndex() - 1, kit.Gui.Backdrop!.Transform.GetSiblingIndex());
 
         var reward = kit.Show<RewardDialog>(DisplayMode.DialogAddFront);
-        kit.StepSeconds(0.5);
+        kit.StepSeconds(0.75);
         Assert.Equal((4, Base + 4), (reward.SortingOrder, reward.OwnCanvas!.SortingOrder));
         Assert.Equal(Base + 3, BackdropOrder(kit));
         Assert.True(settings.IsHidden);
@@ -28,7 +28,7 @@ public sealed class ScreenStackTests
         var opensBefore = settings.Opens;
 
         // The player taps the dim around the reward dialog.
-        kit.Tap(new System.Numerics.Vector2(60, 60)).StepSeconds(0.5);
+        kit.Tap(new System.Numerics.Vector2(60, 60)).StepSeconds(0.75);
 
         Assert.Equal("MainScreen,SettingsDialog", kit.StackNames());
         Assert.False(settings.IsHidden);
@@ -38,7 +38,7 @@ public sealed class ScreenStackTests
         Assert.Equal(Base + 1, BackdropOrder(kit));
         Assert.Same(settings, kit.Gui.Backdrop!.Dialog);
 
-        kit.Tap(new System.Numerics.Vector2(60, 60)).StepSeconds(0.5);
+        kit.Tap(new System.Numerics.Vector2(60, 60)).StepSeconds(0.75);
         Assert.Equal("MainScreen", kit.StackNames());
         Assert.Null(kit.Gui.Backdrop);
     }
@@ -48,16 +48,16 @@ public sealed class ScreenStackTests
     {
         using var kit = KitGame.Start();
         var main = kit.Show<MainScreen>(DisplayMode.Screen);
-        kit.StepSeconds(0.5);
+        kit.StepSeconds(0.75);
         var confirm = kit.Show<ConfirmDialog>(DisplayMode.DialogHideScreen);
-        kit.StepSeconds(0.5);
+        kit.StepSeconds(0.75);
 
         Assert.True(main.IsHidden);
         Assert.Equal(new System.Numerics.Vector2(5000, 0), ((RectTransform)main.Transform).AnchoredPosition);
         var opensBefore = main.Opens;
 
         confirm.Close();
-        kit.StepSeconds(0.5);
+        kit.StepSeconds(0.75);
 
         Assert.False(main.IsHidden);
         Assert.Equal(System.Numerics.Vector2.Zero, ((RectTransform)main.Transform).AnchoredPosition);
@@ -73,7 +73,7 @@ public sealed class ScreenStackTests
         kit.Gui.TopChanged += top => tops.Add(top?.GetType().Name ?? "none");
         var main = kit.Show<MainScreen>(DisplayMode.Screen);
         var cheats = kit.Show<CheatOverlay>(DisplayMode.Persistent);
-        kit.StepSeconds(0.5);
+        kit.StepSeconds(0.75);
         tops.Clear();
 
         var shop = kit.Show<ShopScreen>(DisplayMode.Screen);
@@ -84,7 +84,7 @@ public sealed class ScreenStackTests
         Assert.Equal("ShopScreen,CheatOverlay", kit.StackNames());
         Assert.True(shop.Transform.GetSiblingIndex() < cheats.Transform.GetSiblingIndex());
 
-        kit.StepSeconds(0.5);
+        kit.StepSeconds(0.75);
         Assert.False(main.SceneObject.ActiveInHierarchy);
         Assert.Equal(["CheatOverlay"], tops);
     }
@@ -94,10 +94,10 @@ public sealed class ScreenStackTests
     {
         using var kit = KitGame.Start();
         var main = kit.Show<MainScreen>(DisplayMode.Screen);
-        kit.StepSeconds(0.5);
+        kit.StepSeconds(0.75);
 
         var missing = ((IGuiManager)kit.Gui).Show<MissingScreen>(DisplayMode.Screen);
-        kit.StepSeconds(0.5);
+        kit.StepSeconds(0.75);
 
         Assert.Null(missing);
         Assert.Equal("MainScreen", kit.StackNames());
@@ -121,10 +121,10 @@ public sealed class ScreenStackTests
         kit.Show<MainScreen>(DisplayMode.Screen);
         kit.Show<CheatOverlay>(DisplayMode.Persistent);
         kit.Show<SettingsDialog>(DisplayMode.Dialog);
-        kit.StepSeconds(0.5);
+        kit.StepSeconds(0.75);
 
         kit.Gui.CloseAllExcept([typeof(CheatOverlay)]);
-        kit.StepSeconds(0.5);
+        kit.StepSeconds(0.75);
 
         Assert.Equal("CheatOverlay", kit.StackNames());
         Assert.Null(kit.Gui.Backdrop);
@@ -137,13 +137,13 @@ public sealed class ScreenStackTests
         using var kit = KitGame.Start();
         var confirm = kit.Show<ConfirmDialog>(DisplayMode.DialogAddFront);
         confirm.IsModal = true;
-        kit.StepSeconds(0.5);
+        kit.StepSeconds(0.75);
 
-        kit.Tap(new System.Numerics.Vector2(60, 60)).StepSeconds(0.5);
+        kit.Tap(new System.Numerics.Vector2(60, 60)).StepSeconds(0.75);
 
         Assert.Equal("ConfirmDialog", kit.StackNames());
         confirm.IsModal = false;
-        kit.Tap(new System.Numerics.Vector2(60, 60)).StepSeconds(0.5);
+        kit.Tap(new System.Numerics.Vector2(60, 60)).StepSeconds(0.75);
         Assert.Equal(string.Empty, kit.StackNames());
     }
 

@@ -55,10 +55,8 @@ public abstract class UICanvasGroupBase : BaseSceneObject
 
     private IEnumerator CrossFade(float to, float speed, float delay, TransitionType transitionType, Action? finished)
     {
-        if (delay > 0f)
-        {
-            yield return new WaitForSeconds(delay);
-        }
+        // The fade moves from the next frame on, so a caller that just set the alpha sees it hold this frame.
+        yield return delay > 0f ? new WaitForSeconds(delay) : null;
 
         while (true)
         {

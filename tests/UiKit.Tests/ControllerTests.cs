@@ -1,0 +1,107 @@
+using Bulwark.Engine;
+using UIKit;
+
+namespace Bulwark.UiKit.Tests;
+
+public sealed class ControllerTests
+{
+    [Fact]
+    public void A_pooled_screen_sets_itself_up_on_every_show_and_not_when_the_pool_builds_it()
+    {
+        using var kit = KitGame.Start();
+        var main = kit.Show<MainScreen>(DisplayMode.Screen);
+        Assert.Equal(1, main.Inits);
+
+        kit.Show<ShopScreen>(DisplayMode.Screen);
+        kit.StepSeconds(0.5);
+        var again = kit.Show<MainScreen>(DisplayMode.Screen);
+
+        Assert.Same(main, again);
+        Assert.Equal(2, again.Inits);
+    }
+
+    [Fact]
+    public void A_cross_fade_opens_from_nothing_in_a_quarter_second_and_a_close_halfway_starts_from_full()
+    {
+        using var kit = KitGame.Start();
+        var settings = kit.Show<SettingsDialog>(DisplayMode.Dialog);
+        Assert.Equal(0f, settings.CanvasGroup.Alpha);
+
+        kit.StepSeconds(0.125);
+        Assert.InRange(settings.CanvasGroup.Alpha, 0.4f, 0.6f);
+        Assert.Equal(0, settings.Opens);
+
+        kit.StepSeconds(0.15);
+        Assert.Equal(1f, settings.CanvasGroup.Alpha);
+        Assert.Equal(1, settings.Opens);
+
+        var shop = kit.Show<RewardDialog>(DisplayMode.Dialog);
+        kit.StepSeconds(0.125);
+        shop.Close();
+        Assert.Equal(1f, shop.CanvasGroup.Alpha);
+        kit.Step();
+        Assert.True(shop.CanvasGroup.Alpha < 1f);
+    }
+
+    [Fact]
+    public void A_popup_closed_by_fading_opens_again_at_full_alpha()
+    {
+        using var kit = KitGame.Start();
+        var popup = kit.Show<PopupDialog>(DisplayMode.DialogAddFront);
+        Assert.Equal(1, popup.Opens);
+        kit.Step();
+        popup.Close();
+        kit.StepSeconds(0.5);
+        Assert.Equal(0f, popup.CanvasGroup.Alpha);
+
+        var again = kit.Show<PopupDialog>(DisplayMode.DialogAddFront);
+
+        Assert.Same(popup, again);
+        Assert.Equal(1f, again.CanvasGroup.Alpha);
+        Assert.Contains(kit.Game.Messages(LogLevel.Warning), line => line.Contains($"No PopupFX for {typeof(PopupDialog).FullName}"));
+    }
+
+    [Fact]
+    public void A_controller_whose_animation_was_turned_off_opens_and_closes_at_once_ever_after()
+    {
+        using var kit = KitGame.Start();
+        var settings = kit.Show<SettingsDialog>(DisplayMode.Dialog);
+        kit.Gui.ImmediatelyCloseAllExcept([]);
+        Assert.False(settings.SceneObject.ActiveInHierarchy);
+
+        var again = kit.Show<SettingsDialog>(DisplayMode.Dialog);
+        Assert.Same(settings, again);
+        Assert.Equal(1, again.Opens);
+        again.Close();
+        Assert.False(again.SceneObject.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(DisplayMode.Screen, false)]
+    [InlineData(DisplayMode.Persistent, false)]
+    [InlineData(DisplayMode.DialogAddFront, true)]
+    [InlineData(DisplayMode.Dialog, true)]
+    public void The_back_key_vote_passes_on_screens_and_closes_dialogs(DisplayMode mode, bool consumed)
+    {
+        using var kit = KitGame.Start();
+        var silent = kit.Show<SilentDialog>(mode);
+
+        Assert.Equal(consumed, silent.OnAndroidBackButton());
+        Assert.Equal(consumed ? string.Empty : "SilentDialog", kit.StackNames());
+    }
+
+    [Fact]
+    public void Hiding_a_screen_moves_it_aside_and_showing_it_brings_it_back()
+    {
+        using var kit = KitGame.Start();
+        var main = kit.Show<MainScreen>(DisplayMode.Screen);
+        var states = new List<bool>();
+        main.HiddenStateChanged += states.Add;
+
+        main.Hide(true);
+        Assert.Equal(new System.Numerics.Vector2(5000, 0), ((RectTransform)main.Transform).AnchoredPosition);
+        main.Hide(false);
+        Assert.Equal(System.Numerics.Vector2.Zero, ((RectTransform)main.Transform).AnchoredPosition);
+        Assert.Equal([true, false], states);
+    }
+}
