@@ -75,6 +75,13 @@ public sealed class Font : IDisposable
             return known;
         }
 
+        if (char.IsControl(character))
+        {
+            // A stray carriage return or tab takes no room and draws nothing.
+            glyphs.Add(character, default);
+            return default;
+        }
+
         Span<char> one = [character];
         measuring.GetGlyphs(one, glyphScratch);
         measuring.GetGlyphWidths(glyphScratch.AsSpan(), widthScratch, boundsScratch, null);

@@ -28,6 +28,12 @@ internal sealed class GlyphAtlas : IDisposable
     public GlyphImage Get(char character, int pixelSize, int outlineQuarters)
     {
         var glyph = font.Metrics(character).Glyph;
+        if (glyph == 0)
+        {
+            // A character the font lacks is left out rather than drawn as the font's placeholder box.
+            return default;
+        }
+
         var key = glyph | ((long)pixelSize << 16) | ((long)outlineQuarters << 32);
         if (!images.TryGetValue(key, out var image))
         {

@@ -123,7 +123,6 @@ public sealed class UiEventSystem
     private void Dispatch()
     {
         var events = InputSystem.Of(engine).FrameEvents;
-        var refreshed = false;
         for (var i = 0; i < events.Count; i++)
         {
             var item = events[i];
@@ -132,12 +131,8 @@ public sealed class UiEventSystem
                 continue;
             }
 
-            if (!refreshed)
-            {
-                UiSystem.Of(engine).Refresh();
-                refreshed = true;
-            }
-
+            // A handler may have opened or moved a screen: the next event is tested against the layout as it is now.
+            UiSystem.Of(engine).Refresh();
             Handle(item);
         }
     }

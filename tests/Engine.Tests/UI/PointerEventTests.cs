@@ -77,6 +77,34 @@ public sealed class PointerEventTests
     }
 
     [Fact]
+    public void A_hovering_pointer_enters_and_exits_nested_elements_sparing_their_shared_parent()
+    {
+        using var game = TestEngine.Start();
+        var canvas = Canvas.Create("Canvas");
+        var calls = new List<string>();
+        var card = UiFixture.Panel("Card", canvas.Transform, new Vector2(600, 600));
+        var icon = UiFixture.Panel("Icon", card, new Vector2(200, 200), new Vector2(150, 150));
+        foreach (var element in new[] { card, icon })
+        {
+            var trigger = element.SceneObject.AddComponent<EventTrigger>();
+            trigger.Add(EventTriggerType.PointerEnter, _ => calls.Add($"enter {element.Name}"));
+            trigger.Add(EventTriggerType.PointerExit, _ => calls.Add($"exit {element.Name}"));
+        }
+
+        var onIcon = game.Step().PositionOf("Icon");
+        var onCard = onIcon - new Vector2(300, 300);
+        var outside = onIcon + new Vector2(400, 0);
+        foreach (var point in new[] { outside, onIcon, onCard, onIcon, outside })
+        {
+            game.Pointer(PointerAction.Move, point, finger: 0);
+        }
+
+        game.Step();
+
+        Assert.Equal(["enter Icon", "enter Card", "exit Icon", "enter Icon", "exit Icon", "exit Card"], calls);
+    }
+
+    [Fact]
     public void A_slider_follows_the_finger_from_the_first_movement_and_a_toggle_flips_on_a_tap()
     {
         using var game = TestEngine.Start();
