@@ -1,4 +1,3 @@
-using Bulwark.Framework;
 using R3;
 
 namespace Ostrand.Common;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using R3;
 using Tavrin.Core;
 
 namespace Tavrin.Examples.Components;

@@ -2,7 +2,6 @@ using Bulwark.Engine;
 using R3;
 using Tavrin.Core;
 using Tavrin.Examples.Components;
-using Tavrin.Extensions;
 
 namespace Tavrin.Examples.Systems;
 
