@@ -15,6 +15,7 @@ public abstract class Graphic : UiBehaviour
     private int screenQuadCount;
     private bool verticesDirty = true;
     private Color color = Color.White;
+    private Material? material;
 
     /// <summary>The graphic's own colour.</summary>
     public Color Color
@@ -25,6 +26,23 @@ public abstract class Graphic : UiBehaviour
             if (color != value)
             {
                 color = value;
+                SetVerticesDirty();
+            }
+        }
+    }
+
+    /// <summary>
+    /// A material that changes how the graphic is drawn (a desaturated look, for one); none draws it plainly.
+    /// Interface effects swap it and give the original back.
+    /// </summary>
+    public Material? Material
+    {
+        get => material;
+        set
+        {
+            if (material != value)
+            {
+                material = value;
                 SetVerticesDirty();
             }
         }
