@@ -164,5 +164,40 @@ public sealed class ScreenStackTests
         Assert.Equal("MainScreen", kit.Gui.OpenedGui[1]);
     }
 
+    [Fact]
+    public void A_dialog_that_closes_the_others_takes_the_first_dialog_order_and_stands_alone()
+    {
+        using var kit = KitGame.Start();
+        kit.Show<SettingsDialog>(DisplayMode.DialogAddFront);
+        kit.Show<RewardDialog>(DisplayMode.DialogAddFront);
+        kit.StepSeconds(0.75);
+
+        var confirm = kit.Show<ConfirmDialog>(DisplayMode.DialogCloseOthers);
+        kit.StepSeconds(0.75);
+
+        Assert.Equal("ConfirmDialog", kit.StackNames());
+        Assert.Equal(Base + 2, confirm.OwnCanvas!.SortingOrder);
+        Assert.Equal(Base + 1, BackdropOrder(kit));
+        Assert.False(confirm.IsHidden);
+    }
+
+    [Fact]
+    public void Waiting_for_a_controller_calls_back_at_once_when_it_is_shown_and_else_on_the_frame_it_appears()
+    {
+        using var kit = KitGame.Start();
+        var found = new List<string>();
+        kit.Show<MainScreen>(DisplayMode.Screen);
+
+        kit.Gui.TryGet<MainScreen>(screen => found.Add("main"), waitForController: true);
+        kit.Gui.TryGet<ShopScreen>(screen => found.Add("shop now"), waitForController: false);
+        kit.Gui.TryGet<ShopScreen>(screen => found.Add("shop"), waitForController: true);
+        Assert.Equal(["main"], found);
+
+        kit.Step(3);
+        kit.Show<ShopScreen>(DisplayMode.Screen);
+        kit.Step();
+        Assert.Equal(["main", "shop"], found);
+    }
+
     private static int BackdropOrder(KitGame kit) => kit.Gui.Backdrop!.GetComponent<Canvas>()!.SortingOrder;
 }
