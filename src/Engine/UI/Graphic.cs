@@ -14,6 +14,9 @@ public abstract class Graphic : UiBehaviour
     private UiQuad[] screenQuads = new UiQuad[4];
     private int screenQuadCount;
     private bool verticesDirty = true;
+    /// <summary>The material number that draws a graphic in greys (0 to 1).</summary>
+    public const string DesaturateProperty = "_Desaturate";
+
     private Color color = Color.White;
     private Material? material;
 

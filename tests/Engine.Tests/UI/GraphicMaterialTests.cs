@@ -24,4 +24,19 @@ public sealed class GraphicMaterialTests
         Assert.True(image.IsDirty);
         Assert.Same(copy, image.Material);
     }
+
+    [Fact]
+    public void A_graphic_whose_material_asks_for_greys_is_drawn_desaturated_and_the_others_in_colour()
+    {
+        using var game = TestEngine.Start();
+        var canvas = Canvas.Create("Canvas");
+        var grey = new Material("grey");
+        grey.SetFloat(Graphic.DesaturateProperty, 1f);
+        UiFixture.Panel("Plain", canvas.Transform, new System.Numerics.Vector2(100, 100));
+        UiFixture.Panel("Locked", canvas.Transform, new System.Numerics.Vector2(100, 100)).SceneObject.GetComponent<Image>()!.Material = grey;
+
+        game.Step();
+
+        Assert.Equal([0f, 1f], game.Engine.DrawList.UiQuads.ToArray().Select(quad => quad.Desaturate));
+    }
 }
