@@ -10,8 +10,14 @@ namespace UIKit;
 /// </summary>
 public sealed class GuiEffect : ScriptComponent
 {
-    /// <summary>The material that desaturates graphics other than text.</summary>
-    public Material? desaturateMaterial { get; set; }
+    private Material? desaturate;
+
+    /// <summary>The material that desaturates graphics other than text; by default one that draws in greys.</summary>
+    public Material? desaturateMaterial
+    {
+        get => desaturate ??= Greys();
+        set => desaturate = value;
+    }
 
     public Color grayColor { get; set; } = new(0.5f, 0.5f, 0.5f, 1f);
 
@@ -120,6 +126,13 @@ public sealed class GuiEffect : ScriptComponent
         {
             Instance = null;
         }
+    }
+
+    private static Material Greys()
+    {
+        var material = new Material("UIKit.Desaturate") { ShaderVariant = "ui" };
+        material.SetFloat(Graphic.DesaturateProperty, 1f);
+        return material;
     }
 
     private static GuiEffect Required => Instance.Alive()

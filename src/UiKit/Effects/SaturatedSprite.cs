@@ -17,7 +17,7 @@ public sealed class SaturatedSprite : ScriptComponent
         }
 
         copy = saturatedImage.Material is { } shared ? new Material(shared) : new Material("UIKit.Desaturated") { ShaderVariant = "ui" };
-        copy.SetFloat("_Desaturate", 1f);
+        copy.SetFloat(Graphic.DesaturateProperty, 1f);
         saturatedImage.Material = copy;
     }
 
