@@ -104,4 +104,23 @@ public sealed class ControllerTests
         Assert.Equal(System.Numerics.Vector2.Zero, ((RectTransform)main.Transform).AnchoredPosition);
         Assert.Equal([true, false], states);
     }
+
+    [Fact]
+    public void Closing_at_once_after_an_earlier_animated_close_returns_the_controller_only_once()
+    {
+        using var kit = KitGame.Start();
+        var left = 0;
+        kit.Gui.OnGuiStackChanged += (_, shown) => left += shown ? 0 : 1;
+        var settings = kit.Show<SettingsDialog>(DisplayMode.DialogAddFront);
+        settings.Close();
+        kit.StepSeconds(0.5);
+        kit.Show<SettingsDialog>(DisplayMode.DialogAddFront);
+
+        settings.CloseImmediate();
+        kit.Step();
+
+        Assert.Equal(2, left);
+        Assert.Empty(kit.Game.Messages(LogLevel.Error));
+        Assert.Same(settings, kit.Show<SettingsDialog>(DisplayMode.DialogAddFront));
+    }
 }

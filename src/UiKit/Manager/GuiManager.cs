@@ -17,7 +17,7 @@ namespace UIKit;
 public sealed class GuiManager : ScriptComponent, IGuiManager
 {
     private const int OpenedGuiLimit = 10;
-    private const string LogColorless = "";
+    private static readonly Action NoAction = static () => { };
 
     private readonly List<DisplayVO> _guiStack = new();
     private readonly CompositeDisposable _lifetimeDisposables = new();
@@ -316,6 +316,8 @@ public sealed class GuiManager : ScriptComponent, IGuiManager
         {
             controller.OnClose = () =>
             {
+                // The return runs once: a later close report (a close without animation reports again) finds nothing to do.
+                controller.OnClose = NoAction;
                 ReturnController(controller);
                 CompleteClose(closed);
             };
@@ -658,7 +660,11 @@ public sealed class GuiManager : ScriptComponent, IGuiManager
 
     private void CloseWithoutCompletion(GuiControllerBase controller)
     {
-        controller.OnClose = () => ReturnController(controller);
+        controller.OnClose = () =>
+        {
+            controller.OnClose = NoAction;
+            ReturnController(controller);
+        };
         controller.AnimateClose();
     }
 
