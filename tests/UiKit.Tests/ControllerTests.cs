@@ -123,4 +123,57 @@ public sealed class ControllerTests
         Assert.Empty(kit.Game.Messages(LogLevel.Error));
         Assert.Same(settings, kit.Show<SettingsDialog>(DisplayMode.DialogAddFront));
     }
+
+    [Fact]
+    public void An_animator_dialog_opens_when_its_longest_clip_has_played_and_a_close_during_the_open_is_at_once()
+    {
+        using var kit = KitGame.Start();
+        var dialog = kit.Show<AnimatedDialog>(DisplayMode.Dialog);
+        kit.StepSeconds(0.4);
+        Assert.Equal(0, dialog.Opens);
+        kit.StepSeconds(0.2);
+        Assert.Equal(1, dialog.Opens);
+
+        dialog.Close();
+        kit.StepSeconds(0.3);
+        Assert.True(dialog.SceneObject.ActiveInHierarchy, "the close clip is still playing");
+        kit.StepSeconds(0.2);
+        Assert.False(dialog.SceneObject.ActiveInHierarchy);
+
+        var again = kit.Show<AnimatedDialog>(DisplayMode.Dialog);
+        kit.Step(3);
+        again.Close();
+        Assert.False(again.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_dialog_that_keeps_its_authored_order_reports_that_order()
+    {
+        using var kit = KitGame.Start();
+        kit.Show<SettingsDialog>(DisplayMode.Dialog);
+        var authored = kit.Show<AuthoredOrderDialog>(DisplayMode.Dialog);
+
+        Assert.Equal(7, authored.SortingOrder);
+        Assert.Equal(7, authored.OwnCanvas!.SortingOrder);
+    }
+
+    [Fact]
+    public void A_popup_grows_its_elements_in_turn_and_skips_an_inactive_one_without_a_pause()
+    {
+        using var game = Bulwark.TestKit.TestEngine.Start();
+        var popup = new SceneObject("Popup").AddComponent<GuiPopupTweener>();
+        var elements = new[] { "Title", "Hidden", "Button" }.Select(name => new SceneObject(name, popup.Transform).Transform).ToList();
+        elements[1].SceneObject.SetActive(false);
+        popup.elements.AddRange(elements);
+
+        popup.StartOpenTween();
+        Assert.Equal(new System.Numerics.Vector3(0.3f), elements[0].LocalScale);
+        Assert.Equal(System.Numerics.Vector3.Zero, elements[2].LocalScale);
+        game.StepSeconds(0.32);
+
+        Assert.True(elements[2].LocalScale.X > 0.2f, "the third element starts after one pause, not two");
+        game.StepSeconds(0.7);
+        Assert.Equal(System.Numerics.Vector3.One, elements[0].LocalScale);
+        Assert.Equal(System.Numerics.Vector3.One, elements[2].LocalScale);
+    }
 }

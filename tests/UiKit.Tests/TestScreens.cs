@@ -17,7 +17,28 @@ internal static class TestScreens
         Dialog<ConfirmDialog>(),
         Dialog<PopupDialog>(popup => popup._animationType = GuiController.AnimationType.PopupTweener),
         Dialog<SilentDialog>(dialog => dialog._animationType = GuiController.AnimationType.None),
+        Dialog<AnimatedDialog>(AnimatedByClips),
+        Dialog<AuthoredOrderDialog>(dialog =>
+        {
+            dialog.forceNoAutoSorting = true;
+            AuthoredOrder(dialog);
+        }),
     ];
+
+    private static void AnimatedByClips(AnimatedDialog dialog)
+    {
+        dialog._animationType = GuiController.AnimationType.Animator;
+        var controller = new AnimatorController("dialog");
+        controller.AddParameter("open", AnimatorParameterType.Trigger);
+        controller.AddParameter("close", AnimatorParameterType.Trigger);
+        var open = controller.AddState("open", new AnimationClip("open").UniformScale(string.Empty, KeyframeCurve.Linear(0f, 0.8f, 0.5f, 1f)));
+        var close = controller.AddState("close", new AnimationClip("close").UniformScale(string.Empty, KeyframeCurve.Linear(0f, 1f, 0.4f, 0.8f)));
+        controller.AddAnyStateTransition(open).When("open", AnimatorConditionMode.If);
+        controller.AddAnyStateTransition(close).When("close", AnimatorConditionMode.If);
+        dialog.SceneObject.AddComponent<Animator>().Controller = controller;
+    }
+
+    private static void AuthoredOrder(AuthoredOrderDialog dialog) => dialog.SceneObject.AddComponent<Canvas>().SortingOrder = 7;
 
     private static Template Screen<T>(Action<T>? configure = null)
         where T : RecordingScreen, new() => Build(typeof(T).Name, new Vector2(1080, 1920), configure);
@@ -90,6 +111,10 @@ internal sealed class ConfirmDialog : RecordingScreen;
 internal sealed class PopupDialog : RecordingScreen;
 
 internal sealed class SilentDialog : RecordingScreen;
+
+internal sealed class AnimatedDialog : RecordingScreen;
+
+internal sealed class AuthoredOrderDialog : RecordingScreen;
 
 /// <summary>A class whose template the pool does not hold.</summary>
 internal sealed class MissingScreen : RecordingScreen;
