@@ -71,7 +71,7 @@ public static class KitTemplates
         layout.ChildControlWidth = false;
         layout.ChildControlHeight = false;
         layout.ChildAlignment = TextAnchor.LowerCenter;
-        stack.SceneObject.AddComponent<ContentSizeFitter>();
+        stack.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         return stack;
     }
 
