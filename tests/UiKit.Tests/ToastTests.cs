@@ -56,6 +56,13 @@ public sealed class ToastTests
         Assert.True(stack.AnchoredPosition.Y < resting.Y);
         kit.StepSeconds(0.3);
         Assert.Equal(resting, stack.AnchoredPosition);
+
+        kit.Gui.ShowAlert("Synced");
+        kit.StepSeconds(0.3);
+        var newest = ((RectTransform)stack.GetChild(1)).WorldRect;
+        var oldest = ((RectTransform)stack.GetChild(0)).WorldRect;
+        Assert.Equal(resting.Y, newest.YMin, 1);
+        Assert.True(oldest.YMin > newest.YMax, "older lines rise above the newest");
     }
 
     [Fact]
