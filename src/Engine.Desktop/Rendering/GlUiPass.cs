@@ -96,7 +96,7 @@ internal sealed unsafe class GlUiPass : IDisposable
 
         EnsureIndices(quads.Length);
         shader.Use();
-        gl.Uniform2(shader.Uniform("screenSize"), programWidth, programHeight);
+        gl.Uniform2(shader.Uniform("screenSize"), (float)programWidth, (float)programHeight);
         gl.Uniform1(shader.Uniform("picture"), 0);
         gl.ActiveTexture(TextureUnit.Texture0);
         gl.Disable(EnableCap.DepthTest);
