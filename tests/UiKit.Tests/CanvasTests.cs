@@ -81,4 +81,32 @@ public sealed class CanvasTests
         Assert.Equal(Vector2.Zero, ((RectTransform)fitter.Transform).AnchorMin);
         Assert.Equal(new Vector2(0f, 0.05f), ((RectTransform)once.Transform).AnchorMin);
     }
+
+    [Theory]
+    [InlineData(1440, 2560)]
+    [InlineData(720, 1280)]
+    public void The_roots_keep_the_layout_1080_wide_on_any_screen(int width, int height)
+    {
+        using var kit = KitGame.Start(options => options.ScreenSize = new Vector2(width, height));
+        kit.Step();
+
+        Assert.Equal(width / 1080f, StaticCanvas.Instance!.CanvasObject!.ScaleFactor, 4);
+        Assert.Equal(1080f, StaticCanvas.Instance.CanvasRect.Width, 1);
+        Assert.Equal(1080f, DynamicCanvas.Instance!.Resolution.X);
+    }
+
+    [Fact]
+    public void The_dynamic_canvas_switches_the_canvases_of_its_active_children()
+    {
+        using var kit = KitGame.Start();
+        var dynamic = DynamicCanvas.Instance!;
+        var shown = dynamic.PersistentContainer!.SceneObject.AddComponent<Canvas>();
+        var idle = dynamic.TemporaryContainer!.SceneObject.AddComponent<Canvas>();
+        dynamic.TemporaryContainer.SceneObject.SetActive(false);
+
+        dynamic.SetCanvasesEnabled(false);
+
+        Assert.False(shown.Enabled);
+        Assert.True(idle.Enabled);
+    }
 }
