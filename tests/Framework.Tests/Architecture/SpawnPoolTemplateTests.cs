@@ -27,6 +27,10 @@ public sealed class SpawnPoolTemplateTests
         Assert.NotNull(spawned);
         Assert.True(spawned.SceneObject.ActiveInHierarchy);
         Assert.Equal(["create", "enable", "create", "enable", "enable"], hooks);
+        pool.Spawn("LobbyScreen");
+        var third = pool.Spawn("LobbyScreen");
+        Assert.Equal(["create", "enable", "create", "enable", "enable", "enable", "create", "enable", "enable"], hooks);
+        Assert.True(third!.SceneObject.ActiveInHierarchy);
         Assert.Null(pool.Spawn("SettingsScreen"));
         Assert.Same(screen, pool.FindTemplate("LobbyScreen"));
     }

@@ -52,9 +52,24 @@ public sealed class SpawnPool : ScriptComponent
     /// <summary>The template added under that name, or none.</summary>
     public Template? FindTemplate(string templateName) => templatesByName.GetValueOrDefault(templateName);
 
-    /// <summary>An instance of the template added under that name, or none when the pool has no such template.</summary>
-    public Transform? Spawn(string templateName, Transform? parent = null) =>
-        FindTemplate(templateName) is { } template ? Spawn(template, null, null, parent) : null;
+    /// <summary>
+    /// An instance of the template added under that name, or none when the pool has no such template. When none
+    /// is idle, one more is built ahead first, so every instance of a named template has been created before use.
+    /// </summary>
+    public Transform? Spawn(string templateName, Transform? parent = null)
+    {
+        if (FindTemplate(templateName) is not { } template)
+        {
+            return null;
+        }
+
+        if (Idle(template).Count == 0)
+        {
+            AddTemplate(template, preload: 1);
+        }
+
+        return Spawn(template, null, null, parent);
+    }
 
     /// <summary>How many spawned instances are out of the pool.</summary>
     public int SpawnedCount => spawned.Count;
