@@ -18,6 +18,12 @@ public sealed class ControllerTests
 
         Assert.Same(main, again);
         Assert.Equal(2, again.Inits);
+
+        // Shown again while the old one still fades out, the screen needs a second instance: it is set up too.
+        var second = kit.Show<MainScreen>(DisplayMode.Screen);
+        Assert.NotSame(main, second);
+        Assert.Equal(1, second.Inits);
+        Assert.Equal("MainScreen", kit.StackNames());
     }
 
     [Fact]
