@@ -14,12 +14,15 @@ internal sealed unsafe class GlUiPass : IDisposable
         layout(location = 0) in vec2 position;
         layout(location = 1) in vec2 uv;
         layout(location = 2) in vec4 color;
+        layout(location = 3) in float desaturate;
         uniform vec2 screenSize;
         out vec2 vUv;
         out vec4 vColor;
+        out float vDesaturate;
         void main()
         {
             vUv = uv;
+            vDesaturate = desaturate;
             vColor = vec4(color.rgb * color.a, color.a);
             gl_Position = vec4(position / screenSize * 2.0 - 1.0, 0.0, 1.0);
         }
@@ -29,11 +32,14 @@ internal sealed unsafe class GlUiPass : IDisposable
         #version 330 core
         in vec2 vUv;
         in vec4 vColor;
+        in float vDesaturate;
         uniform sampler2D picture;
         out vec4 fragment;
         void main()
         {
-            fragment = texture(picture, vUv) * vColor;
+            vec4 shaded = texture(picture, vUv) * vColor;
+            float grey = dot(shaded.rgb, vec3(0.299, 0.587, 0.114));
+            fragment = vec4(mix(shaded.rgb, vec3(grey), vDesaturate), shaded.a);
         }
         """;
 
@@ -61,6 +67,8 @@ internal sealed unsafe class GlUiPass : IDisposable
         gl.VertexAttribPointer(1, 2, VertexAttribPointerType.Float, false, stride, (void*)8);
         gl.EnableVertexAttribArray(2);
         gl.VertexAttribPointer(2, 4, VertexAttribPointerType.UnsignedByte, true, stride, (void*)16);
+        gl.EnableVertexAttribArray(3);
+        gl.VertexAttribPointer(3, 1, VertexAttribPointerType.Float, false, stride, (void*)20);
         gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, indexBuffer);
         EnsureIndices(1024);
         gl.BindVertexArray(0);
@@ -143,10 +151,10 @@ internal sealed unsafe class GlUiPass : IDisposable
         {
             ref readonly var q = ref quads[i];
             var v = i * 4;
-            vertices[v] = new Vertex(q.P0.X, q.P0.Y, q.Uv0.X, q.Uv0.Y, q.Color0.ToAbgr());
-            vertices[v + 1] = new Vertex(q.P1.X, q.P1.Y, q.Uv1.X, q.Uv1.Y, q.Color1.ToAbgr());
-            vertices[v + 2] = new Vertex(q.P2.X, q.P2.Y, q.Uv2.X, q.Uv2.Y, q.Color2.ToAbgr());
-            vertices[v + 3] = new Vertex(q.P3.X, q.P3.Y, q.Uv3.X, q.Uv3.Y, q.Color3.ToAbgr());
+            vertices[v] = new Vertex(q.P0.X, q.P0.Y, q.Uv0.X, q.Uv0.Y, q.Color0.ToAbgr(), q.Desaturate);
+            vertices[v + 1] = new Vertex(q.P1.X, q.P1.Y, q.Uv1.X, q.Uv1.Y, q.Color1.ToAbgr(), q.Desaturate);
+            vertices[v + 2] = new Vertex(q.P2.X, q.P2.Y, q.Uv2.X, q.Uv2.Y, q.Color2.ToAbgr(), q.Desaturate);
+            vertices[v + 3] = new Vertex(q.P3.X, q.P3.Y, q.Uv3.X, q.Uv3.Y, q.Color3.ToAbgr(), q.Desaturate);
         }
     }
 
@@ -180,5 +188,5 @@ internal sealed unsafe class GlUiPass : IDisposable
     }
 
     [StructLayout(LayoutKind.Sequential)]
-    private readonly record struct Vertex(float X, float Y, float U, float V, uint Color);
+    private readonly record struct Vertex(float X, float Y, float U, float V, uint Color, float Desaturate);
 }

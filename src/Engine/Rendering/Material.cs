@@ -8,6 +8,7 @@ namespace Bulwark.Engine;
 public sealed class Material
 {
     private static int nextId;
+    private Dictionary<string, float>? floats;
 
     public Material(string name)
     {
@@ -28,6 +29,10 @@ public sealed class Material
         DoubleSided = source.DoubleSided;
         Texture = source.Texture;
         ShaderVariant = source.ShaderVariant;
+        if (source.floats is not null)
+        {
+            floats = new Dictionary<string, float>(source.floats, StringComparer.Ordinal);
+        }
     }
 
     /// <summary>A number that names the material in draw lists.</summary>
@@ -58,6 +63,14 @@ public sealed class Material
 
     /// <summary>The name of the shader program variant the renderer picks, such as "lit" or "unlit".</summary>
     public string ShaderVariant { get; set; } = "lit";
+
+    /// <summary>Sets a named number that a shader variant reads, such as how far to desaturate.</summary>
+    public void SetFloat(string name, float value) => (floats ??= new Dictionary<string, float>(StringComparer.Ordinal))[name] = value;
+
+    /// <summary>The named number, or 0 when it was never set.</summary>
+    public float GetFloat(string name) => floats is not null && floats.TryGetValue(name, out var value) ? value : 0f;
+
+    public bool HasFloat(string name) => floats?.ContainsKey(name) ?? false;
 
     public override string ToString() => $"{Name} (material {Id})";
 }

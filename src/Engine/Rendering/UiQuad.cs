@@ -32,6 +32,9 @@ public struct UiQuad
     /// <summary>The clip rectangle in screen pixels; everything outside is not drawn.</summary>
     public Rect Clip;
 
+    /// <summary>How far the quad is drawn in greys: 0 in its own colours, 1 fully desaturated.</summary>
+    public float Desaturate;
+
     /// <summary>Sets an axis-aligned quad with one tint.</summary>
     public void SetRect(Rect rect, Rect uv, Color color, int textureId, Rect clip)
     {
@@ -46,5 +49,6 @@ public struct UiQuad
         Color0 = Color1 = Color2 = Color3 = color;
         TextureId = textureId;
         Clip = clip;
+        Desaturate = 0f;
     }
 }

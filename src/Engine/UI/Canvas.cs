@@ -70,6 +70,7 @@ public sealed class Canvas : UiBehaviour
     {
         base.EngineEnable();
         RectTransform.Canvas = this;
+        RectTransform.HiddenByCanvas = false;
         Ui.Register(this);
     }
 
@@ -78,10 +79,23 @@ public sealed class Canvas : UiBehaviour
         if (RectTransformOrNull is { } rect && rect.Canvas == this)
         {
             rect.Canvas = null;
+
+            // A canvas switched off on a live object hides its subtree, as a dialog's canvas does while hidden.
+            rect.HiddenByCanvas = SceneObject.ActiveInHierarchy && !IsDestroyed;
         }
 
         Ui.Unregister(this);
         base.EngineDisable();
+    }
+
+    internal override void EngineDestroy()
+    {
+        if (RectTransformOrNull is { } rect)
+        {
+            rect.HiddenByCanvas = false;
+        }
+
+        base.EngineDestroy();
     }
 
     /// <summary>Fits a root canvas to the screen at its scaler's factor.</summary>

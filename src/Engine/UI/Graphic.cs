@@ -14,7 +14,11 @@ public abstract class Graphic : UiBehaviour
     private UiQuad[] screenQuads = new UiQuad[4];
     private int screenQuadCount;
     private bool verticesDirty = true;
+    /// <summary>The material number that draws a graphic in greys (0 to 1).</summary>
+    public const string DesaturateProperty = "_Desaturate";
+
     private Color color = Color.White;
+    private Material? material;
 
     /// <summary>The graphic's own colour.</summary>
     public Color Color
@@ -25,6 +29,23 @@ public abstract class Graphic : UiBehaviour
             if (color != value)
             {
                 color = value;
+                SetVerticesDirty();
+            }
+        }
+    }
+
+    /// <summary>
+    /// A material that changes how the graphic is drawn (a desaturated look, for one); none draws it plainly.
+    /// Interface effects swap it and give the original back.
+    /// </summary>
+    public Material? Material
+    {
+        get => material;
+        set
+        {
+            if (material != value)
+            {
+                material = value;
                 SetVerticesDirty();
             }
         }

@@ -116,6 +116,9 @@ public sealed class RectTransform : Transform
 
     internal Canvas? Canvas { get; set; }
 
+    /// <summary>True while a canvas on this object is switched off: nothing at or below it is drawn or hit.</summary>
+    internal bool HiddenByCanvas { get; set; }
+
     internal RectMask2D? RectMask { get; set; }
 
     internal Mask? Mask { get; set; }

@@ -255,6 +255,7 @@ public sealed class UiSystem
         }
 
         var tint = graphic.Tint;
+        var desaturate = graphic.Material is { } material ? Math.Clamp(material.GetFloat(Graphic.DesaturateProperty), 0f, 1f) : 0f;
         var quads = graphic.ScreenQuads;
         for (var q = 0; q < quads.Length; q++)
         {
@@ -265,6 +266,7 @@ public sealed class UiSystem
             quad.Color2 = Shade(quad.Color2, tint, item.Alpha);
             quad.Color3 = Shade(quad.Color3, tint, item.Alpha);
             quad.Clip = item.Clip;
+            quad.Desaturate = desaturate;
         }
     }
 
@@ -342,6 +344,11 @@ public sealed class UiSystem
 
         if (transform is RectTransform rect)
         {
+            if (rect.HiddenByCanvas)
+            {
+                return;
+            }
+
             if (rect.Canvas is { } canvas && canvas != sortingRoot && canvas.OverrideSorting)
             {
                 return;

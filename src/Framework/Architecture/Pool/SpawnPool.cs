@@ -12,6 +12,7 @@ public sealed class SpawnPool : ScriptComponent
 {
     private readonly Dictionary<Template, Stack<SceneObject>> idle = new();
     private readonly Dictionary<SceneObject, Template> spawned = new();
+    private readonly Dictionary<string, Template> templatesByName = new(StringComparer.Ordinal);
 
     /// <summary>The pool's name, by which <see cref="Find"/> knows it.</summary>
     public string PoolName { get; set; } = string.Empty;
@@ -28,6 +29,46 @@ public sealed class SpawnPool : ScriptComponent
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// Makes a template known by its name and builds <paramref name="preload"/> idle instances of it ahead of
+    /// use. Each is activated once under the pool and put away, so its creation has run before its first spawn.
+    /// </summary>
+    public void AddTemplate(Template template, int preload = 0)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        templatesByName[template.Name] = template;
+        var stack = Idle(template);
+        for (var i = 0; i < preload; i++)
+        {
+            var instance = template.BuildInactive(Transform);
+            instance.SetActive(true);
+            instance.SetActive(false);
+            stack.Push(instance);
+        }
+    }
+
+    /// <summary>The template added under that name, or none.</summary>
+    public Template? FindTemplate(string templateName) => templatesByName.GetValueOrDefault(templateName);
+
+    /// <summary>
+    /// An instance of the template added under that name, or none when the pool has no such template. When none
+    /// is idle, one more is built ahead first, so every instance of a named template has been created before use.
+    /// </summary>
+    public Transform? Spawn(string templateName, Transform? parent = null)
+    {
+        if (FindTemplate(templateName) is not { } template)
+        {
+            return null;
+        }
+
+        if (Idle(template).Count == 0)
+        {
+            AddTemplate(template, preload: 1);
+        }
+
+        return Spawn(template, null, null, parent);
     }
 
     /// <summary>How many spawned instances are out of the pool.</summary>

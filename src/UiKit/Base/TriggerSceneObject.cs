@@ -1,0 +1,19 @@
+using Bulwark.Engine;
+
+namespace UIKit;
+
+/// <summary>An event trigger of the interface with the kit's cached lookups of its object, transform and animator.</summary>
+public abstract class TriggerSceneObject : ScriptComponent
+{
+    private Transform? _transform;
+    private Animator? _animator;
+
+    public SceneObject CachedGameObject => SceneObject;
+
+    public Transform CachedTransform => _transform ??= Transform;
+
+    public Animator? CachedAnimator => _animator.Alive() ?? (_animator = GetComponent<Animator>());
+
+    /// <summary>The pointer events of the object, bound to callbacks in the template.</summary>
+    public EventTrigger Trigger => GetComponent<EventTrigger>() ?? SceneObject.AddComponent<EventTrigger>();
+}

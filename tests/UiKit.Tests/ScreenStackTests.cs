@@ -1,0 +1,203 @@
+using Bulwark.Engine;
+using UIKit;
+
+namespace Bulwark.UiKit.Tests;
+
+public sealed class ScreenStackTests
+{
+    private const int Base = GuiRoot.StaticCanvasOrder;
+
+    [Fact]
+    public void Dialogs_stack_two_orders_apart_with_the_backdrop_one_below_the_top_and_the_one_beneath_opens_again()
+    {
+        using var kit = KitGame.Start();
+        kit.Show<MainScreen>(DisplayMode.Screen);
+        var settings = kit.Show<SettingsDialog>(DisplayMode.DialogAddFront);
+        kit.StepSeconds(0.75);
+
+        Assert.Equal((2, Base + 2), (settings.SortingOrder, settings.OwnCanvas!.SortingOrder));
+        Assert.Equal(Base + 1, BackdropOrder(kit));
+        Assert.Equal(settings.Transform.GetSiblingIndex() - 1, kit.Gui.Backdrop!.Transform.GetSiblingIndex());
+
+        var reward = kit.Show<RewardDialog>(DisplayMode.DialogAddFront);
+        kit.StepSeconds(0.75);
+        Assert.Equal((4, Base + 4), (reward.SortingOrder, reward.OwnCanvas!.SortingOrder));
+        Assert.Equal(Base + 3, BackdropOrder(kit));
+        Assert.True(settings.IsHidden);
+        Assert.False(settings.OwnCanvas.Enabled);
+        var opensBefore = settings.Opens;
+
+        // The player taps the dim around the reward dialog.
+        kit.Tap(new System.Numerics.Vector2(60, 60)).StepSeconds(0.75);
+
+        Assert.Equal("MainScreen,SettingsDialog", kit.StackNames());
+        Assert.False(settings.IsHidden);
+        Assert.True(settings.OwnCanvas.Enabled);
+        Assert.Equal(opensBefore + 1, settings.Opens);
+        Assert.Equal(1f, settings.CanvasGroup.Alpha);
+        Assert.Equal(Base + 1, BackdropOrder(kit));
+        Assert.Same(settings, kit.Gui.Backdrop!.Dialog);
+
+        kit.Tap(new System.Numerics.Vector2(60, 60)).StepSeconds(0.75);
+        Assert.Equal("MainScreen", kit.StackNames());
+        Assert.Null(kit.Gui.Backdrop);
+    }
+
+    [Fact]
+    public void A_dialog_that_hides_the_screen_gives_it_back_and_opens_it_again_when_it_closes()
+    {
+        using var kit = KitGame.Start();
+        var main = kit.Show<MainScreen>(DisplayMode.Screen);
+        kit.StepSeconds(0.75);
+        var confirm = kit.Show<ConfirmDialog>(DisplayMode.DialogHideScreen);
+        kit.StepSeconds(0.75);
+
+        Assert.True(main.IsHidden);
+        Assert.Equal(new System.Numerics.Vector2(5000, 0), ((RectTransform)main.Transform).AnchoredPosition);
+        var opensBefore = main.Opens;
+
+        confirm.Close();
+        kit.StepSeconds(0.75);
+
+        Assert.False(main.IsHidden);
+        Assert.Equal(System.Numerics.Vector2.Zero, ((RectTransform)main.Transform).AnchoredPosition);
+        Assert.Equal(opensBefore + 1, main.Opens);
+        Assert.Null(kit.Gui.Backdrop);
+    }
+
+    [Fact]
+    public void A_new_screen_fades_out_the_old_one_and_slides_in_below_the_overlay_without_a_new_top()
+    {
+        using var kit = KitGame.Start();
+        var tops = new List<string>();
+        kit.Gui.TopChanged += top => tops.Add(top?.GetType().Name ?? "none");
+        var main = kit.Show<MainScreen>(DisplayMode.Screen);
+        var cheats = kit.Show<CheatOverlay>(DisplayMode.Persistent);
+        kit.StepSeconds(0.75);
+        tops.Clear();
+
+        var shop = kit.Show<ShopScreen>(DisplayMode.Screen);
+        kit.Step(5);
+
+        Assert.True(main.SceneObject.ActiveInHierarchy, "the old screen is still fading out");
+        Assert.InRange(main.CanvasGroup.Alpha, 0.01f, 0.99f);
+        Assert.Equal("ShopScreen,CheatOverlay", kit.StackNames());
+        Assert.True(shop.Transform.GetSiblingIndex() < cheats.Transform.GetSiblingIndex());
+
+        kit.StepSeconds(0.75);
+        Assert.False(main.SceneObject.ActiveInHierarchy);
+        Assert.Equal(["CheatOverlay"], tops);
+    }
+
+    [Fact]
+    public void Asking_for_a_screen_without_a_template_logs_and_leaves_the_stack_as_it_was()
+    {
+        using var kit = KitGame.Start();
+        var main = kit.Show<MainScreen>(DisplayMode.Screen);
+        kit.StepSeconds(0.75);
+
+        var missing = ((IGuiManager)kit.Gui).Show<MissingScreen>(DisplayMode.Screen);
+        kit.StepSeconds(0.75);
+
+        Assert.Null(missing);
+        Assert.Equal("MainScreen", kit.StackNames());
+        Assert.True(main.SceneObject.ActiveInHierarchy);
+        Assert.Equal(1f, main.CanvasGroup.Alpha);
+        Assert.Contains($"No such gui in GuiPool: {typeof(MissingScreen).FullName}", kit.Game.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Closing_all_but_the_overlay_keeps_it_in_place_and_takes_the_backdrop_away()
+    {
+        using var kit = KitGame.Start();
+        var left = new List<string>();
+        kit.Gui.OnGuiStackChanged += (controller, shown) =>
+        {
+            if (!shown)
+            {
+                left.Add(controller.GetType().Name);
+            }
+        };
+        kit.Show<MainScreen>(DisplayMode.Screen);
+        kit.Show<CheatOverlay>(DisplayMode.Persistent);
+        kit.Show<SettingsDialog>(DisplayMode.Dialog);
+        kit.StepSeconds(0.75);
+
+        kit.Gui.CloseAllExcept([typeof(CheatOverlay)]);
+        kit.StepSeconds(0.75);
+
+        Assert.Equal("CheatOverlay", kit.StackNames());
+        Assert.Null(kit.Gui.Backdrop);
+        Assert.Equal(["MainScreen", "SettingsDialog"], left);
+    }
+
+    [Fact]
+    public void A_modal_dialog_ignores_taps_on_the_backdrop()
+    {
+        using var kit = KitGame.Start();
+        var confirm = kit.Show<ConfirmDialog>(DisplayMode.DialogAddFront);
+        confirm.IsModal = true;
+        kit.StepSeconds(0.75);
+
+        kit.Tap(new System.Numerics.Vector2(60, 60)).StepSeconds(0.75);
+
+        Assert.Equal("ConfirmDialog", kit.StackNames());
+        confirm.IsModal = false;
+        kit.Tap(new System.Numerics.Vector2(60, 60)).StepSeconds(0.75);
+        Assert.Equal(string.Empty, kit.StackNames());
+    }
+
+    [Fact]
+    public void The_history_keeps_the_ten_newest_names()
+    {
+        using var kit = KitGame.Start();
+        Assert.Equal(string.Empty, kit.Gui.LastOpenedGui);
+
+        for (var i = 0; i < 6; i++)
+        {
+            kit.Show<MainScreen>(DisplayMode.Screen);
+            kit.Show<ShopScreen>(DisplayMode.Screen);
+        }
+
+        Assert.Equal(10, kit.Gui.OpenedGui.Count);
+        Assert.Equal("ShopScreen", kit.Gui.LastOpenedGui);
+        Assert.Equal("MainScreen", kit.Gui.OpenedGui[1]);
+    }
+
+    [Fact]
+    public void A_dialog_that_closes_the_others_takes_the_first_dialog_order_and_stands_alone()
+    {
+        using var kit = KitGame.Start();
+        kit.Show<SettingsDialog>(DisplayMode.DialogAddFront);
+        kit.Show<RewardDialog>(DisplayMode.DialogAddFront);
+        kit.StepSeconds(0.75);
+
+        var confirm = kit.Show<ConfirmDialog>(DisplayMode.DialogCloseOthers);
+        kit.StepSeconds(0.75);
+
+        Assert.Equal("ConfirmDialog", kit.StackNames());
+        Assert.Equal(Base + 2, confirm.OwnCanvas!.SortingOrder);
+        Assert.Equal(Base + 1, BackdropOrder(kit));
+        Assert.False(confirm.IsHidden);
+    }
+
+    [Fact]
+    public void Waiting_for_a_controller_calls_back_at_once_when_it_is_shown_and_else_on_the_frame_it_appears()
+    {
+        using var kit = KitGame.Start();
+        var found = new List<string>();
+        kit.Show<MainScreen>(DisplayMode.Screen);
+
+        kit.Gui.TryGet<MainScreen>(screen => found.Add("main"), waitForController: true);
+        kit.Gui.TryGet<ShopScreen>(screen => found.Add("shop now"), waitForController: false);
+        kit.Gui.TryGet<ShopScreen>(screen => found.Add("shop"), waitForController: true);
+        Assert.Equal(["main"], found);
+
+        kit.Step(3);
+        kit.Show<ShopScreen>(DisplayMode.Screen);
+        kit.Step();
+        Assert.Equal(["main", "shop"], found);
+    }
+
+    private static int BackdropOrder(KitGame kit) => kit.Gui.Backdrop!.GetComponent<Canvas>()!.SortingOrder;
+}
