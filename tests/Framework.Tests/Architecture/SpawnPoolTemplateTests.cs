@@ -35,6 +35,29 @@ public sealed class SpawnPoolTemplateTests
         Assert.Same(screen, pool.FindTemplate("LobbyScreen"));
     }
 
+    [Fact]
+    public void A_pool_filled_while_its_scene_is_built_creates_its_instances_when_the_scene_wakes()
+    {
+        var hooks = new List<string>();
+        using var game = TestEngine.Start(_ =>
+        {
+            var pool = new SceneObject("GuiPool").AddComponent<SpawnPool>();
+            pool.AddTemplate(
+                new Template("Toast", parent =>
+                {
+                    var root = new SceneObject("toast", parent);
+                    root.SetActive(false);
+                    root.AddComponent(new Counted(hooks));
+                    return root;
+                }),
+                preload: 1);
+            hooks.Add("built");
+        });
+
+        Assert.Equal(["built", "create", "enable"], hooks);
+        Assert.False(game.Engine.Scenes.Active.Roots[0].Transform.GetChild(0).SceneObject.ActiveSelf);
+    }
+
     private sealed class Counted(List<string> hooks) : ScriptComponent
     {
         protected override void OnCreate() => hooks.Add("create");

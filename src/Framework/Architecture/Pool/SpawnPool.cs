@@ -13,6 +13,7 @@ public sealed class SpawnPool : ScriptComponent
     private readonly Dictionary<Template, Stack<SceneObject>> idle = new();
     private readonly Dictionary<SceneObject, Template> spawned = new();
     private readonly Dictionary<string, Template> templatesByName = new(StringComparer.Ordinal);
+    private readonly List<SceneObject> waitingToWarm = new();
 
     /// <summary>The pool's name, by which <see cref="Find"/> knows it.</summary>
     public string PoolName { get; set; } = string.Empty;
@@ -43,8 +44,16 @@ public sealed class SpawnPool : ScriptComponent
         for (var i = 0; i < preload; i++)
         {
             var instance = template.BuildInactive(Transform);
-            instance.SetActive(true);
-            instance.SetActive(false);
+            if (SceneObject.ActiveInHierarchy)
+            {
+                Warm(instance);
+            }
+            else
+            {
+                // A pool filled while its scene is being built wakes with the scene; its instances are created then.
+                waitingToWarm.Add(instance);
+            }
+
             stack.Push(instance);
         }
     }
@@ -115,7 +124,23 @@ public sealed class SpawnPool : ScriptComponent
         spawned.Clear();
     }
 
-    protected override void OnCreate() => Pools.Of(Engine).Items.Add(this);
+    protected override void OnCreate()
+    {
+        Pools.Of(Engine).Items.Add(this);
+        foreach (var instance in waitingToWarm)
+        {
+            Warm(instance);
+        }
+
+        waitingToWarm.Clear();
+    }
+
+    /// <summary>Activates an idle instance once and puts it away, so its creation has run before its first spawn.</summary>
+    private static void Warm(SceneObject instance)
+    {
+        instance.SetActive(true);
+        instance.SetActive(false);
+    }
 
     protected override void OnDestroy() => Pools.Of(Engine).Items.Remove(this);
 
