@@ -1,4 +1,5 @@
 using Bulwark.Engine;
+using Cobalt7.Modules.Utilities.Extensions;
 using Cobalt7.Modules.Utilities.Logger;
 
 namespace UIKit;
@@ -29,7 +30,7 @@ public sealed class GentleAnimation : ScriptComponent, IDisposable, IPoolable
     public void Play(string clipName, Action<string?>? onFinish) => Play(Animation?[clipName], onFinish);
 
     /// <summary>Plays the clip at that place in the animation's order (from 0).</summary>
-    public void PlayClipByIndex(int index, Action<string?>? onFinish) => Play(Animation?.GetState(index), onFinish);
+    public void PlayClipByIndex(int index, Action<string?>? onFinish) => Play(Animation?.GetClipByIndex(index), onFinish);
 
     /// <summary>Stops where it is, without calling back.</summary>
     public void Stop()

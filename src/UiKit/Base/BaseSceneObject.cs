@@ -12,6 +12,8 @@ public abstract class BaseSceneObject : ScriptComponent
 {
     private Transform? _transform;
     private Animator? _animator;
+    private CharacterController? _characterController;
+    private RigidBody? _rigidBody;
     private Action<TriggerMark>? _listener;
 
     /// <summary>The object this component is on.</summary>
@@ -22,6 +24,12 @@ public abstract class BaseSceneObject : ScriptComponent
 
     /// <summary>The object's transform when it is an interface rectangle, else none.</summary>
     public RectTransform? CachedRectTransform => CachedTransform as RectTransform;
+
+    /// <summary>The object's character controller, looked up on first use and kept while it exists.</summary>
+    public CharacterController? CachedCharacterController => _characterController.Alive() ?? (_characterController = GetComponent<CharacterController>());
+
+    /// <summary>The object's rigid body, looked up on first use and kept while it exists.</summary>
+    public RigidBody? CachedRigidBody => _rigidBody.Alive() ?? (_rigidBody = GetComponent<RigidBody>());
 
     /// <summary>The object's animator, looked up on first use and kept while it exists.</summary>
     public Animator? CachedAnimator => _animator.Alive() ?? (_animator = GetComponent<Animator>());

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Bulwark.Engine;
+using Cobalt7.Modules.Utilities.Extensions;
 using Cobalt7.Modules.Utilities.Logger;
 using Ostrand.Common;
 using Ostrand.Common.Extensions;
@@ -148,7 +149,7 @@ public sealed class GuiManager : ScriptComponent, IGuiManager
             return;
         }
 
-        RoutineRunner.Run(WaitForController(callback));
+        WaitForController(callback).Run();
     }
 
     public T? TryGetOrCreate<T>(DisplayMode mode)
