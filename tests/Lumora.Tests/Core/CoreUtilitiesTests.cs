@@ -91,6 +91,20 @@ public sealed class CoreUtilitiesTests
         Assert.Contains("Lumora:W: Key unknown is not presented.", game.Messages(LogLevel.Warning));
     }
 
+    [Fact]
+    public void A_second_text_for_a_language_is_refused_and_the_first_stays()
+    {
+        using var game = TestEngine.Start();
+        var texts = new TextTranslations();
+
+        Assert.True(texts.AddText(SystemLanguage.German, "Akzeptieren"));
+        Assert.False(texts.AddText(SystemLanguage.German, "Annehmen"));
+
+        Assert.True(texts.TryGetText(SystemLanguage.German, out var kept));
+        Assert.Equal("Akzeptieren", kept);
+        Assert.Equal(["Lumora:E: Text for German language already exists"], game.Messages(LogLevel.Error));
+    }
+
     [Theory]
     [InlineData(2.5f, 0, "2")]
     [InlineData(3.14159f, 2, "3.14")]
