@@ -33,7 +33,7 @@ public static class AnrCheckerInitializer
         AnrChecker checker;
         try
         {
-            checker = new AnrChecker(settings, () => new AnrCheckerNative(settings, engine.TryGetService<INativeAnrWatchdogFactory>(), engine.Dispatcher.Post, engine.Application.PersistentDataPath), Sdk.Logger);
+            checker = new AnrChecker(settings, () => new AnrCheckerAndroid(settings, engine.TryGetService<INativeAnrWatchdogFactory>(), engine.Dispatcher.Post, engine.Application.PersistentDataPath), Sdk.Logger);
         }
         catch (InvalidOperationException exception)
         {

@@ -2,6 +2,7 @@ using Bulwark.Engine;
 using Bulwark.TestKit;
 using LumoraSDK.Module.Analytics;
 using LumoraSDK.Module.AnrChecker;
+using LumoraSDK.Module.Core.Data.ModulesSettings;
 using LumoraSDK.Module.Core.Data.ModulesSettings.Advertising;
 using LumoraSDK.Module.CrossPromo;
 
@@ -10,12 +11,12 @@ namespace Bulwark.Lumora.Tests.Analytics;
 public sealed class DomainEventsTests
 {
     [Theory]
-    [InlineData(PurchaseAnalyticsEventsMask.PurchaseClick | PurchaseAnalyticsEventsMask.PurchaseSuccess | PurchaseAnalyticsEventsMask.PurchaseFailed,
+    [InlineData(PurchaseEventsMask.PurchaseClick | PurchaseEventsMask.PurchaseSuccess | PurchaseEventsMask.PurchaseFailed,
         "iap_open_store;iap_offer type_offer=pack offer_name=starter product=Gems;iap_buy placement=shop sku=gems product=Gems cur=EUR amt_cur=1,99 € amt_usd=2.15;"
         + "iap_buy_ok placement=shop tr_id=t1 sku=gems product=Gems cur=EUR amt_cur=1,99 € amt_usd=2.15;iap_buy_error placement=shop error_text=declined sku=gems product=Gems cur=EUR amt_cur=1,99 € amt_usd=2.15")]
-    [InlineData(PurchaseAnalyticsEventsMask.PurchaseSuccess, "iap_open_store;iap_offer;iap_buy_ok")]
-    [InlineData(PurchaseAnalyticsEventsMask.None, "iap_open_store;iap_offer")]
-    public void Purchase_events_carry_their_names_and_the_mask_switches_off_only_the_three_purchase_steps(PurchaseAnalyticsEventsMask mask, string expected)
+    [InlineData(PurchaseEventsMask.PurchaseSuccess, "iap_open_store;iap_offer;iap_buy_ok")]
+    [InlineData(PurchaseEventsMask.None, "iap_open_store;iap_offer")]
+    public void Purchase_events_carry_their_names_and_the_mask_switches_off_only_the_three_purchase_steps(PurchaseEventsMask mask, string expected)
     {
         using var game = TestEngine.Start();
         var vendor = new RecordingAnalytics();

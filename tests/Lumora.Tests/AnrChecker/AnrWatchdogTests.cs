@@ -88,7 +88,7 @@ public sealed class AnrWatchdogTests
         var factory = new RecordingFactory();
         var settings = new CheckerSettings { MaxLinesNumberForStackTraceCache = authored };
 
-        _ = new AnrCheckerNative(settings, factory, _ => { }, game.DataFolder);
+        _ = new AnrCheckerAndroid(settings, factory, _ => { }, game.DataFolder);
 
         Assert.Equal(new AnrWatchdogOptions(1500, 2000, 800, 0, true, true, false, sent), factory.Options);
     }

@@ -92,6 +92,35 @@ public sealed class CoreUtilitiesTests
     }
 
     [Theory]
+    [InlineData("""{ "Languages": ["en", "de"], "Entries": [{ "Key": "accept", "Texts": ["Accept", "Akzeptieren"] }] }""", true)]
+    [InlineData("""{ "Languages": ["en" """, false)]
+    [InlineData("", false)]
+    public void A_text_table_is_read_from_its_document_and_a_broken_one_is_logged(string json, bool readable)
+    {
+        using var game = TestEngine.Start();
+
+        var model = LocalizationJsonParser.Parse(json);
+
+        Assert.Equal(readable, model is not null);
+        Assert.Equal(readable ? "Akzeptieren" : null, model?.Entries[0].Texts[1]);
+        Assert.Equal(readable ? 0 : 1, game.Messages(LogLevel.Error).Count(m => m.StartsWith("Lumora:E: Failed to parse JSON: ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_second_text_for_a_language_is_refused_and_the_first_stays()
+    {
+        using var game = TestEngine.Start();
+        var texts = new TextTranslations();
+
+        Assert.True(texts.AddText(SystemLanguage.German, "Akzeptieren"));
+        Assert.False(texts.AddText(SystemLanguage.German, "Annehmen"));
+
+        Assert.True(texts.TryGetText(SystemLanguage.German, out var kept));
+        Assert.Equal("Akzeptieren", kept);
+        Assert.Equal(["Lumora:E: Text for German language already exists"], game.Messages(LogLevel.Error));
+    }
+
+    [Theory]
     [InlineData(2.5f, 0, "2")]
     [InlineData(3.14159f, 2, "3.14")]
     [InlineData(1.5f, 1, "1.5")]

@@ -17,6 +17,19 @@ public sealed class SettingsTests
         Assert.Equal(3, settings.AppLovinSdkSettings.AdModules.Count);
         Assert.NotNull(settings.AppLovinSdkSettings.GetAdModuleSettingsForAdType(AdType.RewardedVideo));
         Assert.True(settings.CrossPromoSettings.IsAdTypeEnabled(AdType.Banner));
+        Assert.Equal((PurchaseEventsMask)7, settings.AppMetricaSettings.PurchaseEventsMask);
+    }
+
+    [Theory]
+    [InlineData("PurchaseSuccess", PurchaseEventsMask.PurchaseSuccess, true)]
+    [InlineData("PurchaseSuccess", PurchaseEventsMask.PurchaseClick, false)]
+    [InlineData("PurchaseClick, PurchaseFailed", PurchaseEventsMask.PurchaseClick | PurchaseEventsMask.PurchaseFailed, true)]
+    [InlineData("PurchaseClick, PurchaseFailed", PurchaseEventsMask.PurchaseSuccess | PurchaseEventsMask.PurchaseFailed, false)]
+    public void A_purchase_event_is_enabled_only_when_every_bit_of_it_is_authored(string authored, PurchaseEventsMask asked, bool enabled)
+    {
+        var settings = SettingsJson.Read<Settings>($$"""{ "AppMetricaSettings": { "PurchaseEventsMask": "{{authored}}" } }""", "LumoraSDKSettings.json");
+
+        Assert.Equal(enabled, settings.AppMetricaSettings.IsEventEnabled(asked));
     }
 
     [Theory]

@@ -1,3 +1,5 @@
+using LumoraSDK.Module.Core.Data.ModulesSettings;
+
 namespace LumoraSDK.Module.Analytics;
 
 /// <summary>
@@ -21,12 +23,12 @@ public abstract class AbstractAnalyticsInAppPurchases : IAnalyticsInAppPurchases
         _constants = constants;
     }
 
-    public void SetFilter(PurchaseAnalyticsEventsMask mask)
+    public void SetFilter(PurchaseEventsMask mask)
     {
         var disabled = new List<string>();
-        AddWhenOff(disabled, mask, PurchaseAnalyticsEventsMask.PurchaseClick, _constants.PurchaseInitEventName);
-        AddWhenOff(disabled, mask, PurchaseAnalyticsEventsMask.PurchaseSuccess, _constants.PurchaseSucceedEventName);
-        AddWhenOff(disabled, mask, PurchaseAnalyticsEventsMask.PurchaseFailed, _constants.PurchaseErrorEventName);
+        AddWhenOff(disabled, mask, PurchaseEventsMask.PurchaseClick, _constants.PurchaseInitEventName);
+        AddWhenOff(disabled, mask, PurchaseEventsMask.PurchaseSuccess, _constants.PurchaseSucceedEventName);
+        AddWhenOff(disabled, mask, PurchaseEventsMask.PurchaseFailed, _constants.PurchaseErrorEventName);
         _controlFilter = new EventsFilter(disabled.ToArray());
     }
 
@@ -82,7 +84,7 @@ public abstract class AbstractAnalyticsInAppPurchases : IAnalyticsInAppPurchases
         Send(_constants.PurchaseErrorEventName, properties);
     }
 
-    private static void AddWhenOff(List<string> disabled, PurchaseAnalyticsEventsMask mask, PurchaseAnalyticsEventsMask flag, string name)
+    private static void AddWhenOff(List<string> disabled, PurchaseEventsMask mask, PurchaseEventsMask flag, string name)
     {
         if ((mask & flag) == 0)
         {

@@ -13,7 +13,7 @@ namespace LumoraSDK.Module.Analytics;
 /// </summary>
 public sealed class UserAnalyticsInfo : IUserAnalyticsInfo
 {
-    private readonly INativeUserData native = new NativeUserData(
+    private readonly INativeUserData native = new AndroidUserData(
         GameEngine.Current.TryGetService<INativeDeviceData>() ?? new DesktopDeviceData(Bulwark.Engine.Application.PersistentDataPath));
 
     public string BrandName => native.Data.BrandName;

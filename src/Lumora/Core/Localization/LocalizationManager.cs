@@ -8,7 +8,7 @@ namespace LumoraSDK.Module.Core.Localization;
 /// </summary>
 public sealed class LocalizationManager : ILocalizationManager
 {
-    private readonly Dictionary<string, Dictionary<SystemLanguage, string>> table = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TextTranslations> table = new(StringComparer.Ordinal);
 
     public LocalizationManager()
     {
@@ -40,27 +40,34 @@ public sealed class LocalizationManager : ILocalizationManager
 
         if (!table.TryGetValue(key, out var texts))
         {
-            texts = new Dictionary<SystemLanguage, string>();
+            texts = new TextTranslations();
             table.Add(key, texts);
         }
+        else if (texts.HasText(language))
+        {
+            return;
+        }
 
-        texts.TryAdd(language, text);
+        texts.AddText(language, text);
     }
 
     public void AddTranslations(string key, IReadOnlyDictionary<SystemLanguage, string> texts)
     {
         if (!table.TryGetValue(key, out var existing))
         {
-            table.Add(key, new Dictionary<SystemLanguage, string>(texts));
+            table.Add(key, new TextTranslations(texts));
             return;
         }
 
         foreach (var (language, text) in texts)
         {
-            if (!existing.TryAdd(language, text))
+            if (existing.HasText(language))
             {
                 Lumora.Logger.LogWarning($"Text ({language}) already presented in {key}. Skipped");
+                continue;
             }
+
+            existing.AddText(language, text);
         }
     }
 
@@ -96,7 +103,7 @@ public sealed class LocalizationManager : ILocalizationManager
             return string.Empty;
         }
 
-        if (texts.TryGetValue(language, out var text))
+        if (texts.TryGetText(language, out var text))
         {
             return text;
         }
@@ -107,6 +114,6 @@ public sealed class LocalizationManager : ILocalizationManager
         }
 
         Lumora.Logger.LogInfo($"Trying to get text ({key}) in default language: {SystemLanguage.English}");
-        return texts.GetValueOrDefault(SystemLanguage.English, string.Empty);
+        return texts.TryGetText(SystemLanguage.English, out var english) ? english : string.Empty;
     }
 }

@@ -7,7 +7,7 @@ public sealed class AppMetricaSettings
 
     public bool IsAdRevenueSendingEnabled { get; set; }
 
-    public PurchaseEventsMask PurchaseEventsMask { get; set; } = PurchaseEventsMask.All;
+    public PurchaseEventsMask PurchaseEventsMask { get; set; } = PurchaseEventsMask.PurchaseClick | PurchaseEventsMask.PurchaseSuccess | PurchaseEventsMask.PurchaseFailed;
 
     public bool IsEventEnabled(PurchaseEventsMask mask) => (PurchaseEventsMask & mask) == mask;
 }

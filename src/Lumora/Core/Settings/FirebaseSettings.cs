@@ -16,6 +16,6 @@ public sealed class FirebaseSettings
     public FirebaseModule ActiveModules { get; set; } = FirebaseModule.Analytics;
 
     /// <summary>True when analytics switches the vendor on and every flag of <paramref name="module"/> is active.</summary>
-    public bool IsModuleActive(FirebaseModule module, AnalyticsSettings analytics) =>
-        analytics.IsFirebaseEnabled && (ActiveModules & module) == module;
+    public bool IsModuleActive(FirebaseModule module) =>
+        Lumora.Settings.AnalyticsSettings.IsFirebaseEnabled && (ActiveModules & module) == module;
 }

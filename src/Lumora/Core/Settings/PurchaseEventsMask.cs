@@ -1,12 +1,11 @@
 namespace LumoraSDK.Module.Core.Data.ModulesSettings;
 
-/// <summary>Which purchase events a vendor receives.</summary>
+/// <summary>Which of the three purchase events a vendor's purchase adapter sends; store and offer events always go.</summary>
 [Flags]
 public enum PurchaseEventsMask
 {
     None = 0,
-    Purchase = 1,
-    PurchaseFailed = 2,
-    PurchaseRestored = 4,
-    All = Purchase | PurchaseFailed | PurchaseRestored,
+    PurchaseClick = 1,
+    PurchaseSuccess = 2,
+    PurchaseFailed = 4,
 }

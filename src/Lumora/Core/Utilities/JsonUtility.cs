@@ -8,8 +8,8 @@ public static class JsonUtility
 {
     /// <summary>The value of <paramref name="json"/>; none for a null text or malformed structure.</summary>
     /// <exception cref="FormatException">A number is malformed or out of range.</exception>
-    public static object? Deserialize(string? json) => json is null ? null : JsonParser.Parse(json);
+    public static object? Deserialize(string? json) => json is null ? null : Parser.Parse(json);
 
     /// <summary>The text of <paramref name="value"/>, without white space.</summary>
-    public static string Serialize(object? value) => JsonSerializer.Serialize(value);
+    public static string Serialize(object? value) => Serializer.Serialize(value);
 }

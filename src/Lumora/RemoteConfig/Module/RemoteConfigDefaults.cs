@@ -3,8 +3,12 @@ using LumoraSDK.Module.Core.Data;
 namespace LumoraSDK.Module.RemoteConfig;
 
 /// <summary>The asset "RemoteConfigDefaults": the default of every remote key as text, keys unique, in order.</summary>
-public sealed class RemoteConfigDefaults : SingletonSettingsAsset<RemoteConfigDefaults>, IRemoteConfigDefaults
+public sealed class RemoteConfigDefaults : SettingsScriptable<RemoteConfigDefaults>, IRemoteConfigDefaults
 {
+    public override string AssetName => "RemoteConfigDefaults";
+
+    public override string SettingsFolderName => "RemoteConfig";
+
     public List<KeyValue> Pairs { get; set; } = new();
 
     /// <summary>A new map on every call.</summary>

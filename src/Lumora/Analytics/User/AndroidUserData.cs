@@ -6,15 +6,15 @@ namespace LumoraSDK.Module.Analytics;
 /// Asks the native device-data helper for its facts and keeps the latest answer. The answer, and so
 /// <see cref="DataAvailable"/>, may come on the helper's thread.
 /// </summary>
-public sealed class NativeUserData : INativeUserData
+public sealed class AndroidUserData : INativeUserData
 {
     private readonly INativeDeviceData native;
-    private readonly UserDataProxy proxy;
+    private readonly AndroidUserDataProxy proxy;
 
-    public NativeUserData(INativeDeviceData native)
+    public AndroidUserData(INativeDeviceData native)
     {
         this.native = native;
-        proxy = new UserDataProxy(OnUserDataReceived);
+        proxy = new AndroidUserDataProxy(OnUserDataReceived);
     }
 
     public event Action? DataAvailable;

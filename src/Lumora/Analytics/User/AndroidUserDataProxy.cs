@@ -3,7 +3,7 @@ using Bulwark.Vendors.DeviceData;
 namespace LumoraSDK.Module.Analytics;
 
 /// <summary>Receives the native helper's four parts into one record and hands it over at the end.</summary>
-public sealed class UserDataProxy(Action<UserData> onUserDataReceived) : INativeDeviceDataReceiver
+public sealed class AndroidUserDataProxy(Action<UserData> onUserDataReceived) : INativeDeviceDataReceiver
 {
     private UserData data = new();
 

@@ -7,14 +7,14 @@ namespace LumoraSDK.Module.Core.Utilities;
 /// A recursive-descent reader: objects become insertion-ordered maps (a repeated key keeps its last value),
 /// arrays lists, numbers 32-bit integers or floats. Broken structure gives none for the enclosing value.
 /// </summary>
-public sealed class JsonParser
+public sealed class Parser
 {
     private const string WordBreak = "{}[],:\"";
 
     private readonly string json;
     private int position;
 
-    private JsonParser(string json)
+    private Parser(string json)
     {
         this.json = json;
     }
@@ -22,7 +22,7 @@ public sealed class JsonParser
     /// <exception cref="FormatException">A number is malformed or outside the 32-bit range.</exception>
     public static object? Parse(string json)
     {
-        var parser = new JsonParser(json);
+        var parser = new Parser(json);
         return parser.ParseByToken(parser.NextToken());
     }
 

@@ -5,17 +5,17 @@ using System.Text;
 namespace LumoraSDK.Module.Core.Utilities;
 
 /// <summary>The SDK's JSON writer: no white space, numbers in the invariant culture, non-ASCII units escaped.</summary>
-public sealed class JsonSerializer
+public sealed class Serializer
 {
     private readonly StringBuilder builder = new();
 
-    private JsonSerializer()
+    private Serializer()
     {
     }
 
     public static string Serialize(object? value)
     {
-        var serializer = new JsonSerializer();
+        var serializer = new Serializer();
         serializer.WriteValue(value);
         return serializer.builder.ToString();
     }

@@ -3,7 +3,7 @@ using Bulwark.Vendors.AnrWatchdog;
 namespace LumoraSDK.Module.AnrChecker;
 
 /// <summary>The platform part over the publisher's native watchdog.</summary>
-public sealed class AnrCheckerNative : IAnrCheckerPlatform
+public sealed class AnrCheckerAndroid : IAnrCheckerPlatform
 {
     private const int FallbackMaxLines = 3;
 
@@ -12,7 +12,7 @@ public sealed class AnrCheckerNative : IAnrCheckerPlatform
     private bool askedForCachedReport;
 
     /// <exception cref="InvalidOperationException">The platform has no native watchdog.</exception>
-    public AnrCheckerNative(CheckerSettings settings, INativeAnrWatchdogFactory? factory, Action<Action> postToMainThread, string dataFolder)
+    public AnrCheckerAndroid(CheckerSettings settings, INativeAnrWatchdogFactory? factory, Action<Action> postToMainThread, string dataFolder)
     {
         if (factory is null)
         {
