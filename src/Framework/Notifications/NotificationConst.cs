@@ -1,4 +1,4 @@
-namespace Ostrand.Common.Modules.Notifications;
+namespace Cobalt7.Bulwark.Utils;
 
 /// <summary>The notification permission and the first system level on which it must be granted at run time.</summary>
 public static class NotificationConst

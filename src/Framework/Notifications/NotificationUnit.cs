@@ -1,6 +1,7 @@
 using System.Collections;
 using Bulwark.Engine;
 using Bulwark.Framework;
+using Cobalt7.Bulwark.Utils;
 using R3;
 
 namespace Ostrand.Common.Modules.Notifications;

@@ -1,6 +1,6 @@
 using Bulwark.Engine;
 
-namespace Ostrand.Common.Modules.Notifications;
+namespace Cobalt7.Bulwark.Utils;
 
 /// <summary>The device's system level, as the platform numbers its interface versions (0 on the desktop).</summary>
 public static class TargetApi

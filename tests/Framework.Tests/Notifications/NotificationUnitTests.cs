@@ -1,4 +1,5 @@
 using Bulwark.Engine;
+using Cobalt7.Bulwark.Utils;
 using Ostrand.Common.Modules.Notifications;
 
 namespace Bulwark.Framework.Tests.Notifications;

@@ -10,7 +10,7 @@ public static partial class Utils
         private static readonly DateTime UnixEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
         /// <summary>Seconds from the start of year 1 to the current local date and time.</summary>
-        public static double SecondsNow => Bulwark.Engine.Time.Now.Ticks / (double)TimeSpan.TicksPerSecond;
+        public static double SecondsNow => global::Bulwark.Engine.Time.Now.Ticks / (double)TimeSpan.TicksPerSecond;
 
         /// <summary>The UTC date of a text of milliseconds since 1970 (read with the invariant culture).</summary>
         public static DateTime UnixTimestampToDateTime(string milliseconds) =>
@@ -23,7 +23,7 @@ public static partial class Utils
         // A local date carries the engine's offset, not the operating system's.
         private static DateTime ToUtc(DateTime date) => date.Kind switch
         {
-            DateTimeKind.Local => DateTime.SpecifyKind(date - Bulwark.Engine.GameEngine.Current.Host.LocalUtcOffset, DateTimeKind.Utc),
+            DateTimeKind.Local => DateTime.SpecifyKind(date - global::Bulwark.Engine.GameEngine.Current.Host.LocalUtcOffset, DateTimeKind.Utc),
             _ => DateTime.SpecifyKind(date, DateTimeKind.Utc),
         };
     }
