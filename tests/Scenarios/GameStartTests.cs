@@ -4,6 +4,7 @@ using Bulwark.Engine;
 using Bulwark.TestKit;
 using Bulwark.Vendors.PerformanceTuner;
 using LumoraSDK.AndroidPerformanceTuner.Runtime.PerformanceTuner;
+using LoggingConstants = LumoraSDK.Module.Core.Logging.LoggingConstants;
 using Sdk = LumoraSDK.Module.Core.Lumora;
 
 namespace Bulwark.Scenarios;
@@ -13,7 +14,12 @@ public sealed class GameStartTests
     [Fact]
     public void The_game_opens_its_loader_shows_the_loading_screen_and_starts_the_sdk()
     {
-        using var game = TestEngine.Start(configure: GameContent.Register);
+        using var game = TestEngine.Start(configure: options =>
+        {
+            // The SDK's module lines are info lines, below every build's starting threshold.
+            options.Content.Add(engine => KeyValueStoreFile.Of(engine).SetString(LoggingConstants.LogLevelKey, "Info"));
+            GameContent.Register(options);
+        });
         var continuations = 0;
         Sdk.InvokeAfterInitialize(() => continuations++);
         game.StepUntil(() => Sdk.IsInitialized, what: "the SDK to finish starting");

@@ -24,7 +24,7 @@ public sealed class EventGateTests
     [Fact]
     public void A_blocked_name_is_dropped_even_when_forced_while_other_names_and_the_unfiltered_vendor_pass()
     {
-        using var game = TestEngine.Start();
+        using var game = TestEngine.Start(configure: SdkInfoLines.Show);
         AnalyticsFilter.AppMetricaAnalyticsFilter = new EventsFilter(["ad_inter_show", "ad_inter_show"]);
         var filtered = new RecordingAnalytics(() => AnalyticsFilter.AppMetricaAnalyticsFilter);
         var unfiltered = new RecordingAnalytics(() => AnalyticsFilter.FirebaseAnalyticsFilter);
@@ -54,7 +54,7 @@ public sealed class EventGateTests
     [Fact]
     public void Each_set_of_a_slot_is_logged_and_replaces_the_last_and_none_clears_it_with_a_warning()
     {
-        using var game = TestEngine.Start();
+        using var game = TestEngine.Start(configure: SdkInfoLines.Show);
 
         AnalyticsFilter.WispAnalyticsFilter = new EventsFilter(["a", "b"]);
         AnalyticsFilter.WispAnalyticsFilter = new EventsFilter(["c"]);

@@ -31,10 +31,12 @@ public sealed class GameAnalyticsAdapterTests
         Assert.Equal(["business: USD 99 consumable gems shop"], ((LocalGameAnalytics)GameAnalyticsVendor.Current).Journal);
     }
 
-    [Fact]
-    public void Starting_initialises_the_vendor_reports_success_without_its_template_and_follows_the_sdk_log_level()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Starting_initialises_the_vendor_reports_success_without_its_template_and_follows_the_sdk_log_level(bool infoLines)
     {
-        using var game = TestEngine.Start();
+        using var game = TestEngine.Start(configure: infoLines ? SdkInfoLines.Show : null);
         var service = new GameAnalyticsService();
         service.ResolveDependencies(LumoraSDK.Module.Core.Lumora.ServiceLocator);
         LumoraSDK.Module.Core.Initialization.InitializationStatus? status = null;
@@ -44,7 +46,7 @@ public sealed class GameAnalyticsAdapterTests
 
         var vendor = (LocalGameAnalytics)GameAnalyticsVendor.Current;
         Assert.True(vendor.IsInitialized);
-        Assert.True(vendor.InfoLogBuild);
+        Assert.Equal(infoLines, vendor.InfoLogBuild);
         Assert.Equal(LumoraSDK.Module.Core.Initialization.InitializationStatus.Success, status);
         Assert.Contains("Lumora:E: Prefab [path: GameAnalytics] with type [Transform] not found", game.Messages(LogLevel.Error));
     }
@@ -52,7 +54,7 @@ public sealed class GameAnalyticsAdapterTests
     [Fact]
     public void The_unregistered_level_and_ad_adapters_speak_the_vendors_own_events()
     {
-        using var game = TestEngine.Start();
+        using var game = TestEngine.Start(configure: SdkInfoLines.Show);
         var service = new GameAnalyticsService();
         var levels = new GameAnalyticsGame(new LumoraSDK.Module.Analytics.AnalyticsGameService(), service);
         var rewarded = new GameAnalyticsMediationRewardedAds(new LumoraSDK.Module.Analytics.AnalyticsGameService(), service);

@@ -143,6 +143,7 @@ public sealed class AnrWatchdogTests
             {
                 o.StartupAssemblies.Add(typeof(IAnrChecker).Assembly);
                 o.Provide<INativeAnrWatchdogFactory>(new LocalAnrWatchdogFactory(clock));
+                SdkInfoLines.Show(o);
             },
             dataFolder: folder);
 

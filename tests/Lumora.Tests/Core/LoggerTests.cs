@@ -1,5 +1,6 @@
 using Bulwark.Engine;
 using Bulwark.TestKit;
+using LumoraSDK.Module.Core.Data;
 using LumoraSDK.Module.Core.Data.ModulesSettings;
 using LumoraSDK.Module.Core.Logging;
 using EngineLevel = Bulwark.Engine.LogLevel;
@@ -35,6 +36,24 @@ public sealed class LoggerTests
         logger.LogEvent<int>("S", "E", new Dictionary<string, int> { ["level"] = 3 });
 
         Assert.Equal(["Lumora:I: S: E", "Lumora:I: S: E: {\"level\":3}"], game.Messages(EngineLevel.Info));
+    }
+
+    [Theory]
+    [InlineData(true, null)]
+    [InlineData(false, null)]
+    [InlineData(true, SdkLevel.Info)]
+    [InlineData(false, SdkLevel.Error)]
+    public void Every_build_starts_the_facade_logger_at_the_release_level_unless_the_stored_override_names_another(bool development, SdkLevel? stored)
+    {
+        using var game = TestEngine.Start(configure: o => o.IsDevelopmentBuild = development);
+        if (stored is not null)
+        {
+            KeyValueStoreFile.Current.SetString(LoggingConstants.LogLevelKey, stored.Value.ToString());
+        }
+
+        var authored = Settings.Instance!.LoggingSettings;
+        Assert.NotEqual(authored.ReleaseBuildLogLevel, authored.DebugBuildLogLevel);
+        Assert.Equal(stored ?? authored.ReleaseBuildLogLevel, LumoraSDK.Module.Core.Lumora.Logger.LogLevel);
     }
 
     [Theory]

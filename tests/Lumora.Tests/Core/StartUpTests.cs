@@ -102,7 +102,7 @@ public sealed class StartUpTests
     [Fact]
     public void The_start_up_timer_reports_each_module_and_the_total()
     {
-        using var game = TestEngine.Start();
+        using var game = TestEngine.Start(configure: SdkInfoLines.Show);
         Sdk.ServiceLocator.AddInstaller(FakeModule.Of(ModuleType.Analytics, 2, journal, game));
         ILumoraInitInfo? report = null;
         Sdk.OnInstanceCreated += () => Sdk.ServiceLocator.Resolve<IInitObserver>()!.OnInitDataReady += r => report = r;

@@ -15,7 +15,7 @@ public sealed class AbTestReportTests
     public void The_assigned_test_is_reported_by_its_readable_name_or_short_id_and_its_group(string id, string variant, bool named, string? expected)
     {
         var configs = named ? """, "Configs": { "shop_prices_2026": "Shop prices" }""" : string.Empty;
-        using var sdk = SdkWithRemotes.Start($$"""{ "AbTestId": "{{id}}", "AbTestVariantId": "{{variant}}"{{configs}} }""");
+        using var sdk = SdkWithRemotes.Start($$"""{ "AbTestId": "{{id}}", "AbTestVariantId": "{{variant}}"{{configs}} }""", infoLines: true);
 
         Sdk.Initialize();
         sdk.Game.StepUntil(() => sdk.Remote.IsFullyInitialized).Step(2);

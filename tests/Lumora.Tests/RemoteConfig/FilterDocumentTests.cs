@@ -57,7 +57,7 @@ public sealed class FilterDocumentTests
     [Fact]
     public void Remote_documents_replace_all_four_filters_in_order_and_a_broken_one_leaves_only_its_vendor_unfiltered()
     {
-        using var sdk = SdkWithRemotes.Start("""{ "Configs": { "WispEventsFilter": "{\"BlockedEvents\":[]}", "AMEventsFilter": "not json", "AFEventsFilter": "{\"BlockedEvents\":[\"x\"]}" } }""");
+        using var sdk = SdkWithRemotes.Start("""{ "Configs": { "WispEventsFilter": "{\"BlockedEvents\":[]}", "AMEventsFilter": "not json", "AFEventsFilter": "{\"BlockedEvents\":[\"x\"]}" } }""", infoLines: true);
 
         Sdk.Initialize();
         sdk.Game.StepUntil(() => sdk.Remote.IsFullyInitialized);

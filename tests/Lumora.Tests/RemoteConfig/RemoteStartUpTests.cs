@@ -69,7 +69,7 @@ public sealed class RemoteStartUpTests
     [Fact]
     public void Data_classes_hold_the_defaults_before_any_fetch_the_remote_values_after_it_and_a_key_known_nowhere_keeps_its_value()
     {
-        using var sdk = SdkWithRemotes.Start("""{ "Configs": { "AbilitiesLvl": "12", "streakMult": "0,5", "bigNumber": "1e3", "mode": "Remotes" } }""", readySeconds: 2);
+        using var sdk = SdkWithRemotes.Start("""{ "Configs": { "AbilitiesLvl": "12", "streakMult": "0,5", "bigNumber": "1e3", "mode": "Remotes" } }""", readySeconds: 2, infoLines: true);
 
         Sdk.Initialize();
         sdk.Game.StepUntil(() => Sdk.IsInitialized);

@@ -40,12 +40,18 @@ public sealed class SdkWithRemotes : IDisposable
 
     /// <summary>
     /// Starts the engine and registers the modules; <paramref name="remoteValues"/> is the vendor's document,
-    /// ready <paramref name="readySeconds"/> after the vendor starts.
+    /// ready <paramref name="readySeconds"/> after the vendor starts. <paramref name="infoLines"/> lowers the SDK's
+    /// threshold so its info lines can be read.
     /// </summary>
-    public static SdkWithRemotes Start(string? remoteValues = null, double readySeconds = 1, string? defaults = null, string dataTypes = DataTypes)
+    public static SdkWithRemotes Start(string? remoteValues = null, double readySeconds = 1, string? defaults = null, string dataTypes = DataTypes, bool infoLines = false)
     {
         var game = TestEngine.Start(configure: options =>
         {
+            if (infoLines)
+            {
+                SdkInfoLines.Show(options);
+            }
+
             options.Provide(new LocalGameAnalyticsOptions { ReadyDelaySeconds = readySeconds });
             options.Content.Add(engine =>
             {

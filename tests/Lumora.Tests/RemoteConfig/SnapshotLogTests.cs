@@ -10,7 +10,7 @@ public sealed class SnapshotLogTests
     [Fact]
     public void A_long_snapshot_is_logged_in_numbered_chunks()
     {
-        using var game = TestEngine.Start();
+        using var game = TestEngine.Start(configure: SdkInfoLines.Show);
         var defaults = new RemoteConfigDefaults();
         for (var i = 0; i < 30; i++)
         {

@@ -1,17 +1,18 @@
 namespace LumoraSDK.Module.Core.DependencyInjection;
 
 /// <summary>A binding of the locator: the current strategy and the locator it tells when that changes.</summary>
-public sealed class BindInfo<T> : IBindInfo<T>, IDisposable
+public sealed class BindInfo<T> : IBindInfo<T>, IBindNotifier, IDisposable
 {
     private readonly IServiceLocator locator;
-    private readonly IBindListener listener;
     private IResolveStrategy<T>? strategy;
 
     public BindInfo(IServiceLocator locator, IBindListener listener)
     {
         this.locator = locator;
-        this.listener = listener;
+        BindListener = listener;
     }
+
+    public IBindListener BindListener { get; }
 
     public Type BoundType => typeof(T);
 
@@ -66,7 +67,7 @@ public sealed class BindInfo<T> : IBindInfo<T>, IDisposable
     {
         strategy?.Dispose();
         strategy = next;
-        listener.OnStrategyChanged(this);
+        BindListener.OnStrategyChanged(this);
         return this;
     }
 }

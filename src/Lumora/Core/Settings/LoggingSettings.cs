@@ -16,10 +16,12 @@ public sealed class LoggingSettings
 
     public bool IsIosDebugBuildLogsInConsoleEnabled { get; set; } = true;
 
-    /// <summary>The authored level of the running build kind.</summary>
+    /// <summary>
+    /// The authored starting level. Every build starts from the release level, so a development build shows
+    /// the same lines a player's does; a tester asks for more through the stored override.
+    /// </summary>
     [JsonIgnore]
-    public LogLevel EnvironmentLogLevel =>
-        GameEngine.CurrentOrNull?.Application.IsDevelopmentBuild == true ? DebugBuildLogLevel : ReleaseBuildLogLevel;
+    public LogLevel EnvironmentLogLevel => ReleaseBuildLogLevel;
 
     /// <summary>
     /// The stored override, a level's name in any case; none when absent or unreadable. Storing none or the
