@@ -74,19 +74,20 @@ public sealed class SceneManager
     public T? FindFirst<T>()
         where T : class
     {
+        var candidates = new List<T>();
         foreach (var scene in Loaded)
         {
             foreach (var root in scene.Roots)
             {
-                var found = root.GetComponentInChildren<T>();
-                if (found is Behaviour { IsActiveAndEnabled: false })
+                candidates.Clear();
+                root.GetComponentsInChildren(candidates);
+                foreach (var found in candidates)
                 {
-                    continue;
-                }
-
-                if (found is not null)
-                {
-                    return found;
+                    // A switched-off component does not count, but an enabled one further down the same tree does.
+                    if (found is not Behaviour { IsActiveAndEnabled: false })
+                    {
+                        return found;
+                    }
                 }
             }
         }

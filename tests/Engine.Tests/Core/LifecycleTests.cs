@@ -82,4 +82,17 @@ public sealed class LifecycleTests
         Assert.Equal(["built", "kept:create", "kept:enable"], Recorder.Calls);
         Assert.True(game.Engine.Scenes.Persistent.Roots[0].ActiveInHierarchy);
     }
+
+    [Fact]
+    public void Finding_by_type_skips_switched_off_components_but_not_the_enabled_one_beside_them()
+    {
+        using var game = TestEngine.Start();
+        var root = new SceneObject("root");
+        ((Recorder)root.AddComponent(new Recorder { Tag = "off" })).Enabled = false;
+        var child = new SceneObject("child", root.Transform);
+        var on = (Recorder)child.AddComponent(new Recorder { Tag = "on" });
+        new SceneObject("hidden").SetActive(false);
+        Assert.Same(on, game.Engine.Scenes.FindFirst<Recorder>());
+        Assert.Equal([on], game.Engine.Scenes.FindAll<Recorder>());
+    }
 }
