@@ -14,6 +14,7 @@ public sealed class ObjectWorld
     private readonly List<ScriptComponent> pendingStart = new(64);
     private readonly List<(EngineObject Target, double DueTime)> delayedDestroy = new();
     private readonly List<EngineObject> destroyQueue = new(64);
+    private readonly HashSet<EngineObject> queuedForDestroy = new();
     private readonly List<ScriptComponent> applicationSnapshot = new();
     private readonly Action<ScriptComponent> callFixedStep = static s => s.OnFixedStep();
     private readonly Action<ScriptComponent> callFrame = static s => s.OnFrame();
@@ -193,7 +194,7 @@ public sealed class ObjectWorld
         {
             delayedDestroy.Add((target, engine.Time.TimeAsDouble + delaySeconds));
         }
-        else if (!destroyQueue.Contains(target))
+        else if (queuedForDestroy.Add(target))
         {
             destroyQueue.Add(target);
         }
@@ -207,7 +208,11 @@ public sealed class ObjectWorld
         {
             if (delayedDestroy[i].DueTime <= now)
             {
-                destroyQueue.Add(delayedDestroy[i].Target);
+                if (queuedForDestroy.Add(delayedDestroy[i].Target))
+                {
+                    destroyQueue.Add(delayedDestroy[i].Target);
+                }
+
                 delayedDestroy.RemoveAt(i);
             }
         }
@@ -219,6 +224,7 @@ public sealed class ObjectWorld
         }
 
         destroyQueue.Clear();
+        queuedForDestroy.Clear();
     }
 
     internal void DestroyNow(EngineObject target)
