@@ -171,6 +171,12 @@ public sealed unsafe class DesktopApp
                 case SDL_EventType.SDL_EVENT_KEY_DOWN when !e.key.repeat && IsFullscreenToggle(e.key):
                     window.ToggleFullscreen();
                     continue;
+                case SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN:
+                    engine.Log.Info("Fullscreen");
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN:
+                    engine.Log.Info("Windowed");
+                    break;
             }
 
             DesktopInput.Forward(engine, e, letterbox, density);
