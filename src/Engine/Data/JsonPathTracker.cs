@@ -1,0 +1,85 @@
+namespace Bulwark.Engine.Data;
+
+/// <summary>
+/// Follows where a forward reader stands in a document, as a field path ("towers[3].model"), and remembers the
+/// keys each open object has given so far.
+/// </summary>
+internal sealed class JsonPathTracker
+{
+    private readonly List<Level> levels = [];
+
+    /// <summary>The path of the value the reader last reached.</summary>
+    public string Current
+    {
+        get
+        {
+            if (levels.Count == 0)
+            {
+                return AuthoredDataException.DocumentPath;
+            }
+
+            var path = new System.Text.StringBuilder();
+            foreach (var level in levels)
+            {
+                if (level.Keys is null)
+                {
+                    if (level.Index >= 0)
+                    {
+                        path.Append('[').Append(level.Index).Append(']');
+                    }
+                }
+                else if (level.Key is { } key)
+                {
+                    if (IsPlain(key))
+                    {
+                        path.Append(path.Length == 0 ? string.Empty : ".").Append(key);
+                    }
+                    else
+                    {
+                        path.Append("[\"").Append(key).Append("\"]");
+                    }
+                }
+            }
+
+            return path.Length == 0 ? AuthoredDataException.DocumentPath : path.ToString();
+        }
+    }
+
+    /// <summary>An object or a list opens as the value of the current place.</summary>
+    public void Enter(bool isObject)
+    {
+        Value();
+        levels.Add(new Level(isObject ? new HashSet<string>(StringComparer.Ordinal) : null));
+    }
+
+    public void Leave() => levels.RemoveAt(levels.Count - 1);
+
+    /// <summary>A plain value stands at the current place: in a list it takes the next index.</summary>
+    public void Value()
+    {
+        if (levels.Count > 0 && levels[^1].Keys is null)
+        {
+            levels[^1].Index++;
+        }
+    }
+
+    /// <summary>The open object gives <paramref name="key"/>; false when it gave it before.</summary>
+    public bool Key(string key)
+    {
+        var level = levels[^1];
+        level.Key = key;
+        return level.Keys!.Add(key);
+    }
+
+    private static bool IsPlain(string key) =>
+        key.Length > 0 && !char.IsAsciiDigit(key[0]) && key.All(c => char.IsAsciiLetterOrDigit(c) || c == '_');
+
+    private sealed class Level(HashSet<string>? keys)
+    {
+        public HashSet<string>? Keys { get; } = keys;
+
+        public string? Key { get; set; }
+
+        public int Index { get; set; } = -1;
+    }
+}
