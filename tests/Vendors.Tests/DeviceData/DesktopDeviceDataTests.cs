@@ -1,6 +1,6 @@
 using Bulwark.Vendors.DeviceData;
 
-namespace Bulwark.Lumora.Tests.Vendors;
+namespace Bulwark.Vendors.Tests.DeviceData;
 
 public sealed class DesktopDeviceDataTests
 {
