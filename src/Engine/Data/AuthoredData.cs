@@ -103,7 +103,7 @@ public static class AuthoredData
         else if (After(message, "was missing required properties including: '") is { } missing)
         {
             var name = missing[..Math.Max(0, missing.IndexOf('\''))];
-            path = Join(path, name);
+            path = FieldPath.Member(path, name);
             reason = "is required and missing.";
         }
         else if (message.Contains("doesn't allow setting null values", StringComparison.Ordinal)
@@ -143,9 +143,6 @@ public static class AuthoredData
         var path = jsonPath.StartsWith("$.", StringComparison.Ordinal) ? jsonPath[2..] : jsonPath.TrimStart('$');
         return path.Replace("['", "[\"", StringComparison.Ordinal).Replace("']", "\"]", StringComparison.Ordinal);
     }
-
-    private static string Join(string path, string name) =>
-        path == AuthoredDataException.DocumentPath ? name : path + "." + name;
 
     /// <summary>The message without the position the serializer appends to it, which the field path says better.</summary>
     private static string Plain(string message)

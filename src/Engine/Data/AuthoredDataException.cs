@@ -4,7 +4,7 @@ namespace Bulwark.Engine.Data;
 /// A fault in an authored data file: the file, the field that holds the fault, and the reason, shown together as
 /// "FILE: FIELD: reason" so a designer can go straight to the line.
 /// </summary>
-public sealed class AuthoredDataException : Exception
+public sealed class AuthoredDataException : FormatException
 {
     /// <summary>The field path that names the whole document.</summary>
     public const string DocumentPath = "(document)";

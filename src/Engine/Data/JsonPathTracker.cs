@@ -18,30 +18,20 @@ internal sealed class JsonPathTracker
                 return AuthoredDataException.DocumentPath;
             }
 
-            var path = new System.Text.StringBuilder();
+            var path = string.Empty;
             foreach (var level in levels)
             {
                 if (level.Keys is null)
                 {
-                    if (level.Index >= 0)
-                    {
-                        path.Append('[').Append(level.Index).Append(']');
-                    }
+                    path = level.Index >= 0 ? FieldPath.Index(path, level.Index) : path;
                 }
                 else if (level.Key is { } key)
                 {
-                    if (IsPlain(key))
-                    {
-                        path.Append(path.Length == 0 ? string.Empty : ".").Append(key);
-                    }
-                    else
-                    {
-                        path.Append("[\"").Append(key).Append("\"]");
-                    }
+                    path = FieldPath.Member(path, key);
                 }
             }
 
-            return path.Length == 0 ? AuthoredDataException.DocumentPath : path.ToString();
+            return path.Length == 0 ? AuthoredDataException.DocumentPath : path;
         }
     }
 
@@ -70,9 +60,6 @@ internal sealed class JsonPathTracker
         level.Key = key;
         return level.Keys!.Add(key);
     }
-
-    private static bool IsPlain(string key) =>
-        key.Length > 0 && !char.IsAsciiDigit(key[0]) && key.All(c => char.IsAsciiLetterOrDigit(c) || c == '_');
 
     private sealed class Level(HashSet<string>? keys)
     {

@@ -1,4 +1,4 @@
-using System.Text.Json;
+using Bulwark.Engine.Data;
 
 namespace Bulwark.Engine;
 
@@ -11,92 +11,40 @@ namespace Bulwark.Engine;
 /// </summary>
 public static class LocalisationFile
 {
+    /// <exception cref="AuthoredDataException">The text is not a sound translation file.</exception>
     public static List<LocalisationLanguage> Parse(string fileName, string json)
     {
-        ArgumentNullException.ThrowIfNull(json);
-        JsonDocument document;
-        try
+        var document = AuthoredData.Read<Document>(fileName, json);
+        var languages = new List<LocalisationLanguage>();
+        for (var index = 0; index < document.languages.Count; index++)
         {
-            document = JsonDocument.Parse(json);
-        }
-        catch (JsonException exception)
-        {
-            throw new FormatException($"{fileName}: not JSON ({exception.Message})", exception);
-        }
-
-        using (document)
-        {
-            var root = Expect(document.RootElement, JsonValueKind.Object, fileName, "(top level)");
-            RefuseUnknown(root, fileName, string.Empty, "languages");
-            var list = Expect(Required(root, fileName, "languages"), JsonValueKind.Array, fileName, "languages");
-            var languages = new List<LocalisationLanguage>();
-            var index = 0;
-            foreach (var entry in list.EnumerateArray())
+            var entry = document.languages[index];
+            if (languages.Exists(l => string.Equals(l.Code, entry.code, StringComparison.OrdinalIgnoreCase)))
             {
-                var language = ReadLanguage(entry, fileName, $"languages[{index++}]");
-                if (languages.Exists(l => string.Equals(l.Code, language.Code, StringComparison.OrdinalIgnoreCase)))
-                {
-                    throw new FormatException($"{fileName}: the language \"{language.Code}\" is given twice.");
-                }
-
-                languages.Add(language);
+                throw new AuthoredDataException(fileName, $"languages[{index}].code", $"the language \"{entry.code}\" is given twice.");
             }
 
-            return languages;
+            languages.Add(new LocalisationLanguage(entry.code, entry.name ?? entry.code, entry.terms, entry.rightToLeft));
         }
+
+        return languages;
     }
 
-    private static LocalisationLanguage ReadLanguage(JsonElement entry, string fileName, string path)
+#pragma warning disable IDE1006 // The fields carry the file's own names.
+    private sealed class Document
     {
-        Expect(entry, JsonValueKind.Object, fileName, path);
-        RefuseUnknown(entry, fileName, path + ".", "code", "name", "rightToLeft", "terms");
-        var code = Text(Required(entry, fileName, path + ".code", "code"), fileName, path + ".code");
-        var name = entry.TryGetProperty("name", out var named) ? Text(named, fileName, path + ".name") : code;
-        var rightToLeft = false;
-        if (entry.TryGetProperty("rightToLeft", out var direction))
-        {
-            rightToLeft = direction.ValueKind switch
-            {
-                JsonValueKind.True => true,
-                JsonValueKind.False => false,
-                _ => throw new FormatException($"{fileName}: {path}.rightToLeft is not true or false."),
-            };
-        }
-
-        var termsPath = path + ".terms";
-        var table = Expect(Required(entry, fileName, termsPath, "terms"), JsonValueKind.Object, fileName, termsPath);
-        var terms = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var term in table.EnumerateObject())
-        {
-            if (!terms.TryAdd(term.Name, Text(term.Value, fileName, $"{termsPath}[\"{term.Name}\"]")))
-            {
-                throw new FormatException($"{fileName}: {termsPath} gives \"{term.Name}\" twice.");
-            }
-        }
-
-        return new LocalisationLanguage(code, name, terms, rightToLeft);
+        public required List<Language> languages { get; init; }
     }
 
-    private static JsonElement Required(JsonElement owner, string fileName, string path, string? field = null)
+    private sealed class Language
     {
-        field ??= path;
-        return owner.TryGetProperty(field, out var value) ? value : throw new FormatException($"{fileName}: {path} is missing.");
+        public required string code { get; init; }
+
+        public string? name { get; init; }
+
+        public bool rightToLeft { get; init; }
+
+        public required Dictionary<string, string> terms { get; init; }
     }
-
-    private static void RefuseUnknown(JsonElement owner, string fileName, string prefix, params string[] known)
-    {
-        foreach (var property in owner.EnumerateObject())
-        {
-            if (Array.IndexOf(known, property.Name) < 0)
-            {
-                throw new FormatException($"{fileName}: unknown field {prefix}{property.Name}.");
-            }
-        }
-    }
-
-    private static JsonElement Expect(JsonElement element, JsonValueKind kind, string fileName, string path) =>
-        element.ValueKind == kind ? element : throw new FormatException($"{fileName}: {path} is not {(kind == JsonValueKind.Object ? "an object" : "a list")}.");
-
-    private static string Text(JsonElement element, string fileName, string path) =>
-        element.ValueKind == JsonValueKind.String ? element.GetString()! : throw new FormatException($"{fileName}: {path} is not text.");
+#pragma warning restore IDE1006
 }

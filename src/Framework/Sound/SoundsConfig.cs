@@ -1,6 +1,5 @@
-using System.Text.Json;
 using Bulwark.Engine;
-using Bulwark.Framework;
+using Bulwark.Engine.Data;
 
 namespace Cobalt7.Modules.Sound;
 
@@ -19,17 +18,15 @@ public sealed class SoundsConfig
     public SoundsDictionary sounds = new();
 
     /// <summary>Reads the tables strictly; a clip path that names no clip of <paramref name="findClip"/> is an error.</summary>
+    /// <exception cref="AuthoredDataException">The tables are not sound, or a clip path names no clip.</exception>
     public static SoundsConfig FromJson(string fileName, string json, Func<string, AudioClip?> findClip)
     {
         ArgumentNullException.ThrowIfNull(findClip);
-        return AuthoredTable.Read(fileName, json, root =>
-        {
-            AuthoredTable.RefuseUnknown(root, fileName, string.Empty, nameof(music), nameof(sounds));
-            var config = new SoundsConfig();
-            ReadTable(root, fileName, nameof(music), config.music, findClip);
-            ReadTable(root, fileName, nameof(sounds), config.sounds, findClip);
-            return config;
-        });
+        var document = AuthoredData.Read<Document>(fileName, json);
+        var config = new SoundsConfig();
+        Fill(config.music, document.music, nameof(music), fileName, findClip);
+        Fill(config.sounds, document.sounds, nameof(sounds), fileName, findClip);
+        return config;
     }
 
     /// <summary>Reads the tables strictly, finding clips among the engine's resources.</summary>
@@ -39,19 +36,34 @@ public sealed class SoundsConfig
         return FromJson(fileName, json, path => resources.Contains(path) ? resources.Load<AudioClip>(path) : null);
     }
 
-    private static void ReadTable(JsonElement root, string fileName, string name, Dictionary<string, AudioClipParameters> table, Func<string, AudioClip?> findClip)
+    private static void Fill(Dictionary<string, AudioClipParameters> table, Dictionary<string, Entry> entries, string name, string fileName, Func<string, AudioClip?> findClip)
     {
-        foreach (var (key, entry, path) in AuthoredTable.Entries(root, fileName, name))
+        foreach (var (key, entry) in entries)
         {
-            AuthoredTable.RefuseUnknown(entry, fileName, path, "clip", "volume");
             AudioClip? clip = null;
-            if (AuthoredTable.OptionalText(entry, fileName, path, "clip") is { } clipPath)
+            if (entry.clip is { } clipPath)
             {
-                clip = findClip(clipPath) ?? throw new FormatException($"{fileName}: {path}.clip names \"{clipPath}\", which is no audio clip.");
+                clip = findClip(clipPath)
+                    ?? throw new AuthoredDataException(fileName, FieldPath.Member(FieldPath.Member(name, key), "clip"), $"\"{clipPath}\" is no audio clip.");
             }
 
-            var volume = AuthoredTable.Number(AuthoredTable.Required(entry, fileName, path, "volume"), fileName, path + ".volume");
-            table.Add(key, new AudioClipParameters(clip, volume));
+            table.Add(key, new AudioClipParameters(clip, entry.volume));
         }
     }
+
+#pragma warning disable IDE1006 // The fields carry the file's own names.
+    private sealed class Document
+    {
+        public Dictionary<string, Entry> music { get; init; } = [];
+
+        public Dictionary<string, Entry> sounds { get; init; } = [];
+    }
+
+    private sealed class Entry
+    {
+        public string? clip { get; init; }
+
+        public required float volume { get; init; }
+    }
+#pragma warning restore IDE1006
 }

@@ -1,5 +1,5 @@
 using Bulwark.Engine;
-using Bulwark.Framework;
+using Bulwark.Engine.Data;
 
 namespace Cobalt7.Modules.Vibration;
 
@@ -12,47 +12,63 @@ namespace Cobalt7.Modules.Vibration;
 /// </summary>
 public sealed class VibrationsConfig
 {
-    private static readonly string[] Fields = ["hapticType", "useCustom", "duration", "amplitude", "frequency"];
-
     public VibrationsDictionary vibrations = new();
 
     /// <summary>Reads the table strictly.</summary>
-    public static VibrationsConfig FromJson(string fileName, string json) => AuthoredTable.Read(fileName, json, root =>
+    /// <exception cref="AuthoredDataException">The table is not sound.</exception>
+    public static VibrationsConfig FromJson(string fileName, string json)
     {
-        AuthoredTable.RefuseUnknown(root, fileName, string.Empty, nameof(vibrations));
+        var document = AuthoredData.Read<Document>(fileName, json);
         var config = new VibrationsConfig();
-        foreach (var (key, entry, path) in AuthoredTable.Entries(root, fileName, nameof(vibrations)))
+        foreach (var (key, entry) in document.vibrations)
         {
-            AuthoredTable.RefuseUnknown(entry, fileName, path, Fields);
-            var presetName = AuthoredTable.OptionalText(entry, fileName, path, "hapticType")
-                ?? throw new FormatException($"{fileName}: {path}.hapticType is missing.");
-            if (!Enum.TryParse<HapticPreset>(presetName, ignoreCase: false, out var preset) || !Enum.IsDefined(preset) || int.TryParse(presetName, out _))
+            var path = FieldPath.Member(nameof(vibrations), key);
+            var custom = (entry.duration, entry.amplitude, entry.frequency);
+            if (!entry.useCustom)
             {
-                throw new FormatException($"{fileName}: {path}.hapticType is \"{presetName}\", which is none of {string.Join(", ", Enum.GetNames<HapticPreset>())}.");
-            }
-
-            var useCustom = entry.TryGetProperty("useCustom", out var custom) && AuthoredTable.Flag(custom, fileName, path + ".useCustom");
-            var duration = 0f;
-            var amplitude = 0;
-            var frequency = 0;
-            if (useCustom)
-            {
-                duration = AuthoredTable.Number(AuthoredTable.Required(entry, fileName, path, "duration"), fileName, path + ".duration");
-                amplitude = AuthoredTable.Integer(AuthoredTable.Required(entry, fileName, path, "amplitude"), fileName, path + ".amplitude");
-                frequency = AuthoredTable.Integer(AuthoredTable.Required(entry, fileName, path, "frequency"), fileName, path + ".frequency");
-                if (duration < 0f)
+                if (custom != (null, null, null))
                 {
-                    throw new FormatException($"{fileName}: {path}.duration is negative.");
+                    throw new AuthoredDataException(fileName, path, "gives custom numbers without \"useCustom\": true; they would never be used.");
                 }
-            }
-            else if (entry.TryGetProperty("duration", out _) || entry.TryGetProperty("amplitude", out _) || entry.TryGetProperty("frequency", out _))
-            {
-                throw new FormatException($"{fileName}: {path} gives custom numbers without \"useCustom\": true; they would never be used.");
+
+                config.vibrations.Add(key, new VibrationParameters(entry.hapticType, false, 0f, 0, 0));
+                continue;
             }
 
-            config.vibrations.Add(key, new VibrationParameters(preset, useCustom, duration, amplitude, frequency));
+            var duration = entry.duration ?? throw Missing(nameof(Entry.duration));
+            var amplitude = entry.amplitude ?? throw Missing(nameof(Entry.amplitude));
+            var frequency = entry.frequency ?? throw Missing(nameof(Entry.frequency));
+            if (duration < 0f)
+            {
+                throw new AuthoredDataException(fileName, FieldPath.Member(path, "duration"), "is negative.");
+            }
+
+            config.vibrations.Add(key, new VibrationParameters(entry.hapticType, true, duration, amplitude, frequency));
+
+            AuthoredDataException Missing(string field) =>
+                new(fileName, FieldPath.Member(path, field), "is required when \"useCustom\" is true.");
         }
 
         return config;
-    });
+    }
+
+#pragma warning disable IDE1006 // The fields carry the file's own names.
+    private sealed class Document
+    {
+        public Dictionary<string, Entry> vibrations { get; init; } = [];
+    }
+
+    private sealed class Entry
+    {
+        public required HapticPreset hapticType { get; init; }
+
+        public bool useCustom { get; init; }
+
+        public float? duration { get; init; }
+
+        public int? amplitude { get; init; }
+
+        public int? frequency { get; init; }
+    }
+#pragma warning restore IDE1006
 }

@@ -43,6 +43,8 @@ public sealed class AuthoredDataTests
     [InlineData("""{ "name": "a", "towers": [ { "model": "m", "targets": "Ground, Sea" } ] }""", "towers[0].targets", "\"Sea\" is not one of")]
     [InlineData("""{ "name": "a", "towers": [ { "model": "m", "model": "n" } ] }""", "towers[0].model", "the key \"model\" is given twice (line 1).")]
     [InlineData("{ \"name\": \"a\", \"towers\": [],\n \"prices\": { \"gold\": 1,\n \"gold\": 2 } }", "prices.gold", "the key \"gold\" is given twice (line 3).")]
+    [InlineData("""{ "name": "a", "towers": [], "prices": { "odd key": "x" } }""", "prices[\"odd key\"]", "expected a whole number.")]
+    [InlineData("""{ "name": "a", "towers": [], "prices": { "odd key": 1, "odd key": 2 } }""", "prices[\"odd key\"]", "the key \"odd key\" is given twice")]
     [InlineData("""{ "name": "a", "towers": [ { "model": "m", "damage": "high" } ] }""", "towers[0].damage", "expected a number.")]
     [InlineData("""{ "name": "a", "towers": [ { "model": "m", "level": 1.5 } ] }""", "towers[0].level", "expected a whole number.")]
     [InlineData("""{ "name": null, "towers": [] }""", "name", "may not be null.")]

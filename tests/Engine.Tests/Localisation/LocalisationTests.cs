@@ -1,4 +1,5 @@
 using Bulwark.Engine;
+using Bulwark.Engine.Data;
 using Bulwark.TestKit;
 
 namespace Bulwark.Engine.Tests.Localisation;
@@ -65,16 +66,17 @@ public sealed class LocalisationTests
     }
 
     [Theory]
-    [InlineData("""{ "languages": [], "version": 2 }""", "unknown field version")]
-    [InlineData("""{ "languages": [ { "code": "en", "terms": {}, "font": "x" } ] }""", "unknown field languages[0].font")]
-    [InlineData("""{ "languages": [ { "code": "en" } ] }""", "languages[0].terms is missing")]
-    [InlineData("""{ "languages": [ { "code": "en", "terms": { "A": 1 } } ] }""", "languages[0].terms[\"A\"] is not text")]
-    [InlineData("""{ "languages": [ { "code": "en", "terms": {} }, { "code": "EN", "terms": {} } ] }""", "\"EN\" is given twice")]
-    [InlineData("""{ "languages": [ """, "not JSON")]
-    public void A_translation_file_is_read_strictly_and_errors_name_the_file_and_field(string json, string error)
+    [InlineData("""{ "languages": [], "version": 2 }""", "version", "is not a known field.")]
+    [InlineData("""{ "languages": [ { "code": "en", "terms": {}, "font": "x" } ] }""", "languages[0].font", "is not a known field.")]
+    [InlineData("""{ "languages": [ { "code": "en" } ] }""", "languages[0].terms", "is required and missing.")]
+    [InlineData("""{ "languages": [ { "code": "en", "terms": { "A": 1 } } ] }""", "languages[0].terms.A", "expected a text.")]
+    [InlineData("""{ "languages": [ { "code": "en", "terms": {} }, { "code": "EN", "terms": {} } ] }""", "languages[1].code", "the language \"EN\" is given twice.")]
+    [InlineData("""{ "languages": [ { "code": "en", "terms": { "A": "a", "A": "b" } } ] }""", "languages[0].terms.A", "the key \"A\" is given twice")]
+    [InlineData("""{ "languages": [ """, "languages", "not valid JSON")]
+    public void A_translation_file_is_read_strictly_and_errors_name_the_file_and_field(string json, string field, string reason)
     {
-        var failure = Assert.Throws<FormatException>(() => LocalisationFile.Parse("Data/Languages.json", json));
-        Assert.StartsWith("Data/Languages.json: ", failure.Message);
-        Assert.Contains(error, failure.Message);
+        var failure = Assert.Throws<AuthoredDataException>(() => LocalisationFile.Parse("Data/Languages.json", json));
+        Assert.Equal(("Data/Languages.json", field), (failure.FileName, failure.FieldPath));
+        Assert.StartsWith(reason, failure.Reason);
     }
 }

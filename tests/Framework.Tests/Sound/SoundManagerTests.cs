@@ -1,4 +1,5 @@
 using Bulwark.Engine;
+using Bulwark.Engine.Data;
 using Bulwark.TestKit;
 using Cobalt7.Modules.Architecture;
 using Cobalt7.Modules.Sound;
@@ -76,18 +77,18 @@ public sealed class SoundManagerTests
     }
 
     [Theory]
-    [InlineData("""{ "sound": {} }""", "sound is not a known field")]
-    [InlineData("""{ "sounds": { "Merge": { "clip": "Sounds/Merge", "volume": 1, "pitch": 2 } } }""", "sounds[\"Merge\"].pitch is not a known field")]
-    [InlineData("""{ "sounds": { "Merge": { "clip": "Sounds/Lost" , "volume": 1 } } }""", "sounds[\"Merge\"].clip names \"Sounds/Lost\"")]
-    [InlineData("""{ "music": { "Theme": { "clip": "Sounds/Theme" } } }""", "music[\"Theme\"].volume is missing")]
-    public void An_authored_table_with_an_unknown_field_or_a_dangling_clip_fails_naming_file_and_field(string json, string message)
+    [InlineData("""{ "sound": {} }""", "sound", "is not a known field.")]
+    [InlineData("""{ "sounds": { "Merge": { "clip": "Sounds/Merge", "volume": 1, "pitch": 2 } } }""", "sounds.Merge.pitch", "is not a known field.")]
+    [InlineData("""{ "sounds": { "Merge": { "clip": "Sounds/Lost" , "volume": 1 } } }""", "sounds.Merge.clip", "\"Sounds/Lost\" is no audio clip.")]
+    [InlineData("""{ "music": { "Theme": { "clip": "Sounds/Theme" } } }""", "music.Theme.volume", "is required and missing.")]
+    public void An_authored_table_with_an_unknown_field_or_a_dangling_clip_fails_naming_file_and_field(string json, string field, string reason)
     {
         using var sound = SoundFixture.Start();
 
-        var error = Assert.Throws<FormatException>(() => SoundsConfig.FromJson("Sounds.json", json, sound.Game.Engine.Resources));
+        var error = Assert.Throws<AuthoredDataException>(() => SoundsConfig.FromJson("Sounds.json", json, sound.Game.Engine.Resources));
 
-        Assert.StartsWith("Sounds.json: ", error.Message, StringComparison.Ordinal);
-        Assert.Contains(message, error.Message, StringComparison.Ordinal);
+        Assert.Equal(("Sounds.json", field), (error.FileName, error.FieldPath));
+        Assert.StartsWith(reason, error.Reason, StringComparison.Ordinal);
     }
 
     private sealed class SoundFixture : IDisposable
