@@ -25,4 +25,29 @@ public sealed class EngineLoopTests
         game.Step();
         Assert.Equal(["late", "early", "late"], runs);
     }
+
+    // A frame after a stall of the main thread counts no more than the largest step, a third of a second, so
+    // the world moves on by that much (some 16 physics steps of 0.02 s) rather than by the whole stall.
+    [Theory]
+    [InlineData(0.25, 0.25)]
+    [InlineData(5.0, 1.0 / 3.0)]
+    public void A_frame_after_a_stall_counts_at_most_the_largest_step(double stall, double counted)
+    {
+        using var game = TestEngine.Start();
+        var time = game.Engine.Time;
+        game.Step();
+        var physicsSteps = 0;
+        game.Engine.Loop.Add(LoopPhase.FixedStep, 0, () => physicsSteps++, "count");
+        var unscaledBefore = time.UnscaledTimeAsDouble;
+        var scaledBefore = time.TimeAsDouble;
+
+        game.Host.AdvanceRealTime(stall - game.Host.FrameSeconds);
+        game.Step();
+
+        Assert.Equal(counted, time.UnscaledDeltaTime, 5);
+        Assert.Equal(counted, time.DeltaTime, 5);
+        Assert.Equal(counted, time.UnscaledTimeAsDouble - unscaledBefore, 5);
+        Assert.Equal(counted, time.TimeAsDouble - scaledBefore, 5);
+        Assert.InRange(physicsSteps, (int)(counted / 0.02), (int)(counted / 0.02) + 1);
+    }
 }

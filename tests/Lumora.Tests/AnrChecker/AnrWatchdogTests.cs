@@ -98,9 +98,14 @@ public sealed class AnrWatchdogTests
     {
         using var game = TestEngine.Start();
         var order = new List<string>();
+        var reports = new List<IAnrCheckerData>();
         var checker = new LumoraSDK.Module.AnrChecker.AnrChecker(new CheckerSettings(), () => new SilentPlatform(), Sdk.Logger);
         checker.OnPossibleAnrDetected += _ => order.Add("possible");
-        checker.OnFalseAnrDetected += data => order.Add("false:" + data.GetStackTrace());
+        checker.OnFalseAnrDetected += data =>
+        {
+            reports.Add(data);
+            order.Add("false:" + data.GetStackTrace());
+        };
         const string report = """{"device":"d","callstacks":[{"name":"main","state":"BLOCKED","supervised":true,"stack":[{"func":"a","file":"f","line":1},{"func":"b","file":"g","line":2}]},{"name":"io","state":"WAITING","supervised":false,"stack":[{"func":"c","file":"h","line":3},{"func":"d","file":"i","line":4}]}]}""";
 
         checker.GenerateFalsePositiveEvents(report);
@@ -108,6 +113,11 @@ public sealed class AnrWatchdogTests
 
         Assert.Equal(["possible", "false:main:BLOCKED; isSupervised:True; StackTrace: a f:1; b g:2; \nio:WAITING; isSupervised:False; StackTrace: c h:3; d i:4; \n"], order);
         Assert.Equal(2, game.Messages(LogLevel.Error).Count(m => m.StartsWith("Lumora:E: Error parsing received ANR: ", StringComparison.Ordinal)));
+
+        // Once built, the text stays what it was, even if the report's threads are changed afterwards.
+        var built = (AnrCheckerData)Assert.Single(reports);
+        built.Callstacks[0].Name = "renamed";
+        Assert.Equal(order[1], "false:" + built.GetStackTrace());
     }
 
     [Fact]

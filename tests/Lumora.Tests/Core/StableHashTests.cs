@@ -4,39 +4,23 @@ namespace Bulwark.Lumora.Tests.Core;
 
 public sealed class StableHashTests
 {
+    // Fingerprints stored by earlier runs are compared with new ones, so these values may never change. The
+    // empty text is both seeds alone: 5381 + 5381 × 1566083941 wrapped to 32 bits; one letter changes only the
+    // first accumulator, to (5381 × 33) xor 97. A surrogate pair is two units, one for each accumulator;
+    // the walk ends at the first zero unit.
     [Theory]
-    [InlineData("")]
-    [InlineData("a")]
-    [InlineData("appsFlyerUserId")]
-    [InlineData("1699012345678-4242424242424242424")]
-    [InlineData("Привет, мир")]
-    public void The_hash_is_the_two_accumulator_walk_over_utf16_units(string text) =>
-        Assert.Equal(Reference(text), StableHash.Of(text));
-
-    [Fact]
-    public void The_walk_stops_at_the_first_zero_unit() =>
-        Assert.Equal(StableHash.Of("ab"), StableHash.Of("ab\0cd"));
+    [InlineData("", 371857150)]
+    [InlineData("a", 372029373)]
+    [InlineData("ab", 1093630535)]
+    [InlineData("appsFlyerUserId", 1942666922)]
+    [InlineData("1699012345678-4242424242424242424", 891779870)]
+    [InlineData("Привет, мир", 693324456)]
+    [InlineData("😀", 1126268081)]
+    [InlineData("ab\0cd", 1093630535)]
+    public void The_hash_of_a_text_is_the_same_in_every_run(string text, int expected) =>
+        Assert.Equal(expected, StableHash.Of(text));
 
     [Fact]
     public void Neighbouring_texts_differ() =>
         Assert.NotEqual(StableHash.Of("user-1"), StableHash.Of("user-2"));
-
-    // An independent form of the same rule: 64-bit arithmetic masked to 32 bits, shifts for the factor 33.
-    private static int Reference(string text)
-    {
-        ulong first = 5381, second = 5381;
-        for (var i = 0; i < text.Length && text[i] != 0; i++)
-        {
-            if (i % 2 == 0)
-            {
-                first = (((first << 5) + first) ^ text[i]) & 0xFFFFFFFF;
-            }
-            else
-            {
-                second = (((second << 5) + second) ^ text[i]) & 0xFFFFFFFF;
-            }
-        }
-
-        return unchecked((int)(uint)((first + (second * 1566083941UL)) & 0xFFFFFFFF));
-    }
 }
