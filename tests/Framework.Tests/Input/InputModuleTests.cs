@@ -74,6 +74,21 @@ public sealed class InputModuleTests
         Assert.Equal([stop + 96f + 576f], marks);
     }
 
+    [Fact]
+    public void A_turn_of_direction_rearms_the_first_threshold_from_where_the_finger_turned()
+    {
+        using var input = InputFixture.Start(1920, 1080);
+
+        // Quick enough that no pause re-arms anything. The first swipe takes 576 px: right past 676, then the
+        // finger turns at 1000, and left it needs 576 px again (not the 864 of a further swipe), so past 424.
+        input.Down(new Vector2(100, 500));
+        var right = input.MoveAndMark(new Vector2(60, 0), 15, "swipe right", p => p.X);
+        var left = input.MoveAndMark(new Vector2(-60, 0), 12, "swipe left", p => p.X);
+
+        Assert.Equal([700f], right);
+        Assert.Equal([400f], left);
+    }
+
     [Theory]
     [InlineData(0.55f, 2)]
     [InlineData(0f, 1)]
@@ -152,6 +167,18 @@ public sealed class InputModuleTests
         Assert.Equal(anchor.X + 7f, first.X, 3);
         Assert.InRange(input.Pointer.X - settled.X, 180f - 7f, 180f);
         Assert.Equal(1f, input.Contract.CurrentDynamicJoystickInput.Value.Length(), 3);
+    }
+
+    [Fact]
+    public void Without_smooth_movement_a_far_finger_pulls_the_dynamic_anchor_to_half_the_lag_at_once()
+    {
+        using var input = InputFixture.Start(1920, 1080, m => m.UseSmoothAnchorMovement = false);
+
+        input.Down(new Vector2(300, 500)).Move(new Vector2(400, 0));
+
+        // 90 px behind the finger, between the dead zone of 10 and full strength at 150: (90 - 10) / 140.
+        Assert.Equal(new Vector2(700 - 90, 500), input.Contract.DynamicJoystickInputStartPoint.Value);
+        AssertNear(new Vector2(80f / 140f, 0), input.Contract.CurrentDynamicJoystickInput.Value);
     }
 
     [Fact]

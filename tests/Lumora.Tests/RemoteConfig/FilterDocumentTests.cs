@@ -55,6 +55,24 @@ public sealed class FilterDocumentTests
     }
 
     [Fact]
+    public void A_refresh_after_the_first_full_start_installs_the_filters_again()
+    {
+        // The vendor misses the time-out, so the first full start keeps the defaults; its later values refresh.
+        using var sdk = SdkWithRemotes.Start("""{ "Configs": { "WispEventsFilter": "{\"BlockedEvents\":[\"tap\"]}" } }""", readySeconds: 7);
+        var statuses = new List<RemoteConfigStatus>();
+
+        Sdk.Initialize();
+        sdk.Game.StepUntil(() => sdk.Remote.IsFullyInitialized, maxFrames: 600, what: "the time-out to end the first fetch");
+        sdk.Remote.StatusChanged += statuses.Add;
+        Assert.False(AnalyticsFilter.WispAnalyticsFilter!.CanSendEvent("screen_show"));
+
+        sdk.Game.StepUntil(() => statuses.Contains(RemoteConfigStatus.Remotes), maxFrames: 300, what: "the vendor's late values");
+
+        Assert.True(AnalyticsFilter.WispAnalyticsFilter!.CanSendEvent("screen_show"));
+        Assert.False(AnalyticsFilter.WispAnalyticsFilter.CanSendEvent("tap"));
+    }
+
+    [Fact]
     public void Remote_documents_replace_all_four_filters_in_order_and_a_broken_one_leaves_only_its_vendor_unfiltered()
     {
         using var sdk = SdkWithRemotes.Start("""{ "Configs": { "WispEventsFilter": "{\"BlockedEvents\":[]}", "AMEventsFilter": "not json", "AFEventsFilter": "{\"BlockedEvents\":[\"x\"]}" } }""", infoLines: true);
