@@ -1,10 +1,13 @@
 using Bulwark.Content;
+using Bulwark.Engine;
 using Bulwark.Engine.Desktop;
 using Bulwark.Vendors.AnrWatchdog;
 
 // The executable: the desktop host, the local stand-ins of the platform's outside services, and the game.
-var commandLine = CommandLine.Parse(args, Environment.GetEnvironmentVariable);
+var options = new EngineOptions { ProductName = "Bulwark", Identifier = "com.cobalt7.bulwark", CompanyName = "Cobalt7" };
+var commandLine = CommandLine.Parse(args, Environment.GetEnvironmentVariable, options.ProductName);
 var app = new DesktopApp(
+    options,
     commandLine,
     (options, host) =>
     {

@@ -4,7 +4,7 @@ namespace Bulwark.Engine.Desktop;
 public sealed record CommandLine(string DataFolder, bool Development, IReadOnlyList<string> Problems)
 {
     /// <summary>Reads the arguments; an unknown or incomplete one is a problem to report, not a crash.</summary>
-    public static CommandLine Parse(IReadOnlyList<string> arguments, Func<string, string?> environment)
+    public static CommandLine Parse(IReadOnlyList<string> arguments, Func<string, string?> environment, string dataFolderName)
     {
         string? dataFolder = null;
         var development = false;
@@ -28,11 +28,11 @@ public sealed record CommandLine(string DataFolder, bool Development, IReadOnlyL
             }
         }
 
-        return new CommandLine(dataFolder ?? DefaultDataFolder(environment), development, problems);
+        return new CommandLine(dataFolder ?? DefaultDataFolder(environment, dataFolderName), development, problems);
     }
 
-    /// <summary>The user's data folder by the XDG convention, plus "Bulwark".</summary>
-    public static string DefaultDataFolder(Func<string, string?> environment)
+    /// <summary>The user's data folder by the XDG convention, plus the program's own folder in it.</summary>
+    public static string DefaultDataFolder(Func<string, string?> environment, string dataFolderName)
     {
         var dataHome = environment("XDG_DATA_HOME");
         if (string.IsNullOrWhiteSpace(dataHome) || !Path.IsPathRooted(dataHome))
@@ -46,6 +46,6 @@ public sealed record CommandLine(string DataFolder, bool Development, IReadOnlyL
             dataHome = Path.Combine(home, ".local", "share");
         }
 
-        return Path.Combine(dataHome, "Bulwark");
+        return Path.Combine(dataHome, dataFolderName);
     }
 }

@@ -12,6 +12,7 @@ public sealed unsafe class DesktopApp
 {
     private const int DefaultFrameRate = 60;
 
+    private readonly EngineOptions options;
     private readonly CommandLine commandLine;
     private readonly Action<EngineOptions, DesktopHost> configure;
     private readonly Func<SdlWindow, IFrameRenderer> createRenderer;
@@ -19,8 +20,13 @@ public sealed unsafe class DesktopApp
     private WindowPlacement windowed = WindowPlacement.Default;
     private volatile bool stopRequested;
 
-    public DesktopApp(CommandLine commandLine, Action<EngineOptions, DesktopHost> configure, Func<SdlWindow, IFrameRenderer> createRenderer, TextWriter error)
+    /// <summary>
+    /// A run of the program that <paramref name="options"/> name; the desktop completes them with its build kind,
+    /// language and platform services, then <paramref name="configure"/> adds what needs the host.
+    /// </summary>
+    public DesktopApp(EngineOptions options, CommandLine commandLine, Action<EngineOptions, DesktopHost> configure, Func<SdlWindow, IFrameRenderer> createRenderer, TextWriter error)
     {
+        this.options = options;
         this.commandLine = commandLine;
         this.configure = configure;
         this.createRenderer = createRenderer;
@@ -39,13 +45,13 @@ public sealed unsafe class DesktopApp
         using var instance = InstanceLock.TryAcquire(commandLine.DataFolder);
         if (instance is null)
         {
-            error.WriteLine($"Bulwark is already running on the data folder {commandLine.DataFolder}.");
+            error.WriteLine($"{options.ProductName} is already running on the data folder {commandLine.DataFolder}.");
             return DesktopExit.AlreadyRunning;
         }
 
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
         {
-            error.WriteLine($"Bulwark needs a display to open its window: {SDL_GetError()}.");
+            error.WriteLine($"{options.ProductName} needs a display to open its window: {SDL_GetError()}.");
             return DesktopExit.NoDisplay;
         }
 
@@ -66,15 +72,12 @@ public sealed unsafe class DesktopApp
     {
         using var logs = LogFiles.Open(commandLine.DataFolder, error);
         windowed = WindowPlacement.Load(commandLine.DataFolder, out var placementProblem);
-        using var window = SdlWindow.Open("Bulwark", windowed);
+        using var window = SdlWindow.Open(options.ProductName, windowed);
         using var renderer = createRenderer(window);
         var host = new DesktopHost(commandLine.DataFolder, url => SDL_OpenURL(url));
-        var options = new EngineOptions
-        {
-            IsDevelopmentBuild = commandLine.Development,
-            RandomSeed = Environment.TickCount,
-            SystemLanguage = System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName,
-        };
+        options.IsDevelopmentBuild = commandLine.Development;
+        options.RandomSeed = Environment.TickCount;
+        options.SystemLanguage = System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
         options.Content.Insert(0, engine => engine.Log.AddSink(logs));
         var device = DesktopPlatform.Provide(options, commandLine.DataFolder);
         renderer.Describe(device);

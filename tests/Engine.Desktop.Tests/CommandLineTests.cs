@@ -5,12 +5,12 @@ public sealed class CommandLineTests
     private static readonly Dictionary<string, string?> Environment = new() { ["HOME"] = "/home/ada" };
 
     [Fact]
-    public void The_data_folder_follows_the_xdg_convention_unless_given()
+    public void The_data_folder_is_the_programs_folder_by_the_xdg_convention_unless_given()
     {
-        Assert.Equal("/home/ada/.local/share/Bulwark", CommandLine.Parse([], Get).DataFolder);
+        Assert.Equal("/home/ada/.local/share/Moat", CommandLine.Parse([], Get, "Moat").DataFolder);
         var withXdg = new Dictionary<string, string?>(Environment) { ["XDG_DATA_HOME"] = "/data" };
-        Assert.Equal("/data/Bulwark", CommandLine.Parse([], k => withXdg.GetValueOrDefault(k)).DataFolder);
-        var given = CommandLine.Parse(["--data-dir", "/tmp/b", "--development"], Get);
+        Assert.Equal("/data/Moat", CommandLine.Parse([], k => withXdg.GetValueOrDefault(k), "Moat").DataFolder);
+        var given = CommandLine.Parse(["--data-dir", "/tmp/b", "--development"], Get, "Moat");
         Assert.Equal(("/tmp/b", true), (given.DataFolder, given.Development));
     }
 
@@ -19,9 +19,9 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--fast" }, "Unknown argument \"--fast\" (known: --data-dir DIR, --development).")]
     public void Bad_arguments_are_reported_and_the_defaults_used(string[] arguments, string problem)
     {
-        var parsed = CommandLine.Parse(arguments, Get);
+        var parsed = CommandLine.Parse(arguments, Get, "Moat");
         Assert.Equal([problem], parsed.Problems);
-        Assert.Equal("/home/ada/.local/share/Bulwark", parsed.DataFolder);
+        Assert.Equal("/home/ada/.local/share/Moat", parsed.DataFolder);
     }
 
     private static string? Get(string key) => Environment.GetValueOrDefault(key);

@@ -35,7 +35,7 @@ public static class Program
 
         var plain = arguments.Length == 2;
         var host = new HeadlessHost(arguments[0]);
-        var options = new EngineOptions { StartScene = "Writer" };
+        var options = new EngineOptions { ProductName = "Store Writer", Identifier = "org.example.storewriter", CompanyName = "Example", StartScene = "Writer" };
         options.Content.Add(e => e.Scenes.Register("Writer", _ => { }));
         var engine = host.Start(options);
         var store = KeyValueStoreFile.Of(engine);

@@ -8,6 +8,9 @@ namespace Bulwark.TestKit;
 /// </summary>
 public sealed class TestEngine : IDisposable
 {
+    /// <summary>The name a test's program goes by.</summary>
+    public const string ProductName = "Test Game";
+
     private readonly List<LogEntry> lines = new();
     private readonly bool ownsFolder;
 
@@ -45,7 +48,7 @@ public sealed class TestEngine : IDisposable
         var ownsFolder = dataFolder is null;
         dataFolder ??= Path.Combine(Path.GetTempPath(), "bulwark-tests", Guid.NewGuid().ToString("N"));
         var host = new HeadlessHost(dataFolder, startUtc);
-        var options = new EngineOptions { StartScene = "Test", RandomSeed = 12345, IsDevelopmentBuild = true };
+        var options = new EngineOptions { ProductName = ProductName, Identifier = "org.example.testgame", CompanyName = "Example", StartScene = "Test", RandomSeed = 12345, IsDevelopmentBuild = true };
         options.Content.Add(e => e.Scenes.Register("Test", scene ?? (_ => { })));
         configure?.Invoke(options);
         TestEngine? harness = null;

@@ -13,7 +13,7 @@ public sealed class ClickTests(VirtualDisplay display) : IDisposable
     public void A_click_shorter_than_a_frame_reaches_the_button_and_the_screen_shows_it()
     {
         using var probe = GameProcess.StartProgram(Probe, dataFolder, display.Name);
-        var window = probe.WaitForWindow(display.Name, "Bulwark", TimeSpan.FromSeconds(30));
+        var window = probe.WaitForWindow(display.Name, "Window Probe", TimeSpan.FromSeconds(30));
         Assert.Equal("blue", WaitForColour(window, "blue"));
 
         // xdotool's click presses and releases at once: both land between two frames.

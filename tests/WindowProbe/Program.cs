@@ -4,8 +4,10 @@ using Bulwark.Engine.Desktop;
 
 // A real window with one test scene: a big button whose colour and label change with every click, and a
 // line on standard output for each click, so a test can drive it with real input and look at it.
-var commandLine = CommandLine.Parse(args, Environment.GetEnvironmentVariable);
+var options = new EngineOptions { ProductName = "Window Probe", Identifier = "org.example.windowprobe", CompanyName = "Example" };
+var commandLine = CommandLine.Parse(args, Environment.GetEnvironmentVariable, options.ProductName);
 var app = new DesktopApp(
+    options,
     commandLine,
     (options, _) =>
     {

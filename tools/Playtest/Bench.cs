@@ -22,6 +22,7 @@ internal static class Bench
         var measure = new Measurements();
         GlRenderer? renderer = null;
         var app = new DesktopApp(
+            Playtests.Options(),
             new CommandLine(dataFolder, Development: false, Problems: []),
             (options, _) =>
             {

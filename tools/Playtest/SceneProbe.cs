@@ -13,7 +13,7 @@ internal static class SceneProbe
         var dataFolder = Option(args, "--data-dir") ?? Path.Combine(Path.GetTempPath(), "bulwark-scene-probe");
         var commandLine = new CommandLine(dataFolder, Development: true, Problems: []);
         var frames = 0;
-        var app = new DesktopApp(commandLine, (options, _) =>
+        var app = new DesktopApp(Playtests.Options(), commandLine, (options, _) =>
         {
             options.StartScene = "Probe";
             options.Content.Add(engine => engine.Scenes.Register("Probe", _ => Build(engine)));

@@ -6,7 +6,7 @@ namespace Bulwark.Engine.Desktop;
 /// Lays the world's labels out as screen quads: each label's anchor is projected through the camera, its
 /// height in the world becomes a height in pixels at that depth, and its glyphs (outline first, then the
 /// letters) come from the interface font's atlas. Labels always face the camera and sit over the world, so
-/// a tower's level number is never hidden.
+/// no mesh ever hides one.
 /// </summary>
 internal sealed class GlLabelLayout
 {

@@ -20,13 +20,16 @@ public sealed class EngineOptions
     /// <summary>True for a development build: debug-only features and chatty logs.</summary>
     public bool IsDevelopmentBuild { get; set; }
 
-    public string ProductName { get; set; } = "Bulwark";
+    /// <summary>The program's name as players see it: the window's title, the data folder's name.</summary>
+    public required string ProductName { get; init; }
 
-    public string Identifier { get; set; } = "com.cobalt7.bulwark";
+    /// <summary>The program's reverse-domain identifier, as a store knows it.</summary>
+    public required string Identifier { get; init; }
 
     public string Version { get; set; } = "1.0.0";
 
-    public string CompanyName { get; set; } = "Cobalt7";
+    /// <summary>Who makes the program.</summary>
+    public required string CompanyName { get; init; }
 
     /// <summary>The seed of the shared random source; hosts pass a fresh one, tests a fixed one.</summary>
     public int RandomSeed { get; set; } = 1;

@@ -4,7 +4,7 @@ namespace Bulwark.Engine;
 
 /// <summary>
 /// Draws a mesh at its object's pose with a shared material. <see cref="Color"/> and <see cref="Emission"/>
-/// change this object alone without copying the material, so a flash on one attacker keeps every alike attacker
+/// change this object alone without copying the material, so a flash on one object keeps every alike object
 /// in the same instanced draw.
 /// </summary>
 public sealed class MeshRenderer : Renderer, IColorTarget, ISetMember

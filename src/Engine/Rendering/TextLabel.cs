@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Bulwark.Engine;
 
 /// <summary>
-/// Text placed in the world at its object, turned to face the camera (a tower's level number): white
+/// Text placed in the world at its object, turned to face the camera (a number over a unit, a name tag): white
 /// extra-bold with a dark outline unless told otherwise. The renderer lays it out with the interface font.
 /// </summary>
 public sealed class TextLabel : Behaviour, IColorTarget, ISetMember

@@ -10,8 +10,6 @@ namespace Bulwark.Engine;
 /// </summary>
 public sealed class UiSystem
 {
-    private const float ReferenceWidth = 1080f;
-
     private readonly GameEngine engine;
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> sortingRoots = new();
@@ -21,6 +19,7 @@ public sealed class UiSystem
     private readonly List<UiDrawItem> items = new(256);
     private int nextSequence;
     private float renderScale = 1f;
+    private float canvasScale = 1f;
     private int paintedGeneration = -1;
     private bool rebuildAll;
 
@@ -151,12 +150,20 @@ public sealed class UiSystem
     private void FitCanvases()
     {
         var screen = engine.Screen;
+        var largest = 0f;
         for (var i = 0; i < canvases.Count; i++)
         {
             if (canvases[i].IsRootCanvas)
             {
                 canvases[i].FitToScreen(screen);
+                largest = MathF.Max(largest, canvases[i].ScaleFactor);
             }
+        }
+
+        // Pictures are painted once for every canvas, so at the density of the one that shows them largest.
+        if (largest > 0f)
+        {
+            canvasScale = largest;
         }
     }
 
@@ -221,7 +228,7 @@ public sealed class UiSystem
     private void Draw()
     {
         var atlas = PictureAtlas.Of(engine);
-        atlas.PaintScale = renderScale * engine.Screen.Width / ReferenceWidth;
+        atlas.PaintScale = renderScale * canvasScale;
         var rebuild = rebuildAll || atlas.Generation != paintedGeneration;
         rebuildAll = false;
         paintedGeneration = atlas.Generation;

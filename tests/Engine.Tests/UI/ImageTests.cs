@@ -89,6 +89,21 @@ public sealed class ImageTests
         Assert.Equal(sprite.Uv.Min, game.Engine.DrawList.UiQuads[0].Uv3);
     }
 
+    [Fact]
+    public void A_picture_is_painted_at_the_density_of_its_canvas_reference_width()
+    {
+        using var game = TestEngine.Start();
+        var canvas = Canvas.Create("Canvas");
+        canvas.GetComponent<CanvasScaler>()!.ReferenceWidth = game.Engine.Screen.Width / 2f;
+        var sprite = Sprite.Paint("disc", 100, 100, PaintDisc);
+        RectTransform.Create("Disc", canvas.Transform).SceneObject.AddComponent<Image>().Sprite = sprite;
+
+        game.Step();
+
+        Assert.Equal(2f, PictureAtlas.Of(game.Engine).PaintScale, 4);
+        Assert.Equal(200f, sprite.Uv.Width * sprite.Texture.Width, 1);
+    }
+
     private static void PaintDisc(SKCanvas canvas)
     {
         using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };

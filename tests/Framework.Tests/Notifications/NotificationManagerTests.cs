@@ -24,7 +24,7 @@ public sealed class NotificationManagerTests
         game.Engine.SetFocus(true);
         game.Engine.SetFocus(false);
 
-        Assert.Equal("Notification from Bulwark", notifications.Channels["daily"].Name);
+        Assert.Equal("Notification from " + TestEngine.ProductName, notifications.Channels["daily"].Name);
         Assert.Equal("A single reminder", notifications.Channels["once"].Description);
         Assert.Equal(["daily", "once", "daily", "once"], notifications.Sent.Select(n => n.ChannelId));
         Assert.Equal([TimeSpan.FromMinutes(1440), null], notifications.Pending().Select(n => n.Notification.RepeatInterval));
