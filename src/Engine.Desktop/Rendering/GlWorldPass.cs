@@ -14,6 +14,9 @@ internal sealed unsafe class GlWorldPass : IDisposable
     private const int ShadowMapSize = 2048;
 
     private readonly GL gl;
+
+    // What a frame without the engine's light and fog is drawn by; made once, never per frame.
+    private readonly RenderSettings defaultLighting = new();
     private readonly GlMeshCache meshes;
     private readonly GlShader meshShader;
     private readonly GlShader shadowShader;
@@ -396,7 +399,7 @@ internal sealed unsafe class GlWorldPass : IDisposable
         gl.BindTexture(TextureTarget.Texture2D, shadowTexture);
         gl.ActiveTexture(TextureUnit.Texture0);
         gl.Uniform1(meshShader.Uniform("shadows"), shadows ? 1 : 0);
-        var settings = lighting ?? new RenderSettings();
+        var settings = lighting ?? defaultLighting;
         var radius = settings.ShadowDistance * 0.5f;
         gl.Uniform1(meshShader.Uniform("shadowStrength"), settings.ShadowStrength);
         gl.Uniform1(meshShader.Uniform("shadowTexel"), 1f / ShadowMapSize);

@@ -11,7 +11,8 @@ public sealed class RenderSettings
     private Vector3 sunDirection = Vector3.Normalize(new Vector3(-0.35f, -0.8f, 0.45f));
     private Vector3 fillDirection = Vector3.Normalize(new Vector3(0.5f, -0.3f, -0.6f));
 
-    internal RenderSettings()
+    /// <summary>Settings of their own, not an engine's: the defaults, for a renderer with nothing to draw by.</summary>
+    public RenderSettings()
     {
     }
 

@@ -41,7 +41,8 @@ public sealed class Font : IDisposable
     /// <summary>Distance between baselines per unit of font size.</summary>
     public float LineHeight { get; }
 
-    internal GlyphAtlas Glyphs { get; }
+    /// <summary>The font's painted glyphs.</summary>
+    public GlyphAtlas Glyphs { get; }
 
     /// <summary>The horizontal advance of a character per unit of font size.</summary>
     public float Advance(char character) => Metrics(character).Advance;

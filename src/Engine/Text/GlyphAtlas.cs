@@ -5,9 +5,10 @@ namespace Bulwark.Engine;
 /// <summary>
 /// The glyphs of one font painted at the pixel sizes texts need, with and without an outline, in white so a
 /// vertex colour tints them. An outlined glyph is its own picture (the shape grown by the outline, round
-/// joins), drawn under the plain one, so the outline stays crisp at any width.
+/// joins), drawn under the plain one, so the outline stays crisp at any width. Its font owns it; a renderer
+/// that lays text out itself asks it for glyphs and publishes what it painted.
 /// </summary>
-internal sealed class GlyphAtlas : IDisposable
+public sealed class GlyphAtlas : IDisposable
 {
     private const int PageSize = 1024;
 
@@ -19,7 +20,7 @@ internal sealed class GlyphAtlas : IDisposable
     private readonly SKPaint grown = new() { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.StrokeAndFill, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
     private SKFont? painting;
 
-    public GlyphAtlas(Font font)
+    internal GlyphAtlas(Font font)
     {
         this.font = font;
     }
@@ -55,7 +56,7 @@ internal sealed class GlyphAtlas : IDisposable
         changed.Clear();
     }
 
-    public void Reset()
+    internal void Reset()
     {
         images.Clear();
         foreach (var page in pages)

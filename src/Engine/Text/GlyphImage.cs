@@ -4,7 +4,7 @@ namespace Bulwark.Engine;
 /// A painted glyph in an atlas: its texture region and where its picture sits relative to the pen on the
 /// baseline, in true pixels (y down from the baseline).
 /// </summary>
-internal readonly record struct GlyphImage(Texture Texture, Rect Uv, float Left, float Top, float Width, float Height)
+public readonly record struct GlyphImage(Texture Texture, Rect Uv, float Left, float Top, float Width, float Height)
 {
     public bool IsEmpty => Width <= 0;
 }
