@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Runs every test on a fresh Debian machine: installs the system packages the real-window tests need,
-# restores, builds with warnings as errors, checks formatting, and runs all tests.
+# restores, builds with warnings as errors (the build enforces the code style and the analyzers), checks the
+# whitespace the build does not see, and runs all tests.
 set -euo pipefail
 cd "$(dirname "$0")"
 tools/ensure-packages.sh xvfb xdotool imagemagick x11-utils libgl1 libgl1-mesa-dri \
@@ -9,5 +10,5 @@ tools/ensure-packages.sh xvfb xdotool imagemagick x11-utils libgl1 libgl1-mesa-d
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 dotnet restore Bulwark.sln
 dotnet build Bulwark.sln --no-restore -c Release
-dotnet format Bulwark.sln --verify-no-changes --no-restore
+dotnet format whitespace --folder . --verify-no-changes --exclude '**/bin/**' '**/obj/**'
 dotnet test Bulwark.sln --no-build -c Release "$@"

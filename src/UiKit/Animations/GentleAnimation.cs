@@ -40,7 +40,7 @@ public sealed class GentleAnimation : ScriptComponent, IDisposable, IPoolable
         _onPercentPlayed = null;
     }
 
-    /// <summary>A one-shot callback at a fraction of the clip; set it after <see cref="Play"/>.</summary>
+    /// <summary>A one-shot callback at a fraction of the clip; set it after <see cref="Play(string, Action{string})"/>.</summary>
     public void SetOnPercentPlayed(Action<string?>? onPercentPlayed, float onPercentPlayedValue)
     {
         _onPercentPlayed = onPercentPlayed;

@@ -98,6 +98,7 @@ public abstract class GuiController : GuiControllerBase
         _lifetimeDisposables.Clear();
         _buttonBindings.Clear();
         _closing = false;
+        base.Dispose();
     }
 
     public override void AnimateOpen()

@@ -178,7 +178,9 @@ public sealed class GuiManager : ScriptComponent, IGuiManager
         where T : GuiControllerBase
     {
         KelmLog.Log($"Show GUI: {typeof(T).Name} with mode {mode}");
+#pragma warning disable CA2263 // The generic overloads come here: this is the one that shows by type.
         if (Show(typeof(T), mode) is not T controller)
+#pragma warning restore CA2263
         {
             return null;
         }

@@ -69,7 +69,9 @@ public sealed class RemoteValueTests
         var value = new ConfigValue("%%%");
 
         Assert.Empty(value.BytesValue);
+#pragma warning disable CA2263 // The overload by type is the one under test.
         Assert.Null(value.GetEnum(typeof(RemoteConfigStatus)));
+#pragma warning restore CA2263
         Assert.Equal(["Lumora:E: \"%%%\" cannot be parsed to BytesArray, returning empty array"], game.Messages(LogLevel.Error));
     }
 

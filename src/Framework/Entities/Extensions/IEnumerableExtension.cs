@@ -48,7 +48,9 @@ public static class IEnumerableExtension
         if (count == 0)
         {
             Log.Error("Couldn't get random element. Source IEnumerable is empty.");
+#pragma warning disable CA2201 // Callers expect the index error an empty source has always raised.
             throw new IndexOutOfRangeException("The sequence is empty.");
+#pragma warning restore CA2201
         }
 
         var position = RandomSource.Shared.Range(0, count);

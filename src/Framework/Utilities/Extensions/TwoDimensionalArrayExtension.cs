@@ -16,7 +16,9 @@ public static class TwoDimensionalArrayExtension
         if (first == 0 || second == 0)
         {
             Log.Error("Couldn't get random element. Source array is empty.");
+#pragma warning disable CA2201 // Callers expect the index error an empty source has always raised.
             throw new IndexOutOfRangeException("The array is empty.");
+#pragma warning restore CA2201
         }
 
         var random = RandomSource.Shared;
