@@ -1,13 +1,31 @@
 namespace Bulwark.Engine.Desktop;
 
-/// <summary>What the executable was asked to do: its data folder and its build kind.</summary>
+/// <summary>What the executable was asked to do: its data folder, its build kind, whether to act as if offline, or only to say how it is used.</summary>
 public sealed record CommandLine(string DataFolder, bool Development, IReadOnlyList<string> Problems)
 {
+    /// <summary>True when asked only for the usage.</summary>
+    public bool Help { get; init; }
+
+    /// <summary>True when the game is to run as if the device had no internet connection.</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>The lines that <c>--help</c> prints.</summary>
+    public static string Usage(string program) =>
+        $"""
+        Usage: {program} [--data-dir DIR] [--development] [--offline]
+          --data-dir DIR   keep settings, saves and logs in DIR (default: $XDG_DATA_HOME/{program}, or ~/.local/share/{program})
+          --development    a development build: debug features and more detailed logs
+          --offline        run as if the device had no internet connection
+          --help           print this and exit
+        """;
+
     /// <summary>Reads the arguments; an unknown or incomplete one is a problem to report, not a crash.</summary>
     public static CommandLine Parse(IReadOnlyList<string> arguments, Func<string, string?> environment, string dataFolderName)
     {
         string? dataFolder = null;
         var development = false;
+        var offline = false;
+        var help = false;
         var problems = new List<string>();
         for (var i = 0; i < arguments.Count; i++)
         {
@@ -22,13 +40,19 @@ public sealed record CommandLine(string DataFolder, bool Development, IReadOnlyL
                 case "--development":
                     development = true;
                     break;
+                case "--offline":
+                    offline = true;
+                    break;
+                case "--help" or "-h":
+                    help = true;
+                    break;
                 default:
-                    problems.Add($"Unknown argument \"{arguments[i]}\" (known: --data-dir DIR, --development).");
+                    problems.Add($"Unknown argument \"{arguments[i]}\" (known: --data-dir DIR, --development, --offline, --help).");
                     break;
             }
         }
 
-        return new CommandLine(dataFolder ?? DefaultDataFolder(environment, dataFolderName), development, problems);
+        return new CommandLine(dataFolder ?? DefaultDataFolder(environment, dataFolderName), development, problems) { Help = help, Offline = offline };
     }
 
     /// <summary>The user's data folder by the XDG convention, plus the program's own folder in it.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -17,6 +18,7 @@ public sealed unsafe class DesktopApp
     private readonly Action<EngineOptions, DesktopHost> configure;
     private readonly Func<SdlWindow, IFrameRenderer> createRenderer;
     private readonly TextWriter error;
+    private readonly TextWriter output;
     private WindowPlacement windowed = WindowPlacement.Default;
     private volatile bool stopRequested;
 
@@ -24,13 +26,14 @@ public sealed unsafe class DesktopApp
     /// A run of the program that <paramref name="options"/> name; the desktop completes them with its build kind,
     /// language and platform services, then <paramref name="configure"/> adds what needs the host.
     /// </summary>
-    public DesktopApp(EngineOptions options, CommandLine commandLine, Action<EngineOptions, DesktopHost> configure, Func<SdlWindow, IFrameRenderer> createRenderer, TextWriter error)
+    public DesktopApp(EngineOptions options, CommandLine commandLine, Action<EngineOptions, DesktopHost> configure, Func<SdlWindow, IFrameRenderer> createRenderer, TextWriter error, TextWriter? output = null)
     {
         this.options = options;
         this.commandLine = commandLine;
         this.configure = configure;
         this.createRenderer = createRenderer;
         this.error = error;
+        this.output = output ?? Console.Out;
     }
 
     /// <summary>Raised once per frame after the engine stepped and before the frame is drawn; for the desktop's own services.</summary>
@@ -42,35 +45,65 @@ public sealed unsafe class DesktopApp
     /// <summary>Runs until the window closes or the game quits; returns the exit status.</summary>
     public int Run()
     {
-        using var instance = InstanceLock.TryAcquire(commandLine.DataFolder);
-        if (instance is null)
+        if (commandLine.Help)
         {
-            error.WriteLine($"{options.ProductName} is already running on the data folder {commandLine.DataFolder}.");
-            return DesktopExit.AlreadyRunning;
+            output.WriteLine(CommandLine.Usage(options.ProductName));
+            return DesktopExit.Normal;
         }
 
-        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
+        if (DataFolder.Check(commandLine.DataFolder) is { } unusable)
         {
-            error.WriteLine($"{options.ProductName} needs a display to open its window: {SDL_GetError()}.");
-            return DesktopExit.NoDisplay;
+            return Refuse(unusable);
         }
 
-        // A terminate or interrupt signal ends the game like closing its window: saved and tidy.
-        using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, OnStopSignal);
-        using var interrupt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, OnStopSignal);
+        InstanceLock? instance;
         try
         {
-            return RunWindow();
+            instance = InstanceLock.TryAcquire(commandLine.DataFolder);
         }
-        finally
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            SDL_Quit();
+            return Refuse(DataFolder.Classify(commandLine.DataFolder, exception));
         }
+
+        using (instance)
+        {
+            if (instance is null)
+            {
+                error.WriteLine($"{options.ProductName} is already running on the data folder {commandLine.DataFolder}.");
+                return DesktopExit.AlreadyRunning;
+            }
+
+            if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
+            {
+                error.WriteLine($"{options.ProductName} needs a display to open its window: {SDL_GetError()}.");
+                return DesktopExit.NoDisplay;
+            }
+
+            // A terminate, interrupt or hang-up signal (the terminal closed) ends the game like closing its
+            // window: saved and tidy.
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
+            using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnStopSignal);
+            try
+            {
+                return RunWindow();
+            }
+            finally
+            {
+                SDL_Quit();
+            }
+        }
+    }
+
+    private int Refuse(DataFolderProblem problem)
+    {
+        error.WriteLine(problem.Describe(options.ProductName));
+        return problem.ExitCode;
     }
 
     private int RunWindow()
     {
-        using var logs = LogFiles.Open(commandLine.DataFolder, error);
         windowed = WindowPlacement.Load(commandLine.DataFolder, out var placementProblem);
         using var window = SdlWindow.Open(options.ProductName, windowed);
         using var renderer = createRenderer(window);
@@ -78,7 +111,6 @@ public sealed unsafe class DesktopApp
         options.IsDevelopmentBuild = commandLine.Development;
         options.RandomSeed = Environment.TickCount;
         options.SystemLanguage = System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
-        options.Content.Insert(0, engine => engine.Log.AddSink(logs));
         var device = DesktopPlatform.Provide(options, commandLine.DataFolder);
         renderer.Describe(device);
         if (renderer is IShaderCompiler compiler)
@@ -87,7 +119,25 @@ public sealed unsafe class DesktopApp
         }
 
         configure(options, host);
-        var engine = GameEngine.Start(host, options);
+        using var logs = LogFiles.Open(commandLine.DataFolder, error, LogFiles.Header(options.ProductName, options.Version, options.IsDevelopmentBuild, DateTimeOffset.Now));
+        var start = new StartWatch();
+        options.Content.Insert(0, engine =>
+        {
+            engine.Log.AddSink(logs);
+            engine.Log.Written += start.Observe;
+        });
+
+        GameEngine engine;
+        try
+        {
+            engine = GameEngine.Start(host, options);
+        }
+        catch (Exception exception)
+        {
+            logs.Write(new LogEntry(LogLevel.Exception, $"{exception.GetType().Name}: {exception.Message}", null, exception.ToString(), 0, 0), toStandardError: false);
+            return ShowStartFailure(host, window, renderer, logs, $"{exception.GetType().Name}: {exception.Message}");
+        }
+
         if (placementProblem is not null)
         {
             engine.Log.Warning(placementProblem);
@@ -98,9 +148,10 @@ public sealed unsafe class DesktopApp
             engine.Log.Warning(problem);
         }
 
+        string? failure;
         try
         {
-            Loop(engine, host, window, renderer);
+            failure = Loop(engine, host, window, renderer, start);
         }
         finally
         {
@@ -108,10 +159,29 @@ public sealed unsafe class DesktopApp
             engine.Quit();
         }
 
-        return DesktopExit.Normal;
+        return failure is null ? DesktopExit.Normal : ShowStartFailure(host, window, renderer, logs, failure);
     }
 
-    private void Loop(GameEngine engine, DesktopHost host, SdlWindow window, IFrameRenderer renderer)
+    /// <summary>Ends a start that went wrong in plain sight: one line, then the reason in the window until it is closed.</summary>
+    private int ShowStartFailure(DesktopHost host, SdlWindow window, IFrameRenderer renderer, LogFiles logs, string reason)
+    {
+        logs.Write(new LogEntry(LogLevel.Error, $"{options.ProductName} could not start: {reason}", null, null, 0, 0));
+        var screen = GameEngine.Start(host, StartFailureScreen.Options(options, reason, logs.Path));
+        try
+        {
+            Loop(screen, host, window, renderer, start: null);
+        }
+        finally
+        {
+            SavePlacement(screen, window);
+            screen.Quit();
+        }
+
+        return DesktopExit.StartFailed;
+    }
+
+    /// <summary>Runs frames until the window closes or the engine quits; returns the reason when the start went wrong.</summary>
+    private string? Loop(GameEngine engine, DesktopHost host, SdlWindow window, IFrameRenderer renderer, StartWatch? start)
     {
         using var audio = SdlAudioOutput.Open(engine.Log);
         Action<Span<float>> mix = AudioMixer.Of(engine).Mix;
@@ -129,6 +199,11 @@ public sealed unsafe class DesktopApp
             }
 
             engine.Step();
+            if (start is not null && start.Settle() is { } failure)
+            {
+                return failure;
+            }
+
             audio?.Feed(mix);
             FrameStepped?.Invoke(engine, letterbox);
             renderer.Render(engine, letterbox);
@@ -140,6 +215,8 @@ public sealed unsafe class DesktopApp
             window.Present();
             nextFrame = WaitForNextFrame(engine, host, nextFrame);
         }
+
+        return null;
     }
 
     private bool PumpEvents(GameEngine engine, SdlWindow window, Letterbox letterbox)
@@ -189,7 +266,7 @@ public sealed unsafe class DesktopApp
         return true;
     }
 
-    private void OnStopSignal(System.Runtime.InteropServices.PosixSignalContext context)
+    private void OnStopSignal(PosixSignalContext context)
     {
         context.Cancel = true;
         stopRequested = true;
@@ -241,7 +318,7 @@ public sealed unsafe class DesktopApp
         {
             var pixels = renderer.ReadPixels(letterbox, out var width, out var height);
             using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-            System.Runtime.InteropServices.Marshal.Copy(pixels, 0, bitmap.GetPixels(), pixels.Length);
+            Marshal.Copy(pixels, 0, bitmap.GetPixels(), pixels.Length);
             using var image = SKImage.FromBitmap(bitmap);
             using var data = image.Encode(SKEncodedImageFormat.Png, 100);
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));

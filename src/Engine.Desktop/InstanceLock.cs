@@ -8,18 +8,29 @@ public sealed class InstanceLock : IDisposable
 {
     public const string FileName = "bulwark.lock";
 
+    // Linux's EWOULDBLOCK: the lock is held by another process. Any other failure is the folder's, not a rival's.
+    private const int HeldElsewhere = 11;
+
     private readonly FileStream stream;
 
     private InstanceLock(FileStream stream) => this.stream = stream;
 
-    /// <summary>Takes the lock, or returns null when another process holds it.</summary>
+    /// <summary>Takes the lock, or returns null when another process holds it; a folder that refuses the file throws.</summary>
     public static InstanceLock? TryAcquire(string dataFolder)
     {
-        Directory.CreateDirectory(dataFolder);
         var path = Path.Combine(dataFolder, FileName);
+        FileStream stream;
         try
         {
-            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException exception) when (exception.HResult == HeldElsewhere)
+        {
+            return null;
+        }
+
+        try
+        {
             stream.SetLength(0);
             using (var writer = new StreamWriter(stream, leaveOpen: true))
             {
@@ -29,9 +40,10 @@ public sealed class InstanceLock : IDisposable
             stream.Flush();
             return new InstanceLock(stream);
         }
-        catch (IOException)
+        catch
         {
-            return null;
+            stream.Dispose();
+            throw;
         }
     }
 

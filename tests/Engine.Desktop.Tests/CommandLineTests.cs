@@ -11,12 +11,14 @@ public sealed class CommandLineTests
         var withXdg = new Dictionary<string, string?>(Environment) { ["XDG_DATA_HOME"] = "/data" };
         Assert.Equal("/data/Moat", CommandLine.Parse([], k => withXdg.GetValueOrDefault(k), "Moat").DataFolder);
         var given = CommandLine.Parse(["--data-dir", "/tmp/b", "--development"], Get, "Moat");
-        Assert.Equal(("/tmp/b", true), (given.DataFolder, given.Development));
+        Assert.Equal(("/tmp/b", true, false, false), (given.DataFolder, given.Development, given.Offline, given.Help));
+        var switches = CommandLine.Parse(["--offline", "--help"], Get, "Moat");
+        Assert.Equal((true, true, 0), (switches.Offline, switches.Help, switches.Problems.Count));
     }
 
     [Theory]
     [InlineData(new[] { "--data-dir" }, "--data-dir needs a folder after it.")]
-    [InlineData(new[] { "--fast" }, "Unknown argument \"--fast\" (known: --data-dir DIR, --development).")]
+    [InlineData(new[] { "--fast" }, "Unknown argument \"--fast\" (known: --data-dir DIR, --development, --offline, --help).")]
     public void Bad_arguments_are_reported_and_the_defaults_used(string[] arguments, string problem)
     {
         var parsed = CommandLine.Parse(arguments, Get, "Moat");

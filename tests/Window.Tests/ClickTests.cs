@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using SkiaSharp;
 
 namespace Bulwark.Window.Tests;
 
@@ -41,17 +40,8 @@ public sealed class ClickTests(VirtualDisplay display) : IDisposable
     /// <summary>Grabs the window with the X tools and names the colour a little below the centre of the button.</summary>
     private string ColourAtCentre(string window)
     {
-        var shot = Path.Combine(dataFolder, $"shot-{Guid.NewGuid():N}.png");
-        Directory.CreateDirectory(dataFolder);
-        var start = new ProcessStartInfo("import", ["-window", window, shot]) { UseShellExecute = false };
-        start.Environment["DISPLAY"] = display.Name;
-        using (var import = Process.Start(start)!)
-        {
-            import.WaitForExit();
-        }
-
         // A window that is not on the screen yet gives no picture; the caller asks again.
-        using var bitmap = File.Exists(shot) ? SKBitmap.Decode(shot) : null;
+        using var bitmap = GameProcess.Capture(display.Name, window, dataFolder);
         if (bitmap is null)
         {
             return "no picture";

@@ -68,16 +68,30 @@ public sealed class GameProcess : IDisposable
     /// <summary>Starts the game on a data folder, on the given display (none: no DISPLAY at all).</summary>
     public static GameProcess Start(string dataFolder, string? display, params string[] extra) => StartProgram(Executable, dataFolder, display, extra);
 
+    /// <summary>Starts the game as another user (root only), without a display, as a player whose folder is not theirs would.</summary>
+    public static GameProcess StartAsUser(int user, string dataFolder)
+    {
+        var start = Prepare("setpriv", [$"--reuid={user}", $"--regid={user}", "--clear-groups", "dotnet", Executable], dataFolder, display: null, []);
+        start.Environment["HOME"] = Path.GetTempPath();
+        start.Environment["DOTNET_CLI_HOME"] = Path.GetTempPath();
+        return new GameProcess(Process.Start(start) ?? throw new InvalidOperationException("setpriv did not start."));
+    }
+
     /// <summary>Starts a program of the test output (the game, or the window probe) on a data folder and a display.</summary>
     public static GameProcess StartProgram(string program, string dataFolder, string? display, params string[] extra)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = Prepare("dotnet", [program], dataFolder, display, extra);
+        return new GameProcess(Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start."));
+    }
+
+    private static ProcessStartInfo Prepare(string fileName, string[] command, string dataFolder, string? display, string[] extra)
+    {
+        var start = new ProcessStartInfo(fileName, command)
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(program);
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(dataFolder);
         foreach (var argument in extra)
@@ -93,7 +107,7 @@ public sealed class GameProcess : IDisposable
         }
 
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
-        return new GameProcess(Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start."));
+        return start;
     }
 
     /// <summary>Waits for the process to end by itself; false when it is still running after the time.</summary>
@@ -116,15 +130,19 @@ public sealed class GameProcess : IDisposable
             return;
         }
 
-        using (var kill = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
-        {
-            kill?.WaitForExit();
-        }
+        Signal("TERM");
 
         if (!process.WaitForExit(TimeSpan.FromSeconds(10)))
         {
             process.Kill();
         }
+    }
+
+    /// <summary>Sends the game a signal by name (TERM, HUP, INT).</summary>
+    public void Signal(string name)
+    {
+        using var kill = Process.Start("kill", ["-" + name, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill?.WaitForExit();
     }
 
     public void Dispose()
@@ -151,6 +169,21 @@ public sealed class GameProcess : IDisposable
         var output = tool.StandardOutput.ReadToEnd();
         tool.WaitForExit();
         return output.Trim();
+    }
+
+    /// <summary>Grabs a window's picture with the X tools into <paramref name="folder"/>; null while the window is not on the screen.</summary>
+    public static SkiaSharp.SKBitmap? Capture(string display, string window, string folder)
+    {
+        var shot = Path.Combine(folder, $"shot-{Guid.NewGuid():N}.png");
+        Directory.CreateDirectory(folder);
+        var start = new ProcessStartInfo("import", ["-window", window, shot]) { UseShellExecute = false };
+        start.Environment["DISPLAY"] = display;
+        using (var import = Process.Start(start)!)
+        {
+            import.WaitForExit();
+        }
+
+        return File.Exists(shot) ? SkiaSharp.SKBitmap.Decode(shot) : null;
     }
 
     /// <summary>Waits until the program has written a line containing <paramref name="text"/> to standard output.</summary>

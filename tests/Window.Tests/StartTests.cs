@@ -3,6 +3,7 @@ namespace Bulwark.Window.Tests;
 [Collection(DisplayCollection.Name)]
 public sealed class StartTests(VirtualDisplay display) : IDisposable
 {
+    private static readonly string Probe = Path.Combine(AppContext.BaseDirectory, "Bulwark.WindowProbe.dll");
     private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "bulwark-window-tests", Guid.NewGuid().ToString("N"));
 
     [Fact]
@@ -66,6 +67,102 @@ public sealed class StartTests(VirtualDisplay display) : IDisposable
         var lines = second.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal($"Bulwark is already running on the data folder {dataFolder}.", Assert.Single(lines));
         first.Stop();
+    }
+
+    [Fact]
+    public void An_error_while_starting_shows_its_reason_in_the_window_and_exits_with_3_when_closed()
+    {
+        using var probe = GameProcess.StartProgram(Probe, dataFolder, display.Name, "--fail-start");
+        var window = probe.WaitForWindow(display.Name, "Window Probe", TimeSpan.FromSeconds(30));
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        var backdrop = new SkiaSharp.SKColor(33, 26, 61);
+        while (!ShowsAt(window, 0.5f, 0.9f, backdrop) && waited.Elapsed < TimeSpan.FromSeconds(15))
+        {
+            Thread.Sleep(100);
+        }
+
+        Assert.True(ShowsAt(window, 0.5f, 0.9f, backdrop), "the window does not show the failure page");
+        Assert.False(probe.HasExited);
+        probe.Stop();
+        Assert.Equal(3, probe.ExitCode);
+        const string Line = "Window Probe could not start: InvalidOperationException: The button scene has no button.";
+        Assert.Single(probe.StandardError.Split('\n'), l => l.EndsWith(Line, StringComparison.Ordinal));
+        var log = File.ReadAllLines(Path.Combine(dataFolder, "bulwark.log"));
+        Assert.Single(log, l => l.EndsWith(Line, StringComparison.Ordinal));
+
+        // The trace names the source from the repository's root, not from the machine that built it.
+        Assert.Contains(log, l => l.Contains(" in ./tests/WindowProbe/Program.cs:line ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_hang_up_ends_the_game_tidily_and_the_log_begins_with_what_ran()
+    {
+        using (var game = GameProcess.Start(dataFolder, display.Name))
+        {
+            game.WaitForWindow(display.Name, "Bulwark", TimeSpan.FromSeconds(30));
+            game.Signal("HUP");
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(15)), "the game did not end on a hang-up");
+            Assert.Equal(0, game.ExitCode);
+        }
+
+        Assert.True(File.Exists(Path.Combine(dataFolder, "window.json")), "the window's place was not written on the way out");
+        Assert.Matches(
+            @"^Bulwark \d+\.\d+\.\d+, release build, started \d{4}-\d\d-\d\d \d\d:\d\d:\d\d [+-]\d\d:\d\d$",
+            File.ReadLines(Path.Combine(dataFolder, "bulwark.log")).First());
+    }
+
+    [Fact]
+    public void The_run_script_becomes_the_game_so_a_signal_to_it_ends_the_game_tidily()
+    {
+        var script = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../../run.sh"));
+        var start = new System.Diagnostics.ProcessStartInfo(script, ["--data-dir", dataFolder]) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = display.Name;
+        start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        using var run = System.Diagnostics.Process.Start(start)!;
+        try
+        {
+            run.BeginOutputReadLine();
+            run.BeginErrorReadLine();
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (!File.Exists(Path.Combine(dataFolder, "bulwark.log")) && !run.HasExited && waited.Elapsed < TimeSpan.FromSeconds(120))
+            {
+                Thread.Sleep(100);
+            }
+
+            // The script's process is the game's own, so the script's signal reaches the game.
+            Assert.Equal("Bulwark", File.ReadAllText($"/proc/{run.Id}/comm").Trim());
+            using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", run.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+            {
+                kill?.WaitForExit();
+            }
+
+            Assert.True(run.WaitForExit(TimeSpan.FromSeconds(15)), "the game outlived the signal to the script");
+            Assert.Equal(0, run.ExitCode);
+        }
+        finally
+        {
+            if (!run.HasExited)
+            {
+                run.Kill(entireProcessTree: true);
+            }
+        }
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_exits_0()
+    {
+        using var game = GameProcess.Start(dataFolder, display: null, "--help");
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)));
+        Assert.Equal(0, game.ExitCode);
+        Assert.StartsWith("Usage: Bulwark [--data-dir DIR]", game.StandardOutput, StringComparison.Ordinal);
+        Assert.Empty(game.StandardError);
+    }
+
+    private bool ShowsAt(string window, float x, float y, SkiaSharp.SKColor colour)
+    {
+        using var bitmap = GameProcess.Capture(display.Name, window, Path.Combine(dataFolder, "shots"));
+        var pixel = bitmap?.GetPixel((int)(bitmap.Width * x), (int)(bitmap.Height * y));
+        return pixel is { } seen && Math.Abs(seen.Red - colour.Red) + Math.Abs(seen.Green - colour.Green) + Math.Abs(seen.Blue - colour.Blue) < 12;
     }
 
     public void Dispose()

@@ -3,16 +3,26 @@ using Bulwark.Engine;
 using Bulwark.Engine.Desktop;
 
 // A real window with one test scene: a big button whose colour and label change with every click, and a
-// line on standard output for each click, so a test can drive it with real input and look at it.
+// line on standard output for each click, so a test can drive it with real input and look at it. With
+// --fail-start its scene throws while it is built, as content with a fault would.
+var failStart = args.Contains("--fail-start");
 var options = new EngineOptions { ProductName = "Window Probe", Identifier = "org.example.windowprobe", CompanyName = "Example" };
-var commandLine = CommandLine.Parse(args, Environment.GetEnvironmentVariable, options.ProductName);
+var commandLine = CommandLine.Parse(args.Where(a => a != "--fail-start").ToArray(), Environment.GetEnvironmentVariable, options.ProductName);
 var app = new DesktopApp(
     options,
     commandLine,
     (options, _) =>
     {
         options.StartScene = "Button";
-        options.Content.Add(engine => engine.Scenes.Register("Button", _ => ButtonScene.Build(engine)));
+        options.Content.Add(engine => engine.Scenes.Register("Button", _ =>
+        {
+            if (failStart)
+            {
+                throw new InvalidOperationException("The button scene has no button.");
+            }
+
+            ButtonScene.Build(engine);
+        }));
     },
     window => new GlRenderer(window),
     Console.Error);

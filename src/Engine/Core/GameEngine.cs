@@ -78,7 +78,8 @@ public sealed class GameEngine
 
     /// <summary>
     /// Creates an engine on this thread, registers its content and runs its start: the hooks before the first
-    /// scene, the start scene, the hooks after it. Nothing of the first frame has run yet.
+    /// scene, the start scene, the hooks after it. Nothing of the first frame has run yet. When the start
+    /// throws, the half-started engine is quit before the exception goes on.
     /// </summary>
     public static GameEngine Start(IEngineHost host, EngineOptions options)
     {
@@ -96,7 +97,25 @@ public sealed class GameEngine
         // between frames (a test's body, a host's set-up) comes back on the main thread inside a frame.
         engine.previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(engine.synchronizationContext);
-        engine.Boot();
+        try
+        {
+            engine.Boot();
+        }
+        catch
+        {
+            // A start that throws leaves nothing behind: the thread is free for the next engine.
+            try
+            {
+                engine.Quit();
+            }
+            catch (Exception quitting)
+            {
+                engine.Log.Exception(quitting);
+            }
+
+            throw;
+        }
+
         return engine;
     }
 

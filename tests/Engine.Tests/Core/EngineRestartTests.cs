@@ -44,4 +44,22 @@ public sealed class EngineRestartTests
 
         Directory.Delete(firstFolder, recursive: true);
     }
+
+    [Fact]
+    public void A_start_that_throws_is_quit_so_the_next_engine_can_start()
+    {
+        var quits = 0;
+        var failing = Assert.Throws<InvalidOperationException>(() => TestEngine.Start(configure: options => options.Content.Add(engine =>
+        {
+            engine.Application.Quitting += () => quits++;
+            throw new InvalidOperationException("content that cannot load");
+        })));
+        Assert.Equal("content that cannot load", failing.Message);
+        Assert.Equal(1, quits);
+        Assert.Null(GameEngine.CurrentOrNull);
+
+        using var next = TestEngine.Start();
+        next.Step();
+        Assert.True(next.Engine.IsRunning);
+    }
 }

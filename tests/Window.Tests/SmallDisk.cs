@@ -1,0 +1,56 @@
+using System.Diagnostics;
+
+namespace Bulwark.Window.Tests;
+
+/// <summary>A tiny memory disk mounted at a folder of its own for one test, read-only or filled to the brim; unmounted at the end.</summary>
+public sealed class SmallDisk : IDisposable
+{
+    private SmallDisk(string folder) => Folder = folder;
+
+    /// <summary>Where the disk is mounted.</summary>
+    public string Folder { get; }
+
+    /// <summary>Mounts a disk of 16 KB; a full one is filled until it takes no more.</summary>
+    public static SmallDisk Mount(bool readOnly = false, bool full = false)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "bulwark-small-disk", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        Run("mount", "-t", "tmpfs", "-o", readOnly ? "size=16k,ro" : "size=16k", "tmpfs", folder);
+        var disk = new SmallDisk(folder);
+        if (full)
+        {
+            try
+            {
+                using var filler = new FileStream(Path.Combine(folder, "filler"), FileMode.Create);
+                while (true)
+                {
+                    filler.Write(new byte[1024]);
+                    filler.Flush();
+                }
+            }
+            catch (IOException)
+            {
+                // Full: what the test needs.
+            }
+        }
+
+        return disk;
+    }
+
+    public void Dispose()
+    {
+        Run("umount", Folder);
+        Directory.Delete(Folder);
+    }
+
+    private static void Run(string program, params string[] arguments)
+    {
+        using var process = Process.Start(new ProcessStartInfo(program, arguments) { UseShellExecute = false, RedirectStandardError = true })!;
+        var error = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"{program} {string.Join(' ', arguments)} failed: {error}");
+        }
+    }
+}
