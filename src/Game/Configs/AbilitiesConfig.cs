@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 using Bulwark.Engine;
 using Cobalt7.HyperCasualTemplate._Scripts;
 
@@ -22,6 +23,7 @@ public sealed class AbilitiesConfig
     public List<CashedProperties.AbilityItem> abilityItems = [];
 
     /// <summary>The effect at a newly placed hazard.</summary>
+    [JsonIgnore]
     public Template? abilitySpawnparticles;
 
     /// <summary>Seconds an attacker stays frozen.</summary>
@@ -30,6 +32,7 @@ public sealed class AbilitiesConfig
     /// <summary>Share of speed removed while frozen.</summary>
     public float freezeMoveSpeedDecrease = 0.2f;
 
+    [JsonIgnore]
     public Template? frozenParticles;
 
     public Vector3 frozenParticlesOffset;
@@ -45,6 +48,7 @@ public sealed class AbilitiesConfig
     /// <summary>Poison tick damage as a share of maximum health.</summary>
     public float poisonPercentDamageEachTick = 0.05f;
 
+    [JsonIgnore]
     public Template? poisonousParticles;
 
     public Vector3 poisonousParticlesOffset;

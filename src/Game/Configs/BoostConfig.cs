@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Bulwark.Engine;
 
 namespace Cobalt7.HyperCasualTemplate;
@@ -15,6 +16,7 @@ public sealed class BoostConfig
     public int boostTime = 10;
 
     /// <summary>The bomb of the bomb strike.</summary>
+    [JsonIgnore]
     public Template? nukeTemplate;
 
     /// <summary>Price factor of the bomb strike.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 using Bulwark.Engine;
 
 namespace Cobalt7.HyperCasualTemplate.Configs;
@@ -13,16 +14,21 @@ public sealed class CoreConfig
     /// <summary>Time of each leg of the collect effect.</summary>
     public float fxDuration;
 
+    [JsonIgnore]
     public Sprite? coinSprite;
 
+    [JsonIgnore]
     public Sprite? crystalSprite;
 
     /// <summary>The icon the collect effect multiplies.</summary>
+    [JsonIgnore]
     public Template? uiFxTemplate;
 
+    [JsonIgnore]
     public Template? progressBarFxTemplate;
 
     /// <summary>The crystal dropped at the end of a won level.</summary>
+    [JsonIgnore]
     public Template? diamondTemplate;
 
     /// <summary>Burst radius of the reward screens' collect effect.</summary>
@@ -70,15 +76,19 @@ public sealed class CoreConfig
     public float bossScaleInTime = 1.5f;
 
     /// <summary>Death effect of normal and big attackers.</summary>
+    [JsonIgnore]
     public Template? dieFx;
 
     /// <summary>Death effect of a boss.</summary>
+    [JsonIgnore]
     public Template? bossFxs;
 
     /// <summary>Effect of each tower explosion after a lost round.</summary>
+    [JsonIgnore]
     public Template? towerExplFxs;
 
     /// <summary>Effect at a waking boss.</summary>
+    [JsonIgnore]
     public Template? bossAppearFxs;
 
     public float smallFxScale = 1f;
@@ -93,9 +103,11 @@ public sealed class CoreConfig
     public NewTowerUnlockedFxConfig? newTowerUnlockedConfig;
 
     /// <summary>Area-hit effect of explosive bullets.</summary>
+    [JsonIgnore]
     public Template? explosionFx;
 
     /// <summary>Area-hit effect of the bombs.</summary>
+    [JsonIgnore]
     public Template? atomicFx;
 
     public float bulletDeactivationTime = 5f;
@@ -178,14 +190,19 @@ public sealed class CoreConfig
 
     public float FXDuration => fxDuration;
 
+    [JsonIgnore]
     public Sprite? CoinSprite => coinSprite;
 
+    [JsonIgnore]
     public Sprite? CrystalSprite => crystalSprite;
 
+    [JsonIgnore]
     public Template? UIFxTemplate => uiFxTemplate;
 
+    [JsonIgnore]
     public Template? ProgressBarFxTemplate => progressBarFxTemplate;
 
+    [JsonIgnore]
     public Template? DiamondTemplate => diamondTemplate;
 
     public float UICollectFxBlastRadius => uiCollectFxBlastRadius;

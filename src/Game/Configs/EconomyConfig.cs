@@ -1,3 +1,5 @@
+using Bulwark.Engine;
+
 namespace Cobalt7.HyperCasualTemplate;
 
 /// <summary>The coin economy: tower prices, kill rewards, the end-of-round cash multipliers and the crystals of a win.</summary>
@@ -32,7 +34,22 @@ public sealed class EconomyConfig
 
     /// <summary>
     /// The end-of-round cash factor for the level index <paramref name="id"/>: the start factor on the first
-    /// levels, otherwise the entry <paramref name="index"/> of the list.
+    /// levels, otherwise the entry <paramref name="index"/> of the list. The index comes from the remote
+    /// configuration, so one outside the list is taken as its nearest end, with a warning.
     /// </summary>
-    public int GetCashMulti(int id, int index) => id < startLevels ? winStartCashMulti : cashMulti[index];
+    public int GetCashMulti(int id, int index)
+    {
+        if (id < startLevels)
+        {
+            return winStartCashMulti;
+        }
+
+        var clamped = Math.Clamp(index, 0, cashMulti.Count - 1);
+        if (clamped != index)
+        {
+            GameEngine.CurrentOrNull?.Log.Warning($"[EconomyConfig] The cash multiplier index {index} is outside the {cashMulti.Count} multipliers; {clamped} is used.");
+        }
+
+        return cashMulti[clamped];
+    }
 }

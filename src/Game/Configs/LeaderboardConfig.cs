@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Bulwark.Engine;
 
 namespace Bulwark.Configs;
@@ -17,6 +18,7 @@ public sealed class LeaderboardConfig
     public float NextButtonShowDelay = 1.5f;
 
     /// <summary>Flags of the other players.</summary>
+    [JsonIgnore]
     public List<Sprite> Flags = [];
 
     /// <summary>Names of the other players.</summary>

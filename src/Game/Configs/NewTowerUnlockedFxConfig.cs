@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 using Bulwark.Engine;
 
 namespace Cobalt7.HyperCasualTemplate;
@@ -6,6 +7,7 @@ namespace Cobalt7.HyperCasualTemplate;
 /// <summary>The reveal of a tower level the player reaches for the first time: its effect and the model's punch.</summary>
 public sealed class NewTowerUnlockedFxConfig
 {
+    [JsonIgnore]
     public Template? newTowerUnlockedFxs;
 
     public Vector3 newTowerUnlockedFXOffset;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text.Json.Serialization;
 using Bulwark.Engine;
 
 namespace Cobalt7.Modules.Utilities;
@@ -15,6 +16,7 @@ public readonly struct Int2 : IEquatable<Int2>
     public readonly int x;
     public readonly int y;
 
+    [JsonConstructor]
     public Int2(int x, int y)
     {
         this.x = x;

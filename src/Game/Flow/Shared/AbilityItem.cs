@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Bulwark.Engine;
 
 namespace Cobalt7.HyperCasualTemplate._Scripts;
@@ -15,8 +16,10 @@ public static partial class CashedProperties
         /// <summary>The localisation term of its name.</summary>
         public string stringName = string.Empty;
 
+        [JsonIgnore]
         public Sprite? sprite;
 
+        [JsonIgnore]
         public Sprite? backgroundSprite;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 using Bulwark.Engine;
 
 namespace Cobalt7.HyperCasualTemplate._Scripts;
@@ -40,12 +41,15 @@ public static partial class CashedProperties
         /// <summary>Seconds an effect of this hazard lasts.</summary>
         public float debuffDuration = 5f;
 
+        [JsonIgnore]
         public Template? defenderTemplate;
 
         /// <summary>The effect when a hazard is used up.</summary>
+        [JsonIgnore]
         public Template? particlesForDefenderDestruction;
 
         /// <summary>The effect on an affected attacker.</summary>
+        [JsonIgnore]
         public Template? debuffParticles;
 
         public Vector3 offsetForDebuffParticles;

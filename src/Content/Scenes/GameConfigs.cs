@@ -1,0 +1,114 @@
+using Bulwark.Configs;
+using Bulwark.Engine.Data;
+using Cobalt7.HyperCasualTemplate;
+using Cobalt7.HyperCasualTemplate._Scripts;
+using Cobalt7.HyperCasualTemplate.AppManagers;
+using Cobalt7.HyperCasualTemplate.Configs;
+
+namespace Bulwark.Content;
+
+/// <summary>
+/// The game's configuration records: their numbers and words read strictly from the data files under
+/// Data/Configs, and the pictures and templates they refer to put in by code, as the game scene hands them to
+/// its configuration manager.
+/// </summary>
+public static class GameConfigs
+{
+    /// <summary>How many flags the other players of the leaderboard wave.</summary>
+    private const int FlagCount = 12;
+
+    /// <summary>The data files of the records, each named after its record.</summary>
+    public static readonly IReadOnlyList<string> Files =
+    [
+        FileOf<CoreConfig>(), FileOf<EconomyConfig>(), FileOf<LevelsConfig>(), FileOf<UpgradesConfig>(), FileOf<BoostConfig>(),
+        FileOf<SpecialGiftConfig>(), FileOf<LeaderboardConfig>(), FileOf<DailyTasksConfig>(), FileOf<AbilitiesConfig>(), FileOf<AnimationsConfig>(),
+    ];
+
+    /// <summary>Reads every record and gives them to <paramref name="config"/>.</summary>
+    /// <exception cref="AuthoredDataException">A record's file is missing or unsound; the message names file and field.</exception>
+    public static void Apply(MConfig config)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        config.SetReferences(
+            core: Core(),
+            towers: Towers(),
+            economy: Read<EconomyConfig>(),
+            levels: Levels(),
+            upgrades: Read<UpgradesConfig>(),
+            boost: Read<BoostConfig>(),
+            specialGift: Read<SpecialGiftConfig>(),
+            leaderboard: Leaderboard(),
+            dailyTasks: Read<DailyTasksConfig>(),
+            abilities: Abilities(),
+            animations: Read<AnimationsConfig>());
+    }
+
+    /// <summary>The record of type <typeparamref name="T"/> read from its data file.</summary>
+    /// <exception cref="AuthoredDataException">The file is missing or unsound.</exception>
+    public static T Read<T>()
+    {
+        var file = FileOf<T>();
+        string json;
+        try
+        {
+            json = GameContent.DataFile(file);
+        }
+        catch (InvalidOperationException)
+        {
+            throw new AuthoredDataException(file, AuthoredDataException.DocumentPath, "the content has no such data file.");
+        }
+
+        return AuthoredData.Read<T>(file, json);
+    }
+
+    /// <summary>The level list, refused when it cannot give a level for every index.</summary>
+    public static LevelsConfig Levels()
+    {
+        var levels = Read<LevelsConfig>();
+        levels.Check(FileOf<LevelsConfig>());
+        return levels;
+    }
+
+    private static CoreConfig Core()
+    {
+        var core = Read<CoreConfig>();
+        core.coinSprite = IconPictures.Coin();
+        core.crystalSprite = IconPictures.Crystal();
+        return core;
+    }
+
+    private static TowersConfig Towers() => new();
+
+    private static LeaderboardConfig Leaderboard()
+    {
+        var leaderboard = Read<LeaderboardConfig>();
+        for (var i = 0; i < FlagCount; i++)
+        {
+            leaderboard.Flags.Add(IconPictures.Flag(i));
+        }
+
+        return leaderboard;
+    }
+
+    private static AbilitiesConfig Abilities()
+    {
+        var abilities = Read<AbilitiesConfig>();
+        foreach (var item in abilities.abilityItems)
+        {
+            item.sprite = item.ability switch
+            {
+                CashedProperties.Ability.FreezeProjectile => IconPictures.Freeze(),
+                CashedProperties.Ability.PoisonProjectile => IconPictures.Poison(),
+                CashedProperties.Ability.MineField => IconPictures.Mines(),
+                CashedProperties.Ability.Spikes => IconPictures.Spikes(),
+                CashedProperties.Ability.SpikyBall => IconPictures.SpikyBall(),
+                CashedProperties.Ability.Flamethrowers => IconPictures.Flames(),
+                _ => null,
+            };
+        }
+
+        return abilities;
+    }
+
+    private static string FileOf<T>() => "Configs/" + typeof(T).Name + ".json";
+}
