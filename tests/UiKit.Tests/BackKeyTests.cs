@@ -11,15 +11,15 @@ public sealed class BackKeyTests
         kit.Show<MainScreen>(DisplayMode.Screen);
         kit.Show<SettingsDialog>(DisplayMode.DialogAddFront);
         kit.Show<RewardDialog>(DisplayMode.DialogAddFront);
-        kit.StepSeconds(0.75);
+        kit.UntilStill();
 
-        kit.PressBack().StepSeconds(0.75);
+        kit.PressBack().UntilStill();
         Assert.Equal("MainScreen,SettingsDialog", kit.StackNames());
 
-        kit.PressBack().StepSeconds(0.75);
+        kit.PressBack().UntilStill();
         Assert.Equal("MainScreen", kit.StackNames());
 
-        kit.PressBack().StepSeconds(0.75);
+        kit.PressBack().UntilStill();
         Assert.Equal("MainScreen", kit.StackNames());
     }
 
@@ -31,11 +31,11 @@ public sealed class BackKeyTests
         kit.Gui.DisableBackButtonProcessing(true, 5);
         kit.Gui.DisableBackButtonProcessing(false, 3);
 
-        kit.PressBack().StepSeconds(0.75);
+        kit.PressBack().UntilStill();
         Assert.Equal("SettingsDialog", kit.StackNames());
 
         kit.Gui.DisableBackButtonProcessing(false, 5);
-        kit.PressBack().StepSeconds(0.75);
+        kit.PressBack().UntilStill();
         Assert.Equal(string.Empty, kit.StackNames());
     }
 }

@@ -24,8 +24,7 @@ public sealed class CanvasTests
         Assert.True(group.Interactable, "the frame that sees a new child only collects the animators");
         kit.StepSeconds(0.2);
         Assert.False(group.Interactable);
-        kit.StepSeconds(0.5);
-        Assert.True(group.Interactable);
+        kit.Game.StepUntil(() => group.Interactable, what: "the open state to finish and free the interface");
 
         StaticCanvas.Instance.SetInputBlock(true);
         kit.Step();

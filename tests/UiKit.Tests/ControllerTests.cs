@@ -13,7 +13,7 @@ public sealed class ControllerTests
         Assert.Equal(1, main.Inits);
 
         kit.Show<ShopScreen>(DisplayMode.Screen);
-        kit.StepSeconds(0.5);
+        kit.UntilStill();
         var again = kit.Show<MainScreen>(DisplayMode.Screen);
 
         Assert.Same(main, again);
@@ -57,7 +57,7 @@ public sealed class ControllerTests
         Assert.Equal(1, popup.Opens);
         kit.Step();
         popup.Close();
-        kit.StepSeconds(0.5);
+        kit.UntilStill();
         Assert.Equal(0f, popup.CanvasGroup.Alpha);
 
         var again = kit.Show<PopupDialog>(DisplayMode.DialogAddFront);
@@ -119,7 +119,7 @@ public sealed class ControllerTests
         kit.Gui.OnGuiStackChanged += (_, shown) => left += shown ? 0 : 1;
         var settings = kit.Show<SettingsDialog>(DisplayMode.DialogAddFront);
         settings.Close();
-        kit.StepSeconds(0.5);
+        kit.UntilStill();
         kit.Show<SettingsDialog>(DisplayMode.DialogAddFront);
 
         settings.CloseImmediate();
@@ -178,7 +178,7 @@ public sealed class ControllerTests
         game.StepSeconds(0.32);
 
         Assert.True(elements[2].LocalScale.X > 0.2f, "the third element starts after one pause, not two");
-        game.StepSeconds(0.7);
+        game.StepUntil(() => !Tweens.IsTweening(elements[2]), what: "the last element to finish growing");
         Assert.Equal(System.Numerics.Vector3.One, elements[0].LocalScale);
         Assert.Equal(System.Numerics.Vector3.One, elements[2].LocalScale);
     }

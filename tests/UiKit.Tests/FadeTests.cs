@@ -20,7 +20,7 @@ public sealed class FadeTests
         kit.Contract.DoFadeOut.Execute((0.5f, () => done.Add("out")));
         kit.Step();
         Assert.True(cover.Alpha < halfway && cover.Alpha > 0f);
-        kit.StepSeconds(0.6);
+        kit.UntilFadeEnds();
 
         Assert.Equal(0f, cover.Alpha);
         Assert.Equal(["out"], done);
@@ -44,7 +44,7 @@ public sealed class FadeTests
         Assert.Equal(cover.Transform.Parent!.ChildCount - 1, cover.Transform.GetSiblingIndex());
 
         kit.Contract.DoFadeOut.Execute((0.2f, () => done++));
-        kit.StepSeconds(0.3);
+        kit.UntilFadeEnds();
         Assert.False(cover.BlocksRaycasts);
         Assert.Equal(2, done);
     }

@@ -42,7 +42,7 @@ public sealed class GentleAnimationTests
 
         gentle.Play("open", _ => done = true);
         gentle.SetOnPercentPlayed(_ => halfway++, 0.5f);
-        game.Step(20);
+        game.StepUntil(() => !gentle.IsPlaying, what: "the clip to play out in the paused game");
 
         Assert.True(done);
         Assert.Equal(1, halfway);

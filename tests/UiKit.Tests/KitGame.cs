@@ -20,6 +20,9 @@ internal sealed class KitGame : IDisposable
 
     public CGUI Contract => Gui.Contract!;
 
+    /// <summary>The full-screen cover that the fades move.</summary>
+    public CanvasGroup Cover => Gui.StaticCanvas!.FadeCanvasGroup!;
+
     public static KitGame Start(Action<EngineOptions>? configure = null)
     {
         GuiManager? gui = null;
@@ -40,6 +43,23 @@ internal sealed class KitGame : IDisposable
     public KitGame StepSeconds(double seconds)
     {
         Game.StepSeconds(seconds);
+        return this;
+    }
+
+    /// <summary>
+    /// Steps until no test screen is opening or closing: each one on the stack has finished its open animation
+    /// and each one closed has finished its close and switched off.
+    /// </summary>
+    public KitGame UntilStill()
+    {
+        Game.StepUntil(IsStill, what: "the screens to finish opening and closing");
+        return this;
+    }
+
+    /// <summary>Steps until no fade runs on the full-screen cover.</summary>
+    public KitGame UntilFadeEnds()
+    {
+        Game.StepUntil(() => !Tweens.IsTweening(Cover), what: "the fade to end");
         return this;
     }
 
@@ -64,5 +84,21 @@ internal sealed class KitGame : IDisposable
     /// <summary>The controllers of the stack, bottom first, by class name.</summary>
     public string StackNames() => string.Join(",", Gui.Stack.Select(entry => entry.Controller.GetType().Name));
 
+    /// <summary>The test screens that are switched on under the static canvas, closing ones included.</summary>
+    public List<RecordingScreen> Showing() => Gui.StaticCanvas!.SceneObject.GetComponentsInChildren<RecordingScreen>();
+
     public void Dispose() => Game.Dispose();
+
+    private bool IsStill()
+    {
+        foreach (var screen in Showing())
+        {
+            if (screen.IsOpening || !Gui.Stack.Any(entry => entry.Controller == screen))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }

@@ -7,20 +7,29 @@ public sealed class ScreenStackTests
 {
     private const int Base = GuiRoot.StaticCanvasOrder;
 
+    // The rows' types for the search by a type object, which the generic search would otherwise stand in for.
+    private static readonly Dictionary<string, Type> QueriedTypes = new()
+    {
+        ["RewardDialog"] = typeof(RewardDialog),
+        ["GuiController"] = typeof(GuiController),
+        ["IDisposable"] = typeof(IDisposable),
+        ["ShopScreen"] = typeof(ShopScreen),
+    };
+
     [Fact]
     public void Dialogs_stack_two_orders_apart_with_the_backdrop_one_below_the_top_and_the_one_beneath_opens_again()
     {
         using var kit = KitGame.Start();
         kit.Show<MainScreen>(DisplayMode.Screen);
         var settings = kit.Show<SettingsDialog>(DisplayMode.DialogAddFront);
-        kit.StepSeconds(0.75);
+        kit.UntilStill();
 
         Assert.Equal((2, Base + 2), (settings.SortingOrder, settings.OwnCanvas!.SortingOrder));
         Assert.Equal(Base + 1, BackdropOrder(kit));
         Assert.Equal(settings.Transform.GetSiblingIndex() - 1, kit.Gui.Backdrop!.Transform.GetSiblingIndex());
 
         var reward = kit.Show<RewardDialog>(DisplayMode.DialogAddFront);
-        kit.StepSeconds(0.75);
+        kit.UntilStill();
         Assert.Equal((4, Base + 4), (reward.SortingOrder, reward.OwnCanvas!.SortingOrder));
         Assert.Equal(Base + 3, BackdropOrder(kit));
         Assert.True(settings.IsHidden);
@@ -28,7 +37,7 @@ public sealed class ScreenStackTests
         var opensBefore = settings.Opens;
 
         // The player taps the dim around the reward dialog.
-        kit.Tap(new System.Numerics.Vector2(60, 60)).StepSeconds(0.75);
+        kit.Tap(new System.Numerics.Vector2(60, 60)).UntilStill();
 
         Assert.Equal("MainScreen,SettingsDialog", kit.StackNames());
         Assert.False(settings.IsHidden);
@@ -38,7 +47,7 @@ public sealed class ScreenStackTests
         Assert.Equal(Base + 1, BackdropOrder(kit));
         Assert.Same(settings, kit.Gui.Backdrop!.Dialog);
 
-        kit.Tap(new System.Numerics.Vector2(60, 60)).StepSeconds(0.75);
+        kit.Tap(new System.Numerics.Vector2(60, 60)).UntilStill();
         Assert.Equal("MainScreen", kit.StackNames());
         Assert.Null(kit.Gui.Backdrop);
     }
@@ -48,16 +57,16 @@ public sealed class ScreenStackTests
     {
         using var kit = KitGame.Start();
         var main = kit.Show<MainScreen>(DisplayMode.Screen);
-        kit.StepSeconds(0.75);
+        kit.UntilStill();
         var confirm = kit.Show<ConfirmDialog>(DisplayMode.DialogHideScreen);
-        kit.StepSeconds(0.75);
+        kit.UntilStill();
 
         Assert.True(main.IsHidden);
         Assert.Equal(new System.Numerics.Vector2(5000, 0), ((RectTransform)main.Transform).AnchoredPosition);
         var opensBefore = main.Opens;
 
         confirm.Close();
-        kit.StepSeconds(0.75);
+        kit.UntilStill();
 
         Assert.False(main.IsHidden);
         Assert.Equal(System.Numerics.Vector2.Zero, ((RectTransform)main.Transform).AnchoredPosition);
@@ -73,7 +82,7 @@ public sealed class ScreenStackTests
         kit.Gui.TopChanged += top => tops.Add(top?.GetType().Name ?? "none");
         var main = kit.Show<MainScreen>(DisplayMode.Screen);
         var cheats = kit.Show<CheatOverlay>(DisplayMode.Persistent);
-        kit.StepSeconds(0.75);
+        kit.UntilStill();
         tops.Clear();
 
         var shop = kit.Show<ShopScreen>(DisplayMode.Screen);
@@ -84,7 +93,7 @@ public sealed class ScreenStackTests
         Assert.Equal("ShopScreen,CheatOverlay", kit.StackNames());
         Assert.True(shop.Transform.GetSiblingIndex() < cheats.Transform.GetSiblingIndex());
 
-        kit.StepSeconds(0.75);
+        kit.UntilStill();
         Assert.False(main.SceneObject.ActiveInHierarchy);
         Assert.Equal(["CheatOverlay"], tops);
     }
@@ -94,10 +103,10 @@ public sealed class ScreenStackTests
     {
         using var kit = KitGame.Start();
         var main = kit.Show<MainScreen>(DisplayMode.Screen);
-        kit.StepSeconds(0.75);
+        kit.UntilStill();
 
         var missing = ((IGuiManager)kit.Gui).Show<MissingScreen>(DisplayMode.Screen);
-        kit.StepSeconds(0.75);
+        kit.UntilStill();
 
         Assert.Null(missing);
         Assert.Equal("MainScreen", kit.StackNames());
@@ -121,14 +130,18 @@ public sealed class ScreenStackTests
         kit.Show<MainScreen>(DisplayMode.Screen);
         kit.Show<CheatOverlay>(DisplayMode.Persistent);
         kit.Show<SettingsDialog>(DisplayMode.Dialog);
-        kit.StepSeconds(0.75);
+        kit.UntilStill();
+
+        var tops = new List<string>();
+        kit.Gui.TopChanged += top => tops.Add(top?.GetType().Name ?? "none");
 
         kit.Gui.CloseAllExcept([typeof(CheatOverlay)]);
-        kit.StepSeconds(0.75);
+        kit.UntilStill();
 
         Assert.Equal("CheatOverlay", kit.StackNames());
         Assert.Null(kit.Gui.Backdrop);
         Assert.Equal(["MainScreen", "SettingsDialog"], left);
+        Assert.Equal(["CheatOverlay"], tops);
     }
 
     [Fact]
@@ -137,32 +150,121 @@ public sealed class ScreenStackTests
         using var kit = KitGame.Start();
         var confirm = kit.Show<ConfirmDialog>(DisplayMode.DialogAddFront);
         confirm.IsModal = true;
-        kit.StepSeconds(0.75);
+        kit.UntilStill();
 
-        kit.Tap(new System.Numerics.Vector2(60, 60)).StepSeconds(0.75);
+        kit.Tap(new System.Numerics.Vector2(60, 60)).UntilStill();
 
         Assert.Equal("ConfirmDialog", kit.StackNames());
         confirm.IsModal = false;
-        kit.Tap(new System.Numerics.Vector2(60, 60)).StepSeconds(0.75);
+        kit.Tap(new System.Numerics.Vector2(60, 60)).UntilStill();
         Assert.Equal(string.Empty, kit.StackNames());
     }
 
     [Fact]
-    public void The_history_keeps_the_ten_newest_names()
+    public void The_history_keeps_the_ten_newest_names_newest_first()
     {
         using var kit = KitGame.Start();
         Assert.Equal(string.Empty, kit.Gui.LastOpenedGui);
 
-        for (var i = 0; i < 6; i++)
+        // Eleven shows of ten classes: the first name falls off the far end, and the first class, shown again,
+        // is the newest.
+        kit.Show<MainScreen>(DisplayMode.Screen);
+        kit.Show<ShopScreen>(DisplayMode.Screen);
+        kit.Show<CheatOverlay>(DisplayMode.Persistent);
+        kit.Show<SettingsDialog>(DisplayMode.Dialog);
+        kit.Show<RewardDialog>(DisplayMode.Dialog);
+        kit.Show<ConfirmDialog>(DisplayMode.Dialog);
+        kit.Show<PopupDialog>(DisplayMode.Dialog);
+        kit.Show<SilentDialog>(DisplayMode.Dialog);
+        kit.Show<AnimatedDialog>(DisplayMode.Dialog);
+        kit.Show<AuthoredOrderDialog>(DisplayMode.Dialog);
+        kit.Show<MainScreen>(DisplayMode.Screen);
+
+        Assert.Equal(
+            ["MainScreen", "AuthoredOrderDialog", "AnimatedDialog", "SilentDialog", "PopupDialog", "ConfirmDialog", "RewardDialog", "SettingsDialog", "CheatOverlay", "ShopScreen"],
+            kit.Gui.OpenedGui);
+        Assert.Equal("MainScreen", kit.Gui.LastOpenedGui);
+    }
+
+    // Every row starts from one stack: a screen, the overlay, a dialog shown in front and a plain dialog above
+    // it. A query row reads it; an action row acts on it, lets the animations end and reads what is left.
+    [Theory]
+    [InlineData("TryGet RewardDialog", "RewardDialog")]
+    [InlineData("TryGet GuiController", "MainScreen")]
+    [InlineData("TryGet IDisposable", "MainScreen")]
+    [InlineData("TryGet ShopScreen", "none")]
+    [InlineData("GetStack Dialog", "RewardDialog")]
+    [InlineData("GetStack DialogHideScreen", "")]
+    [InlineData("GetStackLast", "RewardDialog")]
+    [InlineData("GetStackLast Persistent", "CheatOverlay")]
+    [InlineData("GetStackLast DialogCloseOthers", "none")]
+    [InlineData("nothing", "MainScreen,CheatOverlay,SettingsDialog,RewardDialog | windows True | dialogs True | order 4 | backdrop RewardDialog | showing 4")]
+    [InlineData("Close<RewardDialog> of two", "MainScreen,CheatOverlay,SettingsDialog | windows True | dialogs True | order 2 | backdrop SettingsDialog | showing 3")]
+    [InlineData("CloseAllDialogs", "MainScreen,CheatOverlay | windows False | dialogs False | order 0 | backdrop none | showing 2")]
+    [InlineData("CloseAll", " | windows False | dialogs False | order 0 | backdrop none | showing 0")]
+    [InlineData("Close a kept RewardDialog", "MainScreen,CheatOverlay,SettingsDialog | windows True | dialogs True | order 2 | backdrop SettingsDialog | showing 3 | kept under the root")]
+    public void The_stack_answers_queries_and_bulk_closes_from_one_scene(string operation, string expected)
+    {
+        using var kit = KitGame.Start();
+        kit.Show<MainScreen>(DisplayMode.Screen);
+        kit.Show<CheatOverlay>(DisplayMode.Persistent);
+        kit.Show<SettingsDialog>(DisplayMode.DialogAddFront);
+        var reward = kit.Show<RewardDialog>(DisplayMode.Dialog);
+        kit.UntilStill();
+        var gui = kit.Gui;
+
+        var answer = operation switch
         {
-            kit.Show<MainScreen>(DisplayMode.Screen);
-            kit.Show<ShopScreen>(DisplayMode.Screen);
+            _ when operation.StartsWith("TryGet ", StringComparison.Ordinal) => Name(gui.TryGet(QueriedTypes[operation["TryGet ".Length..]])),
+            "GetStack Dialog" => string.Join(",", gui.GetStack(DisplayMode.Dialog).Select(Name)),
+            "GetStack DialogHideScreen" => string.Join(",", gui.GetStack(DisplayMode.DialogHideScreen).Select(Name)),
+            "GetStackLast" => Name(gui.GetStackLast()),
+            "GetStackLast Persistent" => Name(gui.GetStackLast(DisplayMode.Persistent)),
+            "GetStackLast DialogCloseOthers" => Name(gui.GetStackLast(DisplayMode.DialogCloseOthers)),
+            _ => Summary(kit, Act(kit, operation, reward)),
+        };
+
+        Assert.Equal(expected, answer);
+    }
+
+    private static string Act(KitGame kit, string operation, RewardDialog reward)
+    {
+        switch (operation)
+        {
+            case "Close<RewardDialog> of two":
+                kit.Show<RewardDialog>(DisplayMode.Dialog);
+                kit.Gui.Close<RewardDialog>();
+                break;
+            case "CloseAllDialogs":
+                kit.Gui.CloseAllDialogs();
+                break;
+            case "CloseAll":
+                kit.Gui.CloseAll();
+                break;
+            case "Close a kept RewardDialog":
+                reward._dontDestroyWhenClose = true;
+                reward.Close();
+                kit.UntilStill();
+
+                // A kept controller only switches off where it stands, and a later show makes a new one.
+                var kept = reward.Transform.Parent == kit.Gui.StaticCanvas!.Transform && !reward.SceneObject.ActiveSelf;
+                var again = kit.Show<RewardDialog>(DisplayMode.Dialog);
+                var fresh = again != reward;
+                again.Close();
+                return kept && fresh ? " | kept under the root" : " | not kept";
         }
 
-        Assert.Equal(10, kit.Gui.OpenedGui.Count);
-        Assert.Equal("ShopScreen", kit.Gui.LastOpenedGui);
-        Assert.Equal("MainScreen", kit.Gui.OpenedGui[1]);
+        return string.Empty;
     }
+
+    private static string Summary(KitGame kit, string extra)
+    {
+        kit.UntilStill();
+        var gui = kit.Gui;
+        return $"{kit.StackNames()} | windows {gui.HasOpenWindows()} | dialogs {gui.ModalWindowOpened()} | order {gui.GetCurrentMaxSortingOrder()} | backdrop {Name(gui.Backdrop?.Dialog)} | showing {kit.Showing().Count}{extra}";
+    }
+
+    private static string Name(GuiControllerBase? controller) => controller?.GetType().Name ?? "none";
 
     [Fact]
     public void A_dialog_that_closes_the_others_takes_the_first_dialog_order_and_stands_alone()
@@ -170,10 +272,10 @@ public sealed class ScreenStackTests
         using var kit = KitGame.Start();
         kit.Show<SettingsDialog>(DisplayMode.DialogAddFront);
         kit.Show<RewardDialog>(DisplayMode.DialogAddFront);
-        kit.StepSeconds(0.75);
+        kit.UntilStill();
 
         var confirm = kit.Show<ConfirmDialog>(DisplayMode.DialogCloseOthers);
-        kit.StepSeconds(0.75);
+        kit.UntilStill();
 
         Assert.Equal("ConfirmDialog", kit.StackNames());
         Assert.Equal(Base + 2, confirm.OwnCanvas!.SortingOrder);

@@ -73,9 +73,18 @@ internal abstract class RecordingScreen : GuiController
 
     public int Presses { get; private set; }
 
+    /// <summary>True from the start of an open animation until it reports the open.</summary>
+    public bool IsOpening { get; private set; }
+
     private Action? countOpen;
 
     public void Pressed() => Presses++;
+
+    public override void AnimateOpen()
+    {
+        IsOpening = true;
+        base.AnimateOpen();
+    }
 
     public override void Dispose()
     {
@@ -90,7 +99,11 @@ internal abstract class RecordingScreen : GuiController
     protected override Task Init()
     {
         Inits++;
-        countOpen ??= () => Opens++;
+        countOpen ??= () =>
+        {
+            Opens++;
+            IsOpening = false;
+        };
         OnOpen += countOpen;
         return base.Init();
     }

@@ -20,11 +20,10 @@ public sealed class ToastTests
         Assert.All(lines.Skip(1), line => Assert.False(line.IsHiding));
         Assert.Equal("ScreenMessage", kit.StackNames());
 
-        kit.StepSeconds(0.5);
-        Assert.Equal(5, Lines(kit).Count);
+        kit.Game.StepUntil(() => Lines(kit).Count == 5, what: "the oldest line to play its quick hide");
+        Assert.All(Lines(kit), line => Assert.False(line.IsHiding));
 
-        kit.StepSeconds(3.5);
-        Assert.Empty(Lines(kit));
+        kit.Game.StepUntil(() => Lines(kit).Count == 0, what: "every line to leave after its time");
     }
 
     [Fact]
@@ -97,8 +96,7 @@ public sealed class ToastTests
 
         kit.Gui.ShowConnection(false, "Connected");
         Assert.True(indicator.SceneObject.ActiveInHierarchy, "it goes once the close animation has played");
-        kit.StepSeconds(0.5);
-        Assert.False(indicator.SceneObject.ActiveInHierarchy);
+        kit.Game.StepUntil(() => !indicator.SceneObject.ActiveInHierarchy, what: "the indicator's close animation");
         Assert.Equal(1f, messages.CanvasGroup.Alpha);
         Assert.Equal("ScreenMessage", kit.StackNames());
     }

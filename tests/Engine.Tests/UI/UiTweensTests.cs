@@ -17,7 +17,7 @@ public sealed class UiTweensTests
         group.FadeTo(0.25f, 0.5f);
         panel.AnchorTo(new Vector2(100, 40), 0.5f);
         image.FillTo(0.5f, 0.5f);
-        game.StepSeconds(0.6);
+        game.StepUntil(() => !Tweens.IsTweening(group) && !Tweens.IsTweening(panel) && !Tweens.IsTweening(image), what: "the three tweens to end");
         Assert.Equal((0.25f, new Vector2(100, 40), 0.5f), (group.Alpha, panel.AnchoredPosition, image.FillAmount));
 
         image.FadeTo(0f, 1f);
