@@ -1,7 +1,7 @@
 using Bulwark.Content;
 using Bulwark.Engine;
 using Bulwark.Engine.Desktop;
-using Bulwark.Vendors.AnrWatchdog;
+using Bulwark.StandIns;
 
 // The executable: the desktop host, the local stand-ins of the platform's outside services, and the game.
 var options = new EngineOptions { ProductName = "Bulwark", Identifier = "com.cobalt7.bulwark", CompanyName = "Cobalt7" };
@@ -9,9 +9,9 @@ var commandLine = CommandLine.Parse(args, Environment.GetEnvironmentVariable, op
 var app = new DesktopApp(
     options,
     commandLine,
-    (options, host) =>
+    (_, host) =>
     {
-        options.Provide<INativeAnrWatchdogFactory>(new LocalAnrWatchdogFactory(new HostWatchdogClock(() => host.RealTimeSeconds)));
+        LocalStandIns.Provide(options, () => host.RealTimeSeconds);
         GameContent.Register(options);
     },
     window => new GlRenderer(window),

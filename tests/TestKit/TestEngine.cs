@@ -1,4 +1,5 @@
 using Bulwark.Engine;
+using Bulwark.StandIns;
 
 namespace Bulwark.TestKit;
 
@@ -50,6 +51,7 @@ public sealed class TestEngine : IDisposable
         var host = new HeadlessHost(dataFolder, startUtc);
         var options = new EngineOptions { ProductName = ProductName, Identifier = "org.example.testgame", CompanyName = "Example", StartScene = "Test", RandomSeed = 12345, IsDevelopmentBuild = true };
         options.Content.Add(e => e.Scenes.Register("Test", scene ?? (_ => { })));
+        LocalStandIns.Provide(options);
         configure?.Invoke(options);
         TestEngine? harness = null;
         var pendingLines = new List<LogEntry>();

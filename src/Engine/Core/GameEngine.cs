@@ -252,6 +252,10 @@ public sealed class GameEngine
         EngineStreams.Install();
         Dispatcher.BindToCurrentThread();
         Time.Start();
+        foreach (var (type, create) in options.MadeServices)
+        {
+            services[type] = create(this);
+        }
 
         // Stand-ins for the platform services the host left out, so every engine answers every lookup.
         PlatformServices.ProvideMissing(this);

@@ -7,6 +7,7 @@ namespace Bulwark.Engine;
 public sealed class EngineOptions
 {
     private readonly Dictionary<Type, object> services = new();
+    private readonly Dictionary<Type, Func<GameEngine, object>> madeServices = new();
 
     /// <summary>The scene opened first.</summary>
     public string StartScene { get; set; } = "Loading";
@@ -43,13 +44,28 @@ public sealed class EngineOptions
     /// <summary>The system language, as a culture name such as "en" or "ru".</summary>
     public string SystemLanguage { get; set; } = "en";
 
-    /// <summary>Hands the engine a platform service under its interface.</summary>
+    /// <summary>Hands the engine a platform service under its interface; it replaces one given before.</summary>
     public EngineOptions Provide<T>(T service)
         where T : class
     {
+        madeServices.Remove(typeof(T));
         services[typeof(T)] = service;
         return this;
     }
 
+    /// <summary>
+    /// Has the engine make a service under its interface as it starts, before any content, for a service that
+    /// needs its engine; it replaces one given before.
+    /// </summary>
+    public EngineOptions Provide<T>(Func<GameEngine, T> create)
+        where T : class
+    {
+        services.Remove(typeof(T));
+        madeServices[typeof(T)] = create;
+        return this;
+    }
+
     internal IReadOnlyDictionary<Type, object> Services => services;
+
+    internal IReadOnlyDictionary<Type, Func<GameEngine, object>> MadeServices => madeServices;
 }

@@ -3,14 +3,11 @@ using Bulwark.Vendors.GameAnalytics;
 
 namespace LumoraSDK.Module.GameAnalytics;
 
-/// <summary>
-/// The running engine's GameAnalytics SDK: the one the host provides, else the local stand-in with the options the
-/// host provides (or its defaults).
-/// </summary>
+/// <summary>The running engine's GameAnalytics SDK, as the host provides it.</summary>
 public static class GameAnalyticsVendor
 {
     public static IGameAnalyticsSdk Current => Of(GameEngine.Current);
 
     public static IGameAnalyticsSdk Of(GameEngine engine) =>
-        engine.TryGetService<IGameAnalyticsSdk>() ?? engine.Slot(static e => new LocalGameAnalytics(e, e.TryGetService<LocalGameAnalyticsOptions>() ?? new LocalGameAnalyticsOptions()));
+        engine.GetService<IGameAnalyticsSdk>();
 }

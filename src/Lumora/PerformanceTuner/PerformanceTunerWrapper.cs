@@ -28,7 +28,7 @@ public sealed class PerformanceTunerWrapper
     {
         var engine = GameEngine.Current;
         logger = Sdk.Logger;
-        tuner = engine.TryGetService<IPerformanceTuner<Annotation>>() ?? new JournalPerformanceTuner<Annotation>(engine);
+        tuner = engine.GetService<IPerformanceTuner<Annotation>>();
         logger.LogInfo(Prefix + "Android Performance Tuner started with code: " + tuner.Start());
         tuner.Uploaded += request => logger.LogInfo(Prefix + "Telemetry uploaded with request name: " + request);
         Sdk.ServiceLocator.Bind<PerformanceTunerWrapper>()?.FromInstance(this);

@@ -99,4 +99,23 @@ public sealed class PlatformServicesTests
         game.Engine.ProvideService<IHaptics>(later);
         Assert.Same(later, Bulwark.Engine.Platform.Haptics);
     }
+
+    [Fact]
+    public void A_service_made_for_its_engine_is_there_before_content_and_the_last_provision_wins()
+    {
+        GameEngine? madeFor = null;
+        IDeviceFacts? seenByContent = null;
+        var given = new HeadlessDeviceFacts { SystemLanguage = "ru" };
+        using var game = TestEngine.Start(configure: o =>
+        {
+            o.Provide<IDeviceFacts>(given).Provide<IDeviceFacts>(e => new HeadlessDeviceFacts { SystemLanguage = (madeFor = e).Application.SystemLanguage });
+            o.Provide<IHaptics>(_ => new RecordingHaptics()).Provide<IHaptics>(new NoHaptics());
+            o.Content.Add(e => seenByContent = e.TryGetService<IDeviceFacts>());
+        });
+
+        Assert.Same(game.Engine, madeFor);
+        Assert.NotSame(given, seenByContent);
+        Assert.Same(seenByContent, Bulwark.Engine.Platform.Device);
+        Assert.IsType<NoHaptics>(Bulwark.Engine.Platform.Haptics);
+    }
 }

@@ -9,12 +9,11 @@ namespace LumoraSDK.Module.Analytics;
 
 /// <summary>
 /// Answers the device questions: the native helper's facts from its latest answer, the engine's facts when asked.
-/// The engine provides the native helper; without one the desktop answers.
+/// The host provides the native helper.
 /// </summary>
 public sealed class UserAnalyticsInfo : IUserAnalyticsInfo
 {
-    private readonly INativeUserData native = new AndroidUserData(
-        GameEngine.Current.TryGetService<INativeDeviceData>() ?? new DesktopDeviceData(Bulwark.Engine.Application.PersistentDataPath));
+    private readonly INativeUserData native = new AndroidUserData(GameEngine.Current.GetService<INativeDeviceData>());
 
     public string BrandName => native.Data.BrandName;
 

@@ -6,8 +6,7 @@ namespace LumoraSDK.Module.Core.Utilities;
 /// <summary>Reads of the platform's shared preferences, where the consent platform writes its strings.</summary>
 public sealed class AppUtility
 {
-    private readonly INativeAppUtility native =
-        GameEngine.Current.TryGetService<INativeAppUtility>() ?? new DesktopAppUtility();
+    private readonly INativeAppUtility native = GameEngine.Current.GetService<INativeAppUtility>();
 
     public string GetCachedStringValue(string key) => native.GetPreferenceString(key);
 

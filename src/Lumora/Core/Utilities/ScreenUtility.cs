@@ -8,7 +8,7 @@ public sealed class ScreenUtility
 {
     private readonly GameEngine engine = GameEngine.Current;
     private readonly INativeScreenUtility native =
-        GameEngine.Current.TryGetService<INativeScreenUtility>() ?? new DesktopScreenUtility();
+        GameEngine.Current.GetService<INativeScreenUtility>();
 
     public Insets GetScreenInsets()
     {

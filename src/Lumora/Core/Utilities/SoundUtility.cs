@@ -18,5 +18,5 @@ public static class SoundUtility
         }
     }
 
-    private static INativeSoundUtility Native => GameEngine.Current.TryGetService<INativeSoundUtility>() ?? new DesktopSoundUtility();
+    private static INativeSoundUtility Native => GameEngine.Current.GetService<INativeSoundUtility>();
 }

@@ -1,0 +1,37 @@
+using Bulwark.Engine;
+using Bulwark.Vendors.AnrWatchdog;
+using Bulwark.Vendors.DeviceData;
+using Bulwark.Vendors.GameAnalytics;
+using Bulwark.Vendors.NativeUtilities;
+using Bulwark.Vendors.PerformanceTuner;
+using LumoraSDK.AndroidPerformanceTuner.Runtime.PerformanceTuner;
+
+namespace Bulwark.StandIns;
+
+/// <summary>
+/// The local stand-ins of the outside vendors' SDKs and the publisher's native plugins, for every program that
+/// runs the game away from a phone: the executable, the test kit and the playtest tools hand them to the engine
+/// here, and the SDK only looks them up. A service given after this replaces its stand-in.
+/// </summary>
+public static class LocalStandIns
+{
+    /// <summary>
+    /// Gives <paramref name="options"/> every stand-in. The watchdog runs on the host's monotonic real seconds,
+    /// <paramref name="watchdogSeconds"/>; without them the program has no watchdog, as a platform without the plugin.
+    /// </summary>
+    public static EngineOptions Provide(EngineOptions options, Func<double>? watchdogSeconds = null)
+    {
+        options.Provide<INativeAppUtility>(new DesktopAppUtility());
+        options.Provide<INativeScreenUtility>(new DesktopScreenUtility());
+        options.Provide<INativeSoundUtility>(new DesktopSoundUtility());
+        options.Provide<INativeDeviceData>(e => new DesktopDeviceData(e.Application.PersistentDataPath));
+        options.Provide<IGameAnalyticsSdk>(e => new LocalGameAnalytics(e, e.TryGetService<LocalGameAnalyticsOptions>() ?? new LocalGameAnalyticsOptions()));
+        options.Provide<IPerformanceTuner<Annotation>>(e => new JournalPerformanceTuner<Annotation>(e));
+        if (watchdogSeconds is not null)
+        {
+            options.Provide<INativeAnrWatchdogFactory>(new LocalAnrWatchdogFactory(new HostWatchdogClock(watchdogSeconds)));
+        }
+
+        return options;
+    }
+}
