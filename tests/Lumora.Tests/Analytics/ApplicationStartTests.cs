@@ -39,6 +39,11 @@ public sealed class ApplicationStartTests
 
     private sealed class Consent : IConsentManager
     {
+        public bool IsConsentFormAvailable => false;
+
+        public void TryShowUpdateConsentForm()
+        {
+        }
     }
 
     private sealed class User(IAnalytics vendor) : AbstractUserAnalytics(vendor);
