@@ -1,3 +1,5 @@
+using Bulwark.Content.Scenes;
+using Bulwark.Content.Scenes.Levels;
 using Bulwark.Engine;
 using Cobalt7.HyperCasualTemplate.AppCore;
 
@@ -19,6 +21,9 @@ public static class GameContent
             Localisation.Of(engine).Load("Localisation.json", DataFile("Localisation.json"));
             RegisterSdkContent(engine);
             engine.Scenes.Register(AppConsts.Loading, _ => LoadingScene.Build(engine));
+            var levels = LevelTemplates.Register(engine, DataFile(LevelRecipes.FileName));
+            var levelNames = levels.Select(level => level.name).ToArray();
+            engine.Scenes.Register(AppConsts.GameProd, _ => GameScene.Build(engine, levelNames));
         });
     }
 

@@ -16,7 +16,10 @@ public static class GuiRoot
     public const int Preload = 1;
 
     /// <summary>Builds the roots with the given screen templates; the manager starts before its first frame.</summary>
-    public static GuiManager Create(IEnumerable<Template> screens)
+    public static GuiManager Create(IEnumerable<Template> screens) => Create(screens, out _);
+
+    /// <summary>Builds the roots as <see cref="Create(IEnumerable{Template})"/> and hands out the pool of screens.</summary>
+    public static GuiManager Create(IEnumerable<Template> screens, out SpawnPool screenPool)
     {
         var staticCanvas = StaticRoot();
         var dynamicCanvas = DynamicRoot();
@@ -30,6 +33,7 @@ public static class GuiRoot
             pool.AddTemplate(screen, Preload);
         }
 
+        screenPool = pool;
         var holder = new SceneObject(nameof(GuiManager));
         EngineObject.DontDestroyOnLoad(holder);
         var manager = holder.AddComponent<GuiManager>();

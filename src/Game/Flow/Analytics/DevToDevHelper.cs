@@ -9,7 +9,7 @@ public static class DevToDevHelper
     /// <summary>The tracking calls of that integration; none of them reports anything now.</summary>
     public static class Track
     {
-        public static bool LogToConsole;
+        public static bool LogToConsole { get; set; }
 
         public static void PlayerLevel(int level)
         {

@@ -6,7 +6,8 @@ namespace Cobalt7.HyperCasualTemplate.AppCore;
 
 /// <summary>
 /// The loader scene's start-up: keeps itself across the scene change, starts the loading-time telemetry,
-/// shows the loader screen and, once the overlay has hidden itself, removes its own object.
+/// shows the loader screen, loads the game scene and, once the application has initialised, hides the
+/// overlay; when the overlay has faded away the loader removes its own object.
 /// </summary>
 public sealed class AppLoader : ScriptComponent
 {
@@ -38,5 +39,10 @@ public sealed class AppLoader : ScriptComponent
 
         loaderScreen.OnLoaderHide += LoaderScreen_OnLoaderHide;
         loaderScreen.Show();
+        yield return null;
+        yield return Engine.Scenes.LoadAsync(AppConsts.GameProd);
+        yield return null;
+        yield return new WaitUntil(static () => AppCore.AppInitialized.Value);
+        loaderScreen.Hide();
     }
 }

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Bulwark.Content.Scenes.Levels;
+using Bulwark.Content.Screens;
+using Bulwark.Engine;
+using Cobalt7.Bulwark;
+using Cobalt7.Bulwark.Managers;
+using Cobalt7.HyperCasualTemplate;
+using Cobalt7.HyperCasualTemplate.AppCore;
+using Cobalt7.HyperCasualTemplate.AppManagers;
+using Cobalt7.HyperCasualTemplate.Configs;
+using Cobalt7.Modules.Architecture;
+using Cobalt7.Modules.Architecture.Pool;
+using Cobalt7.Modules.Sound;
+using Cobalt7.Modules.Vibration;
+using UIKit;
+
+namespace Bulwark.Content.Scenes;
+
+/// <summary>
+/// The game scene "GameProd": the camera high behind the board looking down the road, the interface with its
+/// screens, the world pool, every manager, and the start-up that waits for them and opens the lobby.
+/// </summary>
+public static class GameScene
+{
+    /// <summary>The pool of the world's short-lived objects.</summary>
+    public const string WorldPoolName = "WorldPool";
+
+    /// <summary>Where the camera stands: high behind the board.</summary>
+    public static readonly Vector3 CameraPosition = new(0f, 14.5f, -21f);
+
+    /// <summary>The point of the road the camera looks at.</summary>
+    public static readonly Vector3 CameraTarget = new(0f, 0f, 3.5f);
+
+    public static void Build(GameEngine engine, IReadOnlyList<string> levels)
+    {
+        var camera = MainCamera();
+        GuiRoot.Create(FlowScreens.All(), out var screenPool);
+        var worldPool = new SceneObject(WorldPoolName).AddComponent<SpawnPool>();
+        worldPool.PoolName = WorldPoolName;
+        Managers(camera, worldPool, screenPool, levels);
+        var start = new SceneObject("AppCore");
+        start.AddComponent<AppParameters>();
+        start.AddComponent<AppCore>();
+    }
+
+    private static Camera MainCamera()
+    {
+        var holder = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = holder.AddComponent<Camera>();
+        camera.FieldOfView = 52f;
+        camera.FarClipPlane = 220f;
+        camera.ClearColor = LevelWorld.Meadow.Horizon;
+        holder.Transform.Position = CameraPosition;
+        holder.Transform.LookAt(CameraTarget);
+        return camera;
+    }
+
+    /// <summary>What the game draws with: lit models, unlit glows, particles and lines.</summary>
+    private static ShaderWarmup Shaders() => new ShaderWarmup("Game")
+        .Add("World", "lit")
+        .Add("World", "unlit")
+        .Add("Effects", "particle")
+        .Add("Effects", "line");
+
+    /// <summary>The managers, in the order they enter the catalogue; each waits for those it needs itself.</summary>
+    private static void Managers(Camera camera, SpawnPool worldPool, SpawnPool screenPool, IReadOnlyList<string> levels)
+    {
+        var holder = new SceneObject("Managers");
+        holder.AddComponent<MConfig>().SetReferences(
+            core: new CoreConfig(),
+            towers: new TowersConfig(),
+            economy: new EconomyConfig(),
+            levels: new LevelsConfig { Levels = [.. levels], whenAllLevelsCompletedChoose = LevelsConfig.OnAllCompletedChoose.LoopAll },
+            upgrades: new UpgradesConfig(),
+            boost: new BoostConfig(),
+            specialGift: new SpecialGiftConfig(),
+            leaderboard: new Bulwark.Configs.LeaderboardConfig(),
+            dailyTasks: new DailyTasksConfig(),
+            abilities: new AbilitiesConfig(),
+            animations: new AnimationsConfig());
+        var audio = new SceneObject("Audio", holder.Transform);
+        holder.AddComponent<MSound>().SetReferences(new SoundsConfig(), audio.AddComponent<AudioSource>(), audio.AddComponent<AudioSource>());
+        holder.AddComponent<MVibrations>().SetReferences(new VibrationsConfig());
+        holder.AddComponent<MData>();
+        holder.AddComponent<MPool>().SetPools(worldPool, screenPool);
+        holder.AddComponent<MCamera>()._mainCamera = camera;
+        holder.AddComponent<MShadersWarmUpHelper>().Shaders = Shaders();
+        holder.AddComponent<MAnalytics>();
+        holder.AddComponent<MConsent>();
+        holder.AddComponent<MWorld>();
+        holder.AddComponent<MRateUs>();
+        holder.AddComponent<MGame>();
+    }
+}

@@ -1,0 +1,42 @@
+using Bulwark.Engine;
+
+namespace Bulwark.TestKit;
+
+/// <summary>
+/// The stored progress a game starts with: the player's values in the key-value store and the towers of the
+/// saved board. Built with <see cref="Saves"/>; every method returns a new save.
+/// </summary>
+public sealed record Save
+{
+    /// <summary>Stored integers by key.</summary>
+    public IReadOnlyDictionary<string, int> Integers { get; init; } = new Dictionary<string, int>();
+
+    /// <summary>The saved board: a tower level by cell index (rows of 5 from the front row).</summary>
+    public IReadOnlyList<(int Cell, int Level)> Towers { get; init; } = [];
+
+    /// <summary>The same save with a stored integer set.</summary>
+    public Save With(string key, int value)
+    {
+        var integers = new Dictionary<string, int>(Integers) { [key] = value };
+        return this with { Integers = integers };
+    }
+
+    /// <summary>The same save with coins.</summary>
+    public Save WithMoney(int coins) => With("Money", coins);
+
+    /// <summary>The same save with crystals.</summary>
+    public Save WithCrystals(int crystals) => With("Crystals", crystals);
+
+    /// <summary>The same save with these towers on the board, as (cell, level) pairs.</summary>
+    public Save WithTowers(params (int Cell, int Level)[] towers) => this with { Towers = towers };
+
+    /// <summary>Writes the save into the store of an engine that has not built its first scene yet.</summary>
+    internal void WriteTo(GameEngine engine)
+    {
+        var store = KeyValueStoreFile.Of(engine);
+        foreach (var (key, value) in Integers)
+        {
+            store.SetInt(key, value);
+        }
+    }
+}

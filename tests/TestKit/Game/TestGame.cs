@@ -1,0 +1,150 @@
+using System.Numerics;
+using Bulwark.Content;
+using Bulwark.Engine;
+using Cobalt7.HyperCasualTemplate;
+using Cobalt7.HyperCasualTemplate.AppCore;
+using Cobalt7.HyperCasualTemplate.AppManagers;
+using Cobalt7.Modules.Architecture;
+using Ostrand.Common.Modules;
+using UIKit;
+
+namespace Bulwark.TestKit;
+
+/// <summary>
+/// The whole game on the headless host, told as a player's story: it starts the real content from a save,
+/// taps what the screens show, drags between board cells, steps until a named state holds and reads the board.
+/// Every wait counts frames of simulated time and fails the test when its state never comes.
+/// </summary>
+public sealed class TestGame : IDisposable
+{
+    /// <summary>Frames a story waits for a state before it fails: a minute of game time.</summary>
+    public const int DefaultWaitFrames = 3600;
+
+    private TestGame(TestEngine engine)
+    {
+        Engine = engine;
+    }
+
+    /// <summary>The engine under the story, for what the story words do not cover.</summary>
+    public TestEngine Engine { get; }
+
+    /// <summary>The screen stack, once the interface has started.</summary>
+    public IGuiManager? Gui => Modules.All.Resolve<CGUI>()?.GuiManager.Value;
+
+    /// <summary>True once start-up has finished: the loader has gone and the first screen is on its way.</summary>
+    public bool IsStarted => AppCore.AppInitialized.Value && Gui?.GetStackLast() is not null;
+
+    /// <summary>True while the full-screen fade covers anything.</summary>
+    public bool IsFading => (Gui as GuiManager)?.StaticCanvas?.FadeCanvasGroup is { } cover && cover.Alpha > 0f;
+
+    /// <summary>True while a round is on: the in-round screen is up and the round is not yet decided.</summary>
+    public bool RoundIsRunning => Shows<GameScreen>() && Managers.Resolve<MGame>() is { IsGameplayEnded: false };
+
+    /// <summary>The error and exception lines written so far.</summary>
+    public IReadOnlyList<string> ErrorLines => Engine.Lines.Where(static l => l.Level >= LogLevel.Error).Select(static l => l.Message).ToList();
+
+    /// <summary>
+    /// Starts the game from <paramref name="save"/> (a returning player at level 1 when none) and steps until
+    /// start-up has finished and the fade has cleared.
+    /// </summary>
+    public static TestGame Start(Save? save = null, bool development = false, int seed = 12345, string? dataFolder = null)
+    {
+        save ??= Saves.AtLevel(0);
+        var engine = TestEngine.Start(
+            configure: options =>
+            {
+                options.IsDevelopmentBuild = development;
+                options.RandomSeed = seed;
+                options.Content.Add(save.WriteTo);
+                GameContent.Register(options);
+            },
+            dataFolder: dataFolder);
+        var game = new TestGame(engine);
+        try
+        {
+            game.WaitUntil(() => game.IsStarted, "start-up to show the first screen");
+            game.WaitUntil(() => !game.IsFading, "the start-up fade to clear");
+        }
+        catch
+        {
+            engine.Dispose();
+            throw;
+        }
+
+        return game;
+    }
+
+    /// <summary>The manager of that type, registered by now; fails the test when it is not.</summary>
+    public T Manager<T>()
+        where T : Manager => Managers.Resolve<T>() ?? throw new Xunit.Sdk.XunitException($"{typeof(T).Name} is not registered.");
+
+    /// <summary>The shown controller of that class, or none.</summary>
+    public T? Screen<T>()
+        where T : GuiControllerBase => Gui?.TryGet<T>();
+
+    /// <summary>True when a controller of that class is on the screen stack.</summary>
+    public bool Shows<T>()
+        where T : GuiControllerBase => Screen<T>() is not null;
+
+    /// <summary>Steps frames.</summary>
+    public TestGame Step(int frames = 1)
+    {
+        Engine.Step(frames);
+        return this;
+    }
+
+    /// <summary>Steps whole frames until that many seconds have passed.</summary>
+    public TestGame StepSeconds(double seconds)
+    {
+        Engine.StepSeconds(seconds);
+        return this;
+    }
+
+    /// <summary>Steps until the condition holds; fails naming <paramref name="what"/> after <paramref name="maxFrames"/>.</summary>
+    public TestGame WaitUntil(Func<bool> condition, string what, int maxFrames = DefaultWaitFrames)
+    {
+        Engine.StepUntil(condition, maxFrames, what);
+        return this;
+    }
+
+    /// <summary>Steps until a controller of that class is shown and the fade has cleared.</summary>
+    public TestGame WaitFor<T>(int maxFrames = DefaultWaitFrames)
+        where T : GuiControllerBase =>
+        WaitUntil(() => Shows<T>() && !IsFading, typeof(T).Name + " to show", maxFrames);
+
+    /// <summary>
+    /// Taps the button that shows <paramref name="label"/>: an active button of that name, or one whose text
+    /// reads it (case and surrounding blanks aside).
+    /// </summary>
+    public TestGame Tap(string label)
+    {
+        Engine.Tap(ScreenText.Find(Engine, label).WorldRect.Center);
+        return this;
+    }
+
+    /// <summary>Taps a point of the screen (program pixels, y up).</summary>
+    public TestGame Tap(Vector2 position)
+    {
+        Engine.Tap(position);
+        return this;
+    }
+
+    /// <summary>True when an active button of that name, or one whose text reads it, is on the screen.</summary>
+    public bool CanSee(string label) => ScreenText.TryFind(Engine, label) is not null;
+
+    /// <summary>Drags a finger from one point of the screen to another.</summary>
+    public TestGame Drag(Vector2 from, Vector2 to, int frames = 10)
+    {
+        Engine.Drag(from, to, frames);
+        return this;
+    }
+
+    /// <summary>Presses the back key.</summary>
+    public TestGame PressBack()
+    {
+        Engine.Press(Key.Escape);
+        return this;
+    }
+
+    public void Dispose() => Engine.Dispose();
+}
