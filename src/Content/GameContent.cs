@@ -1,7 +1,9 @@
 using Bulwark.Content.Scenes;
 using Bulwark.Content.Scenes.Levels;
 using Bulwark.Engine;
+using Bulwark.Engine.Data;
 using Cobalt7.HyperCasualTemplate.AppCore;
+using Cobalt7.HyperCasualTemplate.Configs;
 
 namespace Bulwark.Content;
 
@@ -22,8 +24,8 @@ public static class GameContent
             RegisterSdkContent(engine);
             engine.Scenes.Register(AppConsts.Loading, _ => LoadingScene.Build(engine));
             var levels = LevelTemplates.Register(engine, DataFile(LevelRecipes.FileName));
-            var levelNames = levels.Select(level => level.name).ToArray();
-            engine.Scenes.Register(AppConsts.GameProd, _ => GameScene.Build(engine, levelNames));
+            new NameCatalogue().AddRange(LevelsConfig.LevelKind, levels.Select(level => level.name)).Resolve("Configs/LevelsConfig.json", GameConfigs.Levels());
+            engine.Scenes.Register(AppConsts.GameProd, _ => GameScene.Build());
         });
     }
 

@@ -7,7 +7,6 @@ using Cobalt7.Bulwark.Managers;
 using Cobalt7.HyperCasualTemplate;
 using Cobalt7.HyperCasualTemplate.AppCore;
 using Cobalt7.HyperCasualTemplate.AppManagers;
-using Cobalt7.HyperCasualTemplate.Configs;
 using Cobalt7.Modules.Architecture;
 using Cobalt7.Modules.Architecture.Pool;
 using Cobalt7.Modules.Sound;
@@ -31,13 +30,13 @@ public static class GameScene
     /// <summary>The point of the road the camera looks at.</summary>
     public static readonly Vector3 CameraTarget = new(0f, 0f, 3.5f);
 
-    public static void Build(GameEngine engine, IReadOnlyList<string> levels)
+    public static void Build()
     {
         var camera = MainCamera();
         GuiRoot.Create(FlowScreens.All(), out var screenPool);
         var worldPool = new SceneObject(WorldPoolName).AddComponent<SpawnPool>();
         worldPool.PoolName = WorldPoolName;
-        Managers(camera, worldPool, screenPool, levels);
+        Managers(camera, worldPool, screenPool);
         var start = new SceneObject("AppCore");
         start.AddComponent<AppParameters>();
         start.AddComponent<AppCore>();
@@ -63,21 +62,10 @@ public static class GameScene
         .Add("Effects", "line");
 
     /// <summary>The managers, in the order they enter the catalogue; each waits for those it needs itself.</summary>
-    private static void Managers(Camera camera, SpawnPool worldPool, SpawnPool screenPool, IReadOnlyList<string> levels)
+    private static void Managers(Camera camera, SpawnPool worldPool, SpawnPool screenPool)
     {
         var holder = new SceneObject("Managers");
-        holder.AddComponent<MConfig>().SetReferences(
-            core: new CoreConfig(),
-            towers: new TowersConfig(),
-            economy: new EconomyConfig(),
-            levels: new LevelsConfig { Levels = [.. levels], whenAllLevelsCompletedChoose = LevelsConfig.OnAllCompletedChoose.LoopAll },
-            upgrades: new UpgradesConfig(),
-            boost: new BoostConfig(),
-            specialGift: new SpecialGiftConfig(),
-            leaderboard: new Bulwark.Configs.LeaderboardConfig(),
-            dailyTasks: new DailyTasksConfig(),
-            abilities: new AbilitiesConfig(),
-            animations: new AnimationsConfig());
+        GameConfigs.Apply(holder.AddComponent<MConfig>());
         var audio = new SceneObject("Audio", holder.Transform);
         holder.AddComponent<MSound>().SetReferences(new SoundsConfig(), audio.AddComponent<AudioSource>(), audio.AddComponent<AudioSource>());
         holder.AddComponent<MVibrations>().SetReferences(new VibrationsConfig());

@@ -1,7 +1,7 @@
 using Bulwark.Engine;
 using Bulwark.Engine.Data;
 using Cobalt7.HyperCasualTemplate;
-using Cobalt7.HyperCasualTemplate.AppManagers;
+using Cobalt7.HyperCasualTemplate.Configs;
 
 namespace Bulwark.Content.Scenes.Levels;
 
@@ -18,7 +18,7 @@ public static class LevelTemplates
         new NameCatalogue().AddRange(LevelRecipes.WorldKind, LevelWorld.All.Select(w => w.Name)).Resolve(LevelRecipes.FileName, recipes);
         foreach (var recipe in recipes.levels)
         {
-            engine.Resources.Register(MWorld.LevelsFolder + recipe.name, Template(engine, recipe));
+            engine.Resources.Register(LevelsConfig.LevelsFolder + recipe.name, Template(engine, recipe));
         }
 
         return recipes.levels;

@@ -14,12 +14,6 @@ namespace Cobalt7.HyperCasualTemplate.AppManagers;
 /// </summary>
 public sealed class MWorld : Manager<MWorld>
 {
-    /// <summary>The resource folder of the level templates.</summary>
-    public const string LevelsFolder = "Levels/";
-
-    /// <summary>The resource folder of the straight level templates.</summary>
-    public const string StraightLevelsFolder = "StraightLevels/";
-
     /// <summary>The instantiated level; empty until the first load.</summary>
     public readonly ReactiveProperty<LevelData?> CurrentLevel = new(null);
 
@@ -99,6 +93,7 @@ public sealed class MWorld : Manager<MWorld>
     {
         if (settings is null)
         {
+            Engine.Log.Warning("[MWorld] The level has no fog; the scene keeps the fog it had.");
             return;
         }
 
@@ -183,5 +178,5 @@ public sealed class MWorld : Manager<MWorld>
         return null;
     }
 
-    private string Folder => useStraightLevels == 1 ? StraightLevelsFolder : LevelsFolder;
+    private string Folder => useStraightLevels == 1 ? LevelsConfig.StraightLevelsFolder : LevelsConfig.LevelsFolder;
 }
