@@ -20,7 +20,7 @@ public static class GameContent
         options.StartupAssemblies.Add(typeof(GameContent).Assembly);
         options.Content.Add(engine =>
         {
-            Localisation.Of(engine).Load("Localisation.json", DataFile("Localisation.json"));
+            ContentData.Install(engine);
             RegisterSdkContent(engine);
             engine.Scenes.Register(AppConsts.Loading, _ => LoadingScene.Build(engine));
             var levels = LevelTemplates.Register(engine, DataFile(LevelRecipes.FileName));
@@ -29,26 +29,14 @@ public static class GameContent
         });
     }
 
-    /// <summary>What the SDK's modules load by name: remote data classes and defaults, the vendors' objects and documents.</summary>
+    /// <summary>The vendors' objects that the SDK's modules load by name.</summary>
     private static void RegisterSdkContent(GameEngine engine)
     {
-        engine.Resources.Register("RemoteDataTypes", DataFile("RemoteDataTypes.txt"));
-        engine.Resources.Register("RemoteConfigDefaults", DataFile("RemoteConfigDefaults.json"));
-        engine.Resources.Register("GameAnalyticsRemoteConfigs", DataFile("GameAnalyticsRemoteConfigs.json"));
         engine.Resources.Register("GameAnalytics", new Template("GameAnalytics", static parent =>
         {
             var vendor = new SceneObject("GameAnalytics", parent);
             vendor.SetActive(false);
             return vendor;
         }));
-    }
-
-    /// <summary>The text of one of the content's data files.</summary>
-    public static string DataFile(string name)
-    {
-        using var stream = typeof(GameContent).Assembly.GetManifestResourceStream("Data/" + name)
-            ?? throw new InvalidOperationException($"The content has no data file {name}.");
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
     }
 }

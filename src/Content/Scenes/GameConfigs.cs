@@ -24,6 +24,17 @@ public static class GameConfigs
         FileOf<SpecialGiftConfig>(), FileOf<LeaderboardConfig>(), FileOf<DailyTasksConfig>(), FileOf<AbilitiesConfig>(), FileOf<AnimationsConfig>(),
     ];
 
+    /// <summary>
+    /// The record files as the content lists them: each is read strictly when the engine starts, so a fault stops
+    /// the start; the game scene reads them again for its configuration manager.
+    /// </summary>
+    public static IReadOnlyList<ContentDataFile> DataFiles { get; } =
+    [
+        Checked<CoreConfig>(), Checked<EconomyConfig>(), ContentDataFile.Of(FileOf<LevelsConfig>(), static (_, name, text) => ReadLevels(name, text), static (_, _) => { }),
+        Checked<UpgradesConfig>(), Checked<BoostConfig>(), Checked<SpecialGiftConfig>(), Checked<LeaderboardConfig>(),
+        Checked<DailyTasksConfig>(), Checked<AbilitiesConfig>(), Checked<AnimationsConfig>(),
+    ];
+
     /// <summary>Reads every record and gives them to <paramref name="config"/>.</summary>
     /// <exception cref="AuthoredDataException">A record's file is missing or unsound; the message names file and field.</exception>
     public static void Apply(MConfig config)
@@ -51,7 +62,7 @@ public static class GameConfigs
         string json;
         try
         {
-            json = GameContent.DataFile(file);
+            json = ContentData.Text(file);
         }
         catch (InvalidOperationException)
         {
@@ -62,12 +73,7 @@ public static class GameConfigs
     }
 
     /// <summary>The level list, refused when it cannot give a level for every index.</summary>
-    public static LevelsConfig Levels()
-    {
-        var levels = Read<LevelsConfig>();
-        levels.Check(FileOf<LevelsConfig>());
-        return levels;
-    }
+    public static LevelsConfig Levels() => ReadLevels(FileOf<LevelsConfig>(), ContentData.Text(FileOf<LevelsConfig>()));
 
     private static CoreConfig Core()
     {
@@ -110,5 +116,16 @@ public static class GameConfigs
         return abilities;
     }
 
+    private static LevelsConfig ReadLevels(string fileName, string json)
+    {
+        var levels = AuthoredData.Read<LevelsConfig>(fileName, json);
+        levels.Check(fileName);
+        return levels;
+    }
+
     private static string FileOf<T>() => "Configs/" + typeof(T).Name + ".json";
+
+    private static ContentDataFile Checked<T>()
+        where T : notnull =>
+        ContentDataFile.Of(FileOf<T>(), static (_, name, text) => AuthoredData.Read<T>(name, text), static (_, _) => { });
 }

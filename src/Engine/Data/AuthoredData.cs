@@ -87,7 +87,7 @@ public static class AuthoredData
         }
         catch (JsonException exception)
         {
-            throw new AuthoredDataException(fileName, path.Current, "not valid JSON: " + Plain(exception.Message) + LineSuffix(exception), exception);
+            throw new AuthoredDataException(fileName, path.Current, "not valid JSON: " + Plain(exception.Message).TrimEnd('.') + LineSuffix(exception) + ".", exception);
         }
     }
 
@@ -117,7 +117,7 @@ public static class AuthoredData
             reason = "expected " + Expected(target.TrimEnd('.')) + ".";
         }
 
-        return new AuthoredDataException(fileName, path, reason + LineSuffix(exception), exception);
+        return new AuthoredDataException(fileName, path, reason.TrimEnd('.') + LineSuffix(exception) + ".", exception);
     }
 
     private static string Expected(string typeName) => typeName switch

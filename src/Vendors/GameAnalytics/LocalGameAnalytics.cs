@@ -1,5 +1,5 @@
-using System.Text.Json;
 using Bulwark.Engine;
+using Bulwark.Engine.Data;
 
 namespace Bulwark.Vendors.GameAnalytics;
 
@@ -75,14 +75,15 @@ public sealed class LocalGameAnalytics : IGameAnalyticsSdk
     private RemoteValuesDocument ReadDocument()
     {
         var source = options.DocumentPath ?? options.DocumentResource;
+        var fileName = options.DocumentPath is { } path ? Path.GetFileName(path) : options.DocumentResource + ".json";
         try
         {
-            var text = options.DocumentPath is { } path
-                ? File.Exists(path) ? File.ReadAllText(path) : null
+            var text = options.DocumentPath is not null
+                ? File.Exists(source) ? File.ReadAllText(source) : null
                 : engine.Resources.Load<string>(options.DocumentResource);
-            return text is null ? new RemoteValuesDocument() : RemoteValuesDocument.Parse(text);
+            return text is null ? new RemoteValuesDocument() : RemoteValuesDocument.Parse(fileName, text);
         }
-        catch (Exception failure) when (failure is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (failure is AuthoredDataException or IOException or UnauthorizedAccessException)
         {
             engine.Log.Error($"GameAnalytics remote values {source} unreadable, none delivered: {failure.Message}");
             return new RemoteValuesDocument();

@@ -1,20 +1,14 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
+using Bulwark.Engine.Data;
 
 namespace Bulwark.Vendors.GameAnalytics;
 
 /// <summary>
 /// The local remote-values document: the values the service would deliver and the A/B test it would assign.
-/// Read strictly: an unknown member is an error.
+/// Read strictly: an unknown member or a repeated key is an error that names the file and the field.
 /// </summary>
 public sealed class RemoteValuesDocument
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
-
     /// <summary>Remote key to value text, in document order.</summary>
     public Dictionary<string, string> Configs { get; set; } = new();
 
@@ -22,9 +16,9 @@ public sealed class RemoteValuesDocument
 
     public string AbTestVariantId { get; set; } = string.Empty;
 
-    /// <exception cref="JsonException">The text is not a document of this shape.</exception>
-    public static RemoteValuesDocument Parse(string json) =>
-        JsonSerializer.Deserialize<RemoteValuesDocument>(json, Options) ?? new RemoteValuesDocument();
+    /// <param name="fileName">The document as messages name it.</param>
+    /// <exception cref="AuthoredDataException">The text is not a document of this shape.</exception>
+    public static RemoteValuesDocument Parse(string fileName, string json) => AuthoredData.Read<RemoteValuesDocument>(fileName, json);
 
     public string ConfigsAsJson() => Configs.Count == 0 ? string.Empty : JsonSerializer.Serialize(Configs);
 

@@ -66,10 +66,10 @@ public sealed class LocalisationTests
     }
 
     [Theory]
-    [InlineData("""{ "languages": [], "version": 2 }""", "version", "is not a known field.")]
-    [InlineData("""{ "languages": [ { "code": "en", "terms": {}, "font": "x" } ] }""", "languages[0].font", "is not a known field.")]
-    [InlineData("""{ "languages": [ { "code": "en" } ] }""", "languages[0].terms", "is required and missing.")]
-    [InlineData("""{ "languages": [ { "code": "en", "terms": { "A": 1 } } ] }""", "languages[0].terms.A", "expected a text.")]
+    [InlineData("""{ "languages": [], "version": 2 }""", "version", "is not a known field")]
+    [InlineData("""{ "languages": [ { "code": "en", "terms": {}, "font": "x" } ] }""", "languages[0].font", "is not a known field")]
+    [InlineData("""{ "languages": [ { "code": "en" } ] }""", "languages[0].terms", "is required and missing")]
+    [InlineData("""{ "languages": [ { "code": "en", "terms": { "A": 1 } } ] }""", "languages[0].terms.A", "expected a text")]
     [InlineData("""{ "languages": [ { "code": "en", "terms": {} }, { "code": "EN", "terms": {} } ] }""", "languages[1].code", "the language \"EN\" is given twice.")]
     [InlineData("""{ "languages": [ { "code": "en", "terms": { "A": "a", "A": "b" } } ] }""", "languages[0].terms.A", "the key \"A\" is given twice")]
     [InlineData("""{ "languages": [ """, "languages", "not valid JSON")]

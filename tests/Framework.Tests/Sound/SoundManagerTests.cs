@@ -77,10 +77,10 @@ public sealed class SoundManagerTests
     }
 
     [Theory]
-    [InlineData("""{ "sound": {} }""", "sound", "is not a known field.")]
-    [InlineData("""{ "sounds": { "Merge": { "clip": "Sounds/Merge", "volume": 1, "pitch": 2 } } }""", "sounds.Merge.pitch", "is not a known field.")]
+    [InlineData("""{ "sound": {} }""", "sound", "is not a known field")]
+    [InlineData("""{ "sounds": { "Merge": { "clip": "Sounds/Merge", "volume": 1, "pitch": 2 } } }""", "sounds.Merge.pitch", "is not a known field")]
     [InlineData("""{ "sounds": { "Merge": { "clip": "Sounds/Lost" , "volume": 1 } } }""", "sounds.Merge.clip", "\"Sounds/Lost\" is no audio clip.")]
-    [InlineData("""{ "music": { "Theme": { "clip": "Sounds/Theme" } } }""", "music.Theme.volume", "is required and missing.")]
+    [InlineData("""{ "music": { "Theme": { "clip": "Sounds/Theme" } } }""", "music.Theme.volume", "is required and missing")]
     public void An_authored_table_with_an_unknown_field_or_a_dangling_clip_fails_naming_file_and_field(string json, string field, string reason)
     {
         using var sound = SoundFixture.Start();

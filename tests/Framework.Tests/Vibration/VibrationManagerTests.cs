@@ -123,11 +123,11 @@ public sealed class VibrationManagerTests
     [Theory]
     [InlineData("""{ "vibrations": { "A": { "hapticType": "Rumble" } } }""", "vibrations.A.hapticType", "\"Rumble\" is not one of")]
     [InlineData("""{ "vibrations": { "A": { "hapticType": 2 } } }""", "vibrations.A.hapticType", "expected a name")]
-    [InlineData("""{ "vibrations": { "A": { "useCustom": false } } }""", "vibrations.A.hapticType", "is required and missing.")]
+    [InlineData("""{ "vibrations": { "A": { "useCustom": false } } }""", "vibrations.A.hapticType", "is required and missing")]
     [InlineData("""{ "vibrations": { "A": { "hapticType": "LightImpact", "useCustom": true, "amplitude": 1, "frequency": 1 } } }""", "vibrations.A.duration", "is required when")]
     [InlineData("""{ "vibrations": { "A": { "hapticType": "LightImpact", "useCustom": true, "duration": -1, "amplitude": 1, "frequency": 1 } } }""", "vibrations.A.duration", "is negative.")]
     [InlineData("""{ "vibrations": { "A": { "hapticType": "LightImpact", "amplitude": 1 } } }""", "vibrations.A", "gives custom numbers without \"useCustom\": true")]
-    [InlineData("""{ "vibrations": { "A": { "hapticType": "LightImpact", "strength": 1 } } }""", "vibrations.A.strength", "is not a known field.")]
+    [InlineData("""{ "vibrations": { "A": { "hapticType": "LightImpact", "strength": 1 } } }""", "vibrations.A.strength", "is not a known field")]
     public void An_authored_table_with_a_wrong_or_unknown_field_fails_naming_file_and_field(string json, string field, string reason)
     {
         var error = Assert.Throws<AuthoredDataException>(() => VibrationsConfig.FromJson("Vibrations.json", json));

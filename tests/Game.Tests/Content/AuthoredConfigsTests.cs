@@ -38,7 +38,7 @@ public sealed class AuthoredConfigsTests
             var record = typeof(GameConfigs).GetMethod(nameof(GameConfigs.Read))!.MakeGenericMethod(RecordType(file)).Invoke(null, null)!;
             var written = AuthoredData.Write(record);
             var options = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip };
-            using var authored = JsonDocument.Parse(GameContent.DataFile(file), options);
+            using var authored = JsonDocument.Parse(ContentData.Text(file), options);
             using var read = JsonDocument.Parse(written);
             AssertGiven(file, authored.RootElement, read.RootElement, string.Empty);
         }

@@ -1,3 +1,4 @@
+using Bulwark.Engine.Data;
 using Bulwark.TestKit;
 using LumoraSDK.Module.Core;
 using LumoraSDK.Module.Core.Data;
@@ -8,18 +9,6 @@ namespace Bulwark.Lumora.Tests.Core;
 
 public sealed class SettingsTests
 {
-    [Fact]
-    public void The_shipped_document_reads_strictly_and_authors_every_record()
-    {
-        var settings = SettingsJson.Read<Settings>(SettingsLoader.ReadDefaultDocument(), SettingsLoader.DefaultDocumentName);
-
-        Assert.Equal(RemoteConfigServiceType.GameAnalytics, settings.RemoteConfigSettings.PreferredRemoteConfigService);
-        Assert.Equal(3, settings.AppLovinSdkSettings.AdModules.Count);
-        Assert.NotNull(settings.AppLovinSdkSettings.GetAdModuleSettingsForAdType(AdType.RewardedVideo));
-        Assert.True(settings.CrossPromoSettings.IsAdTypeEnabled(AdType.Banner));
-        Assert.Equal((PurchaseEventsMask)7, settings.AppMetricaSettings.PurchaseEventsMask);
-    }
-
     [Theory]
     [InlineData("PurchaseSuccess", PurchaseEventsMask.PurchaseSuccess, true)]
     [InlineData("PurchaseSuccess", PurchaseEventsMask.PurchaseClick, false)]
@@ -27,7 +16,7 @@ public sealed class SettingsTests
     [InlineData("PurchaseClick, PurchaseFailed", PurchaseEventsMask.PurchaseSuccess | PurchaseEventsMask.PurchaseFailed, false)]
     public void A_purchase_event_is_enabled_only_when_every_bit_of_it_is_authored(string authored, PurchaseEventsMask asked, bool enabled)
     {
-        var settings = SettingsJson.Read<Settings>($$"""{ "AppMetricaSettings": { "PurchaseEventsMask": "{{authored}}" } }""", "LumoraSDKSettings.json");
+        var settings = AuthoredData.Read<Settings>("LumoraSDKSettings.json", $$"""{ "AppMetricaSettings": { "PurchaseEventsMask": "{{authored}}" } }""");
 
         Assert.Equal(enabled, settings.AppMetricaSettings.IsEventEnabled(asked));
     }
@@ -38,13 +27,13 @@ public sealed class SettingsTests
     [InlineData("""{ "LoggingSettings": { "ReleaseBuildLogLevel": 2 } }""", "LoggingSettings.ReleaseBuildLogLevel")]
     public void An_unknown_field_or_a_dangling_name_names_the_file_and_the_field(string json, string field)
     {
-        var error = Assert.Throws<InvalidDataException>(() => SettingsJson.Read<Settings>(json, "LumoraSDKSettings.json"));
+        var error = Assert.Throws<AuthoredDataException>(() => AuthoredData.Read<Settings>("LumoraSDKSettings.json", json));
 
-        Assert.StartsWith("LumoraSDKSettings.json: field " + field, error.Message);
+        Assert.Equal(("LumoraSDKSettings.json", field), (error.FileName, error.FieldPath));
     }
 
     [Fact]
-    public void A_document_registered_in_the_resources_replaces_the_shipped_one()
+    public void A_document_registered_in_the_resources_is_read_and_what_it_omits_keeps_its_default()
     {
         using var game = TestEngine.Start(configure: o => o.Content.Add(e =>
             e.Resources.Register(LumoraConstants.SettingsAssetName, """{ "CoreSettings": { "IsDebugEnabled": true } }""")));

@@ -2,6 +2,7 @@ using Bulwark.Engine;
 using Bulwark.TestKit;
 using Bulwark.Vendors.GameAnalytics;
 using LumoraSDK.Module.Analytics;
+using LumoraSDK.Module.Core;
 using LumoraSDK.Module.GameAnalytics;
 using LumoraSDK.Module.GameAnalytics.RemoteConfig;
 using LumoraSDK.Module.RemoteConfig;
@@ -16,6 +17,14 @@ namespace Bulwark.Lumora.Tests.RemoteConfig;
 /// </summary>
 public sealed class SdkWithRemotes : IDisposable
 {
+    /// <summary>The SDK's settings: GameAnalytics delivers the remote values and receives analytics.</summary>
+    public const string Settings = """
+        {
+          "AnalyticsSettings": { "IsGameAnalyticsEnabled": true },
+          "RemoteConfigSettings": { "PreferredRemoteConfigService": "GameAnalytics" }
+        }
+        """;
+
     public const string DataTypes = "LumoraSDK.Module.RemoteConfig.RemoteData.DefaultData.FilterData\r\n\r\n"
         + "LumoraSDK.Module.RemoteConfig.RemoteData.DefaultData.AbTestData\r\nBulwark.Lumora.Tests.RemoteConfig.TuningData\r\nNo.Such.Class";
 
@@ -55,6 +64,7 @@ public sealed class SdkWithRemotes : IDisposable
             options.Provide(new LocalGameAnalyticsOptions { ReadyDelaySeconds = readySeconds });
             options.Content.Add(engine =>
             {
+                engine.Resources.Register(LumoraConstants.SettingsAssetName, Settings);
                 engine.Resources.Register(RemoteDataTypes.ResourceName, dataTypes);
                 engine.Resources.Register("RemoteConfigDefaults", defaults ?? """{ "Pairs": [ { "Key": "AbilitiesLvl", "Value": "9" }, { "Key": "mode", "Value": "Nope" } ] }""");
                 if (remoteValues is not null)

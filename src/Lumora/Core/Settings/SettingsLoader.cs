@@ -1,17 +1,14 @@
-using System.Reflection;
 using Bulwark.Engine;
+using Bulwark.Engine.Data;
 
 namespace LumoraSDK.Module.Core.Data;
 
 /// <summary>
-/// The running engine's settings asset. Content registers "LumoraSDKSettings" in the resources as its JSON text
-/// (or as a ready record); without it the build's own default document is used.
+/// The running engine's settings asset. The content registers "LumoraSDKSettings" in the resources as a ready
+/// record or as its JSON text, read strictly; without it every record keeps its defaults, which enable no module.
 /// </summary>
 public sealed class SettingsLoader
 {
-    /// <summary>The file name the built-in document is reported under.</summary>
-    public const string DefaultDocumentName = "LumoraSDKSettings.json";
-
     private readonly GameEngine engine;
     private Settings? settings;
 
@@ -25,23 +22,14 @@ public sealed class SettingsLoader
 
     public static SettingsLoader Of(GameEngine engine) => engine.Slot(static e => new SettingsLoader(e));
 
-    /// <summary>The built-in document that ships with the SDK.</summary>
-    public static string ReadDefaultDocument()
-    {
-        using var stream = typeof(SettingsLoader).Assembly.GetManifestResourceStream(DefaultDocumentName)
-            ?? throw new InvalidOperationException($"The SDK carries no {DefaultDocumentName}.");
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
-    }
-
     private Settings Load()
     {
         var resource = engine.Resources.Load<object>(LumoraConstants.SettingsAssetName);
         var loaded = resource switch
         {
             Settings ready => ready,
-            string json => SettingsJson.Read<Settings>(json, LumoraConstants.SettingsAssetName + ".json"),
-            null => SettingsJson.Read<Settings>(ReadDefaultDocument(), DefaultDocumentName),
+            string json => AuthoredData.Read<Settings>(LumoraConstants.SettingsAssetName + ".json", json),
+            null => new Settings(),
             _ => throw new InvalidDataException($"{LumoraConstants.SettingsAssetName}: a {resource.GetType().Name} is not a settings document."),
         };
         loaded.LinkSharedRecords();

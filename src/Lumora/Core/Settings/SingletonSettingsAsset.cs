@@ -1,10 +1,12 @@
 using Bulwark.Engine;
+using Bulwark.Engine.Data;
 
 namespace LumoraSDK.Module.Core.Data;
 
 /// <summary>
 /// Base of a module's settings that live in an asset of their own, named after the type. The resource may be a
-/// ready record or its JSON text, read strictly; the instance belongs to the running engine.
+/// ready record or its JSON text, read strictly (see <see cref="AuthoredData"/>); the instance belongs to the running
+/// engine.
 /// </summary>
 public abstract class SingletonSettingsAsset<T>
     where T : SingletonSettingsAsset<T>, new()
@@ -37,7 +39,7 @@ public abstract class SingletonSettingsAsset<T>
     private static T? Load(GameEngine engine) => engine.Resources.Load<object>(FileName) switch
     {
         T ready => ready,
-        string json => SettingsJson.Read<T>(json, FileName + ".json"),
+        string json => AuthoredData.Read<T>(FileName + ".json", json),
         _ => null,
     };
 

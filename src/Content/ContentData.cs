@@ -1,0 +1,91 @@
+using Bulwark.Engine;
+using Bulwark.Engine.Data;
+using Bulwark.Vendors.GameAnalytics;
+using Cobalt7.HyperCasualTemplate.AppCore;
+using Cobalt7.HyperCasualTemplate.Configs;
+using LumoraSDK.Module.Core;
+using LumoraSDK.Module.Core.Data;
+using LumoraSDK.Module.RemoteConfig;
+
+namespace Bulwark.Content;
+
+/// <summary>
+/// The content's data files: every file under Data/ is listed here with its reader, all are read strictly when
+/// the engine starts, and <see cref="KnownNames"/> lists what the names one record gives another may resolve to.
+/// </summary>
+public static class ContentData
+{
+    private const string LocalisationFileName = "Localisation.json";
+
+    /// <summary>Every data file, in the order they are read.</summary>
+    public static IReadOnlyList<ContentDataFile> Files { get; } =
+    [
+        ContentDataFile.Of(LocalisationFileName, (_, name, text) => LocalisationFile.Parse(name, text), static (engine, languages) =>
+        {
+            foreach (var language in languages)
+            {
+                Localisation.Of(engine).Add(language, LocalisationFileName);
+            }
+        }),
+        ContentDataFile.Of(LumoraConstants.SettingsAssetName + ".json", (_, name, text) => AuthoredData.Read<Settings>(name, text), static (engine, settings) =>
+            engine.Resources.Register(LumoraConstants.SettingsAssetName, settings)),
+        ContentDataFile.Of("RemoteConfigDefaults.json", (_, name, text) => AuthoredData.Read<RemoteConfigDefaults>(name, text), static (engine, defaults) =>
+            engine.Resources.Register("RemoteConfigDefaults", defaults)),
+        ContentDataFile.Of("RemoteDataTypes.txt", (_, name, text) => new RemoteDataTypeList(text), static (engine, list) =>
+            engine.Resources.Register(RemoteDataTypes.ResourceName, list.Text)),
+
+        // The local stand-in of the vendor reads its document itself, so it can be pointed at a file instead.
+        ContentDataFile.Of("GameAnalyticsRemoteConfigs.json", (_, name, text) => (RemoteValuesDocument.Parse(name, text), text), static (engine, document) =>
+            engine.Resources.Register(LocalGameAnalyticsOptions.DefaultDocumentResource, document.text)),
+        ..GameConfigs.DataFiles,
+    ];
+
+    /// <summary>Reads every data file and hands each record to the engine.</summary>
+    /// <exception cref="AuthoredDataException">A file is not sound; the first fault found.</exception>
+    public static void Install(GameEngine engine)
+    {
+        foreach (var file in Files)
+        {
+            file.Install(engine);
+        }
+    }
+
+    /// <summary>
+    /// The names the running content knows, by kind: its resources and scenes, its level templates, and the remote
+    /// data classes the SDK can find. Records name these in their <see cref="IReferencesByName.NameReferences"/>.
+    /// </summary>
+    public static NameCatalogue KnownNames(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var names = new NameCatalogue()
+            .AddRange(NameKinds.Resource, engine.Resources.Paths)
+            .AddRange(NameKinds.Scene, engine.Scenes.Names);
+        foreach (var path in engine.Resources.Paths.Where(path => path.StartsWith(LevelsConfig.LevelsFolder, StringComparison.Ordinal)))
+        {
+            names.Add(LevelsConfig.LevelKind, path[LevelsConfig.LevelsFolder.Length..]);
+        }
+
+        foreach (var type in RemoteDataClasses())
+        {
+            names.Add(NameKinds.RemoteDataClass, type.FullName!);
+        }
+
+        return names;
+    }
+
+    /// <summary>The text of one of the content's data files.</summary>
+    public static string Text(string fileName)
+    {
+        using var stream = typeof(ContentData).Assembly.GetManifestResourceStream("Data/" + fileName)
+            ?? throw new InvalidOperationException($"The content has no data file {fileName}.");
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
+    /// <summary>The classes of remote values in the SDK, the game and the content.</summary>
+    private static IEnumerable<Type> RemoteDataClasses() =>
+        new[] { typeof(IRemoteConfigData).Assembly, typeof(AppLoader).Assembly, typeof(ContentData).Assembly }
+            .Distinct()
+            .SelectMany(assembly => assembly.GetTypes())
+            .Where(type => !type.IsAbstract && typeof(IRemoteConfigData).IsAssignableFrom(type));
+}
