@@ -242,6 +242,27 @@ public static class ScreenKit
         return new CounterParts(rect, iconImage.RectTransform, value);
     }
 
+    /// <summary>Writes <paramref name="text"/> from a term of the player's language each time it shows.</summary>
+    public static Text Term(Text text, string term)
+    {
+        var localised = text.SceneObject.AddComponent<TermText>();
+        localised.term = term;
+        localised.text = text;
+        return text;
+    }
+
+    /// <summary>The two currency counters at the top of a screen, coins at the left and crystals at the right.</summary>
+    public static (CounterParts Money, CounterParts Crystals) Currencies(RectTransform parent, float top = Margin)
+    {
+        var money = Counter(parent, "Money", IconPictures.Coin(), TopLeft, new Vector2(Margin + 150f, -top - 48f));
+        var label = money.Rect.SceneObject.AddComponent<MoneyLabel>();
+        label._label = money.Value;
+        var crystals = Counter(parent, "Crystals", IconPictures.Crystal(), TopRight, new Vector2(-Margin - 150f, -top - 48f));
+        var crystalLabel = crystals.Rect.SceneObject.AddComponent<CrystalsLabel>();
+        crystalLabel._label = crystals.Value;
+        return (money, crystals);
+    }
+
     /// <summary>A red badge with a number, sitting on the top right corner of its parent.</summary>
     public static BadgeParts Badge(RectTransform parent, string name = "Badge", float size = 72f)
     {
