@@ -1,3 +1,4 @@
+using Bulwark.Content.Models;
 using Bulwark.Content.Scenes;
 using Bulwark.Content.Scenes.Levels;
 using Bulwark.Engine;
@@ -20,6 +21,7 @@ public static class GameContent
         options.StartupAssemblies.Add(typeof(GameContent).Assembly);
         options.Content.Add(engine =>
         {
+            BattleContent.DefineLayers(engine);
             ContentData.Install(engine);
             RegisterSdkContent(engine);
             engine.Scenes.Register(AppConsts.Loading, _ => LoadingScene.Build(engine));

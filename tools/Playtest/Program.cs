@@ -4,12 +4,13 @@ return args.FirstOrDefault() switch
 {
     "bench" => Bench.Run(args.Skip(1).ToArray()),
     "scene" => SceneProbe.Run(args.Skip(1).ToArray()),
+    "models" => ModelShowcase.Run(args.Skip(1).ToArray()),
     "picture" => PicturePreview.Run(args.Skip(1).ToArray()),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Bulwark.Playtest bench | scene [--data-dir DIR] [--capture FILE] | picture NAME FILE");
+    Console.Error.WriteLine("usage: Bulwark.Playtest bench | scene [--data-dir DIR] [--capture FILE] | models [--capture FILE] | picture NAME FILE");
     return 64;
 }

@@ -1,0 +1,80 @@
+using Bulwark.Content.Effects;
+using Bulwark.Engine;
+using Cobalt7.HyperCasualTemplate;
+using Cobalt7.HyperCasualTemplate.Configs;
+using static Cobalt7.HyperCasualTemplate._Scripts.CashedProperties;
+
+namespace Bulwark.Content.Models;
+
+/// <summary>
+/// Puts the battle's templates into the configuration records that name them: towers and bullets, the
+/// effects and the crystal of the core record, the bomb of the boost, and the hazards and marks of the
+/// abilities. Numbers stay in the records' data files; only shapes come from here.
+/// </summary>
+public static class BattleContent
+{
+    /// <summary>The physics layers the battle names: what cells, attackers and the play field's walls are on.</summary>
+    public static readonly IReadOnlyList<(int Index, string Name)> Layers =
+    [
+        (8, "Train"),
+        (9, "Enemies"),
+        (10, "BulletWall"),
+        (11, "Cell"),
+    ];
+
+    /// <summary>Names the battle's layers in <paramref name="engine"/>; done before any battle template is built.</summary>
+    public static void DefineLayers(GameEngine engine)
+    {
+        foreach (var (index, name) in Layers)
+        {
+            engine.Layers.Define(index, name);
+        }
+    }
+
+    public static void Fill(TowersConfig towers)
+    {
+        towers.unitPrefs = TowerTemplates.All.ToList();
+        towers.bulletSimple = ProjectileTemplates.Cannonball;
+        towers.bulletExplosive = ProjectileTemplates.Rocket;
+        towers.bulletElectric = ProjectileTemplates.Bolt;
+        towers.bulletCircular = ProjectileTemplates.Saw;
+        towers._rayTowerFxTemplate = BattleEffects.RayHit;
+    }
+
+    public static void Fill(CoreConfig core)
+    {
+        core.dieFx = BattleEffects.Death;
+        core.bossFxs = BattleEffects.BossDeath;
+        core.towerExplFxs = BattleEffects.TowerExplosion;
+        core.bossAppearFxs = BattleEffects.BossAppear;
+        core.explosionFx = BattleEffects.RocketExplosion;
+        core.atomicFx = BattleEffects.AtomicExplosion;
+        core.diamondTemplate = CrystalTemplate.Crystal;
+        core.progressBarFxTemplate ??= BattleEffects.ProgressBar;
+        if (core.newTowerUnlockedConfig is { } reveal)
+        {
+            reveal.newTowerUnlockedFxs = BattleEffects.NewTowerUnlocked;
+        }
+    }
+
+    public static void Fill(BoostConfig boost) => boost.nukeTemplate = ProjectileTemplates.Bomb;
+
+    public static void Fill(AbilitiesConfig abilities)
+    {
+        abilities.abilitySpawnparticles = BattleEffects.HazardAppear;
+        abilities.frozenParticles = BattleEffects.Frozen;
+        abilities.poisonousParticles = BattleEffects.Poisoned;
+        foreach (var settings in abilities.defenderMainSettings)
+        {
+            settings.defenderTemplate = settings.defenderType switch
+            {
+                DefenderType.Mine => HazardTemplates.Mine,
+                DefenderType.SpikedLine => HazardTemplates.SpikedLine,
+                DefenderType.SpikedBall => HazardTemplates.SpikedBall,
+                _ => HazardTemplates.Flamethrower,
+            };
+            settings.particlesForDefenderDestruction = BattleEffects.MineExplosion;
+            settings.debuffParticles = settings.defenderType == DefenderType.Flamethrower ? BattleEffects.Burning : BattleEffects.HazardHit;
+        }
+    }
+}

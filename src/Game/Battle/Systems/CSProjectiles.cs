@@ -1,0 +1,204 @@
+using System.Numerics;
+using Bulwark.Engine;
+using Cobalt7.Bulwark.Components;
+using Cobalt7.Bulwark.Enums;
+using Cobalt7.HyperCasualTemplate;
+using Cobalt7.HyperCasualTemplate._Scripts;
+using Cobalt7.HyperCasualTemplate.AppManagers;
+using Cobalt7.Modules.Architecture;
+using Cobalt7.Modules.Sound;
+using Cobalt7.Quarnel;
+using R3;
+using Tavrin.Core;
+using static Cobalt7.HyperCasualTemplate._Scripts.CashedProperties;
+
+namespace Cobalt7.Quarnel.Systems;
+
+/// <summary>
+/// Moves the projectiles and turns their contacts into hits. A projectile is launched by being activated with
+/// its damage, direction and target already written; its kind decides what a contact damages and whether it
+/// is put away. Putting one away deactivates it, which hands it back to its pool.
+/// </summary>
+[RegisterAutomatically]
+public sealed class CSProjectiles : OnComponentSystem<CProjectile>
+{
+    private const string CannonFireSound = "CannonFire";
+    private const string RocketFireSound = "RocketFire";
+    private const string LaserFireSound = "LaserFire";
+    private const string CircularFireSound = "CircularFire";
+    private const string RocketTurretHitsSound = "RocketTurretHits";
+
+    private static readonly Vector3 AimAboveTarget = new(0f, 0.5f, 0f);
+
+    private readonly List<Collider> _overlaps = new();
+    private readonly HashSet<Collider> _struck = new();
+
+    private MData? _data;
+    private MGame? _game;
+    private MFactory? _factory;
+    private MSound? _mSound;
+    private MConfig? _cfg;
+
+    protected override async Task OnSystemEnable()
+    {
+        _data = await Managers.ResolveAsync<MData>();
+        _cfg = await Managers.ResolveAsync<MConfig>();
+        _factory = await Managers.ResolveAsync<MFactory>();
+        _game = await Managers.ResolveAsync<MGame>();
+        _mSound = await Managers.ResolveAsync<MSound>();
+        _game!.GameplayEnded.Subscribe(_ =>
+        {
+            // Putting a projectile away unregisters it, so walk a copy of the set.
+            foreach (var projectile in AffectedComponents.ToArray())
+            {
+                DeactivateBullet(projectile);
+            }
+        }).AddTo(LifetimeDisposables);
+    }
+
+    protected override void OnComponentRegistered(CProjectile projectile)
+    {
+        HandleCollision(projectile);
+        HandleSounds(projectile);
+        var entity = projectile.Entity!;
+        if (projectile.FollowTarget)
+        {
+            if (projectile.rb is { } body)
+            {
+                body.Velocity = Vector3.Zero;
+            }
+
+            EngineStreams.EveryFrame().Subscribe(projectile, (_, p) => Home(p)).AddToEntityDisposable(this, entity);
+        }
+        else if (projectile.rb is { } body)
+        {
+            body.Velocity = projectile.speedBase * projectile.direction;
+        }
+
+        if (projectile.RotateVisual && projectile.VisualTarget is not null)
+        {
+            EngineStreams.EveryFixedStep().Subscribe(projectile, static (_, p) =>
+                p.VisualTarget!.Rotate(Vector3.UnitY, p.RotationSpeed * Time.FixedDeltaTime)).AddToEntityDisposable(this, entity);
+        }
+    }
+
+    private void Home(CProjectile projectile)
+    {
+        var target = projectile.StaticTarget;
+        if (target is null || !target.Exists() || !target.SceneObject.ActiveInHierarchy)
+        {
+            DeactivateBullet(projectile);
+            return;
+        }
+
+        projectile.Transform.Position = MathUtil.MoveTowards(projectile.Transform.Position, target.Position + AimAboveTarget, projectile.speedBase * Time.DeltaTime);
+    }
+
+    /// <summary>Hears the projectile's contacts for this flight; the subscription ends when it is put away.</summary>
+    private void HandleCollision(CProjectile projectile) =>
+        TriggerEntries.Of(projectile.SceneObject).Subscribe(other => OnContact(projectile, other))
+            .AddToEntityDisposable(this, projectile.Entity!);
+
+    private void OnContact(CProjectile projectile, Collider other)
+    {
+        if (!projectile.SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (other.Layer == CashedProperties.BulletWallLayer)
+        {
+            DeactivateBullet(projectile);
+            return;
+        }
+
+        if (projectile.bulletType == BulletType.Atomic)
+        {
+            HitMany(projectile);
+            DeactivateBullet(projectile);
+            return;
+        }
+
+        var attacker = other.GetComponentInParent<CAttacker>();
+        if (attacker is null)
+        {
+            return;
+        }
+
+        switch (projectile.bulletType)
+        {
+            case BulletType.Normal:
+                DamageUnit(attacker, projectile);
+                DeactivateBullet(projectile);
+                break;
+            case BulletType.Explosive:
+                HitMany(projectile);
+                DeactivateBullet(projectile);
+                _mSound!.PlaySound(RocketTurretHitsSound);
+                break;
+            default:
+                // Bolts and discs pass through, damaging every attacker on their way until a wall stops them.
+                DamageUnit(attacker, projectile);
+                break;
+        }
+    }
+
+    private void HandleSounds(CProjectile projectile)
+    {
+        var sound = projectile.bulletType switch
+        {
+            BulletType.Normal => CannonFireSound,
+            BulletType.Explosive => RocketFireSound,
+            BulletType.Electric => LaserFireSound,
+            BulletType.Circular => CircularFireSound,
+            _ => null,
+        };
+        if (sound is not null)
+        {
+            _mSound!.PlaySound(sound);
+        }
+    }
+
+    /// <summary>Damages every attacker whose collider lies within the blast, once per collider, and shows the blast.</summary>
+    private void HitMany(CProjectile projectile)
+    {
+        var position = projectile.Transform.Position;
+        Physics.OverlapSphere(position, projectile.explosionRadius, LayerMask.Of(CashedProperties.EnemiesLayer), _overlaps);
+        _struck.Clear();
+        foreach (var collider in _overlaps)
+        {
+            if (_struck.Add(collider) && collider.GetComponent<CAttacker>() is { } attacker)
+            {
+                DamageUnit(attacker, projectile);
+            }
+        }
+
+        _factory!.GetExplosionFx(projectile.bulletType, position);
+    }
+
+    private void DamageUnit(CAttacker attacker, CProjectile projectile)
+    {
+        if (!attacker.isAlive)
+        {
+            return;
+        }
+
+        var power = _cfg!.Upgrades.GetUpgradePower(_data!.DamageLevel.Value, UpgradeType.Damage);
+        var damage = (int)(projectile.damage * (float)power / 100f);
+        var hit = new UnitHitInfo(attacker, damage);
+        if (projectile.forbidDebuffCasting)
+        {
+            _game!.UnitGotHitNoDebuff.Execute(hit);
+        }
+        else
+        {
+            _game!.UnitGotHit.Execute(hit);
+        }
+    }
+
+    private static void DeactivateBullet(CProjectile projectile)
+    {
+        projectile.SceneObject.SetActive(false);
+        projectile.trail?.Clear();
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Bulwark.Content.Models;
+using Bulwark.Engine;
+using Bulwark.TestKit;
+using Cobalt7.Bulwark.Components;
+using Cobalt7.Bulwark.Enums;
+
+namespace Bulwark.Game.Tests.Battle;
+
+/// <summary>The battle's templates carry what the systems reach, laid out as the rules expect.</summary>
+public sealed class BattleTemplatesTests
+{
+    [Fact]
+    public void The_board_has_three_rows_of_five_numbered_from_the_front_inside_the_drag_box()
+    {
+        using var game = Start();
+        var grid = BoardTemplate.Board.Instantiate().GetComponent<CBattleGrid>()!;
+        game.Step();
+
+        Assert.Equal(Enumerable.Range(0, 15), grid.cells.Select(c => c.ID));
+        var rows = grid.cells.GroupBy(c => MathF.Round(c.Transform.Position.Z, 3)).ToList();
+        Assert.Equal([5, 5, 5], rows.Select(r => r.Count()));
+        Assert.Equal([0, 5, 10], rows.OrderByDescending(r => r.Key).Select(r => r.Min(c => c.ID)));
+        Assert.All(grid.cells, c =>
+        {
+            var p = c.Transform.Position;
+            Assert.InRange(p.X, -2f, 2f);
+            Assert.InRange(p.Z, -2f, 0f);
+            Assert.Equal(game.Engine.Layers.NameToLayer("Cell"), c.SceneObject.Layer);
+            Assert.NotNull(c.TowersContainer);
+            Assert.False(c.GreenMesh!.ActiveSelf);
+            Assert.False(c.BoostFx!.SceneObject.ActiveSelf);
+        });
+    }
+
+    [Fact]
+    public void Every_tower_level_has_its_own_number_muzzles_and_stronger_fire_than_the_last()
+    {
+        using var game = Start();
+        var towers = TowerTemplates.All.Select(t => t.Instantiate().GetComponent<CTower>()!).ToList();
+        var upgrades = new Cobalt7.HyperCasualTemplate.UpgradesConfig();
+
+        Assert.Equal(Enumerable.Range(1, towers.Count).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)), towers.Select(t => t.levelText!.Text));
+        Assert.All(towers, t => Assert.NotEmpty(t.bulletPoints));
+        Assert.All(towers.Where(t => t.towerType == CTower.TowerType.Gatling), t => Assert.NotNull(t.gatlingGunBarrel));
+        Assert.All(towers.Where(t => t.towerType == CTower.TowerType.RayGun), t => Assert.NotNull(t.rayGunLine));
+        var dps = towers.Select(t => Cobalt7.Quarnel.Systems.CSTowers.Dps(t, upgrades, 0, 0)).ToList();
+        Assert.All(dps.Zip(dps.Skip(1)), pair => Assert.True(pair.Second > pair.First * 1.8f, $"{pair.Second} after {pair.First}"));
+    }
+
+    [Fact]
+    public void Attackers_stand_on_the_enemies_layer_and_a_boss_is_about_three_times_a_normal_one()
+    {
+        using var game = Start();
+        foreach (var kind in Enum.GetValues<EnemyType>())
+        {
+            foreach (var size in Enum.GetValues<UnitType>())
+            {
+                var attacker = AttackerTemplates.Of(kind, size).Instantiate().GetComponent<CAttacker>()!;
+                Assert.Equal(size, attacker.unitType);
+                Assert.Equal(kind, attacker.enemyType);
+                Assert.Equal(game.Engine.Layers.NameToLayer("Enemies"), attacker.SceneObject.Layer);
+                Assert.NotNull(attacker.mainCollider);
+                Assert.True(attacker.animator!.HasController);
+                Assert.True(attacker.Health.Value > 0);
+            }
+        }
+
+        var normal = AttackerTemplates.Of(EnemyType.Orc, UnitType.Normal).Instantiate().GetComponent<CAttacker>()!;
+        var boss = AttackerTemplates.Of(EnemyType.Orc, UnitType.Boss).Instantiate().GetComponent<CAttacker>()!;
+        Assert.InRange(boss.BarWorldPosition.Y / normal.BarWorldPosition.Y, 2.5f, 3.5f);
+    }
+
+    private static TestEngine Start() => TestEngine.Start(configure: options => options.Content.Insert(0, BattleContent.DefineLayers));
+}
