@@ -25,7 +25,7 @@ public static class GameContent
             ContentData.Install(engine);
             RegisterSdkContent(engine);
             engine.Scenes.Register(AppConsts.Loading, _ => LoadingScene.Build(engine));
-            var levels = LevelTemplates.Register(engine, DataFile(LevelRecipes.FileName));
+            var levels = LevelTemplates.Register(engine, ContentData.Text(LevelRecipes.FileName));
             new NameCatalogue().AddRange(LevelsConfig.LevelKind, levels.Select(level => level.name)).Resolve("Configs/LevelsConfig.json", GameConfigs.Levels());
             engine.Scenes.Register(AppConsts.GameProd, _ => GameScene.Build());
         });
