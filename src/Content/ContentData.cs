@@ -1,3 +1,4 @@
+using Bulwark.Content.Scenes.Levels;
 using Bulwark.Engine;
 using Bulwark.Engine.Data;
 using Bulwark.Vendors.GameAnalytics;
@@ -38,6 +39,9 @@ public static class ContentData
         ContentDataFile.Of("GameAnalyticsRemoteConfigs.json", (_, name, text) => (RemoteValuesDocument.Parse(name, text), text), static (engine, document) =>
             engine.Resources.Register(LocalGameAnalyticsOptions.DefaultDocumentResource, document.text)),
         ..GameConfigs.DataFiles,
+
+        // The level templates are registered from this file once the rest of the content is in.
+        ContentDataFile.Of(LevelRecipes.FileName, static (_, name, text) => AuthoredData.Read<LevelRecipes>(name, text), static (_, _) => { }),
     ];
 
     /// <summary>Reads every data file and hands each record to the engine.</summary>
@@ -51,8 +55,8 @@ public static class ContentData
     }
 
     /// <summary>
-    /// The names the running content knows, by kind: its resources and scenes, its level templates, and the remote
-    /// data classes the SDK can find. Records name these in their <see cref="IReferencesByName.NameReferences"/>.
+    /// The names the running content knows, by kind: its resources and scenes, its level templates and worlds, and
+    /// the remote data classes the SDK can find. Records name these in their <see cref="IReferencesByName.NameReferences"/>.
     /// </summary>
     public static NameCatalogue KnownNames(GameEngine engine)
     {
@@ -65,6 +69,7 @@ public static class ContentData
             names.Add(LevelsConfig.LevelKind, path[LevelsConfig.LevelsFolder.Length..]);
         }
 
+        names.AddRange(LevelRecipes.WorldKind, LevelWorld.All.Select(world => world.Name));
         foreach (var type in RemoteDataClasses())
         {
             names.Add(NameKinds.RemoteDataClass, type.FullName!);

@@ -1,7 +1,6 @@
 using Bulwark.Engine;
 using Bulwark.Engine.Data;
 using Bulwark.TestKit;
-using Cobalt7.HyperCasualTemplate.Configs;
 
 namespace Bulwark.Content.Tests;
 
@@ -13,16 +12,7 @@ public sealed class ContentDataTests
         using var game = TestEngine.Start(configure: GameContent.Register);
         var folder = Path.Combine(ContentCheck.RepositoryFolder(), "src", "Content", "Data");
 
-        var names = ContentData.KnownNames(game.Engine);
-
-        var faults = ContentCheck.Faults(game.Engine, folder, ContentData.Files, names);
-
-        // The level templates are not built yet; until the first one is registered the level list's names are
-        // the one gap, and from then on every one of them must resolve.
-        if (names.NamesOf(LevelsConfig.LevelKind).Count == 0)
-        {
-            faults.RemoveAll(fault => fault.StartsWith("Configs/LevelsConfig.json: Levels[", StringComparison.Ordinal));
-        }
+        var faults = ContentCheck.Faults(game.Engine, folder, ContentData.Files, ContentData.KnownNames(game.Engine));
 
         Assert.Empty(faults);
         Assert.Contains(ContentData.Files, file => file.FileName == "LumoraSDKSettings.json");
