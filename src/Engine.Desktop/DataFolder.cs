@@ -8,7 +8,7 @@ namespace Bulwark.Engine.Desktop;
 public static class DataFolder
 {
     /// <summary>The file written and removed again to learn whether the folder takes new files.</summary>
-    public const string ProbeFileName = "bulwark.probe";
+    public const string ProbeFileName = "write-test.probe";
 
     // One disk block: enough to learn that the disk has room, little enough to be gone at once.
     private const int ProbeBytes = 4096;

@@ -119,7 +119,7 @@ public sealed unsafe class DesktopApp
         }
 
         configure(options, host);
-        using var logs = LogFiles.Open(commandLine.DataFolder, error, LogFiles.Header(options.ProductName, options.Version, options.IsDevelopmentBuild, DateTimeOffset.Now));
+        using var logs = LogFiles.Open(commandLine.DataFolder, options.ProductName, error, LogFiles.Header(options.ProductName, options.Version, options.IsDevelopmentBuild, DateTimeOffset.Now));
         var start = new StartWatch();
         options.Content.Insert(0, engine =>
         {

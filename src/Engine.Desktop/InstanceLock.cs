@@ -6,7 +6,7 @@ namespace Bulwark.Engine.Desktop;
 /// </summary>
 public sealed class InstanceLock : IDisposable
 {
-    public const string FileName = "bulwark.lock";
+    public const string FileName = "instance.lock";
 
     // Linux's EWOULDBLOCK: the lock is held by another process. Any other failure is the folder's, not a rival's.
     private const int HeldElsewhere = 11;

@@ -1,14 +1,12 @@
 namespace Bulwark.Engine.Desktop;
 
 /// <summary>
-/// Writes the console to standard error and to bulwark.log in the data folder; the previous run's log is
-/// kept as bulwark.1.log. The first line says what runs: the product, its version and build kind, and when.
+/// Writes the console to standard error and to a log named after the program in the data folder ("My Game"
+/// writes my-game.log); the previous run's log is kept as my-game.1.log. The first line says what runs: the
+/// product, its version and build kind, and when.
 /// </summary>
 public sealed class LogFiles : ILogSink, IDisposable
 {
-    public const string FileName = "bulwark.log";
-    public const string PreviousFileName = "bulwark.1.log";
-
     private readonly string path;
     private readonly TextWriter error;
     private StreamWriter? file;
@@ -24,19 +22,20 @@ public sealed class LogFiles : ILogSink, IDisposable
     public string Path => path;
 
     /// <summary>
-    /// Moves last run's log aside, opens a fresh one and writes <paramref name="header"/> as its first line;
-    /// without a writable folder it logs to standard error only.
+    /// Moves last run's log of the program <paramref name="productName"/> aside, opens a fresh one and writes
+    /// <paramref name="header"/> as its first line; without a writable folder it logs to standard error only.
     /// </summary>
-    public static LogFiles Open(string dataFolder, TextWriter error, string header)
+    public static LogFiles Open(string dataFolder, string productName, TextWriter error, string header)
     {
-        var path = System.IO.Path.Combine(dataFolder, FileName);
+        var stem = productName.ToLowerInvariant().Replace(' ', '-');
+        var path = System.IO.Path.Combine(dataFolder, stem + ".log");
         LogFiles logs;
         try
         {
             Directory.CreateDirectory(dataFolder);
             if (File.Exists(path))
             {
-                File.Move(path, System.IO.Path.Combine(dataFolder, PreviousFileName), overwrite: true);
+                File.Move(path, System.IO.Path.Combine(dataFolder, stem + ".1.log"), overwrite: true);
             }
 
             var writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };

@@ -28,7 +28,7 @@ public sealed class DataFolderTests : IDisposable
     {
         using var disk = SmallDisk.Mount(readOnly, full);
         AssertRefused(GameProcess.Start(disk.Folder, display: null), exitCode, $"Bulwark cannot use the data folder {disk.Folder}: {reason}. Choose another with --data-dir.");
-        Assert.False(File.Exists(Path.Combine(disk.Folder, "bulwark.probe")));
+        Assert.False(File.Exists(Path.Combine(disk.Folder, "write-test.probe")));
     }
 
     [AsRootTheory]

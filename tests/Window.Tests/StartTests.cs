@@ -87,7 +87,7 @@ public sealed class StartTests(VirtualDisplay display) : IDisposable
         Assert.Equal(3, probe.ExitCode);
         const string Line = "Window Probe could not start: InvalidOperationException: The button scene has no button.";
         Assert.Single(probe.StandardError.Split('\n'), l => l.EndsWith(Line, StringComparison.Ordinal));
-        var log = File.ReadAllLines(Path.Combine(dataFolder, "bulwark.log"));
+        var log = File.ReadAllLines(Path.Combine(dataFolder, "window-probe.log"));
         Assert.Single(log, l => l.EndsWith(Line, StringComparison.Ordinal));
 
         // The trace names the source from the repository's root, not from the machine that built it.

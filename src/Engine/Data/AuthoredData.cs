@@ -21,7 +21,7 @@ public static class AuthoredData
     private static readonly JsonReaderOptions ReaderOptions = new() { CommentHandling = JsonCommentHandling.Skip };
 
     /// <summary>Reads the whole of <paramref name="json"/> as a <typeparamref name="T"/>.</summary>
-    /// <param name="fileName">The file as messages name it, e.g. "TowersConfig.json".</param>
+    /// <param name="fileName">The file as messages name it, e.g. "Shop.json".</param>
     /// <exception cref="AuthoredDataException">The text is not a sound document of this record.</exception>
     public static T Read<T>(string fileName, string json)
     {
@@ -132,7 +132,7 @@ public static class AuthoredData
         _ => "an object of " + typeName[(typeName.LastIndexOf('.') + 1)..],
     };
 
-    /// <summary>"$.towers[3]['odd key']" as "towers[3][\"odd key\"]".</summary>
+    /// <summary>"$.items[3]['odd key']" as "items[3][\"odd key\"]".</summary>
     private static string FieldPathOf(string? jsonPath)
     {
         if (string.IsNullOrEmpty(jsonPath) || jsonPath == "$")

@@ -17,10 +17,10 @@ public sealed class AuthoredDataException : FormatException
         Reason = reason;
     }
 
-    /// <summary>The file as its reader names it, e.g. "TowersConfig.json".</summary>
+    /// <summary>The file as its reader names it, e.g. "Shop.json".</summary>
     public string FileName { get; }
 
-    /// <summary>Where in the document the fault is, e.g. "towers[3].model"; <see cref="DocumentPath"/> for the whole.</summary>
+    /// <summary>Where in the document the fault is, e.g. "items[3].picture"; <see cref="DocumentPath"/> for the whole.</summary>
     public string FieldPath { get; }
 
     /// <summary>What is wrong, without the file and the field.</summary>

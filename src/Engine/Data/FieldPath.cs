@@ -2,7 +2,7 @@ namespace Bulwark.Engine.Data;
 
 /// <summary>
 /// Builds field paths the way <see cref="AuthoredData"/> reports them: members and keys after a dot
-/// ("towers[3].model", "prices.gold"), a key that holds a dot, a space, a bracket, a quote or a parenthesis in
+/// ("items[3].picture", "prices.gold"), a key that holds a dot, a space, a bracket, a quote or a parenthesis in
 /// brackets ("terms[\"STR_UI.SOUND\"]"), list places by index.
 /// </summary>
 public static class FieldPath

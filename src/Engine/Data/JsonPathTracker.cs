@@ -1,7 +1,7 @@
 namespace Bulwark.Engine.Data;
 
 /// <summary>
-/// Follows where a forward reader stands in a document, as a field path ("towers[3].model"), and remembers the
+/// Follows where a forward reader stands in a document, as a field path ("items[3].picture"), and remembers the
 /// keys each open object has given so far.
 /// </summary>
 internal sealed class JsonPathTracker
