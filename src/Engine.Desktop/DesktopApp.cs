@@ -105,6 +105,7 @@ public sealed unsafe class DesktopApp
     private int RunWindow()
     {
         windowed = WindowPlacement.Load(commandLine.DataFolder, out var placementProblem);
+        windowed = windowed.FitOnto(SdlWindow.Displays(), out var fitProblem);
         using var window = SdlWindow.Open(options.ProductName, windowed);
         using var renderer = createRenderer(window);
         var host = new DesktopHost(commandLine.DataFolder, url => SDL_OpenURL(url));
@@ -138,9 +139,12 @@ public sealed unsafe class DesktopApp
             return ShowStartFailure(host, window, renderer, logs, $"{exception.GetType().Name}: {exception.Message}");
         }
 
-        if (placementProblem is not null)
+        foreach (var problem in new[] { placementProblem, fitProblem })
         {
-            engine.Log.Warning(placementProblem);
+            if (problem is not null)
+            {
+                engine.Log.Warning(problem);
+            }
         }
 
         foreach (var problem in commandLine.Problems)

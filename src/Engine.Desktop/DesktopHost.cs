@@ -6,10 +6,11 @@ namespace Bulwark.Engine.Desktop;
 /// The window's answers to what the engine asks of a host: the wall clock, the calendar, the data folder,
 /// links opened with the desktop's own opener, and screen captures of the finished frame.
 /// </summary>
-public sealed class DesktopHost : IEngineHost
+public sealed class DesktopHost : IEngineHost, IEngineAttached
 {
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly Action<string> openUrl;
+    private LogConsole? log;
 
     public DesktopHost(string dataFolder, Action<string> openUrl)
     {
@@ -28,12 +29,14 @@ public sealed class DesktopHost : IEngineHost
     /// <summary>The file that the next finished frame is to be written to, if a capture was asked for.</summary>
     public string? PendingCapture { get; private set; }
 
+    public void AttachTo(GameEngine engine) => log = engine.Log;
+
     public void OpenUrl(string url)
     {
         // Only web links leave the game: a file or command address from content must not reach the opener.
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
         {
-            GameEngine.CurrentOrNull?.Log.Warning($"Not opening \"{url}\": only http and https links are opened.");
+            log?.Warning($"Not opening \"{url}\": only http and https links are opened.");
             return;
         }
 

@@ -24,6 +24,37 @@ public sealed unsafe class SdlWindow : IDisposable
 
     public bool IsFullscreen => (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
 
+    /// <summary>The usable area of every display, the primary one first; empty when the system names none.</summary>
+    public static IReadOnlyList<DisplayArea> Displays()
+    {
+        var areas = new List<DisplayArea>();
+        int count;
+        var displays = SDL_GetDisplays(&count);
+        if (displays == null)
+        {
+            return areas;
+        }
+
+        try
+        {
+            var primary = SDL_GetPrimaryDisplay();
+            for (var i = 0; i < count; i++)
+            {
+                SDL_Rect bounds;
+                if (SDL_GetDisplayUsableBounds(displays[i], &bounds))
+                {
+                    areas.Insert(displays[i] == primary ? 0 : areas.Count, new DisplayArea(bounds.x, bounds.y, bounds.w, bounds.h));
+                }
+            }
+        }
+        finally
+        {
+            SDL_free(displays);
+        }
+
+        return areas;
+    }
+
     /// <summary>Opens the window, trying a multisampled framebuffer first.</summary>
     public static SdlWindow Open(string title, WindowPlacement placement)
     {

@@ -1,3 +1,5 @@
+using Bulwark.TestKit;
+
 namespace Bulwark.Engine.Desktop.Tests;
 
 public sealed class FileNotificationsTests : IDisposable
@@ -21,15 +23,46 @@ public sealed class FileNotificationsTests : IDisposable
         Assert.Equal(PermissionStatus.Granted, again.RequestPermission().Status);
     }
 
-    [Fact]
-    public void An_unreadable_file_is_set_aside_and_the_list_starts_empty()
+    [Theory]
+    [InlineData("[{\"id\": 1,")]
+    [InlineData("null")]
+    [InlineData("[null]")]
+    [InlineData("[{\"id\": 1, \"title\": \"Gift\"}]")]
+    [InlineData("[{\"id\": 0, \"channel\": \"c\", \"title\": \"t\", \"text\": \"x\", \"fireTime\": \"2026-07-01T08:00:00Z\"}]")]
+    [InlineData("[{\"id\": 2, \"channel\": \"c\", \"title\": \"t\", \"text\": \"x\", \"fireTime\": \"soon\"}]")]
+    public void An_unusable_file_is_set_aside_with_one_line_as_the_engine_starts_and_the_list_starts_empty(string content)
     {
         var path = Path.Combine(folder, FileNotifications.FileName);
-        File.WriteAllText(path, "[{\"id\": 1,");
+        File.WriteAllText(path, content);
         var notifications = new FileNotifications(folder);
+        using var game = TestEngine.Start(configure: options => options.Provide<ILocalNotifications>(notifications));
+
         Assert.Empty(notifications.Pending);
-        Assert.Contains("set aside", notifications.Problem);
-        Assert.Equal("[{\"id\": 1,", File.ReadAllText(path + ".damaged"));
+        var line = Assert.Single(game.Lines, l => l.Message.Contains(FileNotifications.FileName, StringComparison.Ordinal));
+        Assert.Equal((LogLevel.Warning, null), (line.Level, line.StackTrace));
+        Assert.EndsWith("it was set aside as notifications.json.damaged.", line.Message, StringComparison.Ordinal);
+        Assert.Equal(content, File.ReadAllText(path + ".damaged"));
+        Assert.Equal(1, notifications.Send(new LocalNotification("Next", "x", DateTime.UnixEpoch), "default"));
+    }
+
+    [Fact]
+    public void The_desktop_services_log_through_their_own_engine_from_any_thread()
+    {
+        var notifications = new FileNotifications(folder);
+        var haptics = new LoggedHaptics();
+        using var game = TestEngine.Start(configure: options => options.Provide<ILocalNotifications>(notifications).Provide<IHaptics>(haptics));
+
+        // A thread that runs no engine, as the watchdog's does.
+        var worker = new Thread(() =>
+        {
+            notifications.Send(new LocalNotification("Gift", "Ready", DateTime.UnixEpoch), "default");
+            haptics.PlayPreset(HapticPreset.Success);
+        });
+        worker.Start();
+        worker.Join();
+
+        Assert.Contains(game.Lines, l => l.Message.StartsWith("Notification 1 \"Gift\" scheduled", StringComparison.Ordinal));
+        Assert.Contains(game.Lines, l => l.Message == "haptic preset Success");
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

@@ -149,6 +149,25 @@ public sealed class StartTests(VirtualDisplay display) : IDisposable
     }
 
     [Fact]
+    public void A_remembered_place_off_every_display_and_taller_than_it_is_brought_back_onto_it()
+    {
+        Directory.CreateDirectory(dataFolder);
+        File.WriteAllText(Path.Combine(dataFolder, "window.json"), "{\"width\": 540, \"height\": 3000, \"x\": 4000, \"y\": 4000, \"fullscreen\": false}");
+        using var probe = GameProcess.StartProgram(Probe, dataFolder, display.Name);
+        var window = probe.WaitForWindow(display.Name, "Window Probe", TimeSpan.FromSeconds(30));
+
+        // The virtual display is 1280 x 1024: the window shrinks to its height, keeping its shape, and stands on it.
+        var geometry = System.Text.RegularExpressions.Regex.Match(
+            GameProcess.XDoTool(display.Name, "getwindowgeometry", window), @"Position: (-?\d+),(-?\d+).*Geometry: (\d+)x(\d+)", System.Text.RegularExpressions.RegexOptions.Singleline);
+        var (x, y, width, height) = (int.Parse(geometry.Groups[1].Value), int.Parse(geometry.Groups[2].Value), int.Parse(geometry.Groups[3].Value), int.Parse(geometry.Groups[4].Value));
+        Assert.Equal((184, 1024), (width, height));
+        Assert.InRange(x, 0, 1280 - width);
+        Assert.InRange(y, 0, 1024 - height);
+        probe.Stop();
+        Assert.Contains("window.json places the window off every display", probe.StandardError, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Help_prints_the_usage_and_exits_0()
     {
         using var game = GameProcess.Start(dataFolder, display: null, "--help");

@@ -8,7 +8,7 @@ namespace Bulwark.Engine.Desktop;
 /// notifications.json in the data folder (id, title, text, fire time, repeat) and listed in the log, so a
 /// player or a tester can see what the game asked for. The permission is always granted.
 /// </summary>
-public sealed class FileNotifications : ILocalNotifications
+public sealed class FileNotifications : ILocalNotifications, IEngineAttached
 {
     public const string FileName = "notifications.json";
 
@@ -16,6 +16,7 @@ public sealed class FileNotifications : ILocalNotifications
     private readonly Dictionary<string, NotificationChannel> channels = new(StringComparer.Ordinal);
     private readonly List<Entry> pending;
     private int nextId;
+    private LogConsole? log;
 
     public FileNotifications(string dataFolder)
     {
@@ -25,11 +26,20 @@ public sealed class FileNotifications : ILocalNotifications
         Problem = problem;
     }
 
-    /// <summary>What was wrong with the stored file at start, if anything (it is logged on first use).</summary>
-    public string? Problem { get; private set; }
+    /// <summary>What was wrong with the stored file at start, if anything (logged once, as the engine starts).</summary>
+    public string? Problem { get; }
 
     /// <summary>The notifications waiting to fire, in the order they were scheduled.</summary>
     public IReadOnlyList<Entry> Pending => pending;
+
+    public void AttachTo(GameEngine engine)
+    {
+        log = engine.Log;
+        if (Problem is not null)
+        {
+            log.Warning(Problem);
+        }
+    }
 
     public void RegisterChannel(NotificationChannel channel)
     {
@@ -40,7 +50,6 @@ public sealed class FileNotifications : ILocalNotifications
     public int Send(LocalNotification notification, string channelId)
     {
         ArgumentNullException.ThrowIfNull(notification);
-        ReportProblem();
         var entry = new Entry(
             nextId++,
             channelId,
@@ -51,17 +60,16 @@ public sealed class FileNotifications : ILocalNotifications
         pending.Add(entry);
         Save();
         var repeat = entry.RepeatSeconds is { } seconds ? string.Create(CultureInfo.InvariantCulture, $", repeating every {seconds:0} s") : string.Empty;
-        GameEngine.CurrentOrNull?.Log.Info($"Notification {entry.Id} \"{entry.Title}\" scheduled for {entry.FireTime}{repeat}; {pending.Count} pending.");
+        log?.Info($"Notification {entry.Id} \"{entry.Title}\" scheduled for {entry.FireTime}{repeat}; {pending.Count} pending.");
         return entry.Id;
     }
 
     public void Cancel(int id)
     {
-        ReportProblem();
         if (pending.RemoveAll(e => e.Id == id) > 0)
         {
             Save();
-            GameEngine.CurrentOrNull?.Log.Info($"Notification {id} cancelled; {pending.Count} pending.");
+            log?.Info($"Notification {id} cancelled; {pending.Count} pending.");
         }
     }
 
@@ -80,16 +88,7 @@ public sealed class FileNotifications : ILocalNotifications
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            GameEngine.CurrentOrNull?.Log.Warning($"Could not write {FileName}: {exception.Message}");
-        }
-    }
-
-    private void ReportProblem()
-    {
-        if (Problem is not null)
-        {
-            GameEngine.CurrentOrNull?.Log.Warning(Problem);
-            Problem = null;
+            log?.Warning($"Could not write {FileName}: {exception.Message}");
         }
     }
 
@@ -101,24 +100,64 @@ public sealed class FileNotifications : ILocalNotifications
             return new List<Entry>();
         }
 
+        string? damage;
         try
         {
-            return JsonSerializer.Deserialize<List<Entry>>(File.ReadAllBytes(path), JsonOptions) ?? new List<Entry>();
+            var stored = JsonSerializer.Deserialize<List<Entry?>>(File.ReadAllBytes(path), JsonOptions);
+            damage = stored is null ? "it holds null" : Unusable(stored);
+            if (damage is null)
+            {
+                return stored!.ConvertAll(static e => e!);
+            }
         }
-        catch (Exception exception) when (exception is JsonException or IOException or NotSupportedException)
+        catch (Exception exception) when (exception is JsonException or NotSupportedException)
         {
-            // Keep the unreadable file for whoever wants to look at it, and start with no notifications.
-            try
-            {
-                File.Move(path, path + ".damaged", overwrite: true);
-            }
-            catch (IOException)
-            {
-            }
-
-            problem = $"{FileName} could not be read ({exception.Message}); it was set aside as {FileName}.damaged.";
+            damage = exception.Message;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            problem = $"{FileName} could not be read ({exception.Message}); no notifications are kept from before.";
             return new List<Entry>();
         }
+
+        // Keep the unreadable file for whoever wants to look at it, and start with no notifications.
+        try
+        {
+            File.Move(path, path + ".damaged", overwrite: true);
+            problem = $"{FileName} could not be read ({damage}); it was set aside as {FileName}.damaged.";
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            problem = $"{FileName} could not be read ({damage}) nor set aside ({exception.Message}); no notifications are kept from before.";
+        }
+
+        return new List<Entry>();
+    }
+
+    /// <summary>Why a parsed list cannot be used, or null: every entry whole, with its own positive id and a readable fire time.</summary>
+    private static string? Unusable(List<Entry?> stored)
+    {
+        var ids = new HashSet<int>();
+        for (var i = 0; i < stored.Count; i++)
+        {
+            var entry = stored[i];
+            if (entry is null || entry.Channel is null || entry.Title is null || entry.Text is null || entry.FireTime is null)
+            {
+                return $"entry {i} is null or lacks a field";
+            }
+
+            if (entry.Id <= 0 || !ids.Add(entry.Id))
+            {
+                return $"entry {i} has the id {entry.Id}, which is not positive or not its own";
+            }
+
+            if (!DateTime.TryParse(entry.FireTime, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out _))
+            {
+                return $"entry {i} fires at \"{entry.FireTime}\", which is not a date";
+            }
+        }
+
+        return null;
     }
 
     private static JsonSerializerOptions JsonOptions { get; } = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase, WriteIndented = true };

@@ -6,7 +6,7 @@ namespace Bulwark.Engine.Desktop;
 /// The OpenGL 3.3 renderer of the window: the bars, the program's screen cleared to the sky, the world, and
 /// the interface on top, at the window's true pixel size.
 /// </summary>
-public sealed unsafe class GlRenderer : IFrameRenderer, IShaderCompiler
+public sealed unsafe class GlRenderer : IFrameRenderer, IShaderCompiler, IEngineAttached
 {
     private static readonly Color BarColor = new(0.06f, 0.07f, 0.10f);
     private static readonly Color DefaultSky = new(0.55f, 0.78f, 0.95f);
@@ -16,6 +16,7 @@ public sealed unsafe class GlRenderer : IFrameRenderer, IShaderCompiler
     private readonly GlUiPass ui;
     private readonly GlWorldPass world;
     private readonly GlLabelLayout labels = new();
+    private LogConsole? log;
 
     public GlRenderer(SdlWindow window)
     {
@@ -64,6 +65,8 @@ public sealed unsafe class GlRenderer : IFrameRenderer, IShaderCompiler
         }
     }
 
+    public void AttachTo(GameEngine engine) => log = engine.Log;
+
     /// <summary>
     /// Every program the renderer draws with is compiled and linked when it is made, so warming a known variant
     /// up costs nothing more; an unknown variant is drawn as a lit surface.
@@ -72,7 +75,7 @@ public sealed unsafe class GlRenderer : IFrameRenderer, IShaderCompiler
     {
         if (!KnownVariants.Contains(variant))
         {
-            GameEngine.CurrentOrNull?.Log.Warning($"The shader variant \"{variant}\" of {shader} is not known to the renderer; it draws as \"lit\".");
+            log?.Warning($"The shader variant \"{variant}\" of {shader} is not known to the renderer; it draws as \"lit\".");
         }
     }
 

@@ -264,9 +264,30 @@ public sealed class GameEngine
             register(this);
         }
 
+        // After the content, whose first registrations hand the console its sinks, so a service's first line reaches them.
+        AttachServices();
+
         var hooks = FindStartupHooks();
         Scenes.OpenFirst(options.StartScene, () => RunHooks(hooks, StartupStage.BeforeFirstScene));
         RunHooks(hooks, StartupStage.AfterFirstScene);
+    }
+
+    private void AttachServices()
+    {
+        if (Host is IEngineAttached host)
+        {
+            host.AttachTo(this);
+        }
+
+        // One service may stand under several interfaces; it is attached once.
+        var attached = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        foreach (var service in services.Values)
+        {
+            if (service is IEngineAttached attachable && attached.Add(service))
+            {
+                attachable.AttachTo(this);
+            }
+        }
     }
 
     private void EnsureRunning()

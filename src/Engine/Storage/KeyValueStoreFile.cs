@@ -222,13 +222,15 @@ public sealed class KeyValueStoreFile : IDisposable
         }
         catch (IOException exception)
         {
-            engine.Log.Error($"Could not read {FileName}: {exception.Message}; the game starts from defaults this time.");
+            engine.Log.Warning($"Could not read {FileName}: {exception.Message}; the game starts from defaults this time.");
         }
     }
 
     private void Parse(byte[] bytes)
     {
-        var root = JsonNode.Parse(bytes) as JsonObject ?? throw new FormatException("the top level is not an object");
+        // A key given twice has no one value to keep, so it is damage like any other.
+        var root = JsonNode.Parse(bytes, documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false }) as JsonObject
+            ?? throw new FormatException("the top level is not an object");
         foreach (var (section, node) in root)
         {
             if (section is not ("ints" or "floats" or "strings"))
@@ -244,6 +246,11 @@ public sealed class KeyValueStoreFile : IDisposable
             foreach (var (key, stored) in entries)
             {
                 var entry = stored ?? throw new FormatException($"\"{section}\".\"{key}\" is null");
+                if (values.ContainsKey(key))
+                {
+                    throw new FormatException($"\"{key}\" is stored in two sections");
+                }
+
                 values[key] = section switch
                 {
                     "ints" => new Value(Kind.Int, entry.GetValue<int>(), 0f, null),
@@ -260,11 +267,11 @@ public sealed class KeyValueStoreFile : IDisposable
         try
         {
             File.Move(path, damaged, overwrite: true);
-            engine.Log.Error($"{FileName} could not be read ({reason}); it was set aside as {FileName}.damaged and the game starts from defaults.");
+            engine.Log.Warning($"{FileName} could not be read ({reason}); it was set aside as {FileName}.damaged and the game starts from defaults.");
         }
         catch (IOException exception)
         {
-            engine.Log.Error($"{FileName} could not be read ({reason}) nor set aside ({exception.Message}); the game starts from defaults.");
+            engine.Log.Warning($"{FileName} could not be read ({reason}) nor set aside ({exception.Message}); the game starts from defaults.");
         }
     }
 

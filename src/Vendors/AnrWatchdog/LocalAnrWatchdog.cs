@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text.Json;
+using Bulwark.Engine;
 
 namespace Bulwark.Vendors.AnrWatchdog;
 
@@ -8,7 +9,8 @@ namespace Bulwark.Vendors.AnrWatchdog;
 /// The watchdog on a machine without the native one: a thread that posts a ping to the main thread, and when
 /// no answer comes within the check time-out reports a possible ANR; when the late answer comes it reports the
 /// alarm as false. The report of a running stall is kept in the data folder, so a run that ends inside a stall
-/// leaves it for the next. A desktop has no system dialog to pre-empt, so it never kills the process.
+/// leaves it for the next; a kept report that cannot be read is set aside as anr-report.json.damaged with one
+/// line. A desktop has no system dialog to pre-empt, so it never kills the process.
 /// </summary>
 public sealed class LocalAnrWatchdog : INativeAnrWatchdog
 {
@@ -29,7 +31,8 @@ public sealed class LocalAnrWatchdog : INativeAnrWatchdog
     private volatile int maxStackLines;
     private volatile bool logAllThreads;
 
-    public LocalAnrWatchdog(IWatchdogClock clock, AnrWatchdogOptions options, IAnrWatchdogCallback possibleAnr, IAnrWatchdogCallback falseAnr, Action<Action> postToMainThread, string dataFolder)
+    /// <param name="log">Where a kept report that cannot be read is told of; nowhere when null.</param>
+    public LocalAnrWatchdog(IWatchdogClock clock, AnrWatchdogOptions options, IAnrWatchdogCallback possibleAnr, IAnrWatchdogCallback falseAnr, Action<Action> postToMainThread, string dataFolder, LogConsole? log = null)
     {
         this.clock = clock;
         this.options = options;
@@ -39,7 +42,7 @@ public sealed class LocalAnrWatchdog : INativeAnrWatchdog
         maxStackLines = options.MaxStackLines;
         logAllThreads = options.LogAllThreads;
         reportPath = Path.Combine(dataFolder, ReportFileName);
-        previousReport = File.Exists(reportPath) ? File.ReadAllText(reportPath) : null;
+        previousReport = ReadPreviousReport(reportPath, log);
     }
 
     public void Start()
@@ -197,6 +200,61 @@ public sealed class LocalAnrWatchdog : INativeAnrWatchdog
         catch (IOException)
         {
             // A report left behind is read as a stall of this run by the next one; no worse than missing it.
+        }
+    }
+
+    /// <summary>The report a stalled run left, if it is one this watchdog wrote; anything else is set aside.</summary>
+    private static string? ReadPreviousReport(string path, LogConsole? log)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log?.Warning($"{ReportFileName} could not be read ({exception.Message}); the previous run's stall is not reported.");
+            return null;
+        }
+
+        if (Damage(text) is not { } damage)
+        {
+            return text;
+        }
+
+        try
+        {
+            File.Move(path, path + ".damaged", overwrite: true);
+            log?.Warning($"{ReportFileName} could not be read ({damage}); it was set aside as {ReportFileName}.damaged and the previous run's stall is not reported.");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log?.Warning($"{ReportFileName} could not be read ({damage}) nor set aside ({exception.Message}); the previous run's stall is not reported.");
+        }
+
+        return null;
+    }
+
+    /// <summary>What keeps a report from being one of ours: it must be an object with a device and a list of threads.</summary>
+    private static string? Damage(string text)
+    {
+        try
+        {
+            using var report = JsonDocument.Parse(text);
+            var root = report.RootElement;
+            return root.ValueKind != JsonValueKind.Object ? "it is not an object"
+                : !root.TryGetProperty("device", out var device) || device.ValueKind != JsonValueKind.String ? "it names no device"
+                : !root.TryGetProperty("callstacks", out var threads) || threads.ValueKind != JsonValueKind.Array ? "it lists no threads"
+                : null;
+        }
+        catch (JsonException exception)
+        {
+            return exception.Message;
         }
     }
 

@@ -61,6 +61,8 @@ public sealed class KeyValueStoreTests
     [InlineData("{\"ints\":{\"Level\":\"four\"}}")]
     [InlineData("{\"ints\":{\"Level\":4},\"bools\":{}}")]
     [InlineData("")]
+    [InlineData("{\"ints\":{\"Level\":4,\"Level\":5}}")]
+    [InlineData("{\"ints\":{\"Level\":4},\"strings\":{\"Level\":\"four\"}}")]
     public void A_damaged_store_is_set_aside_with_one_line_and_the_game_starts_from_defaults(string content)
     {
         var folder = Path.Combine(Path.GetTempPath(), "bulwark-tests", Guid.NewGuid().ToString("N"));
@@ -70,7 +72,7 @@ public sealed class KeyValueStoreTests
         using var game = TestEngine.Start(dataFolder: folder);
         var store = KeyValueStoreFile.Of(game.Engine);
         Assert.Equal(0, store.Count);
-        Assert.Single(game.Lines, l => l.Message.Contains("settings.json.damaged"));
+        Assert.Null(Assert.Single(game.Lines, l => l.Message.Contains("settings.json.damaged")).StackTrace);
         Assert.Equal(content, File.ReadAllText(file + ".damaged"));
         Assert.False(File.Exists(file));
     }

@@ -69,6 +69,30 @@ public sealed class AnrWatchdogTests
         Directory.Delete(folder, recursive: true);
     }
 
+    [Theory]
+    [InlineData("{\"title\": \"The main thread did not")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"device\": 7, \"callstacks\": []}")]
+    public void An_unreadable_report_is_set_aside_with_one_line_and_no_stall_is_reported(string content)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "bulwark-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var report = Path.Combine(folder, LocalAnrWatchdog.ReportFileName);
+        File.WriteAllText(report, content);
+        using (var game = StartWithWatchdog(new SteppedWatchdogClock(), folder))
+        {
+            game.Step();
+            Assert.False(Sdk.ServiceLocator.Resolve<IAnrChecker>()!.WasAnrInPreviousSession(out _));
+            var line = Assert.Single(game.Lines, l => l.Message.Contains(LocalAnrWatchdog.ReportFileName, StringComparison.Ordinal));
+            Assert.Equal((LogLevel.Warning, null), (line.Level, line.StackTrace));
+            Assert.DoesNotContain(game.Lines, l => l.Level >= LogLevel.Error);
+        }
+
+        Assert.Equal(content, File.ReadAllText(report + ".damaged"));
+        Assert.False(File.Exists(report));
+        Directory.Delete(folder, recursive: true);
+    }
+
     [Fact]
     public void Without_a_native_watchdog_nothing_is_bound()
     {
