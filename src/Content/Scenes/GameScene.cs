@@ -78,5 +78,7 @@ public static class GameScene
         holder.AddComponent<MWorld>();
         holder.AddComponent<MRateUs>();
         holder.AddComponent<MGame>();
+        holder.AddComponent<MDailyTasks>();
+        holder.AddComponent<MSpecialGift>();
     }
 }
