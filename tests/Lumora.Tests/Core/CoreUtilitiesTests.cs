@@ -94,6 +94,7 @@ public sealed class CoreUtilitiesTests
     [Theory]
     [InlineData("""{ "Languages": ["en", "de"], "Entries": [{ "Key": "accept", "Texts": ["Accept", "Akzeptieren"] }] }""", true)]
     [InlineData("""{ "Languages": ["en" """, false)]
+    [InlineData("""{ "Languages": ["en"], "Entrys": [] }""", false)]
     [InlineData("", false)]
     public void A_text_table_is_read_from_its_document_and_a_broken_one_is_logged(string json, bool readable)
     {
