@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Bulwark.Engine.Data;
 
@@ -173,6 +174,28 @@ public static class AuthoredData
     private static string? Between(string text, string start, string end) =>
         After(text, start) is { } rest && rest.IndexOf(end, StringComparison.Ordinal) is var at and >= 0 ? rest[..at] : null;
 
+    /// <summary>
+    /// A member the document cannot set (a read-only field, a property without a setter) would otherwise be passed
+    /// over in silence, and the value a designer gave it lost: giving one is an error instead, and a written
+    /// document leaves such members out so that it reads back.
+    /// </summary>
+    private static void RefuseReadOnlyMembers(JsonTypeInfo type)
+    {
+        if (type.Kind != JsonTypeInfoKind.Object)
+        {
+            return;
+        }
+
+        foreach (var member in type.Properties)
+        {
+            if (member.Set is null && member.AssociatedParameter is null)
+            {
+                member.Set = static (_, _) => throw new JsonException("is read-only; the record computes it.");
+                member.ShouldSerialize = static (_, _) => false;
+            }
+        }
+    }
+
     private static JsonSerializerOptions CreateOptions()
     {
         var options = new JsonSerializerOptions
@@ -183,6 +206,7 @@ public static class AuthoredData
             RespectRequiredConstructorParameters = true,
             ReadCommentHandling = JsonCommentHandling.Skip,
             WriteIndented = true,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { RefuseReadOnlyMembers } },
         };
         options.Converters.Add(new StrictEnumConverter());
         options.MakeReadOnly(populateMissingResolver: true);

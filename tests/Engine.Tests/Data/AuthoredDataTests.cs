@@ -50,6 +50,7 @@ public sealed class AuthoredDataTests
     [InlineData("""{ "name": null, "towers": [] }""", "name", "may not be null")]
     [InlineData("""{ "name": "a", "towers": {} }""", "towers", "expected a list")]
     [InlineData("""{ "name": "a", "towers": [ ] """, "towers", "not valid JSON")]
+    [InlineData("""{ "name": "a", "towers": [], "total": 3 }""", "total", "is read-only")]
     [InlineData("null", "(document)", "the document is null.")]
     public void Every_fault_names_the_file_and_the_field(string json, string fieldPath, string reason)
     {
@@ -108,6 +109,9 @@ public sealed class AuthoredDataTests
 
         [JsonPropertyName("prices")]
         public Dictionary<string, int> Prices { get; set; } = [];
+
+        [JsonPropertyName("total")]
+        public int Total => Prices.Values.Sum();
 
         public IEnumerable<NameReference> NameReferences()
         {
