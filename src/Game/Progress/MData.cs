@@ -1,4 +1,5 @@
 using Bulwark.Engine;
+using Cobalt7.HyperCasualTemplate._Scripts;
 using Cobalt7.Modules.Architecture;
 using Cobalt7.Modules.Sound;
 using Cobalt7.Modules.Vibration;
@@ -15,6 +16,9 @@ public sealed class MData : DataManager<MData>
 {
     /// <summary>How many abilities have an unlocked flag.</summary>
     public const int AbilitiesCount = 6;
+
+    /// <summary>The cells of the board, numbered from 0.</summary>
+    private const int BoardCells = 15;
 
     public readonly ReactiveProperty<bool> SoundEnabled = new(true);
     public readonly ReactiveProperty<bool> VibrationEnabled = new(true);
@@ -117,6 +121,8 @@ public sealed class MData : DataManager<MData>
         {
             PrintGridToConsole(writing: true, grid.units);
         }
+
+        SaveFile.Write(CashedProperties.GridFilePath, SaveRecordWriter.Grid(grid), Engine.Log);
     }
 
     protected override async Task ManagerInitialization()
@@ -131,7 +137,15 @@ public sealed class MData : DataManager<MData>
             sound.MusicEnabled.Value = on;
         }));
         BindKeys();
+        BindDailyTaskData(BonusTaskData, nameof(BonusTaskData), DailyTaskData.Default(nameof(BonusTaskData)), true);
+        BindDailyTaskData(KillsTaskData, nameof(KillsTaskData), DailyTaskData.Default(nameof(KillsTaskData)), true);
+        BindDailyTaskData(CompletedTaskData, nameof(CompletedTaskData), DailyTaskData.Default(nameof(CompletedTaskData)), true);
+        BindDailyTaskData(MergeTaskData, nameof(MergeTaskData), DailyTaskData.Default(nameof(MergeTaskData)), true);
+        BindDailyTaskData(MergeLevelsTaskData, nameof(MergeLevelsTaskData), DailyTaskData.Default(nameof(MergeLevelsTaskData)), true);
+        BindDailyTaskData(BossLevelsTaskData, nameof(BossLevelsTaskData), DailyTaskData.Default(nameof(BossLevelsTaskData)), true);
+        BindDailyTaskData(LeaderboardTaskData, nameof(LeaderboardTaskData), DailyTaskData.Default(nameof(LeaderboardTaskData)), true);
         BindAbilitiesData(AbilitiesCount);
+        LoadGridData();
     }
 
     private void BindKeys()
@@ -181,6 +195,100 @@ public sealed class MData : DataManager<MData>
         }
 
         BindIntRP(CurrentSelectedAbilityItem, nameof(CurrentSelectedAbilityItem), -1, true);
+
+        // Only the abilities screen writes this key, with indices of the list; anything else equips nothing.
+        var selected = CurrentSelectedAbilityItem.Value;
+        if (_config?.AbilitiesConfig is { } abilities && (selected < -1 || selected >= abilities.abilityItems.Count))
+        {
+            Engine.Log.Warning($"[MData] The equipped ability {selected} is not one of the {abilities.abilityItems.Count} abilities; none is equipped.");
+            CurrentSelectedAbilityItem.Value = -1;
+        }
+    }
+
+    /// <summary>Reads a task record from its file and rewrites the file whenever the record is replaced.</summary>
+    private void BindDailyTaskData(ReactiveProperty<DailyTaskData> property, string key, DailyTaskData defaultRecord, bool saveOnChange)
+    {
+        property.Value = GetFromFile(key, defaultRecord);
+        LifetimeDisposables.Add(property.Subscribe(record =>
+        {
+            if (record is null)
+            {
+                return;
+            }
+
+            SetToFile(key, record);
+            if (saveOnChange)
+            {
+                SaveData();
+            }
+        }));
+    }
+
+    /// <summary>
+    /// The task record stored under <paramref name="key"/>. A missing file is made with the default; a damaged
+    /// one is set aside and the default used; a record without a name takes its key.
+    /// </summary>
+    private DailyTaskData GetFromFile(string key, DailyTaskData defaultRecord)
+    {
+        var path = CashedProperties.TaskFilePath + key;
+        if (!SaveFile.TryRead(path, SaveRecordReader.Task, Engine.Log, out var record))
+        {
+            SetToFile(key, defaultRecord);
+            return defaultRecord;
+        }
+
+        if (record is null)
+        {
+            return defaultRecord;
+        }
+
+        if (record.Name is null)
+        {
+            Engine.Log.Warning($"[MData] The task file {key} holds a record without a name; it is read as {key}.");
+            record.Name = key;
+        }
+        else if (record.Name != key)
+        {
+            SaveFile.SetAside(path, $"it holds the record {record.Name}", Engine.Log);
+            return defaultRecord;
+        }
+
+        return record;
+    }
+
+    /// <summary>Writes a copy of <paramref name="record"/> to the task file of <paramref name="key"/>.</summary>
+    private void SetToFile(string key, DailyTaskData record) =>
+        SaveFile.Write(CashedProperties.TaskFilePath + key, SaveRecordWriter.Task(record.Copy()), Engine.Log);
+
+    /// <summary>
+    /// Restores the board and the purchase counter from "save.dat" when there is one. An entry outside the
+    /// 15 cells, or with a level that is neither a tower's (1 and up) nor the bonus marker (-1), is dropped.
+    /// </summary>
+    private void LoadGridData()
+    {
+        if (!SaveFile.TryRead(CashedProperties.GridFilePath, SaveRecordReader.Grid, Engine.Log, out var grid) || grid is null)
+        {
+            return;
+        }
+
+        var board = new Dictionary<int, int>();
+        foreach (var (cell, level) in grid.units)
+        {
+            if (cell is < 0 or >= BoardCells || level is 0 or < -1)
+            {
+                Engine.Log.Warning($"[MData] save.dat holds level {level} for cell {cell}, which the board cannot show; the entry is dropped.");
+                continue;
+            }
+
+            board.Add(cell, level);
+        }
+
+        _towersDic = board;
+        PriceId.Value = grid.priceId;
+        if (debugTowerGridChange)
+        {
+            PrintGridToConsole(writing: false, board);
+        }
     }
 
     private void PrintGridToConsole(bool writing, Dictionary<int, int> map)
@@ -190,7 +298,7 @@ public sealed class MData : DataManager<MData>
         var closing = writing ? "[grid writing ended]" : "[reading from grid ended]";
         var text = new System.Text.StringBuilder();
         text.Append("<b><color=").Append(colour).Append("> -*-*-*-*").Append(heading).Append("</color>*-*-*-*- </b>\n");
-        for (var cell = 0; cell < 15; cell++)
+        for (var cell = 0; cell < BoardCells; cell++)
         {
             text.Append('[').Append(map.TryGetValue(cell, out var level) ? level.ToString(System.Globalization.CultureInfo.InvariantCulture) : "0").Append(']');
             if (cell is 4 or 9)
