@@ -5,6 +5,9 @@ using Cobalt7.HyperCasualTemplate;
 using Cobalt7.HyperCasualTemplate.AppCore;
 using Cobalt7.HyperCasualTemplate.AppManagers;
 using Cobalt7.Modules.Architecture;
+using LumoraSDK.Module.Advertising;
+using LumoraSDK.Module.Analytics;
+using LumoraSDK.Module.Core;
 using Ostrand.Common.Modules;
 using UIKit;
 
@@ -20,10 +23,16 @@ public sealed class TestGame : IDisposable
     /// <summary>Frames a story waits for a state before it fails: a minute of game time.</summary>
     public const int DefaultWaitFrames = 3600;
 
-    private TestGame(TestEngine engine)
+    private readonly LevelReports levelReports;
+
+    private TestGame(TestEngine engine, LevelReports levelReports)
     {
         Engine = engine;
+        this.levelReports = levelReports;
     }
+
+    /// <summary>The level starts and completions the game reported, in order.</summary>
+    public IReadOnlyList<LevelReport> LevelReports => levelReports.Reports;
 
     /// <summary>The engine under the story, for what the story words do not cover.</summary>
     public TestEngine Engine { get; }
@@ -44,22 +53,31 @@ public sealed class TestGame : IDisposable
     public IReadOnlyList<string> ErrorLines => Engine.Lines.Where(static l => l.Level >= LogLevel.Error).Select(static l => l.Message).ToList();
 
     /// <summary>
-    /// Starts the game from <paramref name="save"/> (a returning player at level 1 when none) and steps until
-    /// start-up has finished and the fade has cleared.
+    /// Starts the game from <paramref name="save"/> (a returning player at level 1 when none), with
+    /// <paramref name="ads"/> as its advertising manager when given, and steps until start-up has finished and
+    /// the fade has cleared.
     /// </summary>
-    public static TestGame Start(Save? save = null, bool development = false, int seed = 12345, string? dataFolder = null)
+    public static TestGame Start(Save? save = null, bool development = false, int seed = 12345, string? dataFolder = null, TestAds? ads = null)
     {
         save ??= Saves.AtLevel(0);
+        var reports = new LevelReports();
         var engine = TestEngine.Start(
             configure: options =>
             {
                 options.IsDevelopmentBuild = development;
                 options.RandomSeed = seed;
                 options.Content.Add(save.WriteTo);
+                if (ads is not null)
+                {
+                    options.Content.Add(_ => Lumora.ServiceLocator.Bind<IAdvertisingManager>()?.FromInstance(ads));
+                }
+
+                options.Content.Add(_ => Lumora.InvokeAfterInitialize(() =>
+                    (Lumora.ServiceLocator.Resolve<IAnalyticsGameService>() as AnalyticsGameService)?.AddAnalyticsGame(reports)));
                 GameContent.Register(options);
             },
             dataFolder: dataFolder);
-        var game = new TestGame(engine);
+        var game = new TestGame(engine, reports);
         try
         {
             game.WaitUntil(() => game.IsStarted, "start-up to show the first screen");
