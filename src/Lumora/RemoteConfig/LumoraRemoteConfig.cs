@@ -290,13 +290,6 @@ public sealed class LumoraRemoteConfig : IRemoteConfig
     {
         foreach (var field in RemoteFieldTable.Of(data.GetType()))
         {
-            // A key that neither the snapshot nor the provider knows keeps the field's value: writing the empty
-            // reading would turn a default missing from the asset into 0 or none as soon as the SDK starts.
-            if (!IsKnown(field.Key))
-            {
-                continue;
-            }
-
             try
             {
                 field.Write(data, field.Read(this));
@@ -307,8 +300,6 @@ public sealed class LumoraRemoteConfig : IRemoteConfig
             }
         }
     }
-
-    private bool IsKnown(string key) => Cache.KeyValues.ContainsKey(key) || _remoteConfigService?.GetString(key) is not null;
 
     private void GuardedFetch()
     {

@@ -67,21 +67,21 @@ public sealed class RemoteStartUpTests
     }
 
     [Fact]
-    public void Data_classes_hold_the_defaults_before_any_fetch_the_remote_values_after_it_and_a_key_known_nowhere_keeps_its_value()
+    public void Data_classes_hold_the_defaults_before_any_fetch_the_remote_values_after_it_and_a_key_known_nowhere_takes_the_empty_reading()
     {
         using var sdk = SdkWithRemotes.Start("""{ "Configs": { "AbilitiesLvl": "12", "streakMult": "0,5", "bigNumber": "1e3", "mode": "Remotes" } }""", readySeconds: 2, infoLines: true);
 
         Sdk.Initialize();
         sdk.Game.StepUntil(() => Sdk.IsInitialized);
         var tuning = sdk.Tuning;
-        Assert.Equal((9, 0.7f, RemoteConfigStatus.NotInitialized, "plain", 1L), (tuning.AbilitiesLvl, tuning.streakMult, tuning.Mode, tuning.title, tuning.bigNumber));
+        Assert.Equal((9, 0f, RemoteConfigStatus.NotInitialized, null, 0L), (tuning.AbilitiesLvl, tuning.streakMult, tuning.Mode, tuning.title, tuning.bigNumber));
         Assert.Equal(1, tuning.Updates);
 
         sdk.Game.StepUntil(() => sdk.Remote.IsFullyInitialized);
 
         Assert.Equal(RemoteConfigStatus.Remotes, sdk.Remote.Status);
         Assert.Equal((12, 0.5f, RemoteConfigStatus.Remotes, 1000L), (tuning.AbilitiesLvl, tuning.streakMult, tuning.Mode, tuning.bigNumber));
-        Assert.Equal("plain", tuning.title);
+        Assert.Null(tuning.title);
         Assert.Equal([1, 2], tuning.levels);
         Assert.Equal(2, tuning.Updates);
         Assert.Contains("Lumora:I: Quick : remote_config_response was blocked by filter", sdk.Game.Messages(LogLevel.Info));

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Bulwark.Engine;
 using Bulwark.TestKit;
 using Bulwark.Vendors.GameAnalytics;
@@ -27,6 +28,20 @@ public sealed class SdkWithRemotes : IDisposable
 
     public const string DataTypes = "LumoraSDK.Module.RemoteConfig.RemoteData.DefaultData.FilterData\r\n\r\n"
         + "LumoraSDK.Module.RemoteConfig.RemoteData.DefaultData.AbTestData\r\nBulwark.Lumora.Tests.RemoteConfig.TuningData\r\nNo.Such.Class";
+
+    /// <summary>The filters' built-in documents, a tuning value, and an enumeration default that names no member.</summary>
+    public static readonly string DefaultPairs = JsonSerializer.Serialize(new
+    {
+        Pairs = new[]
+        {
+            new { Key = "AMEventsFilter", Value = FilterData.DefaultValue },
+            new { Key = "AFEventsFilter", Value = FilterData.DefaultValue },
+            new { Key = "FBSEventsFilter", Value = FilterData.DefaultValue },
+            new { Key = "WispEventsFilter", Value = FilterData.WispDefaultFilter },
+            new { Key = "AbilitiesLvl", Value = "9" },
+            new { Key = "mode", Value = "Nope" },
+        },
+    });
 
     private SdkWithRemotes(TestEngine game)
     {
@@ -66,7 +81,7 @@ public sealed class SdkWithRemotes : IDisposable
             {
                 engine.Resources.Register(LumoraConstants.SettingsAssetName, Settings);
                 engine.Resources.Register(RemoteDataTypes.ResourceName, dataTypes);
-                engine.Resources.Register("RemoteConfigDefaults", defaults ?? """{ "Pairs": [ { "Key": "AbilitiesLvl", "Value": "9" }, { "Key": "mode", "Value": "Nope" } ] }""");
+                engine.Resources.Register("RemoteConfigDefaults", defaults ?? DefaultPairs);
                 if (remoteValues is not null)
                 {
                     engine.Resources.Register(LocalGameAnalyticsOptions.DefaultDocumentResource, remoteValues);

@@ -2,8 +2,10 @@ using LumoraSDK.Module.RemoteConfig;
 
 namespace Cobalt7.Bulwark.Managers;
 
-/// <summary>The game's remote values: each field is one remote key, its initial value the default until one arrives.</summary>
-[RemoteConfigData(false)]
+/// <summary>
+/// The game's remote values: each field is one remote key, its initial value the default until one arrives.
+/// Permanent: it is filled at the start and at the first answer of the remote service, never mid-game.
+/// </summary>
 public sealed class RemoteConfiguration : AbstractRemoteData<RemoteConfiguration>
 {
     public const string UPGRADES_SHOW = "upgradesShow";
