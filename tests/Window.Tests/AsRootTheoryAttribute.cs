@@ -1,13 +1,7 @@
 namespace Bulwark.Window.Tests;
 
-/// <summary>A test that mounts disks or changes user: it runs only as root, and says so when skipped.</summary>
+/// <summary>A table of cases that mount disks or change user: it runs only as root, like <see cref="AsRootFactAttribute"/>.</summary>
 public sealed class AsRootTheoryAttribute : TheoryAttribute
 {
-    public AsRootTheoryAttribute()
-    {
-        if (!Environment.IsPrivilegedProcess)
-        {
-            Skip = "Needs root, to mount a small disk or to start the game as another user.";
-        }
-    }
+    public AsRootTheoryAttribute() => Skip = new AsRootFactAttribute().Skip;
 }

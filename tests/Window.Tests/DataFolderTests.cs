@@ -2,13 +2,13 @@ namespace Bulwark.Window.Tests;
 
 /// <summary>A data folder the game cannot use ends the start with one plain line and an exit status of its own.</summary>
 [System.Runtime.Versioning.SupportedOSPlatform("linux")]
-public sealed class DataFolderTests : IDisposable
+[Collection(DisplayCollection.Name)]
+public sealed class DataFolderTests(VirtualDisplay display) : IDisposable
 {
     private const int Nobody = 65534;
 
-    private readonly string root = Path.Combine(Path.GetTempPath(), "bulwark-window-tests", Guid.NewGuid().ToString("N"));
+    private readonly string root = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "bulwark-window-tests", Guid.NewGuid().ToString("N"))).FullName;
 
-    public DataFolderTests() => Directory.CreateDirectory(root);
 
     [Theory]
     [InlineData("a-file", "", 4, "Bulwark cannot use the data folder {0}: it is a file, not a folder. Choose another with --data-dir.")]
@@ -29,6 +29,21 @@ public sealed class DataFolderTests : IDisposable
         using var disk = SmallDisk.Mount(readOnly, full);
         AssertRefused(GameProcess.Start(disk.Folder, display: null), exitCode, $"Bulwark cannot use the data folder {disk.Folder}: {reason}. Choose another with --data-dir.");
         Assert.False(File.Exists(Path.Combine(disk.Folder, "write-test.probe")));
+    }
+
+    [AsRootFact]
+    public void A_disk_that_fills_while_the_game_runs_costs_one_line_and_the_game_quits_tidily()
+    {
+        using var disk = SmallDisk.Mount(kilobytes: 2048);
+        using var game = GameProcess.Start(disk.Folder, display.Name);
+        game.WaitForWindow(display.Name, "Bulwark", TimeSpan.FromSeconds(30));
+        disk.Fill();
+        game.Stop();
+
+        Assert.Equal(0, game.ExitCode);
+        var lines = game.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines, l => l.Contains("No space left on device", StringComparison.Ordinal) && l.Contains("window.json", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Contains(" exception: ", StringComparison.Ordinal) || l.TrimStart().StartsWith("at ", StringComparison.Ordinal));
     }
 
     [AsRootTheory]

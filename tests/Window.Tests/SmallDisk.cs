@@ -10,31 +10,37 @@ public sealed class SmallDisk : IDisposable
     /// <summary>Where the disk is mounted.</summary>
     public string Folder { get; }
 
-    /// <summary>Mounts a disk of 16 KB; a full one is filled until it takes no more.</summary>
-    public static SmallDisk Mount(bool readOnly = false, bool full = false)
+    /// <summary>Mounts a disk of <paramref name="kilobytes"/> KB; a full one is filled until it takes no more.</summary>
+    public static SmallDisk Mount(bool readOnly = false, bool full = false, int kilobytes = 16)
     {
         var folder = Path.Combine(Path.GetTempPath(), "bulwark-small-disk", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        Run("mount", "-t", "tmpfs", "-o", readOnly ? "size=16k,ro" : "size=16k", "tmpfs", folder);
+        Run("mount", "-t", "tmpfs", "-o", $"size={kilobytes}k" + (readOnly ? ",ro" : string.Empty), "tmpfs", folder);
         var disk = new SmallDisk(folder);
         if (full)
         {
-            try
-            {
-                using var filler = new FileStream(Path.Combine(folder, "filler"), FileMode.Create);
-                while (true)
-                {
-                    filler.Write(new byte[1024]);
-                    filler.Flush();
-                }
-            }
-            catch (IOException)
-            {
-                // Full: what the test needs.
-            }
+            disk.Fill();
         }
 
         return disk;
+    }
+
+    /// <summary>Writes a filler file until the disk takes no more.</summary>
+    public void Fill()
+    {
+        try
+        {
+            using var filler = new FileStream(Path.Combine(Folder, "filler"), FileMode.Create);
+            while (true)
+            {
+                filler.Write(new byte[1024]);
+                filler.Flush();
+            }
+        }
+        catch (IOException)
+        {
+            // Full: what the test needs.
+        }
     }
 
     public void Dispose()

@@ -34,6 +34,9 @@ public static class LoopOrder
     public const int FixedStream = 0;
     public const int Physics = 100;
 
+    /// <summary>Routines and timers that wait for the physics step resume once it has moved the bodies.</summary>
+    public const int AfterPhysics = 150;
+
     public const int Routines = 100;
     public const int Timers = 150;
     public const int FrameStream = 200;
@@ -49,6 +52,9 @@ public static class LoopOrder
     public const int DrawList = 200;
 
     public const int EndOfFrameRoutines = 100;
+
+    /// <summary>Debug lines whose time is up go before the frame's bookkeeping.</summary>
+    public const int DebugLines = 90;
 
     public const int Storage = 100;
 }
@@ -99,6 +105,18 @@ public sealed class EngineLoop
         }
 
         list.Insert(index, entry);
+    }
+
+    /// <summary>Every step of every phase as phase, order and name, in running order; for checks of the loop's make-up.</summary>
+    internal IEnumerable<(LoopPhase Phase, int Order, string Name)> Describe()
+    {
+        for (var phase = 0; phase < phases.Length; phase++)
+        {
+            foreach (var step in phases[phase])
+            {
+                yield return ((LoopPhase)phase, step.Order, step.Name);
+            }
+        }
     }
 
     internal void Run(LoopPhase phase)

@@ -14,7 +14,7 @@ public sealed class DebugLines
     private DebugLines(GameEngine engine)
     {
         this.engine = engine;
-        engine.Loop.Add(LoopPhase.AfterFrame, LoopOrder.Storage - 1, RemoveExpired, "Debug lines");
+        engine.Loop.Add(LoopPhase.AfterFrame, LoopOrder.DebugLines, RemoveExpired, "Debug lines");
     }
 
     /// <summary>The lines to show this frame.</summary>

@@ -9,8 +9,6 @@ namespace Bulwark.Engine;
 /// </summary>
 internal sealed class RoutineScheduler : IDisposable
 {
-    private const int AfterPhysicsOrder = LoopOrder.Physics + 50;
-
     private readonly GameEngine engine;
     private readonly List<Routine> frame = new(64);
     private readonly List<Routine> endOfFrame = new(16);
@@ -26,7 +24,7 @@ internal sealed class RoutineScheduler : IDisposable
         this.engine = engine;
         engine.Loop.Add(LoopPhase.Frame, LoopOrder.Routines, RunFrame, "routines");
         engine.Loop.Add(LoopPhase.EndOfFrame, LoopOrder.EndOfFrameRoutines, RunEndOfFrame, "end of frame routines");
-        engine.Loop.Add(LoopPhase.FixedStep, AfterPhysicsOrder, RunFixedStep, "physics step routines");
+        engine.Loop.Add(LoopPhase.FixedStep, LoopOrder.AfterPhysics, RunFixedStep, "physics step routines");
         ownerGone = OnOwnerGone;
         engine.World.ComponentDeactivated += ownerGone;
         engine.World.ComponentDestroyed += ownerGone;

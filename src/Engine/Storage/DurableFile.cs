@@ -18,13 +18,23 @@ public static class DurableFile
         var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
         Directory.CreateDirectory(folder);
         var temporary = path + TemporarySuffix;
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16, FileOptions.None))
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16, FileOptions.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // A full disk or a refused rename leaves the old file as it was and no half-written copy beside it.
+            TryDelete(temporary);
+            throw;
         }
 
-        File.Move(temporary, path, overwrite: true);
         FlushFolder(folder);
     }
 
@@ -39,22 +49,37 @@ public static class DurableFile
         stream.Flush(flushToDisk: true);
     }
 
-    private static void FlushFolder(string folder)
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // The next replacement overwrites it.
+        }
+    }
+
+    /// <summary>Flushes a folder's entries (a rename in it) to the disk; false where the system gives no way to.</summary>
+    internal static bool FlushFolder(string folder)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS() && !OperatingSystem.IsFreeBSD())
         {
-            return;
+            return false;
         }
 
-        var descriptor = Native.open(folder, Native.ReadOnly | Native.Directory);
+        // Read-only and nothing more: a folder opens so on every system, whereas the value of the flag that
+        // asks for a folder differs from one processor architecture to the next.
+        var descriptor = Native.open(folder, Native.ReadOnly);
         if (descriptor < 0)
         {
-            return;
+            return false;
         }
 
         try
         {
-            _ = Native.fsync(descriptor);
+            return Native.fsync(descriptor) == 0;
         }
         finally
         {
@@ -65,7 +90,6 @@ public static class DurableFile
     private static class Native
     {
         public const int ReadOnly = 0;
-        public const int Directory = 0x10000;
 
         [DllImport("libc", SetLastError = true)]
 #pragma warning disable SA1300, IDE1006 // The C library's own names.

@@ -22,6 +22,7 @@ public sealed class KeyValueStoreFile : IDisposable
     private readonly string path;
     private readonly Dictionary<string, Value> values = new(StringComparer.Ordinal);
     private double firstUnsavedChange = -1;
+    private bool failing;
 
     private KeyValueStoreFile(GameEngine engine)
     {
@@ -114,15 +115,21 @@ public sealed class KeyValueStoreFile : IDisposable
         {
             DurableFile.Replace(path, Serialize());
             firstUnsavedChange = -1;
+            if (failing)
+            {
+                failing = false;
+                engine.Log.Info($"{FileName} is written again.");
+            }
         }
-        catch (IOException exception)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            engine.Log.Error($"Could not write {FileName}: {exception.Message}; the changes stay in memory and are written again later.");
-            firstUnsavedChange = engine.Time.RealtimeSinceStartup;
-        }
-        catch (UnauthorizedAccessException exception)
-        {
-            engine.Log.Error($"Could not write {FileName}: {exception.Message}; the changes stay in memory and are written again later.");
+            // Said once for a spell of failures (a full disk fails every retry), not once a second.
+            if (!failing)
+            {
+                failing = true;
+                engine.Log.Warning($"Could not write {FileName}: {exception.Message}; the changes stay in memory and are written again later.");
+            }
+
             firstUnsavedChange = engine.Time.RealtimeSinceStartup;
         }
     }

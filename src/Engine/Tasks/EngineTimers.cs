@@ -18,14 +18,12 @@ public sealed class EngineTimers
     private long order;
 
     // Runs once the physics of a step is done, so a waiter sees the step's results.
-    private const int AfterPhysicsOrder = LoopOrder.Physics + 50;
-
     private EngineTimers(GameEngine engine)
     {
         this.engine = engine;
         engine.Loop.Add(LoopPhase.Frame, LoopOrder.Timers, RunFrame, "timers");
         engine.Loop.Add(LoopPhase.EndOfFrame, LoopOrder.EndOfFrameRoutines, RunEndOfFrame, "end of frame");
-        engine.Loop.Add(LoopPhase.FixedStep, AfterPhysicsOrder, RunAfterFixedStep, "after physics step");
+        engine.Loop.Add(LoopPhase.FixedStep, LoopOrder.AfterPhysics, RunAfterFixedStep, "after physics step");
     }
 
     /// <summary>The running engine's timers.</summary>

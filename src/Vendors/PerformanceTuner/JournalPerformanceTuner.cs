@@ -7,17 +7,23 @@ namespace Bulwark.Vendors.PerformanceTuner;
 /// <summary>
 /// The tuner on a machine without one: a journal, performance-tuner.jsonl in the data folder, with one JSON
 /// object a line for each loading group and timer started and stopped and each annotation set. Times are the
-/// engine's real seconds since start. A local journal has nothing to upload.
+/// engine's real seconds since start. A local journal has nothing to upload. It is kept under
+/// <see cref="MaxBytes"/>: past that, the oldest lines go, so that runs after runs never fill the disk.
 /// </summary>
 public sealed class JournalPerformanceTuner<TAnnotation> : IPerformanceTuner<TAnnotation>
     where TAnnotation : ITuningAnnotation
 {
     public const string FileName = "performance-tuner.jsonl";
 
+    /// <summary>The largest the journal grows; trimming keeps the newest half of it.</summary>
+    public const int MaxBytes = 64 * 1024;
+
     private readonly GameEngine engine;
     private readonly Dictionary<ulong, Running> running = new();
     private ulong nextHandle = 1;
     private bool started;
+    private long length = -1;
+    private bool failing;
 
     public JournalPerformanceTuner(GameEngine engine)
     {
@@ -130,8 +136,57 @@ public sealed class JournalPerformanceTuner<TAnnotation> : IPerformanceTuner<TAn
             json.WriteEndObject();
         }
 
-        var line = System.Text.Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
-        File.AppendAllText(JournalPath, line);
+        buffer.WriteByte((byte)'\n');
+        Append(buffer.ToArray());
+    }
+
+    private void Append(byte[] line)
+    {
+        try
+        {
+            if (length < 0)
+            {
+                length = File.Exists(JournalPath) ? new FileInfo(JournalPath).Length : 0;
+            }
+
+            if (length + line.Length > MaxBytes)
+            {
+                length = KeepNewest(JournalPath, MaxBytes / 2);
+            }
+
+            using (var stream = new FileStream(JournalPath, FileMode.Append, FileAccess.Write, FileShare.Read))
+            {
+                stream.Write(line);
+            }
+
+            length += line.Length;
+            failing = false;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // A full disk costs the journal its lines, not the game its run; said once until a line goes in again.
+            length = -1;
+            if (!failing)
+            {
+                failing = true;
+                engine.Log.Warning($"Could not write {FileName}: {exception.Message}; its lines are dropped until it can be written.");
+            }
+        }
+    }
+
+    /// <summary>Rewrites the journal with its newest whole lines that fit in <paramref name="budget"/> bytes; returns its new length.</summary>
+    private static long KeepNewest(string path, int budget)
+    {
+        var bytes = File.ReadAllBytes(path);
+        var start = Math.Max(0, bytes.Length - budget);
+        while (start > 0 && bytes[start - 1] != (byte)'\n')
+        {
+            start++;
+        }
+
+        var kept = bytes.AsSpan(Math.Min(start, bytes.Length));
+        DurableFile.Replace(path, kept);
+        return kept.Length;
     }
 
     private enum Kind

@@ -6,6 +6,24 @@ namespace Bulwark.Engine.Tests.Core;
 public sealed class EngineLoopTests
 {
     [Fact]
+    public void Every_facility_of_the_engine_takes_its_order_from_the_list_of_loop_orders()
+    {
+        using var game = TestEngine.Start();
+        var engine = game.Engine;
+        _ = (RoutineScheduler.Of(engine), EngineTimers.Of(engine), DebugLines.Of(engine), KeyValueStoreFile.Of(engine), PhysicsWorld.Of(engine));
+        _ = (AnimationWorld.Of(engine), AudioMixer.Of(engine), TweenRunner.Current, InputSystem.Of(engine), RenderWorld.Of(engine));
+        _ = (UiSystem.Of(engine), UiEventSystem.Of(engine), FrameStreamWork.Of(engine));
+        var listed = typeof(LoopOrder).GetFields().Select(f => (int)f.GetRawConstantValue()!).ToHashSet();
+
+        var steps = engine.Loop.Describe().ToList();
+        Assert.True(steps.Count >= 20, $"only {steps.Count} steps were registered");
+        Assert.All(steps, step => Assert.True(listed.Contains(step.Order), $"\"{step.Name}\" in {step.Phase} runs at {step.Order}, which is not a loop order"));
+
+        // The orders keep their meaning: the physics step's waits resume after physics, expired lines go before saving.
+        Assert.True(LoopOrder.AfterPhysics > LoopOrder.Physics && LoopOrder.DebugLines < LoopOrder.Storage);
+    }
+
+    [Fact]
     public void A_step_added_by_a_step_of_the_same_phase_runs_from_the_next_frame_and_nothing_runs_twice()
     {
         using var game = TestEngine.Start();

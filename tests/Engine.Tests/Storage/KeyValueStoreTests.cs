@@ -76,4 +76,28 @@ public sealed class KeyValueStoreTests
         Assert.Equal(content, File.ReadAllText(file + ".damaged"));
         Assert.False(File.Exists(file));
     }
+
+    [Fact]
+    public void A_store_that_cannot_be_written_says_so_once_keeps_its_changes_and_writes_them_when_it_can()
+    {
+        using var game = TestEngine.Start();
+        var store = KeyValueStoreFile.Of(game.Engine);
+
+        // A folder in the temporary file's place refuses every write, as a full disk would.
+        var blocker = Path.Combine(game.DataFolder, KeyValueStoreFile.FileName + DurableFile.TemporarySuffix);
+        Directory.CreateDirectory(blocker);
+        store.SetInt("Money", 10);
+        game.StepSeconds(3);
+        store.SetInt("Money", 20);
+        store.Save();
+        var refused = Assert.Single(game.Lines, l => l.Message.StartsWith("Could not write settings.json", StringComparison.Ordinal));
+        Assert.Equal((LogLevel.Warning, null), (refused.Level, refused.StackTrace));
+        Assert.True(store.HasUnsavedChanges);
+
+        Directory.Delete(blocker);
+        game.StepSeconds(1);
+        Assert.False(store.HasUnsavedChanges);
+        Assert.Contains("\"Money\":20", File.ReadAllText(Path.Combine(game.DataFolder, KeyValueStoreFile.FileName)));
+        Assert.Single(game.Lines, l => l.Message == "settings.json is written again.");
+    }
 }
