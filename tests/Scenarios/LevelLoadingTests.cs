@@ -52,9 +52,10 @@ public sealed class LevelLoadingTests
         var playing = world.CurrentLevel.Value;
         world.KillsOnLevel.Value = 7;
         game.Manager<MConfig>().Levels.Levels[2] = "NoSuchLevel";
+
+        // The lobby tries the level behind it; the play button tries again, and the player stays in the lobby.
         game.Manager<MGame>().OpenLobby();
         game.WaitFor<LobbyScreen>();
-
         game.Tap("PLAY").WaitFor<LobbyScreen>();
 
         Assert.False(game.Shows<GameScreen>());
@@ -62,7 +63,7 @@ public sealed class LevelLoadingTests
         Assert.Same(playing, world.CurrentLevel.Value);
         Assert.True(playing!.SceneObject.ActiveInHierarchy);
         Assert.Equal(7, world.KillsOnLevel.Value);
-        Assert.Contains("Can't load level with nameNoSuchLevel", game.ErrorLines);
+        Assert.Equal(2, game.ErrorLines.Count(line => line == "Can't load level with nameNoSuchLevel"));
     }
 
     [Fact]

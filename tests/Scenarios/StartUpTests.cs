@@ -7,12 +7,23 @@ namespace Bulwark.Scenarios;
 public sealed class StartUpTests
 {
     [Fact]
-    public void A_returning_player_lands_in_the_lobby_with_the_level_loaded_only_when_playing()
+    public void A_returning_player_lands_in_the_lobby_with_the_next_level_standing_behind_it()
     {
         using var game = TestGame.Start(Saves.AtLevel(3));
 
         Assert.True(game.Shows<LobbyScreen>());
         Assert.False(game.Shows<GameScreen>());
-        Assert.Null(game.Manager<MWorld>().CurrentLevel.Value);
+        Assert.Equal("Level4", game.Manager<MWorld>().CurrentLevel.Value!.SceneObject.Name);
+        Assert.True(game.ErrorLines.Count == 0, string.Join("\n", game.ErrorLines));
+    }
+
+    [Fact]
+    public void A_saved_board_is_what_the_player_data_restores()
+    {
+        using var game = TestGame.Start(Saves.AtLevel(4).WithTowers((0, 2), (1, 2), (7, 3)).WithPriceId(5));
+        var data = game.Manager<MData>();
+
+        Assert.Equal([(0, 2), (1, 2), (7, 3)], data.TowersDic.OrderBy(p => p.Key).Select(p => (p.Key, p.Value)));
+        Assert.Equal(5, data.PriceId.Value);
     }
 }

@@ -38,7 +38,8 @@ public static class GameScene
         worldPool.PoolName = WorldPoolName;
         Managers(camera, worldPool, screenPool);
         var start = new SceneObject("AppCore");
-        start.AddComponent<AppParameters>();
+        // The level stands behind the lobby, so the player sees the battlefield and the board before playing.
+        start.AddComponent<AppParameters>()._loadLevelInMenu = true;
         start.AddComponent<AppCore>();
     }
 

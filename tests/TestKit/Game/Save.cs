@@ -1,4 +1,6 @@
 using Bulwark.Engine;
+using Cobalt7.HyperCasualTemplate._Scripts;
+using Cobalt7.HyperCasualTemplate.AppManagers;
 
 namespace Bulwark.TestKit;
 
@@ -27,8 +29,14 @@ public sealed record Save
     /// <summary>The same save with crystals.</summary>
     public Save WithCrystals(int crystals) => With("Crystals", crystals);
 
+    /// <summary>The number of towers bought so far, which sets the next tower's price.</summary>
+    public int PriceId { get; init; }
+
     /// <summary>The same save with these towers on the board, as (cell, level) pairs.</summary>
     public Save WithTowers(params (int Cell, int Level)[] towers) => this with { Towers = towers };
+
+    /// <summary>The same save with that many towers bought so far.</summary>
+    public Save WithPriceId(int towersBought) => this with { PriceId = towersBought };
 
     /// <summary>Writes the save into the store of an engine that has not built its first scene yet.</summary>
     internal void WriteTo(GameEngine engine)
@@ -37,6 +45,12 @@ public sealed record Save
         foreach (var (key, value) in Integers)
         {
             store.SetInt(key, value);
+        }
+
+        if (Towers.Count > 0 || PriceId > 0)
+        {
+            var grid = new GridData { priceId = PriceId, units = Towers.ToDictionary(t => t.Cell, t => t.Level) };
+            SaveFile.Write(CashedProperties.GridFilePath, SaveRecordWriter.Grid(grid), engine.Log);
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bulwark.Content;
 using Bulwark.Engine;
+using Cobalt7.Bulwark.Components;
 using Cobalt7.HyperCasualTemplate;
 using Cobalt7.HyperCasualTemplate.AppCore;
 using Cobalt7.HyperCasualTemplate.AppManagers;
@@ -150,6 +151,39 @@ public sealed class TestGame : IDisposable
     /// <summary>True when an active button of that name, or one whose text reads it, is on the screen.</summary>
     public bool CanSee(string label) => ScreenText.TryFind(Engine, label) is not null;
 
+    /// <summary>The board as the player sees it: (cell, level) of every cell that holds a tower or a marker.</summary>
+    public IReadOnlyList<(int Cell, int Level)> Board
+    {
+        get
+        {
+            var cells = Cells();
+            var board = new List<(int Cell, int Level)>();
+            for (var i = 0; i < cells.Length; i++)
+            {
+                if (cells[i].Level.Value != 0)
+                {
+                    board.Add((i, cells[i].Level.Value));
+                }
+            }
+
+            return board;
+        }
+    }
+
+    /// <summary>The point of the screen (program pixels, y up) where board cell <paramref name="index"/> is drawn.</summary>
+    public Vector2 Cell(int index)
+    {
+        var cells = Cells();
+        if (index < 0 || index >= cells.Length)
+        {
+            throw new Xunit.Sdk.XunitException($"The board has {cells.Length} cells; there is no cell {index}.");
+        }
+
+        var camera = Manager<MCamera>().MainCamera;
+        var point = camera.WorldToScreenPoint(cells[index].Transform.Position);
+        return new Vector2(point.X, point.Y);
+    }
+
     /// <summary>Drags a finger from one point of the screen to another.</summary>
     public TestGame Drag(Vector2 from, Vector2 to, int frames = 10)
     {
@@ -165,4 +199,8 @@ public sealed class TestGame : IDisposable
     }
 
     public void Dispose() => Engine.Dispose();
+
+    private CCell[] Cells() =>
+        Managers.Resolve<MWorld>()?.CurrentLevel.Value?.BattleGrid?.cells
+        ?? throw new Xunit.Sdk.XunitException("No board is loaded: the current level has none yet.");
 }

@@ -20,10 +20,10 @@ public sealed record LevelWorld(
     /// <summary>A bright meadow: mown stripes of green, a warm sand road, red and white kerbs.</summary>
     public static readonly LevelWorld Meadow = new(
         "Meadow",
-        GrassLight: Color.FromHex("#7BD65A"),
-        GrassDark: Color.FromHex("#67C24B"),
-        Road: Color.FromHex("#E9C98F"),
-        RoadEdge: Color.FromHex("#D3AE72"),
+        GrassLight: Color.FromHex("#8EDC5E"),
+        GrassDark: Color.FromHex("#5FB942"),
+        Road: Color.FromHex("#D8A867"),
+        RoadEdge: Color.FromHex("#B98A4F"),
         KerbA: Color.FromHex("#F25C54"),
         KerbB: Color.FromHex("#FFF6E8"),
         Trunk: Color.FromHex("#8A5A3B"),

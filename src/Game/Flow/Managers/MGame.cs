@@ -286,7 +286,9 @@ public sealed class MGame : Manager<MGame>
         LobbyScreen.showedUpgradesInThisInstance = false;
         _roundDisposables.Clear();
         var gui = _gui!.GuiManager.Value!;
-        if (!AppParameters.LoadLevelInMenu)
+
+        // A level that failed to load behind the lobby is tried again here, under the fade.
+        if (!AppParameters.LoadLevelInMenu || !_mWorld!.IsLevelLoaded)
         {
             gui.CloseAllExcept(ScreensKeptOpen);
             _gui.DoFadeIn.Execute((1f, null));
