@@ -25,10 +25,10 @@ public static class GameScene
     public const string WorldPoolName = "WorldPool";
 
     /// <summary>Where the camera stands: high behind the board.</summary>
-    public static readonly Vector3 CameraPosition = new(0f, 14.5f, -21f);
+    public static readonly Vector3 CameraPosition = new(0f, 5.6f, -7.6f);
 
     /// <summary>The point of the road the camera looks at.</summary>
-    public static readonly Vector3 CameraTarget = new(0f, 0f, 3.5f);
+    public static readonly Vector3 CameraTarget = new(0f, 0f, 3.2f);
 
     public static void Build()
     {
@@ -48,7 +48,7 @@ public static class GameScene
         var holder = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = holder.AddComponent<Camera>();
         camera.FieldOfView = 52f;
-        camera.FarClipPlane = 220f;
+        camera.FarClipPlane = 120f;
         camera.ClearColor = LevelWorld.Meadow.Horizon;
         holder.Transform.Position = CameraPosition;
         holder.Transform.LookAt(CameraTarget);

@@ -1,4 +1,5 @@
 using Bulwark.Engine.Data;
+using Cobalt7.Bulwark.Enums;
 
 namespace Bulwark.Content.Scenes.Levels;
 
@@ -17,8 +18,27 @@ public sealed class LevelRecipe
     /// <summary>The woken boss's health in seconds of the towers' damage per second.</summary>
     public float bossHandleDmgSeconds = 16f;
 
-    /// <summary>Seeds the placement of the roadside props, so each level looks a little different.</summary>
+    /// <summary>Seeds the placement of the roadside props and the crowd's jostle, so each level looks a little different.</summary>
     public int sceneryVariant;
+
+    /// <summary>The attackers, front to back: each group fills rows across the road.</summary>
+    public required List<CrowdGroup> crowd;
+
+    /// <summary>The kind of the boss that comes last, or none on a level without one.</summary>
+    public EnemyType? boss;
+}
+
+/// <summary>Some attackers of one kind and size walking in rows.</summary>
+public sealed class CrowdGroup
+{
+    public required EnemyType enemy;
+
+    public UnitType size = UnitType.Normal;
+
+    public required int count;
+
+    /// <summary>How many walk side by side.</summary>
+    public int columns = 3;
 }
 
 /// <summary>The authored document of every level, in play order.</summary>

@@ -10,7 +10,10 @@ namespace Bulwark.Content.Scenes.Levels;
 /// </summary>
 internal sealed class LevelScenery
 {
-    /// <summary>Half the road's width; the board of five cells fits inside it.</summary>
+    /// <summary>The scenery is drawn at this scale around the board and the crowd.</summary>
+    public const float Scale = 0.45f;
+
+    /// <summary>Half the road's width before scaling; the board of five cells fits inside it.</summary>
     public const float RoadHalfWidth = 5.2f;
 
     /// <summary>Where the road begins, at the finish line in front of the board.</summary>
@@ -39,6 +42,7 @@ internal sealed class LevelScenery
     public void Build(Transform parent, LevelWorld world, int variant)
     {
         var scenery = new SceneObject("Scenery", parent);
+        scenery.Transform.LocalScale = new Vector3(Scale);
         Part(scenery.Transform, "Ground", Mesh($"Ground:{world.Name}", b => Ground(b, world)), Vector3.Zero, castsShadows: false);
         Part(scenery.Transform, "Road", Mesh($"Road:{world.Name}", b => Road(b, world)), Vector3.Zero, castsShadows: false);
         Part(scenery.Transform, "Kerbs", Mesh($"Kerbs:{world.Name}", b => Kerbs(b, world)), Vector3.Zero, castsShadows: true);

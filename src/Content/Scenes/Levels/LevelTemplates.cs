@@ -36,6 +36,7 @@ public static class LevelTemplates
         level.bossHandleDmgSeconds = recipe.bossHandleDmgSeconds;
         level.fogConfiguration = Fog(world);
         LevelScenery.Of(engine).Build(root.Transform, world, recipe.sceneryVariant);
+        LevelLayout.Place(root.Transform, recipe);
         return root;
     });
 
@@ -47,8 +48,8 @@ public static class LevelTemplates
             Fog = true,
             FogColor = world.Horizon,
             FogMode = FogMode.Linear,
-            FogStart = 45f,
-            FogEnd = 105f,
+            FogStart = 20f,
+            FogEnd = 46f,
         },
     };
 }

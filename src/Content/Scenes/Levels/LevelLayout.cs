@@ -1,0 +1,109 @@
+using System.Numerics;
+using Bulwark.Content.Models;
+using Bulwark.Engine;
+using Cobalt7.Bulwark.Components;
+using Cobalt7.Bulwark.Enums;
+
+namespace Bulwark.Content.Scenes.Levels;
+
+/// <summary>
+/// Where the battle's pieces stand in a level: the board across the road's near end, the finish line just in
+/// front of it, the crowd in rows up the road facing the board, and the invisible walls that stop projectiles.
+/// </summary>
+internal static class LevelLayout
+{
+    /// <summary>The finish line's distance in front of the board's front edge.</summary>
+    public const float FinishLineZ = 0.45f;
+
+    /// <summary>Where the first row of the crowd stands.</summary>
+    public const float CrowdStartZ = 7f;
+
+    private const float RowGap = 1.05f;
+    private const float BigRowGap = 1.7f;
+    private const float ColumnGap = 0.95f;
+    private const float Jostle = 0.16f;
+    private const float PlayFieldHalfWidth = 2.9f;
+    private const float PlayFieldFarZ = 60f;
+    private const float PlayFieldNearZ = -4f;
+
+    /// <summary>The boss waits out of sight until it is the last attacker, so where it starts is only its slot in the order.</summary>
+    private static readonly Vector3 BossSlot = new(0f, 0f, PlayFieldFarZ - 5f);
+
+    public static void Place(Transform level, LevelRecipe recipe)
+    {
+        BoardTemplate.Board.Instantiate(level);
+        FinishLine(level);
+        Walls(level);
+        Crowd(level, recipe);
+    }
+
+    private static void FinishLine(Transform level)
+    {
+        var line = new SceneObject("FinishLine", level);
+        line.Transform.LocalPosition = new Vector3(0f, 0.5f, FinishLineZ);
+        var trigger = line.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(PlayFieldHalfWidth * 2f, 1f, 0.3f);
+        line.AddComponent<CFinishLine>().collider = trigger;
+    }
+
+    private static void Walls(Transform level)
+    {
+        var layer = level.Engine.Layers.NameToLayer("BulletWall");
+        var depth = PlayFieldFarZ - PlayFieldNearZ;
+        var middle = (PlayFieldFarZ + PlayFieldNearZ) * 0.5f;
+        Wall(level, layer, "WallLeft", new Vector3(-PlayFieldHalfWidth - 0.5f, 1f, middle), new Vector3(1f, 4f, depth));
+        Wall(level, layer, "WallRight", new Vector3(PlayFieldHalfWidth + 0.5f, 1f, middle), new Vector3(1f, 4f, depth));
+        Wall(level, layer, "WallFar", new Vector3(0f, 1f, PlayFieldFarZ + 0.5f), new Vector3((PlayFieldHalfWidth * 2f) + 2f, 4f, 1f));
+        Wall(level, layer, "WallNear", new Vector3(0f, 1f, PlayFieldNearZ - 0.5f), new Vector3((PlayFieldHalfWidth * 2f) + 2f, 4f, 1f));
+        Wall(level, layer, "Ceiling", new Vector3(0f, 6f, middle), new Vector3((PlayFieldHalfWidth * 2f) + 2f, 1f, depth));
+    }
+
+    private static void Wall(Transform level, int layer, string name, Vector3 position, Vector3 size)
+    {
+        var wall = new SceneObject(name, level);
+        if (layer >= 0)
+        {
+            wall.Layer = layer;
+        }
+
+        wall.Transform.LocalPosition = position;
+        var box = wall.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = size;
+    }
+
+    /// <summary>Rows of each group in turn, every attacker facing the board, jostled a little so the rows look alive.</summary>
+    private static void Crowd(Transform level, LevelRecipe recipe)
+    {
+        var crowd = new SceneObject("Crowd", level);
+        var random = new RandomSource(31 + (recipe.sceneryVariant * 7901));
+        var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        var z = CrowdStartZ;
+        foreach (var group in recipe.crowd)
+        {
+            var columns = Math.Max(1, group.columns);
+            var gap = group.size == UnitType.Normal ? RowGap : BigRowGap;
+            var template = AttackerTemplates.Of(group.enemy, group.size);
+            for (var i = 0; i < group.count; i++)
+            {
+                var column = i % columns;
+                var inRow = Math.Min(columns, group.count - (i - column));
+                var x = (column - ((inRow - 1) * 0.5f)) * ColumnGap;
+                var at = new Vector3(x + random.Range(-Jostle, Jostle), 0f, z + random.Range(-Jostle, Jostle));
+                template.Instantiate(at, facing, crowd.Transform);
+                if (column == columns - 1 || i == group.count - 1)
+                {
+                    z += gap;
+                }
+            }
+
+            z += gap * 0.5f;
+        }
+
+        if (recipe.boss is { } boss)
+        {
+            AttackerTemplates.Of(boss, UnitType.Boss).Instantiate(BossSlot, facing, crowd.Transform);
+        }
+    }
+}
