@@ -12,7 +12,7 @@ public static class FlowScreens
 {
     private static readonly Vector2 WideButton = new(620f, 170f);
 
-    public static IEnumerable<Template> All() => [Lobby(), Round(), RoundEnd()];
+    public static IEnumerable<Template> All() => [Lobby(), Round(), RoundEnd(), RateUsTemplates.RateUs()];
 
     /// <summary>The lobby: the play button above the banner.</summary>
     public static Template Lobby() => new(nameof(LobbyScreen), parent =>
