@@ -51,7 +51,7 @@ public sealed class LoggerTests
             KeyValueStoreFile.Current.SetString(LoggingConstants.LogLevelKey, stored.Value.ToString());
         }
 
-        var authored = Settings.Instance!.LoggingSettings;
+        var authored = LumoraSDK.Module.Core.Lumora.Settings.LoggingSettings;
         Assert.NotEqual(authored.ReleaseBuildLogLevel, authored.DebugBuildLogLevel);
         Assert.Equal(stored ?? authored.ReleaseBuildLogLevel, LumoraSDK.Module.Core.Lumora.Logger.LogLevel);
     }

@@ -38,8 +38,19 @@ public sealed class SettingsTests
         using var game = TestEngine.Start(configure: o => o.Content.Add(e =>
             e.Resources.Register(LumoraConstants.SettingsAssetName, """{ "CoreSettings": { "IsDebugEnabled": true } }""")));
 
+        Assert.Same(Settings.Instance, LumoraSDK.Module.Core.Lumora.Settings);
         Assert.True(LumoraSDK.Module.Core.Lumora.Settings.CoreSettings.IsDebugEnabled);
         Assert.True(LumoraSDK.Module.Core.Lumora.Settings.AdvertisingSettings.IsAdTypeEnabled(AdType.Banner));
+    }
+
+    [Fact]
+    public void Without_an_asset_the_instance_is_none_and_the_sdk_keeps_every_default()
+    {
+        using var game = TestEngine.Start();
+
+        Assert.Null(Settings.Instance);
+        Assert.False(LumoraSDK.Module.Core.Lumora.Settings.AnalyticsSettings.IsGameAnalyticsEnabled);
+        Assert.Same(LumoraSDK.Module.Core.Lumora.Settings, LumoraSDK.Module.Core.Lumora.Settings);
     }
 
     [Fact]

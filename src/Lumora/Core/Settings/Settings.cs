@@ -50,7 +50,7 @@ public sealed class Settings
 
     /// <summary>The running engine's asset, read once from the resources; none when it is missing.</summary>
     [JsonIgnore]
-    public static Settings? Instance => SettingsLoader.Of(GameEngine.Current).Settings;
+    public static Settings? Instance => SettingsLoader.Of(GameEngine.Current).Asset;
 
     /// <summary>Points the records that share the asset's consent-vendor record at it.</summary>
     internal void LinkSharedRecords()

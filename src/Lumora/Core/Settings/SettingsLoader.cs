@@ -11,28 +11,49 @@ public sealed class SettingsLoader
 {
     private readonly GameEngine engine;
     private Settings? settings;
+    private bool looked;
+    private Settings? asset;
 
     private SettingsLoader(GameEngine engine)
     {
         this.engine = engine;
     }
 
-    /// <summary>The asset, read on first use.</summary>
-    public Settings Settings => settings ??= Load();
+    /// <summary>The asset, read on first use, or the records' defaults when the resources hold none.</summary>
+    public Settings Settings => settings ??= Asset ?? Linked(new Settings());
+
+    /// <summary>The asset, read on first use; none when the resources hold none.</summary>
+    public Settings? Asset
+    {
+        get
+        {
+            if (!looked)
+            {
+                asset = Load();
+                looked = true;
+            }
+
+            return asset;
+        }
+    }
 
     public static SettingsLoader Of(GameEngine engine) => engine.Slot(static e => new SettingsLoader(e));
 
-    private Settings Load()
+    private static Settings Linked(Settings loaded)
     {
-        var resource = engine.Resources.Load<object>(LumoraConstants.SettingsAssetName);
-        var loaded = resource switch
-        {
-            Settings ready => ready,
-            string json => AuthoredData.Read<Settings>(LumoraConstants.SettingsAssetName + ".json", json),
-            null => new Settings(),
-            _ => throw new InvalidDataException($"{LumoraConstants.SettingsAssetName}: a {resource.GetType().Name} is not a settings document."),
-        };
         loaded.LinkSharedRecords();
         return loaded;
+    }
+
+    private Settings? Load()
+    {
+        var resource = engine.Resources.Load<object>(LumoraConstants.SettingsAssetName);
+        return resource switch
+        {
+            Settings ready => Linked(ready),
+            string json => Linked(AuthoredData.Read<Settings>(LumoraConstants.SettingsAssetName + ".json", json)),
+            null => null,
+            _ => throw new InvalidDataException($"{LumoraConstants.SettingsAssetName}: a {resource.GetType().Name} is not a settings document."),
+        };
     }
 }
