@@ -68,11 +68,11 @@ public static class BoardTemplate
             .BevelledBox(new Vector3(CellPitchX - 0.08f, 0.06f, CellPitchZ - 0.08f), 0.025f, 2, light ? TileLight : TileDark, At(0f, 0.01f, 0f)));
         Part("Tile", node.Transform, tile, kit.Matte, Vector3.Zero);
 
-        // The tap target covers the whole tower standing on the cell, not only its tile.
-        var target = node.AddComponent<BoxCollider>();
-        target.IsTrigger = true;
-        target.Size = new Vector3(CellPitchX - 0.04f, 1f, CellPitchZ - 0.04f);
-        target.Center = new Vector3(0f, 0.5f, 0f);
+        // The tile is the cell's tap target; a tower standing on it is its own, on the same layer, so the
+        // cells of the rows behind never stand in front of a tower.
+        var floor = node.AddComponent<BoxCollider>();
+        floor.IsTrigger = true;
+        floor.Size = new Vector3(CellPitchX - 0.04f, 0.06f, CellPitchZ - 0.04f);
 
         var highlight = kit.Mesh("CellHighlight", b => b
             .BevelledBox(new Vector3(CellPitchX - 0.1f, 0.02f, CellPitchZ - 0.1f), 0.01f, 1, Hex("#5cff7a").WithAlpha(0.6f), At(0f, 0.05f, 0f)));

@@ -88,10 +88,13 @@ internal sealed class ModelKit
         return renderer;
     }
 
-    /// <summary>A root that the template returns: inactive, as every template's tree must start.</summary>
+    /// <summary>
+    /// A root that the template returns: inactive, as every template's tree must start, and on the default layer
+    /// whatever its parent's, so that a model placed in a cell does not take the cell's layer.
+    /// </summary>
     public static SceneObject Root(string name, Transform? parent)
     {
-        var root = new SceneObject(name, parent);
+        var root = new SceneObject(name, parent) { Layer = 0 };
         root.SetActive(false);
         return root;
     }

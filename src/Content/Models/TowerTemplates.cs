@@ -19,11 +19,17 @@ public static class TowerTemplates
         var parts = TowerModels.Build(engine, design, parent);
         var root = parts.Root;
 
-        // The body that a drag picks up: the whole tower, on the default layers.
+        // What a tap or a drag picks up: the tower's own outline, its number included, on the cells' layer.
+        var cells = engine.Layers.NameToLayer("Cell");
+        if (cells >= 0)
+        {
+            root.Layer = cells;
+        }
+
         var grip = root.AddComponent<BoxCollider>();
         grip.IsTrigger = true;
-        grip.Size = new Vector3(0.5f, 0.7f, 0.5f);
-        grip.Center = new Vector3(0f, 0.35f, 0f);
+        grip.Size = new Vector3(0.56f, 0.95f, 0.5f);
+        grip.Center = new Vector3(0f, 0.45f, 0f);
 
         var tower = root.AddComponent<CTower>();
         tower.levelText = parts.Label;

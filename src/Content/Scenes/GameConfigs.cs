@@ -1,4 +1,5 @@
 using Bulwark.Configs;
+using Bulwark.Content.Models;
 using Bulwark.Engine.Data;
 using Cobalt7.HyperCasualTemplate;
 using Cobalt7.HyperCasualTemplate._Scripts;
@@ -46,7 +47,7 @@ public static class GameConfigs
             economy: Read<EconomyConfig>(),
             levels: Levels(),
             upgrades: Read<UpgradesConfig>(),
-            boost: Read<BoostConfig>(),
+            boost: Boost(),
             specialGift: Read<SpecialGiftConfig>(),
             leaderboard: Leaderboard(),
             dailyTasks: Read<DailyTasksConfig>(),
@@ -80,10 +81,23 @@ public static class GameConfigs
         var core = Read<CoreConfig>();
         core.coinSprite = IconPictures.Coin();
         core.crystalSprite = IconPictures.Crystal();
+        BattleContent.Fill(core);
         return core;
     }
 
-    private static TowersConfig Towers() => new();
+    private static TowersConfig Towers()
+    {
+        var towers = new TowersConfig();
+        BattleContent.Fill(towers);
+        return towers;
+    }
+
+    private static BoostConfig Boost()
+    {
+        var boost = Read<BoostConfig>();
+        BattleContent.Fill(boost);
+        return boost;
+    }
 
     private static LeaderboardConfig Leaderboard()
     {
@@ -113,6 +127,7 @@ public static class GameConfigs
             };
         }
 
+        BattleContent.Fill(abilities);
         return abilities;
     }
 

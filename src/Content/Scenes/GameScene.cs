@@ -11,6 +11,7 @@ using Cobalt7.Modules.Architecture;
 using Cobalt7.Modules.Architecture.Pool;
 using Cobalt7.Modules.Sound;
 using Cobalt7.Modules.Vibration;
+using Ostrand.Common.Modules.Input;
 using UIKit;
 
 namespace Bulwark.Content.Scenes;
@@ -34,6 +35,7 @@ public static class GameScene
     {
         var camera = MainCamera();
         GuiRoot.Create(FlowScreens.All(), out var screenPool);
+        TouchInput();
         var worldPool = new SceneObject(WorldPoolName).AddComponent<SpawnPool>();
         worldPool.PoolName = WorldPoolName;
         Managers(camera, worldPool, screenPool);
@@ -41,6 +43,25 @@ public static class GameScene
         // The level stands behind the lobby, so the player sees the battlefield and the board before playing.
         start.AddComponent<AppParameters>()._loadLevelInMenu = true;
         start.AddComponent<AppCore>();
+    }
+
+    /// <summary>
+    /// The touch input of the board: a clear full-screen picture under every screen, so that taps and drags that no
+    /// button takes reach the towers.
+    /// </summary>
+    private static void TouchInput()
+    {
+        var canvas = Canvas.Create("TouchInput", sortingOrder: -100);
+        var area = RectTransform.Create("InputArea", canvas.Transform);
+        area.Stretch();
+        var image = area.SceneObject.AddComponent<Image>();
+        image.Color = Color.Clear;
+        var holder = new SceneObject("Input");
+        holder.SetActive(false);
+        var input = holder.AddComponent<MInput>();
+        input.InputImage = image;
+        input.InputRectTransform = area;
+        holder.SetActive(true);
     }
 
     private static Camera MainCamera()
@@ -77,6 +98,7 @@ public static class GameScene
         holder.AddComponent<MAnalytics>();
         holder.AddComponent<MConsent>();
         holder.AddComponent<MWorld>();
+        holder.AddComponent<MFactory>();
         holder.AddComponent<MRateUs>();
         holder.AddComponent<MGame>();
         holder.AddComponent<MDailyTasks>();

@@ -31,6 +31,9 @@ public static class FlowScreens
         var screen = ScreenKit.Root<GameScreen>(parent!);
         var body = ScreenKit.SafeBody((RectTransform)screen.Transform);
         screen._buyButton = ScreenKit.Button(body, "Buy", WideButton, ScreenKit.Bottom, new Vector2(0f, 20f), ScreenKit.Tone.Confirm, "BUY").Button;
+
+        // Where the crystals of a won round fly: the crystal counter's corner of the screen.
+        screen._crystalPos = ScreenKit.Place(body, "CrystalPos", new Vector2(120f, 120f), ScreenKit.TopRight, new Vector2(-100f, -100f));
         return screen.SceneObject;
     });
 

@@ -26,6 +26,9 @@ internal static class LevelLayout
     private const float PlayFieldFarZ = 60f;
     private const float PlayFieldNearZ = -4f;
 
+    /// <summary>The bomb strike's border: the first attacker across it offers the strike.</summary>
+    private const float NukeLineZ = 6f;
+
     /// <summary>The boss waits out of sight until it is the last attacker, so where it starts is only its slot in the order.</summary>
     private static readonly Vector3 BossSlot = new(0f, 0f, PlayFieldFarZ - 5f);
 
@@ -33,7 +36,9 @@ internal static class LevelLayout
     {
         BoardTemplate.Board.Instantiate(level);
         FinishLine(level);
+        Nuke(level);
         Walls(level);
+        Ground(level);
         Crowd(level, recipe);
     }
 
@@ -55,8 +60,39 @@ internal static class LevelLayout
         Wall(level, layer, "WallLeft", new Vector3(-PlayFieldHalfWidth - 0.5f, 1f, middle), new Vector3(1f, 4f, depth));
         Wall(level, layer, "WallRight", new Vector3(PlayFieldHalfWidth + 0.5f, 1f, middle), new Vector3(1f, 4f, depth));
         Wall(level, layer, "WallFar", new Vector3(0f, 1f, PlayFieldFarZ + 0.5f), new Vector3((PlayFieldHalfWidth * 2f) + 2f, 4f, 1f));
-        Wall(level, layer, "WallNear", new Vector3(0f, 1f, PlayFieldNearZ - 0.5f), new Vector3((PlayFieldHalfWidth * 2f) + 2f, 4f, 1f));
-        Wall(level, layer, "Ceiling", new Vector3(0f, 6f, middle), new Vector3((PlayFieldHalfWidth * 2f) + 2f, 1f, depth));
+
+        // Nothing stands between the camera and the board: a wall there would catch the player's taps and drags.
+    }
+
+    /// <summary>The bomb strike's border across the road, and the spots whose spread is where its bombs fall.</summary>
+    private static void Nuke(Transform level)
+    {
+        var root = new SceneObject("NukeArea", level);
+        var border = new SceneObject("Border", root.Transform);
+        border.Transform.LocalPosition = new Vector3(0f, 0.5f, NukeLineZ);
+        var trigger = border.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(PlayFieldHalfWidth * 2f, 1f, 0.3f);
+        Vector3[] corners = [new(-1.7f, 0f, 2f), new(1.7f, 0f, 2f), new(-1.7f, 0f, NukeLineZ), new(1.7f, 0f, NukeLineZ)];
+        var spots = new Transform[corners.Length];
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var spot = new SceneObject($"Spot{i}", root.Transform);
+            spot.Transform.LocalPosition = corners[i];
+            spots[i] = spot.Transform;
+        }
+
+        var nuke = root.AddComponent<CNuke>();
+        nuke.lineCollider = trigger;
+        nuke.spots = spots;
+    }
+
+    /// <summary>The solid ground under the road: the bombs burst on it and the crystals bounce on it.</summary>
+    private static void Ground(Transform level)
+    {
+        var ground = new SceneObject("Ground", level);
+        ground.Transform.LocalPosition = new Vector3(0f, -0.25f, (PlayFieldFarZ + PlayFieldNearZ) * 0.5f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(PlayFieldHalfWidth * 2f, 0.5f, PlayFieldFarZ - PlayFieldNearZ);
     }
 
     private static void Wall(Transform level, int layer, string name, Vector3 position, Vector3 size)

@@ -11,6 +11,9 @@ public sealed class GameScreen : GuiController
     /// <summary>Buys a tower.</summary>
     public Button? _buyButton;
 
+    /// <summary>Sits on the crystal counter: the crystals of a won round fly to it.</summary>
+    public Transform? _crystalPos;
+
     private MGame? _game;
 
     /// <summary>Makes the buy button pressable or not.</summary>
