@@ -108,7 +108,7 @@ public sealed unsafe class DesktopApp
         windowed = windowed.FitOnto(SdlWindow.Displays(), out var fitProblem);
         using var window = SdlWindow.Open(options.ProductName, windowed);
         using var renderer = createRenderer(window);
-        var host = new DesktopHost(commandLine.DataFolder, url => SDL_OpenURL(url));
+        var host = new DesktopHost(commandLine.DataFolder, url => SDL_OpenURL(url), commandLine.Offline);
         options.IsDevelopmentBuild = commandLine.Development;
         options.RandomSeed = Environment.TickCount;
         options.SystemLanguage = System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;

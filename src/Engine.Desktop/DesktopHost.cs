@@ -12,10 +12,12 @@ public sealed class DesktopHost : IEngineHost, IEngineAttached
     private readonly Action<string> openUrl;
     private LogConsole? log;
 
-    public DesktopHost(string dataFolder, Action<string> openUrl)
+    /// <param name="offline">True to answer that the internet cannot be reached, as a player who wants to try the game offline asks.</param>
+    public DesktopHost(string dataFolder, Action<string> openUrl, bool offline = false)
     {
         DataFolder = dataFolder;
         this.openUrl = openUrl;
+        InternetReachability = offline ? NetworkReachability.NotReachable : NetworkReachability.ViaLocalAreaNetwork;
     }
 
     public string DataFolder { get; }
@@ -24,7 +26,10 @@ public sealed class DesktopHost : IEngineHost, IEngineAttached
 
     public DateTime UtcNow => DateTime.UtcNow;
 
-    public TimeSpan LocalUtcOffset => TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow);
+    public TimeZoneInfo TimeZone => TimeZoneInfo.Local;
+
+    /// <summary>Reachable unless the player asked to play offline; the desktop does not probe the network.</summary>
+    public NetworkReachability InternetReachability { get; }
 
     /// <summary>The file that the next finished frame is to be written to, if a capture was asked for.</summary>
     public string? PendingCapture { get; private set; }

@@ -68,8 +68,8 @@ public sealed class ApplicationState
     /// <summary>True to keep the screen from sleeping while the game runs.</summary>
     public bool NeverSleep { get; set; }
 
-    /// <summary>Whether the network can be reached; the host keeps it up to date.</summary>
-    public NetworkReachability InternetReachability { get; set; } = NetworkReachability.ViaLocalAreaNetwork;
+    /// <summary>Whether the internet can be reached, as the host answers it now.</summary>
+    public NetworkReachability InternetReachability => engine.Host.InternetReachability;
 
     /// <summary>Asks the host to end the application after this frame.</summary>
     public void Quit() => QuitRequested = true;

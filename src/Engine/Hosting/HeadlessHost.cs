@@ -31,7 +31,11 @@ public sealed class HeadlessHost : IEngineHost
     /// <summary>The calendar moves with the real clock; <see cref="ShiftCalendar"/> jumps it.</summary>
     public DateTime UtcNow => StartUtc + CalendarShift + TimeSpan.FromSeconds(realTime);
 
-    public TimeSpan LocalUtcOffset { get; set; } = TimeSpan.Zero;
+    /// <summary>The device's time zone, universal time unless a test gives one (with daylight saving, say).</summary>
+    public TimeZoneInfo TimeZone { get; set; } = TimeZoneInfo.Utc;
+
+    /// <summary>Whether the internet can be reached; a test switches it to try the offline and cached paths.</summary>
+    public NetworkReachability InternetReachability { get; set; } = NetworkReachability.ViaLocalAreaNetwork;
 
     /// <summary>How far the calendar was moved past the real clock.</summary>
     public TimeSpan CalendarShift { get; private set; }

@@ -16,8 +16,11 @@ public interface IEngineHost
     /// <summary>The universal date and time now.</summary>
     DateTime UtcNow { get; }
 
-    /// <summary>The local time zone's offset from universal time now.</summary>
-    TimeSpan LocalUtcOffset { get; }
+    /// <summary>The device's time zone: a local date takes the offset that the zone has on that date.</summary>
+    TimeZoneInfo TimeZone { get; }
+
+    /// <summary>Whether the internet can be reached now (the desktop can be told to play offline; a test sets it).</summary>
+    NetworkReachability InternetReachability { get; }
 
     /// <summary>Opens a link with the system's handler (the headless host records it).</summary>
     void OpenUrl(string url);

@@ -71,7 +71,7 @@ public sealed class EngineTime
     public bool InFixedStep => inFixedStep;
 
     /// <summary>The local date and time, from the host.</summary>
-    public DateTime Now => DateTime.SpecifyKind(host.UtcNow + host.LocalUtcOffset, DateTimeKind.Local);
+    public DateTime Now => DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(host.UtcNow, host.TimeZone), DateTimeKind.Local);
 
     /// <summary>The universal date and time, from the host.</summary>
     public DateTime UtcNow => DateTime.SpecifyKind(host.UtcNow, DateTimeKind.Utc);

@@ -91,7 +91,7 @@ public abstract class DataManager<T> : Manager<T>
         }
 
         if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var binary)
-            && DateTimeBinary.TryDecode(binary, Engine.Host.LocalUtcOffset, out var date))
+            && DateTimeBinary.TryDecode(binary, Engine.Host.TimeZone, out var date))
         {
             return date;
         }
@@ -112,7 +112,7 @@ public abstract class DataManager<T> : Manager<T>
         Store.SetString(prefKey, JsonSerializer.Serialize(setValue, setValue?.GetType() ?? typeof(object)));
 
     protected void SetDateTimeToPrefs(string prefKey, DateTime setValue) =>
-        Store.SetString(prefKey, DateTimeBinary.Encode(setValue, Engine.Host.LocalUtcOffset).ToString(CultureInfo.InvariantCulture));
+        Store.SetString(prefKey, DateTimeBinary.Encode(setValue, Engine.Host.TimeZone).ToString(CultureInfo.InvariantCulture));
 
     protected void BindIntRP(ReactiveProperty<int> property, string prefKey, int noKeyValue, bool saveOnChange) =>
         Bind(property, GetIntFromPrefs(prefKey, noKeyValue), value => SetIntToPrefs(prefKey, value), saveOnChange);

@@ -55,16 +55,35 @@ public sealed class DataManagerTests
     }
 
     [Fact]
+    public void A_local_date_across_a_change_of_daylight_saving_reads_back_at_its_wall_clock_time()
+    {
+        // Written in winter (an hour ahead of universal time), read in summer (two hours ahead).
+        using var game = TestEngine.Start(startUtc: new DateTime(2026, 1, 15, 12, 0, 0, DateTimeKind.Utc));
+        game.Host.TimeZone = Central;
+        var data = Start(game);
+        data.Gift.Value = new DateTime(2026, 7, 1, 15, 0, 0, DateTimeKind.Local);
+        var stored = long.Parse(Store(game).GetString("Gift"), CultureInfo.InvariantCulture);
+        Assert.Equal(new DateTime(2026, 7, 1, 13, 0, 0).Ticks, stored & 0x3FFFFFFFFFFFFFFF);
+
+        game.Host.ShiftCalendar(TimeSpan.FromDays(170));
+        data.Enabled = false;
+        data.Enabled = true;
+
+        Assert.Equal(new DateTime(2026, 7, 1, 15, 0, 0), data.Gift.Value);
+        Assert.Equal(new DateTime(2026, 7, 4, 14, 0, 0), game.Engine.Time.Now);
+    }
+
+    [Fact]
     public void A_local_date_comes_back_as_the_same_instant_in_the_new_offset()
     {
         using var game = TestEngine.Start();
-        game.Host.LocalUtcOffset = TimeSpan.FromHours(3);
+        game.Host.TimeZone = FixedZone(3);
         var data = Start(game);
         var local = new DateTime(2026, 5, 1, 15, 0, 0, DateTimeKind.Local);
         data.Gift.Value = local;
         Assert.StartsWith("-", Store(game).GetString("Gift"), StringComparison.Ordinal);
 
-        game.Host.LocalUtcOffset = TimeSpan.FromHours(-2);
+        game.Host.TimeZone = FixedZone(-2);
         data.Enabled = false;
         data.Enabled = true;
 
@@ -167,4 +186,19 @@ public sealed class DataManagerTests
             return Task.CompletedTask;
         }
     }
+
+    // An hour ahead of universal time in winter and two in summer, from the last Sunday of March to that of October.
+    private static readonly TimeZoneInfo Central = TimeZoneInfo.CreateCustomTimeZone(
+        "Test Central", TimeSpan.FromHours(1), "Test Central", "Test Central Standard", "Test Central Summer",
+        [
+            TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(
+                DateTime.MinValue.Date,
+                DateTime.MaxValue.Date,
+                TimeSpan.FromHours(1),
+                TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 2, 0, 0), 3, 5, DayOfWeek.Sunday),
+                TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 3, 0, 0), 10, 5, DayOfWeek.Sunday)),
+        ]);
+
+    private static TimeZoneInfo FixedZone(int hours) =>
+        TimeZoneInfo.CreateCustomTimeZone($"UTC{hours:+0;-0}", TimeSpan.FromHours(hours), $"UTC{hours:+0;-0}", $"UTC{hours:+0;-0}");
 }

@@ -88,6 +88,21 @@ public sealed class RemoteStartUpTests
     }
 
     [Fact]
+    public void Without_internet_the_fetched_values_count_as_cached_and_the_start_says_it_is_offline()
+    {
+        using var sdk = SdkWithRemotes.Start("""{ "Configs": { "AbilitiesLvl": "12" } }""", readySeconds: 2);
+        sdk.Game.Host.InternetReachability = NetworkReachability.NotReachable;
+
+        Sdk.Initialize();
+        sdk.Game.StepUntil(() => Sdk.IsInitialized);
+        sdk.Game.StepUntil(() => sdk.Remote.IsFullyInitialized);
+
+        Assert.Equal((RemoteConfigStatus.Cached, 12), (sdk.Remote.Status, sdk.Tuning.AbilitiesLvl));
+        var start = Assert.Single(sdk.QuickService.Sent, e => e.Name == "application_start");
+        Assert.Equal("NotReachable", start.Properties["conn_type"]);
+    }
+
+    [Fact]
     public void A_vendor_later_than_the_time_out_fails_first_then_its_update_refreshes_only_the_classes_that_are_not_permanent()
     {
         using var sdk = SdkWithRemotes.Start("""{ "Configs": { "AbilitiesLvl": "12" } }""", readySeconds: 7);

@@ -20,10 +20,10 @@ public static partial class Utils
         public static double ConvertDateTimeToUnixTimestamp(DateTime date) =>
             System.Math.Floor((ToUtc(date) - UnixEpoch).TotalMilliseconds);
 
-        // A local date carries the engine's offset, not the operating system's.
+        // A local date carries the engine's zone, not the operating system's, with the zone's offset on that date.
         private static DateTime ToUtc(DateTime date) => date.Kind switch
         {
-            DateTimeKind.Local => DateTime.SpecifyKind(date - global::Bulwark.Engine.GameEngine.Current.Host.LocalUtcOffset, DateTimeKind.Utc),
+            DateTimeKind.Local => DateTime.SpecifyKind(date - Cobalt7.Modules.Architecture.DateTimeBinary.OffsetOfLocal(date, global::Bulwark.Engine.GameEngine.Current.Host.TimeZone), DateTimeKind.Utc),
             _ => DateTime.SpecifyKind(date, DateTimeKind.Utc),
         };
     }
