@@ -4,6 +4,8 @@ using Bulwark.Engine.Data;
 using Bulwark.Vendors.GameAnalytics;
 using Cobalt7.HyperCasualTemplate.AppCore;
 using Cobalt7.HyperCasualTemplate.Configs;
+using Cobalt7.Modules.Sound;
+using Cobalt7.Modules.Vibration;
 using LumoraSDK.Module.Core;
 using LumoraSDK.Module.Core.Data;
 using LumoraSDK.Module.RemoteConfig;
@@ -39,6 +41,12 @@ public static class ContentData
         ContentDataFile.Of("GameAnalyticsRemoteConfigs.json", (_, name, text) => (RemoteValuesDocument.Parse(name, text), text), static (engine, document) =>
             engine.Resources.Register(LocalGameAnalyticsOptions.DefaultDocumentResource, document.text)),
         ..GameConfigs.DataFiles,
+
+        // The sounds table names its clips by resource path, so the clips are registered before the data is read.
+        ContentDataFile.Of(GameSounds.SoundsTable, static (engine, name, text) => SoundsConfig.FromJson(name, text, engine.Resources), static (engine, table) =>
+            engine.Resources.Register(GameSounds.SoundsTable, table)),
+        ContentDataFile.Of(GameSounds.VibrationsTable, static (_, name, text) => VibrationsConfig.FromJson(name, text), static (engine, table) =>
+            engine.Resources.Register(GameSounds.VibrationsTable, table)),
 
         // The level templates are registered from this file once the rest of the content is in.
         ContentDataFile.Of(LevelRecipes.FileName, static (_, name, text) => AuthoredData.Read<LevelRecipes>(name, text), static (_, _) => { }),

@@ -22,6 +22,7 @@ public static class GameContent
         options.Content.Add(engine =>
         {
             BattleContent.DefineLayers(engine);
+            GameSounds.Register(engine);
             ContentData.Install(engine);
             RegisterSdkContent(engine);
             engine.Scenes.Register(AppConsts.Loading, _ => LoadingScene.Build(engine));

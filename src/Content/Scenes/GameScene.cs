@@ -89,8 +89,9 @@ public static class GameScene
         var holder = new SceneObject("Managers");
         GameConfigs.Apply(holder.AddComponent<MConfig>());
         var audio = new SceneObject("Audio", holder.Transform);
-        holder.AddComponent<MSound>().SetReferences(new SoundsConfig(), audio.AddComponent<AudioSource>(), audio.AddComponent<AudioSource>());
-        holder.AddComponent<MVibrations>().SetReferences(new VibrationsConfig());
+        var resources = GameEngine.Current.Resources;
+        holder.AddComponent<MSound>().SetReferences(resources.Load<SoundsConfig>(GameSounds.SoundsTable), audio.AddComponent<AudioSource>(), audio.AddComponent<AudioSource>());
+        holder.AddComponent<MVibrations>().SetReferences(resources.Load<VibrationsConfig>(GameSounds.VibrationsTable));
         holder.AddComponent<MData>();
         holder.AddComponent<MPool>().SetPools(worldPool, screenPool);
         holder.AddComponent<MCamera>()._mainCamera = camera;
