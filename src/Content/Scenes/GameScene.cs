@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bulwark.Content.Effects;
 using Bulwark.Content.Scenes.Levels;
 using Bulwark.Content.Screens;
 using Bulwark.Engine;
@@ -87,7 +88,9 @@ public static class GameScene
     private static void Managers(Camera camera, SpawnPool worldPool, SpawnPool screenPool)
     {
         var holder = new SceneObject("Managers");
-        GameConfigs.Apply(holder.AddComponent<MConfig>());
+        var config = holder.AddComponent<MConfig>();
+        GameConfigs.Apply(config);
+        config.Core.uiFxTemplate = CollectIcon.Template;
         var audio = new SceneObject("Audio", holder.Transform);
         var resources = GameEngine.Current.Resources;
         holder.AddComponent<MSound>().SetReferences(resources.Load<SoundsConfig>(GameSounds.SoundsTable), audio.AddComponent<AudioSource>(), audio.AddComponent<AudioSource>());
@@ -96,6 +99,7 @@ public static class GameScene
         holder.AddComponent<MPool>().SetPools(worldPool, screenPool);
         holder.AddComponent<MCamera>()._mainCamera = camera;
         holder.AddComponent<MShadersWarmUpHelper>().Shaders = Shaders();
+        holder.AddComponent<MResourcesFX>();
         holder.AddComponent<MAnalytics>();
         holder.AddComponent<MConsent>();
         holder.AddComponent<MWorld>();

@@ -1,4 +1,6 @@
 using LumoraSDK.Module.Analytics;
+using LumoraSDK.Module.Core;
+using LumoraSDK.Module.Core.Initialization;
 
 namespace LumoraSDK.Module.WispAnalytics;
 
@@ -16,8 +18,14 @@ public sealed class WispAnalyticsService : AbstractAnalyticsService
 
     public override string ServiceName => Name;
 
-    protected override void SendEventToService(string eventName, IDictionary<string, object>? properties, bool force)
+    /// <summary>Starts the service; with no client linked in there is nothing to wait for.</summary>
+    public override void Initialize(bool isTrackingEnabled)
     {
-        // No client is linked into this build: an event that passed the gates ends here.
+        base.Initialize(isTrackingEnabled);
+        InvokeOnServiceInitialized(InitializationStatus.Success);
     }
+
+    // No client is linked into this build: an event that passed the gates is written to the SDK's event log.
+    protected override void SendEventToService(string eventName, IDictionary<string, object>? properties, bool force) =>
+        Lumora.Logger.LogEvent(ServiceName, eventName, properties);
 }

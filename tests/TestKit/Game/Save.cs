@@ -13,6 +13,9 @@ public sealed record Save
     /// <summary>Stored integers by key.</summary>
     public IReadOnlyDictionary<string, int> Integers { get; init; } = new Dictionary<string, int>();
 
+    /// <summary>Stored texts by key.</summary>
+    public IReadOnlyDictionary<string, string> Texts { get; init; } = new Dictionary<string, string>();
+
     /// <summary>The saved board: a tower level by cell index (rows of 5 from the front row).</summary>
     public IReadOnlyList<(int Cell, int Level)> Towers { get; init; } = [];
 
@@ -21,6 +24,13 @@ public sealed record Save
     {
         var integers = new Dictionary<string, int>(Integers) { [key] = value };
         return this with { Integers = integers };
+    }
+
+    /// <summary>The same save with a stored text set.</summary>
+    public Save With(string key, string value)
+    {
+        var texts = new Dictionary<string, string>(Texts) { [key] = value };
+        return this with { Texts = texts };
     }
 
     /// <summary>The same save with coins.</summary>
@@ -45,6 +55,11 @@ public sealed record Save
         foreach (var (key, value) in Integers)
         {
             store.SetInt(key, value);
+        }
+
+        foreach (var (key, value) in Texts)
+        {
+            store.SetString(key, value);
         }
 
         if (Towers.Count > 0 || PriceId > 0)

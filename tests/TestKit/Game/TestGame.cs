@@ -55,10 +55,10 @@ public sealed class TestGame : IDisposable
 
     /// <summary>
     /// Starts the game from <paramref name="save"/> (a returning player at level 1 when none), with
-    /// <paramref name="ads"/> as its advertising manager when given, and steps until start-up has finished and
-    /// the fade has cleared.
+    /// <paramref name="ads"/> as its advertising manager when given and whatever <paramref name="configure"/> adds
+    /// before the game's content, and steps until start-up has finished and the fade has cleared.
     /// </summary>
-    public static TestGame Start(Save? save = null, bool development = false, int seed = 12345, string? dataFolder = null, TestAds? ads = null)
+    public static TestGame Start(Save? save = null, bool development = false, int seed = 12345, string? dataFolder = null, TestAds? ads = null, Action<EngineOptions>? configure = null)
     {
         save ??= Saves.AtLevel(0);
         var reports = new LevelReports();
@@ -75,6 +75,7 @@ public sealed class TestGame : IDisposable
 
                 options.Content.Add(_ => Lumora.InvokeAfterInitialize(() =>
                     (Lumora.ServiceLocator.Resolve<IAnalyticsGameService>() as AnalyticsGameService)?.AddAnalyticsGame(reports)));
+                configure?.Invoke(options);
                 GameContent.Register(options);
             },
             dataFolder: dataFolder);
@@ -84,10 +85,12 @@ public sealed class TestGame : IDisposable
             game.WaitUntil(() => game.IsStarted, "start-up to show the first screen");
             game.WaitUntil(() => !game.IsFading, "the start-up fade to clear");
         }
-        catch
+        catch (Xunit.Sdk.XunitException failure)
         {
+            // The console's errors say why the start-up stalled; the wait alone would not.
+            var errors = game.ErrorLines;
             engine.Dispose();
-            throw;
+            throw new Xunit.Sdk.XunitException(failure.Message + (errors.Count == 0 ? string.Empty : "\nErrors:\n" + string.Join("\n", errors)));
         }
 
         return game;
