@@ -13,7 +13,7 @@ public sealed record WindowPlacement(int Width, int Height, int? X, int? Y, bool
     /// <summary>A phone-shaped window that fits a common laptop screen.</summary>
     public static WindowPlacement Default { get; } = new(540, 960, null, null, false);
 
-    /// <summary>Reads the stored placement; a missing or unreadable file gives the default (and a reason for one log line).</summary>
+    /// <summary>Reads the stored placement; a missing file gives the default, a damaged one is set aside (with a reason for one log line).</summary>
     public static WindowPlacement Load(string dataFolder, out string? problem)
     {
         problem = null;
@@ -23,22 +23,39 @@ public sealed record WindowPlacement(int Width, int Height, int? X, int? Y, bool
             return Default;
         }
 
+        string damage;
         try
         {
             var stored = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(path), JsonOptions);
-            if (stored is null || stored.Width < MinimumSide || stored.Height < MinimumSide || stored.Width > 16384 || stored.Height > 16384)
+            if (stored is not null && stored.Width >= MinimumSide && stored.Height >= MinimumSide && stored.Width <= 16384 && stored.Height <= 16384)
             {
-                problem = $"{FileName} holds no usable size; the window opens at {Default.Width} x {Default.Height}.";
-                return Default;
+                return stored;
             }
 
-            return stored;
+            damage = "it holds no usable size";
         }
-        catch (Exception exception) when (exception is JsonException or IOException or NotSupportedException)
+        catch (Exception exception) when (exception is JsonException or NotSupportedException)
+        {
+            damage = exception.Message;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             problem = $"{FileName} could not be read ({exception.Message}); the window opens at {Default.Width} x {Default.Height}.";
             return Default;
         }
+
+        // Kept for whoever wants to see what it held; the window's next place is written afresh at exit.
+        try
+        {
+            File.Move(path, path + ".damaged", overwrite: true);
+            problem = $"{FileName} could not be read ({damage}); it was set aside as {FileName}.damaged and the window opens at {Default.Width} x {Default.Height}.";
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            problem = $"{FileName} could not be read ({damage}) nor set aside ({exception.Message}); the window opens at {Default.Width} x {Default.Height}.";
+        }
+
+        return Default;
     }
 
     /// <summary>

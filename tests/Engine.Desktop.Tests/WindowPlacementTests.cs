@@ -19,6 +19,23 @@ public sealed class WindowPlacementTests
         Assert.Equal(told, problem is not null);
     }
 
+    [Theory]
+    [InlineData("{\"width\": 540,")]
+    [InlineData("{\"width\": 20, \"height\": 20}")]
+    [InlineData("null")]
+    public void A_damaged_file_is_set_aside_with_one_reason_and_the_window_opens_at_its_default(string content)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "bulwark-placement", Guid.NewGuid().ToString("N"))).FullName;
+        var path = Path.Combine(folder, WindowPlacement.FileName);
+        File.WriteAllText(path, content);
+
+        Assert.Same(WindowPlacement.Default, WindowPlacement.Load(folder, out var problem));
+        Assert.EndsWith("it was set aside as window.json.damaged and the window opens at 540 x 960.", problem, StringComparison.Ordinal);
+        Assert.Equal(content, File.ReadAllText(path + ".damaged"));
+        Assert.False(File.Exists(path));
+        Directory.Delete(folder, recursive: true);
+    }
+
     [Fact]
     public void A_place_left_to_the_system_is_only_shrunk_to_the_main_display_and_centred()
     {
