@@ -1,0 +1,187 @@
+using System.Numerics;
+using Bulwark.Engine;
+using Bulwark.TestKit;
+using Cobalt7.Bulwark.Components;
+using Cobalt7.Bulwark.Enums;
+using Cobalt7.Gantry.Components;
+using Cobalt7.HyperCasualTemplate;
+using Cobalt7.HyperCasualTemplate._Scripts;
+using Cobalt7.HyperCasualTemplate._Scripts._Utils;
+using Cobalt7.HyperCasualTemplate.AppManagers;
+
+namespace Bulwark.Scenarios.Battle;
+
+/// <summary>The battle's rules in the running game: purchases, the boss, the won round's reward, boosts, upgrades and ads.</summary>
+public sealed class BattleRulesTests
+{
+    [Fact]
+    public void A_purchase_costs_one_more_coin_each_time_and_a_coin_short_buys_nothing()
+    {
+        using var game = TestGame.Start(Saves.AtLevel(1).WithMoney(5 + 6 + 6));
+        game.Tap("PLAY").WaitUntil(() => game.RoundIsRunning, "the round to start");
+        var data = game.Manager<MData>();
+
+        game.Tap("BUY").Tap("BUY").Step(2);
+        Assert.Equal(6, data.Money.Value);
+        Assert.Equal(2, data.PriceId.Value);
+        game.Manager<MGame>().BuyButtonClicked.Execute();
+
+        Assert.Equal(2, game.Board().Count);
+        Assert.Equal(6, data.Money.Value);
+        Assert.Contains("Not Enough Money", game.ErrorLines);
+    }
+
+    [Fact]
+    public void With_one_empty_cell_and_nothing_to_merge_the_new_tower_copies_the_lowest()
+    {
+        var board = Enumerable.Range(0, 14).Select(cell => (cell, cell + 3)).ToArray();
+        using var game = TestGame.Start(Saves.AtLevel(1).WithMoney(100).WithTowers(board));
+        game.Tap("PLAY").WaitUntil(() => game.RoundIsRunning, "the round to start");
+
+        game.Manager<MGame>().BuyButtonClicked.Execute();
+
+        Assert.Contains((14, 3), game.Board());
+        Assert.False(game.Manager<MWorld>().CurrentLevel.Value!.HasFreeCells.Value);
+        Assert.Contains(game.Engine.Messages(), m => m == "Grid merge block detected,setting new tower to 3 lowest on grid");
+    }
+
+    [Fact]
+    public void The_boss_waits_out_of_sight_until_it_is_last_and_its_fall_drops_the_crystals()
+    {
+        using var game = TestGame.Start(Saves.AtLevel(4).WithMoney(30));
+        game.Tap("PLAY").WaitUntil(() => game.RoundIsRunning, "the boss level's round to start");
+        game.Tap("BUY").Step(2);
+        var attackers = game.Manager<MWorld>().CurrentLevel.Value!.AttackersList;
+        var boss = attackers.Single(a => a.unitType == UnitType.Boss);
+        Assert.Equal(100f, boss.Transform.Position.Y);
+
+        foreach (var attacker in attackers.Where(a => a != boss).ToList())
+        {
+            Kill(game, attacker);
+        }
+
+        game.WaitUntil(() => attackers.Count == 1, "only the boss to be left");
+        game.Step(2);
+        Assert.Equal(game.Manager<MConfig>().Core.bossAppearPos, boss.Transform.Position with { Y = 0f });
+        Assert.True(boss.bossImmuned, "a waking boss shrugs off hits");
+        game.WaitUntil(() => !boss.bossImmuned && boss.moveSpeed > 0f, "the boss to start its charge");
+
+        Kill(game, boss);
+        Assert.True(boss.SceneObject.Exists(), "a dead boss's body stays where it fell");
+        game.WaitUntil(() => !game.RoundIsRunning, "the crystals to reach the counter");
+        Assert.True(game.Manager<MGame>().IsLastRoundWin);
+    }
+
+    [Fact]
+    public void A_won_round_with_no_crystals_to_fly_is_won_at_once_and_pays_its_reward_once()
+    {
+        using var game = TestGame.Start(Saves.AtLevel(1).WithMoney(30));
+        game.Tap("PLAY").WaitUntil(() => game.RoundIsRunning, "the round to start");
+        var config = game.Manager<MConfig>();
+        config.Core.CrystalSpawnCount = Vector2.Zero;
+        var data = game.Manager<MData>();
+        var crystals = data.Crystals.Value;
+        var wins = 0;
+        using var counting = R3.ObservableSubscribeExtensions.Subscribe(game.Manager<MGame>().GameplayEnded, won => wins += won ? 1 : 0);
+
+        foreach (var attacker in game.Manager<MWorld>().CurrentLevel.Value!.AttackersList.ToList())
+        {
+            Kill(game, attacker);
+        }
+
+        game.Step(2);
+        Assert.Equal(1, wins);
+        Assert.Equal(crystals + config.Economy.crystalRewards[1], data.Crystals.Value);
+    }
+
+    [Fact]
+    public void The_bomb_strike_drops_its_bombs_a_fifth_of_a_second_apart_even_with_the_game_slowed()
+    {
+        using var game = TestGame.Start(Saves.AtLevel(1).WithMoney(30));
+        game.Tap("PLAY").WaitUntil(() => game.RoundIsRunning, "the round to start");
+        Time.TimeScale = 0.25f;
+
+        game.Manager<MGame>().NukeButtonClicked.Execute();
+        var falling = new List<int> { Bombs() };
+        game.StepSeconds(0.21);
+        falling.Add(Bombs());
+        game.StepSeconds(0.21);
+        falling.Add(Bombs());
+
+        Assert.Equal([1, 2, 3], falling);
+        Assert.All(Projectiles(game).Where(p => p.bulletType == BulletType.Atomic), bomb => Assert.True(bomb.forbidDebuffCasting));
+
+        int Bombs() => Projectiles(game).Count(p => p.bulletType == BulletType.Atomic && p.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_damage_card_sells_one_step_for_its_price_and_a_second_click_at_once_is_ignored()
+    {
+        using var game = TestGame.Start(Saves.AtLevel(1).WithCrystals(1000));
+        var data = game.Manager<MData>();
+        var price = game.Manager<MConfig>().Upgrades.damagePrices[0];
+        var card = Card(UpgradeType.Damage);
+        game.Step(2);
+
+        Click(card.Button!);
+        Click(card.Button!);
+
+        Assert.Equal(1, data.DamageLevel.Value);
+        Assert.Equal(1000 - price, data.Crystals.Value);
+        Assert.False(card.Button!.Enabled);
+        game.StepSeconds(0.6);
+        Assert.True(card.Button.Enabled);
+    }
+
+    [Fact]
+    public void A_rewarded_button_is_not_pressable_while_no_video_can_be_shown_unless_its_screen_pays_without_one()
+    {
+        using var game = TestGame.Start(Saves.AtLevel(1));
+        var paid = Button(firstLevelRewarded: false);
+        var free = Button(firstLevelRewarded: true);
+        game.Step(2);
+
+        Assert.False(paid.Btn!.Interactable);
+        Assert.True(free.Btn!.Interactable);
+        game.StepSeconds(5.5);
+        Assert.False(paid.Btn.Interactable);
+        Assert.True(free.Btn.Interactable);
+    }
+
+    private static List<CProjectile> Projectiles(TestGame game) =>
+        game.Manager<MFactory>().SceneObject.GetComponentsInChildren<CProjectile>(includeInactive: true);
+
+    private static void Kill(TestGame game, CAttacker attacker) =>
+        game.Manager<MGame>().UnitGotHitNoDebuff.Execute(new CashedProperties.UnitHitInfo(attacker, attacker.Health.Value + 1_000_000));
+
+    private static CUpgrade Card(UpgradeType type)
+    {
+        var holder = new SceneObject("Card");
+        var card = holder.AddComponent<CUpgrade>();
+        card._upgradeType = type;
+        card._button = holder.AddComponent<Button>();
+
+        // The upgrades panel passes every click of a card's button on to the card.
+        card._button.Clicked += card.BtnClicked.Execute;
+        return card;
+    }
+
+    /// <summary>A finger's click: a button that is switched off or not interactable does not hear it.</summary>
+    private static void Click(Button button)
+    {
+        if (button.IsInteractable())
+        {
+            button.Press();
+        }
+    }
+
+    private static CRewardedBtn Button(bool firstLevelRewarded)
+    {
+        var holder = new SceneObject("Rewarded");
+        var button = holder.AddComponent<CRewardedBtn>();
+        button.btn = holder.AddComponent<SpecialButton>();
+        button.placement = Placement.Win;
+        button.firstLevelRewarded = firstLevelRewarded;
+        return button;
+    }
+}
