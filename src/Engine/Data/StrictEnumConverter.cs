@@ -5,7 +5,8 @@ namespace Bulwark.Engine.Data;
 
 /// <summary>
 /// Reads enumerations by their exact names only: no numbers, no other casing, no name the type lacks. A flags
-/// enumeration takes several names joined by commas ("Click, Success"). Writes the names back.
+/// enumeration takes several names joined by commas ("Click, Success"), and "" for none when no name means none.
+/// Writes the names back.
 /// </summary>
 internal sealed class StrictEnumConverter : JsonConverterFactory
 {
@@ -31,13 +32,13 @@ internal sealed class StrictEnumConverter : JsonConverterFactory
         }
 
         public override void Write(Utf8JsonWriter writer, TEnum value, JsonSerializerOptions options) =>
-            writer.WriteStringValue(value.ToString());
+            writer.WriteStringValue(Text(value));
 
         public override TEnum ReadAsPropertyName(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
             Parse(reader.GetString()!);
 
         public override void WriteAsPropertyName(Utf8JsonWriter writer, TEnum value, JsonSerializerOptions options) =>
-            writer.WritePropertyName(value.ToString());
+            writer.WritePropertyName(Text(value));
 
         private static TEnum Parse(string text)
         {
@@ -47,6 +48,11 @@ internal sealed class StrictEnumConverter : JsonConverterFactory
             }
 
             ulong bits = 0;
+            if (text.Length == 0 && !Enum.IsDefined(default(TEnum)))
+            {
+                return default;
+            }
+
             foreach (var part in text.Split(',', StringSplitOptions.TrimEntries))
             {
                 bits |= Convert.ToUInt64(One(part), System.Globalization.CultureInfo.InvariantCulture);
@@ -59,6 +65,10 @@ internal sealed class StrictEnumConverter : JsonConverterFactory
             Array.IndexOf(Names, name) >= 0
                 ? Enum.Parse<TEnum>(name)
                 : throw new JsonException($"\"{name}\" is not one of {Known()}.");
+
+        /// <summary>The value's names; none at all when no name stands for an empty set of flags.</summary>
+        private static string Text(TEnum value) =>
+            IsFlags && EqualityComparer<TEnum>.Default.Equals(value, default) && !Enum.IsDefined(value) ? string.Empty : value.ToString();
 
         private static string Known() => string.Join(", ", Names);
 

@@ -70,6 +70,8 @@ public sealed class AuthoredDataTests
 
         Assert.Equal(AuthoredData.Write(record), AuthoredData.Write(again));
         Assert.Equal(Targets.Ground | Targets.Air, again.towers[0].targets);
+        record.towers[1].targets = 0;
+        Assert.Equal((Targets)0, AuthoredData.Read<Roster>("Roster.json", AuthoredData.Write(record)).towers[1].targets);
     }
 
     [Fact]
