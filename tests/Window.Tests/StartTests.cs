@@ -69,10 +69,12 @@ public sealed class StartTests(VirtualDisplay display) : IDisposable
         first.Stop();
     }
 
-    [Fact]
-    public void An_error_while_starting_shows_its_reason_in_the_window_and_exits_with_3_when_closed()
+    [Theory]
+    [InlineData("--fail-start", "The button scene has no button.")]
+    [InlineData("--fail-content", "The probe has no content file.")]
+    public void An_error_while_starting_shows_its_reason_in_the_window_and_exits_with_3_when_closed(string fault, string reason)
     {
-        using var probe = GameProcess.StartProgram(Probe, dataFolder, display.Name, "--fail-start");
+        using var probe = GameProcess.StartProgram(Probe, dataFolder, display.Name, fault);
         var window = probe.WaitForWindow(display.Name, "Window Probe", TimeSpan.FromSeconds(30));
         var waited = System.Diagnostics.Stopwatch.StartNew();
         var backdrop = new SkiaSharp.SKColor(33, 26, 61);
@@ -85,10 +87,10 @@ public sealed class StartTests(VirtualDisplay display) : IDisposable
         Assert.False(probe.HasExited);
         probe.Stop();
         Assert.Equal(3, probe.ExitCode);
-        const string Line = "Window Probe could not start: InvalidOperationException: The button scene has no button.";
-        Assert.Single(probe.StandardError.Split('\n'), l => l.EndsWith(Line, StringComparison.Ordinal));
+        var line = $"Window Probe could not start: InvalidOperationException: {reason}";
+        Assert.Single(probe.StandardError.Split('\n'), l => l.EndsWith(line, StringComparison.Ordinal));
         var log = File.ReadAllLines(Path.Combine(dataFolder, "window-probe.log"));
-        Assert.Single(log, l => l.EndsWith(Line, StringComparison.Ordinal));
+        Assert.Single(log, l => l.EndsWith(line, StringComparison.Ordinal));
 
         // The trace names the source from the repository's root, not from the machine that built it.
         Assert.Contains(log, l => l.Contains(" in ./tests/WindowProbe/Program.cs:line ", StringComparison.Ordinal));

@@ -4,16 +4,25 @@ using Bulwark.Engine.Desktop;
 
 // A real window with one test scene: a big button whose colour and label change with every click, and a
 // line on standard output for each click, so a test can drive it with real input and look at it. With
-// --fail-start its scene throws while it is built, as content with a fault would.
+// --fail-start its scene throws while it is built, and with --fail-content its content throws as it is
+// registered, as content with a fault would.
 var failStart = args.Contains("--fail-start");
+var failContent = args.Contains("--fail-content");
 var options = new EngineOptions { ProductName = "Window Probe", Identifier = "org.example.windowprobe", CompanyName = "Example" };
-var commandLine = CommandLine.Parse(args.Where(a => a != "--fail-start").ToArray(), Environment.GetEnvironmentVariable, options.ProductName);
+var commandLine = CommandLine.Parse(args.Where(a => a is not ("--fail-start" or "--fail-content")).ToArray(), Environment.GetEnvironmentVariable, options.ProductName);
 var app = new DesktopApp(
     options,
     commandLine,
     (options, _) =>
     {
         options.StartScene = "Button";
+        options.Content.Add(engine =>
+        {
+            if (failContent)
+            {
+                throw new InvalidOperationException("The probe has no content file.");
+            }
+        });
         options.Content.Add(engine => engine.Scenes.Register("Button", _ =>
         {
             if (failStart)
