@@ -135,8 +135,10 @@ public sealed unsafe class DesktopApp
         }
         catch (Exception exception)
         {
-            logs.Write(new LogEntry(LogLevel.Exception, $"{exception.GetType().Name}: {exception.Message}", null, exception.ToString(), 0, 0), toStandardError: false);
-            return ShowStartFailure(host, window, renderer, logs, $"{exception.GetType().Name}: {exception.Message}");
+            // The trace is for whoever reads the log; the player gets the reason.
+            var reason = $"{exception.GetType().Name}: {exception.Message}";
+            logs.Write(new LogEntry(LogLevel.Exception, reason, null, exception.ToString(), 0, 0), toStandardError: false);
+            return ShowStartFailure(host, window, renderer, logs, reason);
         }
 
         foreach (var problem in new[] { placementProblem, fitProblem })

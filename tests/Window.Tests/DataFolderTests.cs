@@ -9,7 +9,6 @@ public sealed class DataFolderTests(VirtualDisplay display) : IDisposable
 
     private readonly string root = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "bulwark-window-tests", Guid.NewGuid().ToString("N"))).FullName;
 
-
     [Theory]
     [InlineData("a-file", "", 4, "Bulwark cannot use the data folder {0}: it is a file, not a folder. Choose another with --data-dir.")]
     [InlineData("a-file", "inside", 5, "Bulwark cannot make its data folder {0}: {1} is a file, not a folder. Choose another with --data-dir.")]
