@@ -1,7 +1,11 @@
+using Bulwark.Engine;
 using Bulwark.TestKit;
 using Cobalt7.Bulwark.UI;
 using Cobalt7.HyperCasualTemplate.AppManagers;
+using LumoraSDK.Module.AppMetrica;
+using LumoraSDK.Module.Core;
 using LumoraSDK.Module.Core.Data.ModulesSettings.Advertising;
+using LoggingConstants = LumoraSDK.Module.Core.Logging.LoggingConstants;
 
 namespace Bulwark.Scenarios;
 
@@ -74,5 +78,25 @@ public sealed class AdRuleTests
         Assert.True(round.AdRewarded.Value);
         game.StepSeconds(0.2);
         Assert.False(round.AdRewarded.Value);
+    }
+
+    [Theory]
+    [InlineData(false, 0.0, "rewarded_closed")]
+    [InlineData(true, 1.0, "")]
+    [InlineData(true, 3.5, "rewarded_closed")]
+    public void A_rewarded_video_closed_without_a_fresh_reward_is_reported(bool rewarded, double secondsAfterReward, string expected)
+    {
+        using var game = TestGame.Start(
+            Saves.AtLevel(2).With(LoggingConstants.LogLevelKey, "Info"),
+            configure: options => options.Content.Add(_ => Lumora.ServiceLocator.Bind<AppMetricaAnalyticsService>()?.FromInstance(new AppMetricaAnalyticsService())));
+        var round = game.Manager<MGame>();
+        round.AdRewarded.Value = rewarded;
+        game.StepSeconds(secondsAfterReward);
+
+        round.OnAdClosed(AdType.RewardedVideo);
+        round.OnAdClosed(AdType.Interstitial);
+
+        var sent = game.Engine.Messages(LogLevel.Info).Where(m => m.StartsWith("Lumora:I: AppMetrica: ", StringComparison.Ordinal)).Select(m => m["Lumora:I: AppMetrica: ".Length..]);
+        Assert.Equal(expected, string.Join(", ", sent));
     }
 }

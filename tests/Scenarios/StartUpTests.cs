@@ -1,4 +1,5 @@
 using Bulwark.TestKit;
+using Cobalt7.Bulwark;
 using Cobalt7.HyperCasualTemplate;
 using Cobalt7.HyperCasualTemplate.AppManagers;
 
@@ -15,6 +16,8 @@ public sealed class StartUpTests
         Assert.False(game.Shows<GameScreen>());
         Assert.Equal("Level4", game.Manager<MWorld>().CurrentLevel.Value!.SceneObject.Name);
         Assert.True(game.ErrorLines.Count == 0, string.Join("\n", game.ErrorLines));
+        game.Manager<MShadersWarmUpHelper>().WarmUpShaders.Execute();
+        Assert.Single(game.Engine.Messages(), m => m.StartsWith("Shaders 2 with variants 4 were warmed.", StringComparison.Ordinal));
     }
 
     [Fact]
