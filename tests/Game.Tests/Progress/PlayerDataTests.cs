@@ -100,8 +100,9 @@ public sealed class PlayerDataTests
         using var fixture = PlayerDataFixture.Start(folder);
 
         Assert.Equal(content, File.ReadAllBytes(fixture.PathOf(file + ".damaged")));
-        Assert.Single(fixture.Game.Lines, line => line.Level >= LogLevel.Warning);
-        Assert.Contains(fixture.Game.Lines, line => line.Level == LogLevel.Error && line.Message.Contains(file + ".damaged", StringComparison.Ordinal));
+        var told = Assert.Single(fixture.Game.Lines, line => line.Level >= LogLevel.Warning);
+        Assert.Contains(file + ".damaged", told.Message, StringComparison.Ordinal);
+        Assert.Null(told.StackTrace);
         Assert.Equivalent(DailyTaskData.Default("KillsTaskData"), fixture.Data.KillsTaskData.Value, strict: true);
         Assert.Empty(fixture.Data.TowersDic);
         Assert.Equal(0, fixture.Data.PriceId.Value);

@@ -57,7 +57,7 @@ internal static class SaveFile
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            log.Error($"{Path.GetFileName(path)} could not be written ({exception.Message}); it keeps what it held before.");
+            log.Warning($"{Path.GetFileName(path)} could not be written ({exception.Message}); it keeps what it held before.");
         }
     }
 
@@ -68,11 +68,11 @@ internal static class SaveFile
         try
         {
             File.Move(path, path + DamagedSuffix, overwrite: true);
-            log.Error($"{name} could not be read ({reason}); it was set aside as {name}{DamagedSuffix} and its defaults are used.");
+            log.Warning($"{name} could not be read ({reason}); it was set aside as {name}{DamagedSuffix} and its defaults are used.");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            log.Error($"{name} could not be read ({reason}) nor set aside ({exception.Message}); its defaults are used.");
+            log.Warning($"{name} could not be read ({reason}) nor set aside ({exception.Message}); its defaults are used.");
         }
     }
 }
