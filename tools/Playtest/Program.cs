@@ -1,4 +1,5 @@
 using Bulwark.Playtest;
+using Bulwark.Playtest.Harness;
 
 return args.FirstOrDefault() switch
 {
@@ -6,11 +7,13 @@ return args.FirstOrDefault() switch
     "scene" => SceneProbe.Run(args.Skip(1).ToArray()),
     "models" => ModelShowcase.Run(args.Skip(1).ToArray()),
     "picture" => PicturePreview.Run(args.Skip(1).ToArray()),
+    "campaign" => Campaign.Run(args.Skip(1).ToArray()),
+    "monkey" => Monkey.Run(args.Skip(1).ToArray()),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Bulwark.Playtest bench | scene [--data-dir DIR] [--capture FILE] | models [--capture FILE] | picture NAME FILE");
+    Console.Error.WriteLine("usage: Bulwark.Playtest bench | scene [--data-dir DIR] [--capture FILE] | models [--capture FILE] | picture NAME FILE\n       | campaign --levels N [--seed S] [--data-dir DIR] [--player good|idle] [--development] [--offline]\n       | monkey --frames N [--seed S] [--data-dir DIR]");
     return 64;
 }

@@ -1,0 +1,165 @@
+using System.Globalization;
+using System.Numerics;
+using Bulwark.Engine;
+using Cobalt7.HyperCasualTemplate.AppManagers;
+using Cobalt7.Modules.Architecture;
+
+namespace Bulwark.Playtest.Harness;
+
+/// <summary>A button as the player sees it: its name, its text, where to tap it and whether it takes a tap now.</summary>
+public readonly record struct SeenButton(string Name, string Label, Vector2 Center, bool Interactable, Transform Transform)
+{
+    /// <summary>True when the button's name or its text holds any of the words, case aside.</summary>
+    public bool Says(params string[] words)
+    {
+        foreach (var word in words)
+        {
+            if (Name.Contains(word, StringComparison.OrdinalIgnoreCase) || Label.Contains(word, StringComparison.OrdinalIgnoreCase))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public override string ToString() => Label.Length > 0 ? $"{Name} \"{Label}\"" : Name;
+}
+
+/// <summary>A board cell as drawn: where it is on the screen and the level number its tower shows (0 when empty).</summary>
+public readonly record struct SeenCell(int Index, Vector2 Center, int Level);
+
+/// <summary>
+/// What a player sees of the game: the buttons a finger can reach (those not covered by something drawn above
+/// them), the panels that are open, and the board's cells with the numbers over their towers.
+/// </summary>
+public sealed class PlayerView
+{
+    private readonly HeadlessGame game;
+
+    public PlayerView(HeadlessGame game) => this.game = game;
+
+    /// <summary>Every active, enabled button whose middle a tap would reach, in drawing order.</summary>
+    public List<SeenButton> Buttons()
+    {
+        var ui = UiSystem.Of(game.Engine);
+        ui.Refresh();
+        var found = new List<SeenButton>();
+        foreach (var canvas in ui.Canvases.OrderBy(c => c.SortingOrder))
+        {
+            Collect(ui, canvas.Transform, found);
+        }
+
+        return found;
+    }
+
+    /// <summary>True when an active scene object under any canvas carries a component of that class name.</summary>
+    public bool IsOpen(string componentName)
+    {
+        foreach (var canvas in UiSystem.Of(game.Engine).Canvases)
+        {
+            if (Holds(canvas.Transform, componentName))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The board's cells in their order, or none while no board is loaded.</summary>
+    public List<SeenCell> Board()
+    {
+        var cells = new List<SeenCell>();
+        var grid = Managers.Resolve<MWorld>()?.CurrentLevel.Value?.BattleGrid;
+        if (grid is null || !grid.SceneObject.ActiveInHierarchy || Camera.Main is not { } camera)
+        {
+            return cells;
+        }
+
+        for (var i = 0; i < grid.cells.Length; i++)
+        {
+            var cell = grid.cells[i];
+            var point = camera.WorldToScreenPoint(cell.Transform.Position);
+            cells.Add(new SeenCell(i, new Vector2(point.X, point.Y), LevelDrawnOn(cell.Transform)));
+        }
+
+        return cells;
+    }
+
+    /// <summary>The number floating over the tower of a cell; 0 when it shows none.</summary>
+    private static int LevelDrawnOn(Transform cell)
+    {
+        foreach (var label in cell.SceneObject.GetComponentsInChildren<TextLabel>())
+        {
+            if (label.IsActiveAndEnabled && int.TryParse(label.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level))
+            {
+                return level;
+            }
+        }
+
+        return 0;
+    }
+
+    private static void Collect(UiSystem ui, Transform transform, List<SeenButton> found)
+    {
+        if (!transform.SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (transform is RectTransform rect && transform.SceneObject.GetComponent<Button>() is { Enabled: true } button)
+        {
+            var center = rect.WorldRect.Center;
+            if (ui.Raycast(center) is { } hit && IsWithin(hit.Transform, transform))
+            {
+                var text = button.GetComponentInChildren<Text>()?.Value.Trim() ?? string.Empty;
+                found.Add(new SeenButton(transform.SceneObject.Name, text, center, button.IsInteractable(), transform));
+            }
+        }
+
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            Collect(ui, transform.GetChild(i), found);
+        }
+    }
+
+    private static bool IsWithin(Transform child, Transform ancestor)
+    {
+        for (var t = child; t is not null; t = t.Parent)
+        {
+            if (t == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool Holds(Transform transform, string componentName)
+    {
+        if (!transform.SceneObject.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        foreach (var component in transform.SceneObject.Components)
+        {
+            if (component.GetType().Name == componentName)
+            {
+                return true;
+            }
+        }
+
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            if (Holds(transform.GetChild(i), componentName))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,316 @@
+using Bulwark.Engine;
+using UIKit;
+
+namespace Bulwark.Playtest.Harness;
+
+/// <summary>How the scripted player plays a round.</summary>
+public enum PlayStyle
+{
+    /// <summary>Buys whenever it can, merges the best pair, uses boosts and upgrades it can afford.</summary>
+    Good,
+
+    /// <summary>Buys only the first lesson's tower, then only taps what it must to start the next round.</summary>
+    Idle,
+}
+
+/// <summary>
+/// A player who acts only through the pointer on what the screens show: it taps the buttons it can see, drags
+/// towers between the cells it sees, closes what opens (the rate dialog by the back key, the other popups by
+/// their close) and never presses back in the lobby, where that quits.
+/// </summary>
+public sealed class ScriptedPlayer
+{
+    /// <summary>Frames between two decisions: about a tenth of a second, a quick player's pace.</summary>
+    public const int ThinkFrames = 6;
+
+    // Words on the buttons that move a dialog on, those that leave it, and those that would start a video.
+    private static readonly string[] GoOnWords = ["Claim", "Collect", "Continue", "Next", "Ok", "Get", "Take", "Accept", "Agree"];
+    private static readonly string[] LeaveWords = ["Close", "NoThanks", "No thanks", "Back", "Later", "Skip", "Cancel", "Exit"];
+    private static readonly string[] VideoWords = ["Video", "WatchAd", "Watch", "Ads", "Rewarded"];
+
+    /// <summary>Frames the player waits after a buy that placed no tower.</summary>
+    private const int BuyRetryFrames = 60;
+
+    /// <summary>The panels inside screens that open over what is under them.</summary>
+    private static readonly string[] Panels = ["UpgradesView", "SpecialGiftView", "DailyTaskBonusGiftView", "CheatMenu"];
+
+    private readonly HeadlessGame game;
+    private readonly PlayerView view;
+    private readonly PlayStyle style;
+    private readonly Action<string> say;
+    private readonly Dictionary<string, bool> panelsOpen = new();
+    private readonly HashSet<string> visited = new();
+    private readonly Queue<string> errands = new();
+    private int lobbyVisits;
+    private int stuckDecisions;
+    private string lastScene = string.Empty;
+    private bool boughtFirstTower;
+    private int lastBuyFrame = int.MinValue / 2;
+    private int towersAtLastBuy = -1;
+
+    public ScriptedPlayer(HeadlessGame game, PlayStyle style, Action<string> say)
+    {
+        this.game = game;
+        this.style = style;
+        this.say = say;
+        view = new PlayerView(game);
+        foreach (var panel in Panels)
+        {
+            panelsOpen[panel] = false;
+        }
+    }
+
+    /// <summary>The player's view of the game, for the harness's own reads.</summary>
+    public PlayerView View => view;
+
+    /// <summary>Looks at the screen and does one thing, or waits a moment when there is nothing to do.</summary>
+    public void Act()
+    {
+        game.Step(ThinkFrames);
+        NotePanels();
+        if (!game.IsRunning || game.Gui is not { } gui || game.IsFading)
+        {
+            return;
+        }
+
+        var top = TopName(gui);
+        if (top != lastScene)
+        {
+            lastScene = top;
+            stuckDecisions = 0;
+            if (top == "LobbyScreen")
+            {
+                lobbyVisits++;
+                PlanLobbyVisit();
+            }
+        }
+
+        var buttons = view.Buttons();
+        var done = top switch
+        {
+            "RateUsScreen" => PressBack(),
+            "GameScreen" => PlayRound(buttons),
+            "LobbyScreen" when !AnyPanelOpen() => InLobby(buttons),
+            _ => InDialog(buttons, top),
+        };
+        stuckDecisions = done ? 0 : stuckDecisions + 1;
+
+        // Something stays on top that offers nothing the player understands: leave it as a player would.
+        if (stuckDecisions > 200 && top is not ("LobbyScreen" or "GameScreen"))
+        {
+            say($"nothing to tap on {top}; pressing back");
+            PressBack();
+            stuckDecisions = 0;
+        }
+    }
+
+    /// <summary>The top entry of the screen stack that is not an overlay.</summary>
+    private static string TopName(IGuiManager gui)
+    {
+        var overlays = gui.GetStack(DisplayMode.Persistent);
+        var top = gui.GetStackLast();
+        if (top is not null && !overlays.Contains(top))
+        {
+            return top.GetType().Name;
+        }
+
+        foreach (var mode in new[] { DisplayMode.Dialog, DisplayMode.DialogHideScreen, DisplayMode.DialogCloseOthers, DisplayMode.DialogAddFront, DisplayMode.Screen })
+        {
+            if (gui.GetStackLast(mode) is { } shown)
+            {
+                return shown.GetType().Name;
+            }
+        }
+
+        return string.Empty;
+    }
+
+    private bool PressBack()
+    {
+        game.Press(Key.Escape);
+        return true;
+    }
+
+    /// <summary>In a round: buy, merge the best pair, use the boosts, as the style allows.</summary>
+    private bool PlayRound(List<SeenButton> buttons)
+    {
+        // While the board cannot be seen (it is still being set up), the buy button is still there to press.
+        var board = view.Board();
+        var buy = buttons.FirstOrDefault(b => b.Says("Buy"));
+        var hasFree = board.Count == 0 || board.Any(c => c.Level == 0);
+        if (style == PlayStyle.Idle)
+        {
+            // The first lesson waits for one tower; after that the idle player only watches.
+            if (!boughtFirstTower && board.All(c => c.Level == 0) && buy.Name is not null && buy.Interactable)
+            {
+                game.Tap(buy.Center);
+                boughtFirstTower = true;
+                return true;
+            }
+
+            return false;
+        }
+
+        if (MergeBestPair(board))
+        {
+            return true;
+        }
+
+        // A buy that placed nothing was not affordable: wait a moment for the coins before the next try.
+        var towers = board.Count(c => c.Level != 0);
+        var waited = game.Engine.Time.FrameCount - lastBuyFrame > BuyRetryFrames;
+        if (buy.Name is not null && buy.Interactable && hasFree && (towers != towersAtLastBuy || waited))
+        {
+            lastBuyFrame = game.Engine.Time.FrameCount;
+            towersAtLastBuy = towers;
+            game.Tap(buy.Center);
+            return true;
+        }
+
+        foreach (var boost in buttons)
+        {
+            if (boost.Interactable && !boost.Says("Buy") && !boost.Says(VideoWords) && !boost.Says(LeaveWords) && !boost.Says("Pause", "Settings"))
+            {
+                game.Tap(boost.Center);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Drags the highest pair of equal towers together; false when no two match.</summary>
+    private bool MergeBestPair(List<SeenCell> board)
+    {
+        var best = board.Where(c => c.Level > 0).GroupBy(c => c.Level).Where(g => g.Count() > 1).OrderByDescending(g => g.Key).FirstOrDefault();
+        if (best is null)
+        {
+            return false;
+        }
+
+        var pair = best.OrderBy(c => c.Index).Take(2).ToArray();
+        game.Drag(pair[1].Center, pair[0].Center);
+        return true;
+    }
+
+    /// <summary>In the lobby: the good player runs its errands (upgrades, abilities, settings), then every player plays.</summary>
+    private bool InLobby(List<SeenButton> buttons)
+    {
+        while (errands.TryDequeue(out var errand))
+        {
+            if (Find(buttons, errand) is { } button)
+            {
+                visited.Add(errand);
+                game.Tap(button.Center);
+                return true;
+            }
+        }
+
+        if (Find(buttons, "Play") is { } play)
+        {
+            game.Tap(play.Center);
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>What the good player means to look at on this visit to the lobby, in order.</summary>
+    private void PlanLobbyVisit()
+    {
+        errands.Clear();
+        if (style != PlayStyle.Good)
+        {
+            return;
+        }
+
+        errands.Enqueue("Upgrades");
+        if (!visited.Contains("Abilities") || lobbyVisits % 4 == 0)
+        {
+            errands.Enqueue("Abilities");
+        }
+
+        foreach (var once in new[] { "Settings", "DailyTasks", "Leaderboard" })
+        {
+            if (!visited.Contains(once))
+            {
+                errands.Enqueue(once);
+            }
+        }
+    }
+
+    /// <summary>A dialog, a popup or a screen of its own: take what it gives, buy what the good player can, then leave.</summary>
+    private bool InDialog(List<SeenButton> buttons, string top)
+    {
+        if (style == PlayStyle.Good && top != "CheatsScreen")
+        {
+            var spend = buttons.FirstOrDefault(b => b.Interactable && b.Says("Upgrade", "Unlock", "Equip", "Select", "Buy") && !b.Says(VideoWords));
+            if (spend.Name is not null && visited.Add($"{top}/{spend.Name}/{lobbyVisits}/{spend.Center}"))
+            {
+                game.Tap(spend.Center);
+                return true;
+            }
+        }
+
+        var goOn = buttons.LastOrDefault(b => b.Interactable && b.Says(GoOnWords) && !b.Says(VideoWords));
+        if (goOn.Name is not null)
+        {
+            game.Tap(goOn.Center);
+            return true;
+        }
+
+        var leave = buttons.LastOrDefault(b => b.Interactable && b.Says(LeaveWords));
+        if (leave.Name is not null)
+        {
+            game.Tap(leave.Center);
+            return true;
+        }
+
+        return false;
+    }
+
+    private static SeenButton? Find(List<SeenButton> buttons, string word)
+    {
+        foreach (var button in buttons)
+        {
+            if (button.Interactable && button.Says(word))
+            {
+                return button;
+            }
+        }
+
+        return null;
+    }
+
+    private bool AnyPanelOpen()
+    {
+        foreach (var open in panelsOpen.Values)
+        {
+            if (open)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Tells each panel inside a screen as it opens and closes.</summary>
+    private void NotePanels()
+    {
+        if (!game.IsRunning)
+        {
+            return;
+        }
+
+        foreach (var panel in Panels)
+        {
+            var open = view.IsOpen(panel);
+            if (open != panelsOpen[panel])
+            {
+                panelsOpen[panel] = open;
+                say($"{panel} {(open ? "opened" : "closed")}");
+            }
+        }
+    }
+}
