@@ -1,0 +1,53 @@
+using Bulwark.TestKit;
+using Cobalt7.HyperCasualTemplate;
+using Cobalt7.HyperCasualTemplate.AppManagers;
+
+namespace Bulwark.Scenarios;
+
+/// <summary>A player whose save or task file was damaged still reaches the lobby, told once, with the rest of the progress.</summary>
+public sealed class DamagedSaveTests
+{
+    public static TheoryData<string, string> Damages
+    {
+        get
+        {
+            var damages = new TheoryData<string, string>();
+            foreach (var file in new[] { "save.dat", "KillsTaskData" })
+            {
+                foreach (var damage in new[] { "emptied", "truncated", "garbage" })
+                {
+                    damages.Add(file, damage);
+                }
+            }
+
+            return damages;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_file_is_set_aside_with_one_line_and_the_game_starts_with_the_rest_of_the_progress(string file, string damage)
+    {
+        var save = Saves.AtLevel(4).WithTowers((0, 2), (3, 3)).WithPriceId(6).WithCrystals(75);
+        using var game = TestGame.Start(save, configure: options => options.Content.Add(engine =>
+        {
+            var path = Path.Combine(engine.Host.DataFolder, file);
+            var whole = file == "save.dat" ? File.ReadAllBytes(path) : SaveRecordWriter.Task(new DailyTaskData { Name = file, Progress = 9 });
+            File.WriteAllBytes(path, damage switch
+            {
+                "emptied" => [],
+                "truncated" => whole[..40],
+                _ => [.. Enumerable.Range(0, 500).Select(i => (byte)((i * 97) + 13))],
+            });
+        }));
+        var data = game.Manager<MData>();
+
+        Assert.True(game.Shows<LobbyScreen>());
+        var error = Assert.Single(game.ErrorLines);
+        Assert.Contains(file + ".damaged", error, StringComparison.Ordinal);
+        Assert.True(File.Exists(Path.Combine(game.Engine.DataFolder, file + ".damaged")));
+        Assert.Equal((4, 75), (data.Level.Value, data.Crystals.Value));
+        Assert.Equal(file == "save.dat" ? 0 : 2, data.TowersDic.Count);
+        Assert.Equal(0, data.KillsTaskData.Value.Progress);
+    }
+}
