@@ -63,8 +63,8 @@ public static class ContentData
     }
 
     /// <summary>
-    /// The names the running content knows, by kind: its resources and scenes, its level templates and worlds, and
-    /// the remote data classes the SDK can find. Records name these in their <see cref="IReferencesByName.NameReferences"/>.
+    /// The names the running content knows, by kind: its resources and scenes, its level templates and worlds, the
+    /// keys of its sound, music and vibration tables, and the remote data classes the SDK can find. Records name these in their <see cref="IReferencesByName.NameReferences"/>.
     /// </summary>
     public static NameCatalogue KnownNames(GameEngine engine)
     {
@@ -78,6 +78,16 @@ public static class ContentData
         }
 
         names.AddRange(LevelRecipes.WorldKind, LevelWorld.All.Select(world => world.Name));
+        if (engine.Resources.Load<SoundsConfig>(GameSounds.SoundsTable) is { } sounds)
+        {
+            names.AddRange(NameKinds.Sound, sounds.sounds.Keys).AddRange(NameKinds.Music, sounds.music.Keys);
+        }
+
+        if (engine.Resources.Load<VibrationsConfig>(GameSounds.VibrationsTable) is { } vibrations)
+        {
+            names.AddRange(NameKinds.Vibration, vibrations.vibrations.Keys);
+        }
+
         foreach (var type in RemoteDataClasses())
         {
             names.Add(NameKinds.RemoteDataClass, type.FullName!);

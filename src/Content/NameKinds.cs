@@ -8,6 +8,15 @@ public static class NameKinds
 
     public const string Scene = "scene";
 
+    /// <summary>A key of the sounds table, as the sound manager plays it.</summary>
+    public const string Sound = "sound";
+
+    /// <summary>A key of the music table.</summary>
+    public const string Music = "music";
+
+    /// <summary>A key of the vibrations table.</summary>
+    public const string Vibration = "vibration";
+
     /// <summary>The full name of a class of remote values that the SDK fills.</summary>
     public const string RemoteDataClass = "remote data class";
 }

@@ -12,9 +12,12 @@ public sealed class ContentDataTests
         using var game = TestEngine.Start(configure: GameContent.Register);
         var folder = Path.Combine(ContentCheck.RepositoryFolder(), "src", "Content", "Data");
 
-        var faults = ContentCheck.Faults(game.Engine, folder, ContentData.Files, ContentData.KnownNames(game.Engine));
+        var names = ContentData.KnownNames(game.Engine);
+
+        var faults = ContentCheck.Faults(game.Engine, folder, ContentData.Files, names);
 
         Assert.Empty(faults);
+        Assert.All(new[] { NameKinds.Sound, NameKinds.Music, NameKinds.Vibration, NameKinds.RemoteDataClass }, kind => Assert.NotEmpty(names.NamesOf(kind)));
         Assert.Contains(ContentData.Files, file => file.FileName == "LumoraSDKSettings.json");
         Assert.DoesNotContain(game.Lines, line => line.Level >= LogLevel.Error);
     }
