@@ -19,9 +19,11 @@ public static class GameContent
         options.StartupAssemblies.Add(typeof(LumoraSDK.Module.Core.Lumora).Assembly);
         options.StartupAssemblies.Add(typeof(AppLoader).Assembly);
         options.StartupAssemblies.Add(typeof(GameContent).Assembly);
+
+        // The layers are named first, before anything that another registration adds could look one up.
+        options.Content.Insert(0, BattleContent.DefineLayers);
         options.Content.Add(engine =>
         {
-            BattleContent.DefineLayers(engine);
             GameSounds.Register(engine);
             ContentData.Install(engine);
             RegisterSdkContent(engine);

@@ -89,6 +89,37 @@ public sealed class BattleFormulasTests
         Assert.Equal(to, CSTowers.RotateTowards(to, to, 1f));
     }
 
+    [Theory]
+    [InlineData(100, 100, 0.05f, 5)]
+    [InlineData(1, 100, 0.05f, 0)]
+    [InlineData(4, 100, 0.05f, 3)]
+    [InlineData(5, 100, 0.05f, 4)]
+    [InlineData(6, 100, 0.05f, 5)]
+    public void Poison_and_fire_ticks_never_take_the_last_health_point(int health, int maxHealth, float share, int damage) =>
+        Assert.Equal(damage, CSAttackers.TickDamage(health, maxHealth, share));
+
+    [Fact]
+    public void A_tower_takes_the_nearest_attacker_strictly_inside_its_range_and_the_earlier_of_equals()
+    {
+        using var game = TestEngine.Start();
+        var onTheEdge = Attacker(new Vector3(0f, 0f, 5f));
+        var first = Attacker(new Vector3(3f, 0f, 0f));
+        var second = Attacker(new Vector3(-3f, 0f, 0f));
+        var far = Attacker(new Vector3(0f, 0f, 4f));
+
+        Assert.Same(first, CSTowers.NearestInRange([onTheEdge, far, first, second], Vector3.Zero, 5f));
+        Assert.Same(second, CSTowers.NearestInRange([onTheEdge, second, first], Vector3.Zero, 5f));
+        Assert.Null(CSTowers.NearestInRange([onTheEdge], Vector3.Zero, 5f));
+        Assert.Equal(5f, onTheEdge.distance);
+    }
+
+    private static CAttacker Attacker(Vector3 position)
+    {
+        var attacker = new SceneObject("attacker").AddComponent<CAttacker>();
+        attacker.Transform.Position = position;
+        return attacker;
+    }
+
     private static float Angle(Quaternion a, Quaternion b) =>
         2f * MathF.Acos(MathF.Min(MathF.Abs(Quaternion.Dot(a, b)), 1f)) * (180f / MathF.PI);
 

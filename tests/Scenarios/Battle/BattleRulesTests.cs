@@ -26,7 +26,7 @@ public sealed class BattleRulesTests
         Assert.Equal(2, data.PriceId.Value);
         game.Manager<MGame>().BuyButtonClicked.Execute();
 
-        Assert.Equal(2, game.Board().Count);
+        Assert.Equal(2, game.Board.Count);
         Assert.Equal(6, data.Money.Value);
         Assert.Contains("Not Enough Money", game.ErrorLines);
     }
@@ -40,7 +40,7 @@ public sealed class BattleRulesTests
 
         game.Manager<MGame>().BuyButtonClicked.Execute();
 
-        Assert.Contains((14, 3), game.Board());
+        Assert.Contains((14, 3), game.Board);
         Assert.False(game.Manager<MWorld>().CurrentLevel.Value!.HasFreeCells.Value);
         Assert.Contains(game.Engine.Messages(), m => m == "Grid merge block detected,setting new tower to 3 lowest on grid");
     }
@@ -147,6 +147,43 @@ public sealed class BattleRulesTests
         Assert.False(paid.Btn.Interactable);
         Assert.True(free.Btn.Interactable);
     }
+
+    [Fact]
+    public void A_mine_field_lays_a_mine_each_period_after_telling_the_badge_and_a_mine_blows_up_under_an_attacker_and_kills_it()
+    {
+        using var game = TestGame.Start(Saves.AtLevel(6).WithMoney(30).With("AbilitiesAccess_2", 1).With("CurrentSelectedAbilityItem", 2));
+        var config = game.Manager<MConfig>();
+        var mines = config.AbilitiesConfig.defenderMainSettings.First(s => s.defenderType == CashedProperties.DefenderType.Mine);
+        var badge = new List<float>();
+        using var told = R3.ObservableSubscribeExtensions.Subscribe(game.Manager<MGame>().AnimationOfItemStarted, badge.Add);
+        game.Tap("PLAY").WaitUntil(() => game.RoundIsRunning, "the round to start").Step(2);
+
+        Assert.Equal(CashedProperties.Ability.MineField, game.Manager<MGame>().CurrentAbilityItem.Value!.ability);
+        Assert.Equal([mines.spawnDefenderEach], badge);
+        game.WaitUntil(() => Hazards(game).Count == 1, "the first mine");
+        var mine = Hazards(game)[0];
+        Assert.Equal(CashedProperties.DefenderType.Mine, mine.defenderType);
+        Assert.Equal(0, game.Manager<MWorld>().KillsOnLevel.Value);
+        game.Manager<MWorld>().CurrentLevel.Value!.AttackersList[0].Transform.Position = mine.Transform.Position;
+
+        // No tower stands, so only the mine can have killed.
+        game.WaitUntil(() => !mine.SceneObject.Exists(), "the mine to blow up under an attacker");
+        Assert.True(game.Manager<MWorld>().KillsOnLevel.Value >= 1);
+    }
+
+    [Fact]
+    public void A_tower_tapped_twice_merges_with_the_farthest_tower_of_its_level()
+    {
+        using var game = TestGame.Start(Saves.AtLevel(1).WithTowers((2, 2), (3, 2), (4, 2), (12, 2), (0, 1)));
+        game.Tap("PLAY").WaitUntil(() => game.RoundIsRunning, "the round to start");
+
+        game.Tap(game.TowerTop(2)).Step(2).Tap(game.TowerTop(2)).Step(2);
+
+        Assert.Equal([(0, 1), (2, 3), (3, 2), (12, 2)], game.Board);
+    }
+
+    private static List<CDefender> Hazards(TestGame game) =>
+        game.Manager<MWorld>().CurrentLevel.Value!.SceneObject.GetComponentsInChildren<CDefender>();
 
     private static List<CProjectile> Projectiles(TestGame game) =>
         game.Manager<MFactory>().SceneObject.GetComponentsInChildren<CProjectile>(includeInactive: true);

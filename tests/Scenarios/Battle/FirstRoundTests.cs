@@ -20,8 +20,8 @@ public sealed class FirstRoundTests
         game.StepSeconds(2);
         Assert.Equal(standing, first.Transform.Position);
 
-        game.Tap("BUY").WaitUntil(() => game.Board().Count == 1, "the bought tower to stand on the board");
-        Assert.Equal([(2, 1)], game.Board());
+        game.Tap("BUY").WaitUntil(() => game.Board.Count == 1, "the bought tower to stand on the board");
+        Assert.Equal([(2, 1)], game.Board);
         Assert.Equal(8 - 5, data.Money.Value);
 
         game.WaitUntil(() => game.AttackersLeft() == 0, "the last attacker to fall");
@@ -39,12 +39,12 @@ public sealed class FirstRoundTests
         using var game = TestGame.Start(Saves.AtLevel(1).WithMoney(40));
         game.Tap("PLAY").WaitUntil(() => game.RoundIsRunning, "the round to start");
 
-        game.Tap("BUY").Tap("BUY").WaitUntil(() => game.Board().Count == 2, "two towers on the board");
-        var (from, to) = (game.Board()[0].Cell, game.Board()[1].Cell);
-        Assert.Equal([1, 1], game.Board().Select(t => t.Level));
-        game.Tap(game.Cell(from)).Step(2).Tap(game.Cell(to)).Step(2);
+        game.Tap("BUY").Tap("BUY").WaitUntil(() => game.Board.Count == 2, "two towers on the board");
+        var (from, to) = (game.Board[0].Cell, game.Board[1].Cell);
+        Assert.Equal([1, 1], game.Board.Select(t => t.Level));
+        game.Tap(game.TowerTop(from)).Step(2).Tap(game.TowerTop(to)).Step(2);
 
-        Assert.Equal([(to, 2)], game.Board());
+        Assert.Equal([(to, 2)], game.Board);
         Assert.True(game.Manager<MWorld>().CurrentLevel.Value!.HasFreeCells.Value);
     }
 
@@ -53,11 +53,11 @@ public sealed class FirstRoundTests
     {
         using var game = TestGame.Start(Saves.NewPlayer.With("LumoraGDPR", 1));
         game.WaitUntil(() => game.RoundIsRunning, "the first round to start");
-        game.Tap("BUY").WaitUntil(() => game.Board().Count == 1, "the first tower");
+        game.Tap("BUY").WaitUntil(() => game.Board.Count == 1, "the first tower");
 
         game.Drag(game.Cell(2), game.Cell(4), frames: 20).Step(2);
 
-        Assert.Equal([(4, 1)], game.Board());
+        Assert.Equal([(4, 1)], game.Board);
     }
 
     [Fact]
@@ -65,16 +65,16 @@ public sealed class FirstRoundTests
     {
         using var game = TestGame.Start(Saves.NewPlayer.With("LumoraGDPR", 1));
         game.WaitUntil(() => game.RoundIsRunning, "the first round to start");
-        game.Tap("BUY").WaitUntil(() => game.Board().Count == 1, "the first tower");
+        game.Tap("BUY").WaitUntil(() => game.Board.Count == 1, "the first tower");
         var tower = game.Cell(2);
 
         game.Drag(tower, tower with { X = 1070f }, frames: 20).Step(2);
-        Assert.Equal([(2, 1)], game.Board());
+        Assert.Equal([(2, 1)], game.Board);
         var sky = new System.Numerics.Vector2(20f, 1900f);
         Assert.False(Bulwark.Engine.Physics.Raycast(game.Manager<MCamera>().MainCamera.ScreenPointToRay(sky), out _), "nothing stands in the sky");
         game.Drag(sky, game.Cell(0), frames: 20).Step(2);
 
-        Assert.Equal([(2, 1)], game.Board());
+        Assert.Equal([(2, 1)], game.Board);
     }
 
     [Fact]

@@ -337,11 +337,14 @@ public sealed partial class CSAttackers : OnComponentSystem<CAttacker>
         }
     }
 
-    private void Tick(CAttacker unit, float percent)
+    private void Tick(CAttacker unit, float percent) =>
+        UnitHit_PureDamage(new UnitHitInfo(unit, TickDamage(unit.Health.Value, unit.maxHealth, percent)));
+
+    /// <summary>One tick of poison or burning: a share of the full health, but never the last point.</summary>
+    public static int TickDamage(int health, int maxHealth, float percent)
     {
-        var damage = (int)(percent * unit.maxHealth);
-        var health = unit.Health.Value;
-        UnitHit_PureDamage(new UnitHitInfo(unit, health > damage ? damage : health - 1));
+        var damage = (int)(percent * maxHealth);
+        return health > damage ? damage : health - 1;
     }
 
     /// <summary>Hides the ray's hit effect once no ray has touched the unit for a moment.</summary>

@@ -24,8 +24,6 @@ public sealed class CSTowers : OnComponentSystem<CTower>
     private const float AimThreshold = 0.98f;
     private static readonly Vector3 RayHitOffset = new(0f, 0.5f, -0.184f);
 
-    private readonly List<CAttacker> _inRange = new();
-
     private MFactory? _factory;
     private MGame? _game;
     private MData? _data;
@@ -197,29 +195,23 @@ public sealed class CSTowers : OnComponentSystem<CTower>
     }
 
     /// <summary>The nearest attacker strictly inside the tower's range; of equally near ones, the earlier in the list.</summary>
-    private CAttacker? GetAtackerFromList(ReactiveCollection<CAttacker> attackers, CTower tower)
+    private CAttacker? GetAtackerFromList(ReactiveCollection<CAttacker> attackers, CTower tower) =>
+        NearestInRange(attackers, tower.Transform.Position, tower.attackRadius);
+
+    /// <summary>
+    /// The nearest of <paramref name="attackers"/> strictly closer than <paramref name="radius"/> to
+    /// <paramref name="position"/>, or none; each attacker's distance is left in its <c>distance</c>.
+    /// </summary>
+    public static CAttacker? NearestInRange(IReadOnlyList<CAttacker> attackers, Vector3 position, float radius)
     {
-        var position = tower.Transform.Position;
-        _inRange.Clear();
-        foreach (var attacker in attackers)
-        {
-            attacker.distance = Vector3.Distance(position, attacker.Transform.Position);
-            if (attacker.distance < tower.attackRadius)
-            {
-                _inRange.Add(attacker);
-            }
-        }
-
-        if (_inRange.Count == 0)
-        {
-            return null;
-        }
-
-        // Only a strictly nearer attacker replaces the one held, which keeps the list's order among equals.
         CAttacker? nearest = null;
-        foreach (var attacker in _inRange)
+        for (var i = 0; i < attackers.Count; i++)
         {
-            if (nearest is null || attacker.distance < nearest.distance)
+            var attacker = attackers[i];
+            attacker.distance = Vector3.Distance(position, attacker.Transform.Position);
+
+            // Only a strictly nearer attacker replaces the one held, which keeps the list's order among equals.
+            if (attacker.distance < radius && (nearest is null || attacker.distance < nearest.distance))
             {
                 nearest = attacker;
             }
