@@ -43,8 +43,9 @@ public sealed class DamagedSaveTests
         var data = game.Manager<MData>();
 
         Assert.True(game.Shows<LobbyScreen>());
-        var error = Assert.Single(game.ErrorLines);
-        Assert.Contains(file + ".damaged", error, StringComparison.Ordinal);
+        Assert.Empty(game.ErrorLines);
+        var line = Assert.Single(game.Engine.Lines, line => line.Message.Contains(".damaged", StringComparison.Ordinal));
+        Assert.Contains(file + ".damaged", line.Message, StringComparison.Ordinal);
         Assert.True(File.Exists(Path.Combine(game.Engine.DataFolder, file + ".damaged")));
         Assert.Equal((4, 75), (data.Level.Value, data.Crystals.Value));
         Assert.Equal(file == "save.dat" ? 0 : 2, data.TowersDic.Count);
