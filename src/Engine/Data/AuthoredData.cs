@@ -123,6 +123,7 @@ public static class AuthoredData
 
     private static string Expected(string typeName) => typeName switch
     {
+        _ when typeName.StartsWith("System.Nullable`1[", StringComparison.Ordinal) => Expected(typeName[18..].TrimStart('[').Split(',', ']')[0]),
         "System.Int32" or "System.Int64" or "System.Int16" or "System.Byte" or "System.SByte"
             or "System.UInt16" or "System.UInt32" or "System.UInt64" => "a whole number",
         "System.Single" or "System.Double" or "System.Decimal" => "a number",

@@ -47,6 +47,7 @@ public sealed class AuthoredDataTests
     [InlineData("""{ "name": "a", "towers": [], "prices": { "odd key": 1, "odd key": 2 } }""", "prices[\"odd key\"]", "the key \"odd key\" is given twice")]
     [InlineData("""{ "name": "a", "towers": [ { "model": "m", "damage": "high" } ] }""", "towers[0].damage", "expected a number")]
     [InlineData("""{ "name": "a", "towers": [ { "model": "m", "level": 1.5 } ] }""", "towers[0].level", "expected a whole number")]
+    [InlineData("""{ "name": "a", "towers": [], "bonus": "x" }""", "bonus", "expected a number (line 1).")]
     [InlineData("""{ "name": null, "towers": [] }""", "name", "may not be null")]
     [InlineData("""{ "name": "a", "towers": {} }""", "towers", "expected a list")]
     [InlineData("""{ "name": "a", "towers": [ ] """, "towers", "not valid JSON")]
@@ -108,6 +109,7 @@ public sealed class AuthoredDataTests
         public required List<TowerEntry> towers;
         public int speed = 60;
         public string? note;
+        public float? bonus;
 
         [JsonPropertyName("prices")]
         public Dictionary<string, int> Prices { get; set; } = [];
