@@ -76,6 +76,12 @@ public sealed class AppCore : ScriptComponent
         gui.DoFadeOut.Execute((FadeOutSeconds, null));
         var screens = gui.GuiManager.Value!;
         screens.TryGetOrCreate<LobbyScreen>(DisplayMode.Screen);
+        if (Engine.Application.IsDevelopmentBuild)
+        {
+            CheatLogic.Instance.Init().Forget();
+            screens.TryGetOrCreate<CheatsScreen>(DisplayMode.Persistent);
+        }
+
         world.OnLobbyLoaded.Execute();
         var game = await Require<MGame>();
         var data = await Require<MData>();
