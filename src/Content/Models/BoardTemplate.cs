@@ -20,6 +20,9 @@ public static class BoardTemplate
     /// <summary>The z of the front row; the rows behind it step toward the camera.</summary>
     public const float FrontRowZ = -0.33f;
 
+    /// <summary>The height of the slab's top, above the road it stands on.</summary>
+    private const float SlabTop = 0.1f;
+
     private static readonly Color Slab = Hex("#8a6a4f");
     private static readonly Color TileLight = Hex("#d9c59a");
     private static readonly Color TileDark = Hex("#c8b184");
@@ -39,8 +42,8 @@ public static class BoardTemplate
         var depth = (Rows * CellPitchZ) + 0.2f;
         var middle = FrontRowZ - ((Rows - 1) * CellPitchZ * 0.5f);
         var slab = kit.Mesh("BoardSlab", b => b
-            .BevelledBox(new Vector3(width, 0.16f, depth), 0.06f, 3, Slab, At(0f, -0.08f, 0f))
-            .BevelledBox(new Vector3(width + 0.08f, 0.05f, depth + 0.08f), 0.02f, 2, Shade(Slab, -0.25f), At(0f, -0.16f, 0f)));
+            .BevelledBox(new Vector3(width, 0.1f, depth), 0.04f, 3, Slab, At(0f, SlabTop - 0.05f, 0f))
+            .BevelledBox(new Vector3(width + 0.08f, 0.04f, depth + 0.08f), 0.015f, 2, Shade(Slab, -0.25f), At(0f, 0.02f, 0f)));
         Part("Slab", root.Transform, slab, kit.Matte, new Vector3(0f, 0f, middle));
 
         var grid = root.AddComponent<CBattleGrid>();
@@ -65,7 +68,7 @@ public static class BoardTemplate
 
         var light = ((id % Columns) + (id / Columns)) % 2 == 0;
         var tile = kit.Mesh(light ? "CellTileLight" : "CellTileDark", b => b
-            .BevelledBox(new Vector3(CellPitchX - 0.08f, 0.06f, CellPitchZ - 0.08f), 0.025f, 2, light ? TileLight : TileDark, At(0f, 0.01f, 0f)));
+            .BevelledBox(new Vector3(CellPitchX - 0.08f, 0.05f, CellPitchZ - 0.08f), 0.02f, 2, light ? TileLight : TileDark, At(0f, SlabTop + 0.02f, 0f)));
         Part("Tile", node.Transform, tile, kit.Matte, Vector3.Zero);
 
         // The tile is the cell's tap target; a tower standing on it is its own, on the same layer, so the
@@ -73,13 +76,14 @@ public static class BoardTemplate
         var floor = node.AddComponent<BoxCollider>();
         floor.IsTrigger = true;
         floor.Size = new Vector3(CellPitchX - 0.04f, 0.06f, CellPitchZ - 0.04f);
+        floor.Center = new Vector3(0f, SlabTop, 0f);
 
         var highlight = kit.Mesh("CellHighlight", b => b
-            .BevelledBox(new Vector3(CellPitchX - 0.1f, 0.02f, CellPitchZ - 0.1f), 0.01f, 1, Hex("#5cff7a").WithAlpha(0.6f), At(0f, 0.05f, 0f)));
+            .BevelledBox(new Vector3(CellPitchX - 0.1f, 0.02f, CellPitchZ - 0.1f), 0.01f, 1, Hex("#5cff7a").WithAlpha(0.6f), At(0f, SlabTop + 0.055f, 0f)));
         var green = Part("GreenMesh", node.Transform, highlight, kit.Soft, Vector3.Zero, castsShadows: false).SceneObject;
         green.SetActive(false);
 
-        var towers = Node("TowersContainer", node.Transform, new Vector3(0f, 0.04f, 0f));
+        var towers = Node("TowersContainer", node.Transform, new Vector3(0f, SlabTop + 0.045f, 0f));
         var levelUp = ParticleKit.Burst(kit, "LvlUpFx", node.Transform, 24, Hex("#ffe45c"), new FloatRange(1f, 2.6f), new FloatRange(0.06f, 0.12f), 0.7f, gravity: 0.5f);
         levelUp.PlayOnEnable = false;
         var boost = ParticleKit.Stream(kit, "BoostFx", node.Transform, 18f, Hex("#ff9a2a"), new FloatRange(0.5f, 1f), new FloatRange(0.05f, 0.09f), 0.7f, 0.25f);

@@ -4,8 +4,10 @@ using System.Numerics;
 using Bulwark.Engine;
 using Cobalt7.Bulwark.Components;
 using Cobalt7.Bulwark.Enums;
+using Cobalt7.Bulwark.Keys;
 using Cobalt7.HyperCasualTemplate;
 using Cobalt7.HyperCasualTemplate._Scripts;
+using Cobalt7.Modules.Vibration;
 using static Cobalt7.HyperCasualTemplate._Scripts.CashedProperties;
 
 namespace Cobalt7.Quarnel.Systems;
@@ -13,8 +15,6 @@ namespace Cobalt7.Quarnel.Systems;
 /// <summary>The round's side of the attackers: health at the start, the hidden boss, and the won round.</summary>
 public sealed partial class CSAttackers
 {
-    private const string UIButtonClickVibration = "UIButtonClick";
-
     private static readonly Vector3 BossParking = new(0f, 100f, 0f);
 
     private bool levelContainsBoss;
@@ -215,7 +215,7 @@ public sealed partial class CSAttackers
         resource.MoveTo(target, _core.CrystalUiTravelTime).SetEase(Ease.Linear).OnComplete(() =>
         {
             _deSpawnedResourceCount++;
-            _vibrations!.PlayVibration(UIButtonClickVibration);
+            _vibrations!.PlayVibration(DefaultVibrationKeys.UIButtonClick);
             _pool!.Despawn(resource);
             if (_deSpawnedResourceCount == _resourceCount)
             {

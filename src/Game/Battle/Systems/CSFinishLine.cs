@@ -1,6 +1,7 @@
 using Bulwark.Engine;
 using Cobalt7.Bulwark.Components;
 using Cobalt7.Bulwark.Enums;
+using Cobalt7.Bulwark.Keys;
 using Cobalt7.HyperCasualTemplate._Scripts;
 using Cobalt7.HyperCasualTemplate.AppManagers;
 using Cobalt7.Modules.Architecture;
@@ -18,8 +19,6 @@ namespace Cobalt7.Pebbleton.Systems;
 [RegisterAutomatically]
 public sealed class CSFinishLine : OnComponentSystem<CFinishLine>
 {
-    private const string FinishLineSound = "FinishLine";
-
     private MGame? _game;
     private MSound? _mSound;
 
@@ -52,6 +51,6 @@ public sealed class CSFinishLine : OnComponentSystem<CFinishLine>
 
         line.Enabled = false;
         _game!.GameplayEnded.Execute(false);
-        _mSound!.PlaySound(FinishLineSound);
+        _mSound!.PlaySound(SoundKeys.FinishLine);
     }
 }

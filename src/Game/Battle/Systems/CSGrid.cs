@@ -2,6 +2,7 @@ using System.Numerics;
 using Bulwark.Engine;
 using Cobalt7.Bulwark.Components;
 using Cobalt7.Bulwark.Enums;
+using Cobalt7.Bulwark.Keys;
 using Cobalt7.Bulwark.Managers;
 using Cobalt7.HyperCasualTemplate;
 using Cobalt7.HyperCasualTemplate._Scripts;
@@ -22,9 +23,6 @@ namespace Cobalt7.Quarnel.Systems;
 [RegisterAutomatically]
 public sealed class CSGrid : OnComponentSystem<CBattleGrid>
 {
-    private const string UseBombsBonusSound = "UseBombsBonus";
-    private const string BuyTurretSound = "BuyTurret";
-
     private readonly List<CCell> _emptyCells = new();
     private readonly List<int> _freeIds = new();
 
@@ -168,7 +166,7 @@ public sealed class CSGrid : OnComponentSystem<CBattleGrid>
 
                 boost.Dispose();
             }, ignoreTimeScale: true);
-            _mSound!.PlaySound(UseBombsBonusSound);
+            _mSound!.PlaySound(SoundKeys.UseBombsBonus);
         }).AddTo(LifetimeDisposables).AddTo(grid.LifetimeDisposables);
     }
 
@@ -230,7 +228,7 @@ public sealed class CSGrid : OnComponentSystem<CBattleGrid>
         _data.Money.Value -= price;
         var target = ChooseTargetCell(grid, free);
         target.Level.Value = block ? lowest : BaseTowerLevel;
-        _mSound!.PlaySound(BuyTurretSound);
+        _mSound!.PlaySound(SoundKeys.BuyTurret);
         level.HasFreeCells.Value = _emptyCells.Count > 1;
         _data.TowersDic[target.ID] = target.Level.Value;
         _data.SaveGameplayGridData();

@@ -3,6 +3,7 @@ using System.Numerics;
 using Bulwark.Engine;
 using Cobalt7.Bulwark.Components;
 using Cobalt7.Bulwark.Enums;
+using Cobalt7.Bulwark.Keys;
 using Cobalt7.Bulwark.Managers;
 using Cobalt7.HyperCasualTemplate;
 using Cobalt7.HyperCasualTemplate._Scripts;
@@ -27,9 +28,6 @@ namespace Cobalt7.Quarnel.Systems;
 [RegisterAutomatically]
 public sealed class CSMerge : OnComponentSystem<CCell>
 {
-    private const string MergeSound = "Merge";
-    private const string TowerMergeVibration = "TowerMerge";
-
     private const float DropProbeLength = 10f;
 
     private readonly List<RaycastHit> _hits = new();
@@ -274,8 +272,8 @@ public sealed class CSMerge : OnComponentSystem<CCell>
         }
 
         _world.UnitMerged.Execute(into);
-        _mVibrations!.PlayVibration(TowerMergeVibration);
-        _mSound!.PlaySound(MergeSound);
+        _mVibrations!.PlayVibration(VibrationKeys.TowerMerge);
+        _mSound!.PlaySound(SoundKeys.Merge);
     }
 
     private void OnDragBegin(Vector2 pointer)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bulwark.Engine;
 using Cobalt7.Bulwark.Components;
 using Cobalt7.Bulwark.Enums;
+using Cobalt7.Bulwark.Keys;
 using Cobalt7.HyperCasualTemplate;
 using Cobalt7.HyperCasualTemplate._Scripts;
 using Cobalt7.HyperCasualTemplate.AppManagers;
@@ -22,9 +23,6 @@ namespace Cobalt7.Bulwark.Systems;
 [RegisterAutomatically]
 public sealed class CSNuke : OnComponentSystem<CNuke>
 {
-    private const string BonusInitSound = "BonusInit";
-    private const string UseBombsBonusSound = "UseBombsBonus";
-
     private readonly Dictionary<CNuke, (float MinX, float MaxX, float MinZ, float MaxZ)> _areas = new();
 
     private MGame? _game;
@@ -67,7 +65,7 @@ public sealed class CSNuke : OnComponentSystem<CNuke>
             {
                 line.Enabled = false;
                 _game!.ExplosionPointTriggered.Execute();
-                _mSound!.PlaySound(BonusInitSound);
+                _mSound!.PlaySound(SoundKeys.BonusInit);
             })
             .AddToEntityDisposable(this, nuke.Entity!);
     }
@@ -100,7 +98,7 @@ public sealed class CSNuke : OnComponentSystem<CNuke>
                 Tweens.DelayedCall(_boost.delay * i, () => DropBomb(nuke), ignoreTimeScale: true);
             }
 
-            _mSound!.PlaySound(UseBombsBonusSound);
+            _mSound!.PlaySound(SoundKeys.UseBombsBonus);
         }
     }
 

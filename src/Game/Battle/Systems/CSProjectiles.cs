@@ -2,6 +2,7 @@ using System.Numerics;
 using Bulwark.Engine;
 using Cobalt7.Bulwark.Components;
 using Cobalt7.Bulwark.Enums;
+using Cobalt7.Bulwark.Keys;
 using Cobalt7.HyperCasualTemplate;
 using Cobalt7.HyperCasualTemplate._Scripts;
 using Cobalt7.HyperCasualTemplate.AppManagers;
@@ -22,12 +23,6 @@ namespace Cobalt7.Quarnel.Systems;
 [RegisterAutomatically]
 public sealed class CSProjectiles : OnComponentSystem<CProjectile>
 {
-    private const string CannonFireSound = "CannonFire";
-    private const string RocketFireSound = "RocketFire";
-    private const string LaserFireSound = "LaserFire";
-    private const string CircularFireSound = "CircularFire";
-    private const string RocketTurretHitsSound = "RocketTurretHits";
-
     private static readonly Vector3 AimAboveTarget = new(0f, 0.5f, 0f);
 
     private readonly List<Collider> _overlaps = new();
@@ -134,7 +129,7 @@ public sealed class CSProjectiles : OnComponentSystem<CProjectile>
             case BulletType.Explosive:
                 HitMany(projectile);
                 DeactivateBullet(projectile);
-                _mSound!.PlaySound(RocketTurretHitsSound);
+                _mSound!.PlaySound(SoundKeys.RocketTurretHits);
                 break;
             default:
                 // Bolts and discs pass through, damaging every attacker on their way until a wall stops them.
@@ -147,10 +142,10 @@ public sealed class CSProjectiles : OnComponentSystem<CProjectile>
     {
         var sound = projectile.bulletType switch
         {
-            BulletType.Normal => CannonFireSound,
-            BulletType.Explosive => RocketFireSound,
-            BulletType.Electric => LaserFireSound,
-            BulletType.Circular => CircularFireSound,
+            BulletType.Normal => SoundKeys.CannonFire,
+            BulletType.Explosive => SoundKeys.RocketFire,
+            BulletType.Electric => SoundKeys.LaserFire,
+            BulletType.Circular => SoundKeys.CircularFire,
             _ => null,
         };
         if (sound is not null)
