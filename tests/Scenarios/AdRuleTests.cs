@@ -31,9 +31,9 @@ public sealed class AdRuleTests
         game.Tap("PLAY").WaitUntil(() => game.RoundIsRunning, "the round to start");
         round.GameplayEnded.Execute(false);
 
-        // The request is made at once, before the end sequence's delay.
+        // The request is made at once, before the end sequence's delay; the lobby's banner is no part of the rule.
         Assert.False(game.Shows<GameEndScreen>());
-        Assert.Equal(expected, string.Join(", ", ads.Shows));
+        Assert.Equal(expected, string.Join(", ", ads.Shows.Where(static show => !show.StartsWith("Banner", StringComparison.Ordinal))));
     }
 
     [Fact]

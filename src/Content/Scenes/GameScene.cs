@@ -35,7 +35,7 @@ public static class GameScene
     public static void Build()
     {
         var camera = MainCamera();
-        GuiRoot.Create(FlowScreens.All().Concat(CheatScreens.All()), out var screenPool);
+        GuiRoot.Create(GameScreens.All().Concat(CheatScreens.All()), out var screenPool);
         TouchInput();
         var worldPool = new SceneObject(WorldPoolName).AddComponent<SpawnPool>();
         worldPool.PoolName = WorldPoolName;

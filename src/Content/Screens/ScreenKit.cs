@@ -286,15 +286,18 @@ public static class ScreenKit
     }
 
     /// <summary>A horizontal bar: a dark pill with a filled image of the colour over it.</summary>
-    public static Image Bar(RectTransform parent, string name, Vector2 size, Vector2 anchor, Vector2 position, Color fill)
+    public static Image Bar(RectTransform parent, string name, Vector2 size, Vector2 anchor, Vector2 position, Color fill) =>
+        BarOn(Place(parent, name, size, anchor, position), fill, 8f);
+
+    /// <summary>Makes <paramref name="rect"/> a bar: the dark pill on it and the filled image inside, which it returns.</summary>
+    public static Image BarOn(RectTransform rect, Color fill, float inset)
     {
-        var rect = Place(parent, name, size, anchor, position);
         var back = rect.SceneObject.AddComponent<Image>();
         back.Sprite = PillSprite();
         back.Type = ImageType.Sliced;
         back.RaycastTarget = false;
         var fillRect = RectTransform.Create("Fill", rect);
-        fillRect.Stretch(8f, 8f, 8f, 8f);
+        fillRect.Stretch(inset, inset, inset, inset);
         var image = fillRect.SceneObject.AddComponent<Image>();
         image.Sprite = FillSprite();
         image.Type = ImageType.Filled;

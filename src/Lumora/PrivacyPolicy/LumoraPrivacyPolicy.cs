@@ -17,6 +17,12 @@ public static class LumoraPrivacyPolicy
     /// <summary>Reopens the consent platform's form; nothing without a consent manager.</summary>
     public static void ShowUpdateConsentForm() => ConsentManager?.TryShowUpdateConsentForm();
 
+    /// <summary>Opens the privacy policy; nothing while the privacy module's service is not bound.</summary>
+    public static void ShowPrivacyPolicy() => Lumora.ServiceLocator.ResolveInterface<IPrivacyPolicyService>()?.OpenPrivacyPolicyLink();
+
+    /// <summary>Opens the terms of use; nothing while the privacy module's service is not bound.</summary>
+    public static void ShowTermsOfUse() => Lumora.ServiceLocator.ResolveInterface<IPrivacyPolicyService>()?.OpenTermsOfUseLink();
+
     private static IConsentManager? ConsentManager
     {
         get

@@ -51,11 +51,13 @@ public sealed class FirstRoundTests
     [Fact]
     public void A_tower_dragged_along_its_row_moves_into_the_empty_cell_it_is_dropped_on()
     {
-        using var game = TestGame.Start(Saves.NewPlayer.With("LumoraGDPR", 1));
+        // Past the first purchase's tutorial, which pins the first tower in its cell until the first merge.
+        using var game = TestGame.Start(Saves.NewPlayer.With("LumoraGDPR", 1).With("FirstTowerBought", 1));
         game.WaitUntil(() => game.RoundIsRunning, "the first round to start");
         game.Tap("BUY").WaitUntil(() => game.Board.Count == 1, "the first tower");
+        var from = game.Board[0].Item1;
 
-        game.Drag(game.Cell(2), game.Cell(4), frames: 20).Step(2);
+        game.Drag(game.Cell(from), game.Cell(4), frames: 20).Step(2);
 
         Assert.Equal([(4, 1)], game.Board);
     }

@@ -32,8 +32,16 @@ internal static class ScreenText
             return true;
         }
 
-        var text = button.GetComponentInChildren<Text>();
-        return text is not null && string.Equals(text.Value.Trim(), label.Trim(), StringComparison.OrdinalIgnoreCase);
+        // Any line the button reads counts: a price button also carries its caption.
+        foreach (var text in button.SceneObject.GetComponentsInChildren<Text>())
+        {
+            if (string.Equals(text.Value.Trim(), label.Trim(), StringComparison.OrdinalIgnoreCase))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static IEnumerable<string> ShownButtons(TestEngine engine) =>

@@ -50,8 +50,17 @@ public sealed class TestGame : IDisposable
     /// <summary>True while a round is on: the in-round screen is up and the round is not yet decided.</summary>
     public bool RoundIsRunning => Shows<GameScreen>() && Managers.Resolve<MGame>() is { IsGameplayEnded: false };
 
-    /// <summary>The error and exception lines written so far.</summary>
-    public IReadOnlyList<string> ErrorLines => Engine.Lines.Where(static l => l.Level >= LogLevel.Error).Select(static l => l.Message).ToList();
+    /// <summary>
+    /// The error and exception lines written so far, less the ads facade's report that no advertising is bound:
+    /// until an advertising module is installed, every banner, lock and video request writes it.
+    /// </summary>
+    public IReadOnlyList<string> ErrorLines => Engine.Lines
+        .Where(static l => l.Level >= LogLevel.Error && !l.Message.StartsWith(AdvertisingNotBound, StringComparison.Ordinal))
+        .Select(static l => l.Message)
+        .ToList();
+
+    /// <summary>The line the ads facade writes for each request while no advertising module is bound.</summary>
+    public const string AdvertisingNotBound = "Lumora:E: Advertising not initialised.";
 
     /// <summary>
     /// Starts the game from <paramref name="save"/> (a returning player at level 1 when none), with
