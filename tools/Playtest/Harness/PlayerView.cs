@@ -9,6 +9,9 @@ namespace Bulwark.Playtest.Harness;
 /// <summary>A button as the player sees it: its name, its text, where to tap it and whether it takes a tap now.</summary>
 public readonly record struct SeenButton(string Name, string Label, Vector2 Center, bool Interactable, Transform Transform)
 {
+    /// <summary>The first amount any text of the button shows (a price), or none.</summary>
+    public long? Amount => PlayerView.AmountIn(Transform);
+
     /// <summary>True when the button's name or its text holds any of the words, case aside.</summary>
     public bool Says(params string[] words)
     {
@@ -65,6 +68,90 @@ public sealed class PlayerView
         }
 
         return false;
+    }
+
+    /// <summary>The amount the active element of that name shows (a counter's coins), or none when it shows none.</summary>
+    public long? Amount(string elementName)
+    {
+        foreach (var canvas in UiSystem.Of(game.Engine).Canvases)
+        {
+            if (FindActive(canvas.Transform, elementName) is { } found && AmountIn(found) is { } amount)
+            {
+                return amount;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first amount written in the active texts under an element: digits, with a K or M for thousands or millions.</summary>
+    internal static long? AmountIn(Transform element)
+    {
+        foreach (var text in element.SceneObject.GetComponentsInChildren<Text>())
+        {
+            if (text.IsActiveAndEnabled && ParseAmount(text.Value) is { } amount)
+            {
+                return amount;
+            }
+        }
+
+        return null;
+    }
+
+    private static long? ParseAmount(string text)
+    {
+        var start = -1;
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (char.IsAsciiDigit(text[i]))
+            {
+                start = i;
+                break;
+            }
+        }
+
+        if (start < 0)
+        {
+            return null;
+        }
+
+        var end = start;
+        while (end < text.Length && (char.IsAsciiDigit(text[end]) || text[end] == '.' || text[end] == ','))
+        {
+            end++;
+        }
+
+        var number = text[start..end].Replace(",", string.Empty, StringComparison.Ordinal);
+        if (!double.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out var value))
+        {
+            return null;
+        }
+
+        var suffix = end < text.Length ? char.ToUpperInvariant(text[end]) : ' ';
+        return (long)(suffix switch { 'K' => value * 1_000, 'M' => value * 1_000_000, 'B' => value * 1_000_000_000, _ => value });
+    }
+
+    private static Transform? FindActive(Transform transform, string name)
+    {
+        if (!transform.SceneObject.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        if (transform.SceneObject.Name == name)
+        {
+            return transform;
+        }
+
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            if (FindActive(transform.GetChild(i), name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>The board's cells in their order, or none while no board is loaded.</summary>

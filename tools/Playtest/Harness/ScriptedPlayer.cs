@@ -159,7 +159,7 @@ public sealed class ScriptedPlayer
         // A buy that placed nothing was not affordable: wait a moment for the coins before the next try.
         var towers = board.Count(c => c.Level != 0);
         var waited = game.Engine.Time.FrameCount - lastBuyFrame > BuyRetryFrames;
-        if (buy.Name is not null && buy.Interactable && hasFree && (towers != towersAtLastBuy || waited))
+        if (buy.Name is not null && buy.Interactable && hasFree && CanAfford(buy) && (towers != towersAtLastBuy || waited))
         {
             lastBuyFrame = game.Engine.Time.FrameCount;
             towersAtLastBuy = towers;
@@ -178,6 +178,13 @@ public sealed class ScriptedPlayer
 
         return false;
     }
+
+    /// <summary>
+    /// True unless the price on the button is more than the coins the counter shows; a player who cannot read
+    /// both tries, and waits after a try that placed nothing.
+    /// </summary>
+    private bool CanAfford(SeenButton button) =>
+        button.Amount is not { } price || view.Amount("Money") is not { } coins || coins >= price;
 
     /// <summary>Drags the highest pair of equal towers together; false when no two match.</summary>
     private bool MergeBestPair(List<SeenCell> board)
