@@ -38,13 +38,29 @@ public static class LobbyTemplates
         var abilitiesBadge = Badge(abilities.Button.RectTransform, "AbilitiesBadge");
         abilitiesBadge.Value.Value = "!";
         lobby._availableBoostersGobj = abilitiesBadge.Rect.SceneObject;
+        Gift(rect, lobby, sideTop - 190f);
         var play = Button(rect, "Play", new Vector2(660f, 190f), Bottom, new Vector2(0f, BannerHeight + Margin + 95f), Tone.Confirm, null, IconPictures.Play(), TitleText);
         Term(SideLabel(play, TitleText), "Лист1/STR_PLAY");
         lobby.playBtn = play.Button;
         lobby._upgradesView = UpgradesPanel(rect, currencies.Crystals.Icon);
         lobby._loadingView = Loading(rect);
+        lobby._specialGiftView = GiftTemplates.SpecialGift(rect, currencies.Money.Icon, currencies.Crystals.Icon);
         return lobby.SceneObject;
     });
+
+    /// <summary>The special gift's button: its countdown while the gift is on its way, a glowing sign once it is due.</summary>
+    private static void Gift(RectTransform parent, LobbyScreen lobby, float y)
+    {
+        var gift = Button(parent, "GiftButton", new Vector2(360f, 150f), TopRight, new Vector2(-Margin - 180f, y), Tone.Reward, null, IconPictures.Gift(), SmallText + 4f);
+        var label = SideLabel(gift);
+        lobby._specialGiftButton = gift.Button;
+        lobby._dailyGiftRectTransform = gift.Button.RectTransform;
+        var clock = Place(gift.Button.RectTransform, "Clock", new Vector2(250f, 60f), new Vector2(0.62f, 0.5f), new Vector2(0f, 6f));
+        lobby._specialText = Label(clock, "Time", string.Empty, SmallText, new Vector2(250f, 60f), Center);
+        var open = Term(label, "Лист1/STR_GIFT");
+        lobby._specialOpen = open.SceneObject;
+        gift.Button.SceneObject.SetActive(false);
+    }
 
     /// <summary>The overlay of a rewarded video's request: a dim with a turning sign and its line.</summary>
     public static LoadingView Loading(RectTransform parent)

@@ -41,6 +41,8 @@ public sealed class LobbyScreen : GuiController
 
     public UpgradesView? _upgradesView;
 
+    public SpecialGiftView? _specialGiftView;
+
     public LoadingView? _loadingView;
 
     public SceneObject? _upgradesButtonInfo;
@@ -65,6 +67,9 @@ public sealed class LobbyScreen : GuiController
     private MWorld? _world;
     private MData? _data;
     private MConfig? _config;
+    private MDailyTasks? _dailyTasks;
+    private MSpecialGift? _mSpecialGift;
+    private SpecialGiftConfig? _specialGiftConfig;
     private MAnalytics? _analytics;
     private CGUI? _gui;
     private AbilitiesConfig? _abilitiesConfig;
@@ -73,6 +78,8 @@ public sealed class LobbyScreen : GuiController
     private readonly RewardedVideo _video = new(Placement.Upgrade);
     private Sequence upgradesPunchSequece;
     private Sequence boostersPunchSequece;
+    private Sequence dailyTasksPunchSequece;
+    private Action? _giftAfterPanel;
 
     /// <summary>The panel opened by itself, or its chance was passed over, during this visit; a round clears it.</summary>
     public static bool showedUpgradesInThisInstance
@@ -132,7 +139,46 @@ public sealed class LobbyScreen : GuiController
         {
             _upgradesButton.Clicked -= OpenUpgrades;
         }
+
+        if (_upgradesView is not null && _giftAfterPanel is not null)
+        {
+            _upgradesView.PanelGotClosed -= _giftAfterPanel;
+            _giftAfterPanel = null;
+        }
     }
+
+    /// <summary>
+    /// The first time the player reaches the gift's level the gift is due at once; with the panel showing, its
+    /// popup waits until the panel has closed.
+    /// </summary>
+    public void CheckAndGrantSpecialGift(bool showingUpgradesPanel)
+    {
+        if (_mSpecialGift is null || _data is null || _specialGiftConfig is null || !_mSpecialGift.LevelReached || _data.HaveSeenInitialGift.Value)
+        {
+            return;
+        }
+
+        _data.HaveSeenInitialGift.Value = true;
+        _data.GiftTime.Value = Engine.Time.Now.AddMinutes(-(_specialGiftConfig.minutes + 1));
+        _mSpecialGift.TimeLeft.Value = TimeSpan.FromSeconds(-1);
+        if (showingUpgradesPanel && _upgradesView is not null)
+        {
+            _giftAfterPanel = () =>
+            {
+                if (GiftDue)
+                {
+                    _specialGiftView?.Show();
+                }
+
+                _upgradesView.PanelGotClosed -= _giftAfterPanel;
+                _giftAfterPanel = null;
+            };
+            _upgradesView.PanelGotClosed += _giftAfterPanel;
+        }
+    }
+
+    /// <summary>The gift can be taken now.</summary>
+    public bool GiftDue => _mSpecialGift is { LevelReached: true } gift && gift.TimeLeft.Value <= TimeSpan.Zero;
 
     /// <summary>Shows or hides the panel; on the second level a player who never used it gets the tutorial.</summary>
     public void ShowUpgrades(bool upgradesAvailable)
@@ -164,6 +210,11 @@ public sealed class LobbyScreen : GuiController
         {
             _upgradesView.ClaimButtonClicked += OnClaimCrystals;
         }
+
+        if (_specialGiftButton is not null)
+        {
+            _specialGiftButton.Clicked += () => _specialGiftView?.Show();
+        }
     }
 
     protected override async Task Init()
@@ -173,8 +224,11 @@ public sealed class LobbyScreen : GuiController
         _world = await Managers.ResolveAsync<MWorld>();
         _data = await Managers.ResolveAsync<MData>();
         _gui = await Contracts.All.ResolveAsync<CGUI>();
+        _dailyTasks = await Managers.ResolveAsync<MDailyTasks>();
+        _mSpecialGift = await Managers.ResolveAsync<MSpecialGift>();
         _config = await Managers.ResolveAsync<MConfig>();
         _analytics = await Managers.ResolveAsync<MAnalytics>();
+        _specialGiftConfig = _config?.SpecialGift;
         _abilitiesConfig = _config?.AbilitiesConfig;
         _animationsConfig = _config?.AnimationsConfig;
         _performanceTuner = Lumora.ServiceLocator.Resolve<PerformanceTunerWrapper>();
@@ -197,6 +251,8 @@ public sealed class LobbyScreen : GuiController
         OnOpen += OnScreenOpened;
         _data.Level.Subscribe(this, static (level, lobby) => lobby.ShowMarkers(level)).AddTo(LifetimeDisposables);
         LumoraAdvertising.DisplayBanner(Placement.Upgrade, null);
+        FollowGift();
+        FollowDailyTasks();
         _abilitiesButton?.SceneObject.SetActive(_game.IsAbilityWindowAvailable);
         _abilitiesButton?.OnClickAsObservable().Subscribe(this, static (_, lobby) => lobby.OpenAbilities()).AddTo(ButtonBindings);
         _data.Crystals.Subscribe(this, static (_, lobby) =>
@@ -209,6 +265,51 @@ public sealed class LobbyScreen : GuiController
         RefreshAbilitiesBadge();
         MaybeOpenUpgrades();
         _upgradesButton?.SceneObject.SetActive(_data.Level.Value > 0);
+    }
+
+    private void FollowGift()
+    {
+        if (_mSpecialGift is not { } gift)
+        {
+            return;
+        }
+
+        _specialGiftButton?.SceneObject.SetActive(gift.LevelReached);
+        gift.TimeLeft.Subscribe(this, static (left, lobby) => lobby.ShowGiftTime(left)).AddTo(LifetimeDisposables);
+    }
+
+    private void ShowGiftTime(TimeSpan left)
+    {
+        var waiting = left > TimeSpan.Zero;
+        if (_specialText is not null)
+        {
+            _specialText.Value = waiting ? left.ToString(@"hh\:mm\:ss", System.Globalization.CultureInfo.InvariantCulture) : string.Empty;
+            _specialText.Transform.Parent?.SceneObject.SetActive(waiting);
+        }
+
+        _specialOpen?.SetActive(!waiting);
+    }
+
+    private void FollowDailyTasks()
+    {
+        if (_dailyTasks is not { } tasks)
+        {
+            return;
+        }
+
+        tasks.Init.Subscribe(this, static (ready, lobby) => lobby._dailyTasksButton?.SceneObject.SetActive(ready)).AddTo(LifetimeDisposables);
+        tasks.CompletedCounter.Subscribe(this, static (count, lobby) => lobby.ShowCompletedTasks(count)).AddTo(LifetimeDisposables);
+    }
+
+    private void ShowCompletedTasks(int count)
+    {
+        _dailyTaskCounter?.SetActive(count != 0);
+        if (count > 0 && _dailyTaskCounterText is not null)
+        {
+            _dailyTaskCounterText.Value = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        dailyTasksPunchSequece = RestartPulse(dailyTasksPunchSequece, _dailyTaskCounter);
     }
 
     private void OpenUpgrades() => _upgradesView?.SceneObject.SetActive(true);
@@ -239,12 +340,19 @@ public sealed class LobbyScreen : GuiController
         {
             showedUpgradesInThisInstance = true;
             ShowUpgrades(true);
+            CheckAndGrantSpecialGift(showingUpgradesPanel: true);
             return;
         }
 
         if (early)
         {
             showedUpgradesInThisInstance = true;
+        }
+
+        CheckAndGrantSpecialGift(showingUpgradesPanel: false);
+        if (GiftDue)
+        {
+            _specialGiftView?.Show();
         }
     }
 

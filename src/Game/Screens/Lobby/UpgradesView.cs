@@ -71,6 +71,7 @@ public sealed class UpgradesView : ScriptComponent
     private CoreConfig? _core;
     private UpgradesConfig? _upgradesConfig;
     private MSound? _sound;
+    private MDailyTasks? _dailyTasks;
     private MResourcesFX? _resourcesFx;
     private MAnalytics? _analytics;
 
@@ -217,6 +218,7 @@ public sealed class UpgradesView : ScriptComponent
         _data = await Managers.ResolveAsync<MData>();
         _config = await Managers.ResolveAsync<MConfig>();
         _core = _config?.Core;
+        _dailyTasks = await Managers.ResolveAsync<MDailyTasks>();
         _upgradesConfig = _config?.Upgrades;
         _sound = await Managers.ResolveAsync<MSound>();
         _analytics = await Managers.ResolveAsync<MAnalytics>();
@@ -311,6 +313,11 @@ public sealed class UpgradesView : ScriptComponent
         {
             _closeButton?.SceneObject.SetActive(true);
             Tweens.DelayedCall(0f, MoveFingerToClose).SetTarget(this);
+        }
+
+        if (card.UpgradeType == UpgradeType.TowerLvl)
+        {
+            _dailyTasks?.MergeLevelsCheck();
         }
     }
 
