@@ -49,9 +49,9 @@ public static class AttackerTemplates
         attacker.isStaticTarget = size == UnitType.Boss;
         attacker.moveSpeed = size switch
         {
-            UnitType.Big => 0.75f,
-            UnitType.Boss => 0.6f,
-            _ => kind == EnemyType.Robot ? 1.1f : 0.95f,
+            UnitType.Big => 0.45f,
+            UnitType.Boss => 0.4f,
+            _ => kind == EnemyType.Robot ? 0.65f : 0.55f,
         };
         attacker.Health.Value = size switch
         {
