@@ -20,11 +20,11 @@ public static class CheatScreens
 
     public static IEnumerable<Template> All() => [Button()];
 
-    /// <summary>The faint round button at the left edge that opens and closes the menu.</summary>
+    /// <summary>The faint round button at the right edge that opens and closes the menu.</summary>
     public static Template Button() => new(nameof(CheatsScreen), parent =>
     {
         var screen = ScreenKit.Root<CheatsScreen>(parent!);
-        var button = ScreenKit.RoundButton((RectTransform)screen.Transform, "Cheats", IconPictures.Gear(), new Vector2(0f, 0.62f), new Vector2(ScreenKit.Margin + 55f, 0f), 110f, ScreenKit.Tone.Confirm);
+        var button = ScreenKit.RoundButton((RectTransform)screen.Transform, "Cheats", IconPictures.Gear(), new Vector2(1f, 0.64f), new Vector2(-ScreenKit.Margin - 55f, 0f), 110f, ScreenKit.Tone.Confirm);
         button.Button.TargetGraphic = button.Face;
         screen._button = button.Button;
         screen._cheatMenuPrefab = Menu();
@@ -77,7 +77,8 @@ public static class CheatScreens
     /// <summary>The panel that takes a number: what was typed, the key pad and the button that runs the entry.</summary>
     private static void InputPanel(RectTransform body, CheatMenu menu)
     {
-        var panel = ScreenKit.Panel(body, "Input", new Vector2(860f, 1060f), ScreenKit.Center);
+        // Wider than the rows, so the rows behind it do not show at its sides.
+        var panel = ScreenKit.Panel(body, "Input", new Vector2(RowSize.X + 60f, 1060f), ScreenKit.Center);
         panel.RaycastTarget = true;
         var rect = panel.RectTransform;
         var shown = ScreenKit.Place(rect, "Typed", new Vector2(700f, 120f), ScreenKit.Top, new Vector2(0f, -100f));
