@@ -182,6 +182,32 @@ public sealed class BattleRulesTests
         Assert.Equal([(0, 1), (2, 3), (3, 2), (12, 2)], game.Board);
     }
 
+    [Theory]
+    [InlineData(BulletType.Normal, 1, false)]
+    [InlineData(BulletType.Electric, 3, true)]
+    [InlineData(BulletType.Circular, 3, true)]
+    public void A_bullet_stops_at_its_first_attacker_unless_it_passes_through_them_all(BulletType type, int killed, bool flying)
+    {
+        using var game = TestGame.Start(Saves.AtLevel(1));
+        game.Tap("PLAY").WaitUntil(() => game.RoundIsRunning, "the round to start");
+        var attackers = game.Manager<MWorld>().CurrentLevel.Value!.AttackersList;
+        for (var i = 0; i < 3; i++)
+        {
+            attackers[i].moveSpeed = 0f;
+            attackers[i].Transform.Position = new Vector3(2.2f, 0f, 3f + i);
+        }
+
+        var bullet = game.Manager<MFactory>().GetBullet(type);
+        bullet.Transform.Position = new Vector3(2.2f, 0.4f, 1f);
+        bullet.direction = Vector3.UnitZ;
+        bullet.damage = 1;
+        bullet.SceneObject.SetActive(true);
+        game.StepSeconds(0.6);
+
+        Assert.Equal(killed, game.Manager<MWorld>().KillsOnLevel.Value);
+        Assert.Equal(flying, bullet.SceneObject.ActiveSelf);
+    }
+
     private static List<CDefender> Hazards(TestGame game) =>
         game.Manager<MWorld>().CurrentLevel.Value!.SceneObject.GetComponentsInChildren<CDefender>();
 
