@@ -41,7 +41,7 @@ internal static class TowerModels
     {
         var kit = ModelKit.Of(engine);
         var root = Root($"Tower{design.Level}", parent);
-        var grow = 1f + (0.05f * (design.Level - 1));
+        var grow = 1f + (0.033f * (design.Level - 1));
         var body = Node("Body", root.Transform, Vector3.Zero);
         body.Transform.LocalScale = new Vector3(grow);
         var main = Hex(design.MainColor);
