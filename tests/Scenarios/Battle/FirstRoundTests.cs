@@ -80,7 +80,7 @@ public sealed class FirstRoundTests
     }
 
     [Fact]
-    public void An_undefended_road_loses_the_round_at_the_finish_line()
+    public void An_undefended_road_loses_the_round_at_the_finish_line_and_the_crowd_cheers_where_it_stands()
     {
         using var game = TestGame.Start(Saves.AtLevel(1));
         game.Tap("PLAY").WaitUntil(() => game.RoundIsRunning, "the round to start");
@@ -88,6 +88,25 @@ public sealed class FirstRoundTests
         game.WaitUntil(() => !game.RoundIsRunning, "the crowd to reach the finish line");
 
         Assert.False(game.Manager<MGame>().IsLastRoundWin);
-        Assert.True(game.AttackersLeft() > 0);
+        var crowd = game.Manager<MWorld>().CurrentLevel.Value!.AttackersList.ToList();
+        Assert.NotEmpty(crowd);
+        var standing = crowd.Select(a => a.Transform.Position).ToList();
+        game.StepSeconds(1);
+        Assert.Equal(standing, crowd.Select(a => a.Transform.Position));
+        Assert.All(crowd, a => Assert.InRange(a.animator!.GetInteger("Victory"), 1, 4));
+    }
+
+    [Fact]
+    public void A_lost_round_blows_every_standing_tower_off_the_board()
+    {
+        using var game = TestGame.Start(Saves.AtLevel(1).WithTowers((0, 1), (6, 2), (12, 3)));
+        game.Tap("PLAY").WaitUntil(() => game.RoundIsRunning, "the round to start");
+        var cells = game.Manager<MWorld>().CurrentLevel.Value!.BattleGrid!.cells;
+
+        game.Manager<MGame>().GameplayEnded.Execute(false);
+        game.StepSeconds(1);
+
+        Assert.All(new[] { 0, 6, 12 }, id => Assert.NotNull(cells[id].TowersContainer!.GetComponent<Bulwark.Engine.RigidBody>()));
+        Assert.Null(cells[1].TowersContainer!.GetComponent<Bulwark.Engine.RigidBody>());
     }
 }
