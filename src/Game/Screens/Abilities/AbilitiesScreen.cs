@@ -111,11 +111,10 @@ public sealed class AbilitiesScreen : GuiController
     public int UnlockNewAbilityItemPrice() => _abilitiesConfig!.unlockAbilitiesPrices[OwnedCount];
 
     /// <summary>The level number from which the next unlock opens: 0 when the interval is switched off.</summary>
-    public int UnlockNewAbilityLevel()
-    {
-        var interval = _abilitiesConfig!.unlockAbilitiesLevelIntervals[0];
-        return interval == -1 ? 0 : interval * (OwnedCount + 1);
-    }
+    public int UnlockNewAbilityLevel() => UnlockNewAbilityLevel(_abilitiesConfig!.unlockAbilitiesLevelIntervals[0], OwnedCount);
+
+    /// <summary>The level number of the next unlock for an interval and a number of owned abilities; 0 with the interval off.</summary>
+    public static int UnlockNewAbilityLevel(int interval, int owned) => interval == -1 ? 0 : interval * (owned + 1);
 
     public State GetStateOfItem(CashedProperties.AbilityItem item)
     {

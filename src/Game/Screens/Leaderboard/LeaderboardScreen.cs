@@ -77,18 +77,23 @@ public sealed class LeaderboardScreen : GuiController
     private LeaderboardConfig Record => _config!.LeaderboardConfig;
 
     /// <summary>The score of a place: the first place's score less one step for each place, never below 0.</summary>
-    public int GetResult(int pos)
-    {
-        var step = Step(Record);
-        return Math.Max(Record.FirstPlaceResult - (step * pos), 0);
-    }
+    public int GetResult(int pos) => GetResult(Record, pos);
+
+    /// <summary>The score of place <paramref name="pos"/> on the ladder of <paramref name="record"/>.</summary>
+    public static int GetResult(LeaderboardConfig record, int pos) => Math.Max(record.FirstPlaceResult - (Step(record) * pos), 0);
 
     /// <summary>How many places from the bottom a score reaches; 0 when the ladder has no step.</summary>
-    public int GetLeaderboardPos(int result)
+    public int GetLeaderboardPos(int result) => GetLeaderboardPos(Record, result);
+
+    /// <summary>How many places from the bottom of the ladder of <paramref name="record"/> a score reaches.</summary>
+    public static int GetLeaderboardPos(LeaderboardConfig record, int result)
     {
-        var step = Step(Record);
+        var step = Step(record);
         return step == 0 ? 0 : result / step;
     }
+
+    /// <summary>The place a score earns: counted from the last place, never above the first.</summary>
+    public static int NewPlace(LeaderboardConfig record, int result) => Math.Max(record.TotalPlayersCount - GetLeaderboardPos(record, result), 1);
 
     /// <summary>Fills one row with a place, its score and a drawn name and flag.</summary>
     public void SetListElement(int index, int pos)
@@ -248,7 +253,7 @@ public sealed class LeaderboardScreen : GuiController
         _prevPlayerPos = _game!.PrevLeaderboardPos;
         _prevPlayerResult = _game.PrevLeaderboardRes;
         _newPlayerRes = _prevPlayerResult + _world!.KillsOnLevel.Value;
-        _newPlayerPos = Math.Max(Record.TotalPlayersCount - GetLeaderboardPos(_newPlayerRes), 1);
+        _newPlayerPos = NewPlace(Record, _newPlayerRes);
     }
 
     private void ShowPlayer()

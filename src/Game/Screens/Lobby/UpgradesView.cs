@@ -86,12 +86,16 @@ public sealed class UpgradesView : ScriptComponent
     /// The crystals of one rewarded video: the cheapest next price among the crystal upgrades that still have a
     /// step, or the final reward once all are done, times the multiplier.
     /// </summary>
-    public static int GetRewardForAds(UpgradesConfig upgrades, MData data)
+    public static int GetRewardForAds(UpgradesConfig upgrades, MData data) =>
+        GetRewardForAds(upgrades, data.DamageLevel.Value, data.ReloadLevel.Value, data.IncomeLevel.Value);
+
+    /// <summary>The crystals of one rewarded video at the given damage, reload and income levels.</summary>
+    public static int GetRewardForAds(UpgradesConfig upgrades, int damageLevel, int reloadLevel, int incomeLevel)
     {
         var cheapest = int.MaxValue;
-        Consider(upgrades.damagePrices, data.DamageLevel.Value, ref cheapest);
-        Consider(upgrades.reloadPrices, data.ReloadLevel.Value, ref cheapest);
-        Consider(upgrades.incomePrices, data.IncomeLevel.Value, ref cheapest);
+        Consider(upgrades.damagePrices, damageLevel, ref cheapest);
+        Consider(upgrades.reloadPrices, reloadLevel, ref cheapest);
+        Consider(upgrades.incomePrices, incomeLevel, ref cheapest);
         var basis = cheapest == int.MaxValue ? upgrades.finalReward : cheapest;
         return basis * upgrades.adRewardMultiplier;
     }

@@ -75,18 +75,18 @@ public sealed class BoostViewController : ScriptComponent
     public void SetNukeBonusFirstUse(int value) => KeyValueStore.SetInt(NukeFirstUseKey, value);
 
     /// <summary>The cheapest next step of the three crystal upgrades; a finished one counts with its last price.</summary>
-    public int GetMinUpgradesPrice()
-    {
-        var upgrades = _upgrades!;
-        var data = _data!;
-        return Math.Min(
-            PriceAt(upgrades.damagePrices, data.DamageLevel.Value),
-            Math.Min(PriceAt(upgrades.reloadPrices, data.ReloadLevel.Value), PriceAt(upgrades.incomePrices, data.IncomeLevel.Value)));
-    }
+    public int GetMinUpgradesPrice() => GetMinUpgradesPrice(_upgrades!, _data!.DamageLevel.Value, _data.ReloadLevel.Value, _data.IncomeLevel.Value);
 
-    public int GetPowerPrice() => (int)MathF.Ceiling(_boost!.powerPriceMulti * GetMinUpgradesPrice());
+    /// <summary>The cheapest next step at the given damage, reload and income levels.</summary>
+    public static int GetMinUpgradesPrice(UpgradesConfig upgrades, int damageLevel, int reloadLevel, int incomeLevel) =>
+        Math.Min(PriceAt(upgrades.damagePrices, damageLevel), Math.Min(PriceAt(upgrades.reloadPrices, reloadLevel), PriceAt(upgrades.incomePrices, incomeLevel)));
 
-    public int GetNukePrice() => (int)MathF.Ceiling(_boost!.nukePriceMulti * GetMinUpgradesPrice());
+    /// <summary>A boost's price after its first use: its multiple of the cheapest next step, rounded up.</summary>
+    public static int BoostPrice(float multiplier, int minUpgradesPrice) => (int)MathF.Ceiling(multiplier * minUpgradesPrice);
+
+    public int GetPowerPrice() => BoostPrice(_boost!.powerPriceMulti, GetMinUpgradesPrice());
+
+    public int GetNukePrice() => BoostPrice(_boost!.nukePriceMulti, GetMinUpgradesPrice());
 
     public void SetPowerUpPrice()
     {
