@@ -159,7 +159,8 @@ public sealed class LeaderboardScreen : GuiController
             SetListElement(4 + i, n + 1 + i);
         }
 
-        PlaceHolder(1, d < 1 ? 6 : d + 6);
+        // The old place's gap follows the overtaken rows; the rows of the template come first, the gaps after them.
+        PlaceHolder(1, Math.Max(d, 0) + 5);
         var below = Math.Max(d, 0) + 4;
         for (var i = 0; i < 5; i++)
         {
