@@ -247,7 +247,7 @@ public sealed class CSDefenders : OnComponentSystem<CDefender>
 
         if (defender.mainTrigger is { } trigger)
         {
-            TriggerEntries.Of(trigger.SceneObject).Subscribe(defender, (other, d) => HandleTrigger_Defender(other, d)).AddTo(LifetimeDisposables);
+            TriggerEntries.Of(trigger.SceneObject).Subscribe(defender, (other, d) => HandleTrigger_Defender(other, d)).AddToEntityDisposable(this, defender.Entity!);
         }
 
         if (defender.defenderType == DefenderType.SpikedLine)
@@ -381,11 +381,12 @@ public sealed class CSDefenders : OnComponentSystem<CDefender>
     private void SpikesLoopedProcess(CDefender line)
     {
         var settings = spikesSettings;
-        if (settings is null || line.spikes_pointyEnd is not { } spikes)
+        if (settings is null || line.spikes_pointyEnd is not { } spikes || !line.SceneObject.Exists() || line.Entity.Alive() is null)
         {
             return;
         }
 
+        // Each pause belongs to the line itself, so the loop ends with it and leaves nothing behind.
         Observable.Timer(TimeSpan.FromSeconds(settings.spikesWaitTime), EngineStreams.ScaledTime).Subscribe(_ =>
         {
             if (!spikes.Exists())
@@ -403,7 +404,7 @@ public sealed class CSDefenders : OnComponentSystem<CDefender>
                 spikes.MoveYTo(spikes.Position.Y - settings.spikesUpMovement, settings.spikesOpenCloseTime).SetEase(Ease.Linear)
                     .OnComplete(() => SpikesLoopedProcess(line));
             });
-        }).AddTo(LifetimeDisposables);
+        }).AddToEntityDisposable(this, line.Entity!);
     }
 
     private void ManageFlamethrowersRotation()
