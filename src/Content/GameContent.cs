@@ -15,6 +15,9 @@ public static class GameContent
     public static void Register(EngineOptions options)
     {
         options.StartScene = AppConsts.Loading;
+
+        // The start lasts until the start-up has every manager and shows the game, not just its first frame.
+        options.ReportsStart = true;
         options.StartupAssemblies.Add(typeof(Cobalt7.Modules.Utilities.Logger.KelmLog).Assembly);
         options.StartupAssemblies.Add(typeof(LumoraSDK.Module.Core.Lumora).Assembly);
         options.StartupAssemblies.Add(typeof(AppLoader).Assembly);

@@ -205,7 +205,7 @@ public sealed unsafe class DesktopApp
             }
 
             engine.Step();
-            if (start is not null && start.Settle() is { } failure)
+            if (start is not null && start.Settle(engine.Application.IsStarting) is { } failure)
             {
                 return failure;
             }

@@ -1,9 +1,9 @@
 namespace Bulwark.Engine.Desktop;
 
 /// <summary>
-/// Watches the console while the game starts, up to the end of its first frame: an unexpected error in that
-/// time (a start-up hook, the start scene, a script's first steps) means the game did not start, however it
-/// carries on drawing.
+/// Watches the console while the program starts (up to the end of its first frame, or until it reports its start
+/// over when it does that itself): an unexpected error in that time (a start-up hook, the start scene, a manager
+/// that fails while the game loads) means the program did not start, however it carries on drawing.
 /// </summary>
 public sealed class StartWatch
 {
@@ -19,15 +19,19 @@ public sealed class StartWatch
         }
     }
 
-    /// <summary>Called after a frame: the first unexpected error of the start, or null once the start is over.</summary>
-    public string? Settle()
+    /// <summary>
+    /// Called after a frame, with whether the program is still starting: the first unexpected error of the start,
+    /// or null while it goes well and once the start is over.
+    /// </summary>
+    public string? Settle(bool starting)
     {
         if (over)
         {
             return null;
         }
 
-        over = true;
-        return Volatile.Read(ref failure);
+        var failed = Volatile.Read(ref failure);
+        over = failed is not null || !starting;
+        return failed;
     }
 }

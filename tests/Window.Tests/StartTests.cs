@@ -72,6 +72,7 @@ public sealed class StartTests(VirtualDisplay display) : IDisposable
     [Theory]
     [InlineData("--fail-start", "The button scene has no button.")]
     [InlineData("--fail-content", "The probe has no content file.")]
+    [InlineData("--fail-late", "The probe's loading broke.")]
     public void An_error_while_starting_shows_its_reason_in_the_window_and_exits_with_3_when_closed(string fault, string reason)
     {
         using var probe = GameProcess.StartProgram(Probe, dataFolder, display.Name, fault);

@@ -4,18 +4,21 @@ using Bulwark.Engine.Desktop;
 
 // A real window with one test scene: a big button whose colour and label change with every click, and a
 // line on standard output for each click, so a test can drive it with real input and look at it. With
-// --fail-start its scene throws while it is built, and with --fail-content its content throws as it is
-// registered, as content with a fault would.
+// --fail-start its scene throws while it is built, with --fail-content its content throws as it is
+// registered, as content with a fault would, and with --fail-late a script throws a few frames in, before the
+// probe has said that its start is over.
 var failStart = args.Contains("--fail-start");
 var failContent = args.Contains("--fail-content");
+var failLate = args.Contains("--fail-late");
 var options = new EngineOptions { ProductName = "Window Probe", Identifier = "org.example.windowprobe", CompanyName = "Example" };
-var commandLine = CommandLine.Parse(args.Where(a => a is not ("--fail-start" or "--fail-content")).ToArray(), Environment.GetEnvironmentVariable, options.ProductName);
+var commandLine = CommandLine.Parse(args.Where(a => a is not ("--fail-start" or "--fail-content" or "--fail-late")).ToArray(), Environment.GetEnvironmentVariable, options.ProductName);
 var app = new DesktopApp(
     options,
     commandLine,
     (options, _) =>
     {
         options.StartScene = "Button";
+        options.ReportsStart = failLate;
         options.Content.Add(engine =>
         {
             if (failContent)
@@ -31,6 +34,10 @@ var app = new DesktopApp(
             }
 
             ButtonScene.Build(engine);
+            if (failLate)
+            {
+                new SceneObject("Late fault").AddComponent<LateFault>();
+            }
         }));
     },
     window => new GlRenderer(window),
@@ -69,5 +76,19 @@ internal static class ButtonScene
             label.Value = $"TAPPED {clicks}";
             Console.WriteLine($"clicked {clicks}");
         };
+    }
+}
+
+/// <summary>Fails a few frames into a start that is never reported over, as a manager that breaks while a game loads.</summary>
+internal sealed class LateFault : ScriptComponent
+{
+    private int frames;
+
+    protected override void OnFrame()
+    {
+        if (++frames == 10)
+        {
+            throw new InvalidOperationException("The probe's loading broke.");
+        }
     }
 }

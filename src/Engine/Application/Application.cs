@@ -23,6 +23,9 @@ public static class Application
 
     public static void Quit() => State.Quit();
 
+    /// <summary>Says that the program has started; see <see cref="ApplicationState.ReportStarted"/>.</summary>
+    public static void ReportStarted() => State.ReportStarted();
+
     public static void OpenUrl(string url) => State.OpenUrl(url);
 }
 

@@ -15,6 +15,7 @@ public enum NetworkReachability
 public sealed class ApplicationState
 {
     private readonly GameEngine engine;
+    private readonly bool reportsStart;
 
     internal ApplicationState(GameEngine engine, EngineOptions options)
     {
@@ -25,6 +26,7 @@ public sealed class ApplicationState
         Version = options.Version;
         CompanyName = options.CompanyName;
         SystemLanguage = options.SystemLanguage;
+        reportsStart = options.ReportsStart;
     }
 
     /// <summary>Raised after the focus changed, once the scripts have heard of it.</summary>
@@ -70,6 +72,17 @@ public sealed class ApplicationState
 
     /// <summary>Whether the internet can be reached, as the host answers it now.</summary>
     public NetworkReachability InternetReachability => engine.Host.InternetReachability;
+
+    /// <summary>
+    /// True while a program that reports its own start has not yet said it is over; false at once for one that
+    /// does not (its start ends with its first frame).
+    /// </summary>
+    public bool IsStarting => reportsStart && !startReported;
+
+    private bool startReported;
+
+    /// <summary>Says that the program has started: from here on an error is one the program lives with.</summary>
+    public void ReportStarted() => startReported = true;
 
     /// <summary>Asks the host to end the application after this frame.</summary>
     public void Quit() => QuitRequested = true;

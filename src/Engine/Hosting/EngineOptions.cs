@@ -18,6 +18,13 @@ public sealed class EngineOptions
     /// <summary>Assemblies searched for start-up hooks, in order.</summary>
     public List<Assembly> StartupAssemblies { get; } = new();
 
+    /// <summary>
+    /// True when the content says itself when its start is over (<see cref="ApplicationState.ReportStarted"/>):
+    /// until then an unexpected error means the program did not start. False: the start is over with the end of
+    /// the first frame.
+    /// </summary>
+    public bool ReportsStart { get; set; }
+
     /// <summary>True for a development build: debug-only features and chatty logs.</summary>
     public bool IsDevelopmentBuild { get; set; }
 

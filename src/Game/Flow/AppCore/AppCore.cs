@@ -70,6 +70,7 @@ public sealed class AppCore : ScriptComponent
         }
 
         AppInitialized.Value = true;
+        Application.ReportStarted();
         var gui = await Contracts.All.ResolveAsync<CGUI>();
         gui.DoFadeIn.Execute((0f, null));
         await EngineAwait.Seconds(CoveredSeconds, TimerClock.Scaled);
