@@ -133,6 +133,27 @@ public sealed class BattleRulesTests
         Assert.True(card.Button.Enabled);
     }
 
+    [Theory]
+    [InlineData(2, 0, 1)]
+    [InlineData(3, 1, 2)]
+    public void The_tower_level_card_unlocks_by_level_and_raises_the_towers_shown_but_not_those_saved(int levelsWon, int towerLevel, int shown)
+    {
+        using var game = TestGame.Start(Saves.AtLevel(levelsWon).WithCrystals(10).WithTowers((0, 1), (5, 2)));
+        var data = game.Manager<MData>();
+        var raised = 0;
+        using var told = R3.ObservableSubscribeExtensions.Subscribe(game.Manager<MGame>().BaseTowerUpgraded, _ => raised++);
+        var card = Card(UpgradeType.TowerLvl);
+        game.Step(2);
+
+        Click(card.Button!);
+
+        Assert.Equal(1, raised);
+        Assert.Equal(towerLevel, data.TowerLevel.Value);
+        Assert.Equal(10, data.Crystals.Value);
+        Assert.Equal([(0, shown), (5, 2)], game.Board);
+        Assert.Equal(1, data.TowersDic[0]);
+    }
+
     [Fact]
     public void A_rewarded_button_is_not_pressable_while_no_video_can_be_shown_unless_its_screen_pays_without_one()
     {
