@@ -5,7 +5,7 @@ namespace Bulwark.Content.Models;
 
 /// <summary>
 /// What the battle's models are built from: one set of shared materials and meshes for each engine (so alike
-/// parts draw in one instanced call), and small helpers that place a part under its parent.
+/// parts draw in one instanced call), and small functions that place a part under its parent.
 /// </summary>
 internal sealed class ModelKit
 {
