@@ -4,6 +4,7 @@ using Bulwark.Vendors.DeviceData;
 using Bulwark.Vendors.GameAnalytics;
 using Bulwark.Vendors.NativeUtilities;
 using Bulwark.Vendors.PerformanceTuner;
+using Bulwark.Vendors.WispAnalytics;
 using LumoraSDK.AndroidPerformanceTuner.Runtime.PerformanceTuner;
 
 namespace Bulwark.StandIns;
@@ -27,6 +28,7 @@ public static class LocalStandIns
         options.Provide<INativeDeviceData>(e => new DesktopDeviceData(e.Application.PersistentDataPath));
         options.Provide<IGameAnalyticsSdk>(e => new LocalGameAnalytics(e, e.TryGetService<LocalGameAnalyticsOptions>() ?? new LocalGameAnalyticsOptions()));
         options.Provide<IPerformanceTuner<Annotation>>(e => new JournalPerformanceTuner<Annotation>(e));
+        options.Provide<IWispAnalyticsPlugin>(e => new LocalWispAnalyticsPlugin(e));
         if (watchdogSeconds is not null)
         {
             options.Provide<INativeAnrWatchdogFactory>(new LocalAnrWatchdogFactory(new HostWatchdogClock(watchdogSeconds)));

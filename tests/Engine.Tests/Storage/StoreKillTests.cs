@@ -75,36 +75,6 @@ public sealed class StoreKillTests
         return generation;
     }
 
-    private static Process StartWriter(string folder)
-    {
-        var start = new ProcessStartInfo(DotnetExecutable())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(WriterAssembly());
-        start.ArgumentList.Add(folder);
-        return Process.Start(start) ?? throw new InvalidOperationException("The store writer did not start.");
-    }
-
-    private static string DotnetExecutable() =>
-        Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";
-
-    /// <summary>The writer built beside this assembly, in the same configuration, by the solution's build.</summary>
-    private static string WriterAssembly()
-    {
-        var here = AppContext.BaseDirectory;
-        var root = new DirectoryInfo(here);
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Bulwark.sln")))
-        {
-            root = root.Parent;
-        }
-
-        Assert.NotNull(root);
-        var below = Path.GetRelativePath(Path.Combine(root.FullName, "tests", "Engine.Tests"), here);
-        var writer = Path.Combine(root.FullName, "tests", "StoreWriter", below, "Bulwark.StoreWriter.dll");
-        Assert.True(File.Exists(writer), $"{writer} is missing: build the solution first (dotnet build Bulwark.sln).");
-        return writer;
-    }
+    private static Process StartWriter(string folder) =>
+        TestPrograms.Start("Engine.Tests", "StoreWriter", folder);
 }

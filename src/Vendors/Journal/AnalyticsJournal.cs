@@ -1,0 +1,85 @@
+using System.Text;
+using System.Text.Json;
+using Bulwark.Engine;
+
+namespace Bulwark.Vendors.Journal;
+
+/// <summary>
+/// What the analytics vendors' stand-ins were asked, in analytics.jsonl in the data folder: one JSON object a
+/// line, naming the vendor and the call, each line flushed to the disk before the call returns. It holds the
+/// events with their parameters, user properties, revenue, flushes and the fact that an identifier was set;
+/// never a key, a secret or the identifier itself. One journal serves every vendor of the running engine.
+/// </summary>
+public sealed class AnalyticsJournal
+{
+    public const string FileName = "analytics.jsonl";
+
+    private readonly GameEngine engine;
+    private readonly JsonLinesFile file;
+    private bool failing;
+
+    private AnalyticsJournal(GameEngine engine)
+    {
+        this.engine = engine;
+        file = new JsonLinesFile(System.IO.Path.Combine(engine.Application.PersistentDataPath, FileName));
+    }
+
+    public string Path => file.Path;
+
+    public static AnalyticsJournal Of(GameEngine engine) => engine.Slot(static e => new AnalyticsJournal(e));
+
+    /// <summary>Appends one line: the vendor, the call, then what <paramref name="fields"/> writes.</summary>
+    public void Write(string vendor, string call, Action<Utf8JsonWriter>? fields = null)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("vendor", vendor);
+            json.WriteString("call", call);
+            fields?.Invoke(json);
+            json.WriteEndObject();
+        }
+
+        Append(Encoding.UTF8.GetString(buffer.ToArray()));
+    }
+
+    /// <summary>
+    /// Writes <paramref name="text"/>, a JSON text a vendor was handed, as the value of <paramref name="name"/>;
+    /// a text that does not read as JSON is written as a plain string, so the line stays readable.
+    /// </summary>
+    public static void WriteJsonText(Utf8JsonWriter json, string name, string text)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            json.WritePropertyName(name);
+            document.RootElement.WriteTo(json);
+        }
+        catch (JsonException)
+        {
+            json.WriteString(name, text);
+        }
+    }
+
+    /// <summary>The journal's readable lines, oldest first; a line torn by a kill is left out.</summary>
+    public IEnumerable<JsonElement> ReadLines() => file.ReadLines();
+
+    private void Append(string line)
+    {
+        try
+        {
+            file.Append(line);
+            failing = false;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // A full disk costs the journal its lines, not the game its run; said once until a line goes in again.
+            if (!failing)
+            {
+                failing = true;
+                engine.Log.Warning($"Could not write {FileName}: {exception.Message}; its lines are dropped until it can be written.");
+            }
+        }
+    }
+}

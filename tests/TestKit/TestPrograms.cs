@@ -1,0 +1,54 @@
+using System.Diagnostics;
+
+namespace Bulwark.TestKit;
+
+/// <summary>
+/// Starts the small programs under tests/ that a test runs as a child process (to kill it at a chosen moment),
+/// as the solution's build left them beside the calling test project, in the same configuration.
+/// </summary>
+public static class TestPrograms
+{
+    /// <summary>
+    /// Starts tests/<paramref name="program"/> with its output and errors redirected; <paramref name="testProject"/>
+    /// is the folder of the calling test project under tests/.
+    /// </summary>
+    /// <exception cref="FileNotFoundException">The program was not built.</exception>
+    public static Process Start(string testProject, string program, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(DotnetExecutable())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(AssemblyOf(testProject, program));
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        return Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start.");
+    }
+
+    private static string DotnetExecutable() =>
+        Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";
+
+    private static string AssemblyOf(string testProject, string program)
+    {
+        var here = AppContext.BaseDirectory;
+        var root = new DirectoryInfo(here);
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Bulwark.sln")))
+        {
+            root = root.Parent;
+        }
+
+        if (root is null)
+        {
+            throw new FileNotFoundException($"No solution above {here}.");
+        }
+
+        var below = Path.GetRelativePath(Path.Combine(root.FullName, "tests", testProject), here);
+        var assembly = Path.Combine(root.FullName, "tests", program, below, $"Bulwark.{program}.dll");
+        return File.Exists(assembly) ? assembly : throw new FileNotFoundException($"{assembly} is missing: build the solution first (dotnet build Bulwark.sln).", assembly);
+    }
+}
