@@ -229,6 +229,24 @@ public sealed class BattleRulesTests
         Assert.Equal(flying, bullet.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_kill_pays_its_coins_and_bursts_in_the_attackers_own_colour_at_the_small_scale()
+    {
+        using var game = TestGame.Start(Saves.AtLevel(1).WithMoney(0));
+        game.Tap("PLAY").WaitUntil(() => game.RoundIsRunning, "the round to start");
+        var attacker = game.Manager<MWorld>().CurrentLevel.Value!.AttackersList.First(a => a.unitType == UnitType.Normal);
+
+        Kill(game, attacker);
+
+        Assert.Equal(1, game.Manager<MData>().Money.Value);
+        var burst = game.Manager<MFactory>().SceneObject.GetComponentsInChildren<Bulwark.Engine.Transform>()
+            .Single(t => t.SceneObject.Name == "DeathFx" && t.SceneObject.ActiveSelf);
+        Assert.Equal(new Vector3(game.Manager<MConfig>().Core.smallFxScale / 50f), burst.LocalScale);
+        Assert.All(burst.SceneObject.GetComponentsInChildren<ParticleSystem>(), p => Assert.Equal(attacker.deathFxColor, p.StartColor));
+        game.Step();
+        Assert.False(attacker.SceneObject.Exists(), "a normal attacker is taken off the road");
+    }
+
     private static List<CDefender> Hazards(TestGame game) =>
         game.Manager<MWorld>().CurrentLevel.Value!.SceneObject.GetComponentsInChildren<CDefender>();
 
