@@ -189,6 +189,8 @@ public sealed class Campaign
 
                 if (!round.IsRunning && game.GameSeconds - lastProgressAt > BetweenRoundsLimitSeconds)
                 {
+                    // A stretch in which no round could start counts as a round passed, so a stuck game still ends.
+                    rounds++;
                     game.Report($"No round started within {BetweenRoundsLimitSeconds} s of game time; on top: {game.Gui?.GetStackLast()?.GetType().Name}.");
                     return true;
                 }

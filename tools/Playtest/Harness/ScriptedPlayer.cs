@@ -31,6 +31,12 @@ public sealed class ScriptedPlayer
     /// <summary>Frames the player waits after a buy that placed no tower.</summary>
     private const int BuyRetryFrames = 60;
 
+    /// <summary>Frames before a button that changed nothing is tried again.</summary>
+    private const int RetryFrames = 60;
+
+    /// <summary>Decisions with nothing to do before the player leaves what is on top by the back key.</summary>
+    private const int StuckDecisions = 150;
+
     /// <summary>The panels inside screens that open over what is under them.</summary>
     private static readonly string[] Panels = ["UpgradesView", "SpecialGiftView", "DailyTaskBonusGiftView", "CheatMenu"];
 
@@ -40,6 +46,7 @@ public sealed class ScriptedPlayer
     private readonly Action<string> say;
     private readonly Dictionary<string, bool> panelsOpen = new();
     private readonly HashSet<string> visited = new();
+    private readonly Dictionary<string, (int Count, int Frame)> tapsHere = new();
     private readonly Queue<string> errands = new();
     private int lobbyVisits;
     private int stuckDecisions;
@@ -74,11 +81,14 @@ public sealed class ScriptedPlayer
         }
 
         var top = TopName(gui);
-        if (top != lastScene)
+        var scene = top + OpenPanelNames();
+        if (scene != lastScene)
         {
-            lastScene = top;
+            var cameFromLobby = lastScene.StartsWith("LobbyScreen", StringComparison.Ordinal);
+            lastScene = scene;
             stuckDecisions = 0;
-            if (top == "LobbyScreen")
+            tapsHere.Clear();
+            if (scene == "LobbyScreen" && !cameFromLobby)
             {
                 lobbyVisits++;
                 PlanLobbyVisit();
@@ -91,14 +101,15 @@ public sealed class ScriptedPlayer
             "RateUsScreen" => PressBack(),
             "GameScreen" => PlayRound(buttons),
             "LobbyScreen" when !AnyPanelOpen() => InLobby(buttons),
-            _ => InDialog(buttons, top),
+            _ => InDialog(buttons),
         };
         stuckDecisions = done ? 0 : stuckDecisions + 1;
 
-        // Something stays on top that offers nothing the player understands: leave it as a player would.
-        if (stuckDecisions > 200 && top is not ("LobbyScreen" or "GameScreen"))
+        // Something stays on top that offers nothing the player understands: leave it as a player would, but
+        // never by the back key in the lobby, where it quits.
+        if (stuckDecisions > StuckDecisions && top is not ("LobbyScreen" or "GameScreen"))
         {
-            say($"nothing to tap on {top}; pressing back");
+            say($"nothing to tap on {top}{OpenPanelNames()} among [{string.Join(", ", buttons)}]; pressing back");
             PressBack();
             stuckDecisions = 0;
         }
@@ -237,7 +248,7 @@ public sealed class ScriptedPlayer
             errands.Enqueue("Abilities");
         }
 
-        foreach (var once in new[] { "Settings", "DailyTasks", "Leaderboard" })
+        foreach (var once in new[] { "Settings", "DailyTasks", "Leaderboard", "Cheats" })
         {
             if (!visited.Contains(once))
             {
@@ -246,30 +257,42 @@ public sealed class ScriptedPlayer
         }
     }
 
-    /// <summary>A dialog, a popup or a screen of its own: take what it gives, buy what the good player can, then leave.</summary>
-    private bool InDialog(List<SeenButton> buttons, string top)
+    /// <summary>
+    /// A dialog, a popup or a screen of its own: the good player first buys what it can afford, then every
+    /// player takes what it gives and leaves. A button that did not move things on is tried again after a
+    /// moment, a few times at most, before the player turns to the next one.
+    /// </summary>
+    private bool InDialog(List<SeenButton> buttons)
     {
-        if (style == PlayStyle.Good && top != "CheatsScreen")
+        if (style == PlayStyle.Good && TryTap(buttons, b => b.Says("Upgrade", "Unlock", "Equip", "Select", "Buy") && !b.Says(VideoWords), tries: 1))
         {
-            var spend = buttons.FirstOrDefault(b => b.Interactable && b.Says("Upgrade", "Unlock", "Equip", "Select", "Buy") && !b.Says(VideoWords));
-            if (spend.Name is not null && visited.Add($"{top}/{spend.Name}/{lobbyVisits}/{spend.Center}"))
-            {
-                game.Tap(spend.Center);
-                return true;
-            }
-        }
-
-        var goOn = buttons.LastOrDefault(b => b.Interactable && b.Says(GoOnWords) && !b.Says(VideoWords));
-        if (goOn.Name is not null)
-        {
-            game.Tap(goOn.Center);
             return true;
         }
 
-        var leave = buttons.LastOrDefault(b => b.Interactable && b.Says(LeaveWords));
-        if (leave.Name is not null)
+        return TryTap(buttons, b => b.Says(GoOnWords) && !b.Says(VideoWords), tries: 3) || TryTap(buttons, b => b.Says(LeaveWords), tries: 3);
+    }
+
+    /// <summary>Taps the last interactable button that qualifies and has not used up its tries here.</summary>
+    private bool TryTap(List<SeenButton> buttons, Func<SeenButton, bool> qualifies, int tries)
+    {
+        var frame = game.Engine.Time.FrameCount;
+        for (var i = buttons.Count - 1; i >= 0; i--)
         {
-            game.Tap(leave.Center);
+            var button = buttons[i];
+            if (!button.Interactable || !qualifies(button))
+            {
+                continue;
+            }
+
+            var key = $"{button.Name}|{button.Label}|{button.Center}";
+            var (count, last) = tapsHere.GetValueOrDefault(key);
+            if (count >= tries || (count > 0 && frame - last < RetryFrames))
+            {
+                continue;
+            }
+
+            tapsHere[key] = (count + 1, frame);
+            game.Tap(button.Center);
             return true;
         }
 
@@ -300,6 +323,12 @@ public sealed class ScriptedPlayer
         }
 
         return false;
+    }
+
+    private string OpenPanelNames()
+    {
+        var open = panelsOpen.Where(p => p.Value).Select(p => p.Key).ToArray();
+        return open.Length == 0 ? string.Empty : $" ({string.Join(", ", open)})";
     }
 
     /// <summary>Tells each panel inside a screen as it opens and closes.</summary>
