@@ -1,0 +1,79 @@
+using Bulwark.TestKit;
+using Cobalt7.Bulwark.Gui.Screens;
+using Cobalt7.Bulwark.UI;
+using Cobalt7.HyperCasualTemplate;
+using Cobalt7.HyperCasualTemplate.AppManagers;
+using UIKit;
+
+namespace Bulwark.Scenarios.Screens;
+
+/// <summary>The screens around the lobby and the round's end, played as a player would.</summary>
+public sealed class LobbyScreensTests
+{
+    [Fact]
+    public void The_last_locked_ability_opens_at_once_is_equipped_and_costs_its_price()
+    {
+        // Below the gift's level, so no gift popup covers the lobby.
+        var save = Saves.AtLevel(2).WithCrystals(500);
+        for (var i = 0; i < 5; i++)
+        {
+            save = save.With("AbilitiesAccess_" + i, 1);
+        }
+
+        using var game = TestGame.Start(save);
+        var data = game.Manager<MData>();
+        // The abilities open from a remote level on; the story opens the screen as the lobby's button does.
+        game.Gui!.Show<AbilitiesScreen>(DisplayMode.Screen);
+        game.WaitFor<AbilitiesScreen>();
+        var screen = game.Screen<AbilitiesScreen>()!;
+        game.WaitUntil(() => screen.spawnedItems.Count == 6 && screen._closeButton!.SceneObject.ActiveSelf, "the tiles and the way back");
+        var price = screen.UnlockNewAbilityItemPrice();
+
+        game.Tap("OPEN").Step();
+
+        Assert.True(data.AbilitiesAccess[5].Value);
+        Assert.Equal(5, data.CurrentSelectedAbilityItem.Value);
+        Assert.Equal(5, game.Manager<MGame>().CurrentAbilityItem.Value!.id);
+        Assert.Equal(500 - price, data.Crystals.Value);
+        Assert.False(screen._openNewAbilityButton!.SceneObject.ActiveSelf);
+
+        game.Tap("BACK").WaitFor<LobbyScreen>();
+    }
+
+    [Fact]
+    public void Settings_show_the_stored_switches_and_write_only_what_the_player_changes()
+    {
+        using var game = TestGame.Start(Saves.AtLevel(2).With("VibrationEnabled", 0));
+        var data = game.Manager<MData>();
+        game.Tap("SettingsButton").WaitFor<SettingsScreen>();
+        var settings = game.Screen<SettingsScreen>()!;
+        game.WaitUntil(() => settings._soundSlider!.IsOptionActive.Value, "the sound switch to show the stored value");
+        Assert.False(settings._vibrationsSlider!.IsOptionActive.Value);
+        Assert.True(data.SoundEnabled.Value);
+        Assert.False(data.VibrationEnabled.Value);
+
+        game.Engine.Tap(game.Engine.PositionOf("Track")).Step(30);
+
+        Assert.False(data.SoundEnabled.Value);
+        Assert.False(data.VibrationEnabled.Value);
+    }
+
+    [Fact]
+    public void No_thanks_pays_the_plain_reward_once_and_leads_on_to_the_ranking()
+    {
+        using var game = TestGame.Start(Saves.AtLevel(1).WithMoney(0));
+        var data = game.Manager<MData>();
+        game.Tap("PLAY").WaitUntil(() => game.RoundIsRunning, "the round to start");
+        game.Manager<MGame>().GameplayEnded.Execute(true);
+        game.WaitFor<GameEndScreen>();
+        var end = game.Screen<GameEndScreen>()!;
+        game.WaitUntil(() => end._noThanksBtn!.SceneObject.ActiveInHierarchy, "the no-thanks button to appear");
+        var money = data.Money.Value;
+
+        game.Tap("NO, THANKS").WaitFor<LeaderboardScreen>();
+
+        // The second level was won, one of the first three: their cash factor 10 times the first tower's price 5.
+        Assert.Equal(50, end.LevelReward);
+        Assert.Equal(money + 50, data.Money.Value);
+    }
+}
