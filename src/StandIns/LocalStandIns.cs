@@ -1,5 +1,6 @@
 using Bulwark.Engine;
 using Bulwark.Vendors.AnrWatchdog;
+using Bulwark.Vendors.AppMetrica;
 using Bulwark.Vendors.DeviceData;
 using Bulwark.Vendors.GameAnalytics;
 using Bulwark.Vendors.NativeUtilities;
@@ -29,6 +30,7 @@ public static class LocalStandIns
         options.Provide<IGameAnalyticsSdk>(e => new LocalGameAnalytics(e, e.TryGetService<LocalGameAnalyticsOptions>() ?? new LocalGameAnalyticsOptions()));
         options.Provide<IPerformanceTuner<Annotation>>(e => new JournalPerformanceTuner<Annotation>(e));
         options.Provide<IWispAnalyticsPlugin>(e => new LocalWispAnalyticsPlugin(e));
+        options.Provide<IAppMetricaSdk>(e => new LocalAppMetrica(e));
         if (watchdogSeconds is not null)
         {
             options.Provide<INativeAnrWatchdogFactory>(new LocalAnrWatchdogFactory(new HostWatchdogClock(watchdogSeconds)));

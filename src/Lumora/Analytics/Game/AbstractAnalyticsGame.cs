@@ -1,3 +1,6 @@
+using System.Globalization;
+using LumoraSDK.Module.Core;
+
 namespace LumoraSDK.Module.Analytics;
 
 /// <summary>
@@ -70,6 +73,29 @@ public abstract class AbstractAnalyticsGame : IAnalyticsGame
 
     protected virtual string GetLevelCompleteEventName(int level, bool completed) =>
         completed || !IsSendFailedLevelEventsEnabled ? LevelCompleteEventName : LevelFailEventName;
+
+    /// <summary>
+    /// A level event's properties: the level's number and id (its number's text when it has none), then each
+    /// pair of <paramref name="data"/> in order; a pair whose key is taken is skipped with an error naming
+    /// <paramref name="owner"/>.
+    /// </summary>
+    protected static Dictionary<string, object> CreateLevelProperties(string owner, string numberKey, string idKey, int level, string? levelId, Dictionary<string, object>? data)
+    {
+        var properties = new Dictionary<string, object>
+        {
+            [numberKey] = level,
+            [idKey] = string.IsNullOrWhiteSpace(levelId) ? level.ToString(CultureInfo.InvariantCulture) : levelId,
+        };
+        foreach (var pair in data ?? [])
+        {
+            if (!properties.TryAdd(pair.Key, pair.Value))
+            {
+                Lumora.Logger.LogError(owner + " already contain key " + pair.Key);
+            }
+        }
+
+        return properties;
+    }
 
     /// <summary>
     /// With an override set, exactly its levels; otherwise multiples of the step up to the cap. A step of 0 or

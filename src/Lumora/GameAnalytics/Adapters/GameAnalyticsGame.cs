@@ -1,7 +1,6 @@
 using System.Globalization;
 using Bulwark.Vendors.GameAnalytics;
 using LumoraSDK.Module.Analytics;
-using LumoraSDK.Module.Core;
 
 namespace LumoraSDK.Module.GameAnalytics;
 
@@ -45,21 +44,6 @@ public sealed class GameAnalyticsGame(IAnalyticsGameService service, GameAnalyti
 
     private static string Progression(int level) => GameAnalyticsConstants.Level + level.ToString(CultureInfo.InvariantCulture);
 
-    private static Dictionary<string, object> Properties(int level, string levelId, Dictionary<string, object>? data)
-    {
-        var properties = new Dictionary<string, object>
-        {
-            [GameAnalyticsConstants.LevelNumber] = level,
-            [GameAnalyticsConstants.LevelId] = string.IsNullOrWhiteSpace(levelId) ? level.ToString(CultureInfo.InvariantCulture) : levelId,
-        };
-        foreach (var pair in data ?? [])
-        {
-            if (!properties.TryAdd(pair.Key, pair.Value))
-            {
-                Lumora.Logger.LogError(nameof(GameAnalyticsGame) + " already contain key " + pair.Key);
-            }
-        }
-
-        return properties;
-    }
+    private static Dictionary<string, object> Properties(int level, string levelId, Dictionary<string, object>? data) =>
+        CreateLevelProperties(nameof(GameAnalyticsGame), GameAnalyticsConstants.LevelNumber, GameAnalyticsConstants.LevelId, level, levelId, data);
 }
