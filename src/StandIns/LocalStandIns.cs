@@ -1,5 +1,6 @@
 using Bulwark.Engine;
 using Bulwark.Vendors.AnrWatchdog;
+using Bulwark.Vendors.AppLovin;
 using Bulwark.Vendors.AppMetrica;
 using Bulwark.Vendors.DeviceData;
 using Bulwark.Vendors.GameAnalytics;
@@ -28,6 +29,7 @@ public static class LocalStandIns
         options.Provide<INativeSoundUtility>(new DesktopSoundUtility());
         options.Provide<INativeDeviceData>(e => new DesktopDeviceData(e.Application.PersistentDataPath));
         options.Provide<IGameAnalyticsSdk>(e => new LocalGameAnalytics(e, e.TryGetService<LocalGameAnalyticsOptions>() ?? new LocalGameAnalyticsOptions()));
+        options.Provide<IMaxSdk>(e => new LocalMaxSdk(e, e.TryGetService<LocalAdNetworkOptions>() ?? new LocalAdNetworkOptions()));
         options.Provide<IPerformanceTuner<Annotation>>(e => new JournalPerformanceTuner<Annotation>(e));
         options.Provide<IWispAnalyticsPlugin>(e => new LocalWispAnalyticsPlugin(e));
         options.Provide<IAppMetricaSdk>(e => new LocalAppMetrica(e));

@@ -1,0 +1,52 @@
+using Bulwark.Vendors.AppLovin;
+using LumoraSDK.Module.Advertising.Implementation.Modules;
+using LumoraSDK.Module.Core;
+using LumoraSDK.Module.Core.Data.ModulesSettings.Advertising;
+
+namespace LumoraSDK.Module.AppLovin.AdvertisingPluginSupport;
+
+/// <summary>Loads and shows the mediation SDK's interstitials; a close counts as watched and loads the next one.</summary>
+public sealed class AppLovinInterstitialModuleImplementor : InterstitialModuleImplementor
+{
+    private readonly AppLovinFullScreenUnit unit;
+
+    public AppLovinInterstitialModuleImplementor()
+    {
+        unit = new AppLovinFullScreenUnit(this, "Interstitial", () => Runner);
+    }
+
+    public override string ServiceName => LumoraConstants.AppLovinServiceName;
+
+    public override bool IsInterstitialAvailable => unit.IsLoaded && MaxVendor.Current.IsInterstitialReady(unit.AdUnitId);
+
+    public override void InitializeModule()
+    {
+        var callbacks = MaxVendor.Current.Interstitial;
+        unit.Start(callbacks);
+        callbacks.OnAdHiddenEvent += OnHidden;
+    }
+
+    public override void StartLoadingAd()
+    {
+        base.StartLoadingAd();
+        unit.Requested();
+        MaxVendor.Current.LoadInterstitial(unit.AdUnitId);
+    }
+
+    public override void AdNeeded(string placement) => unit.Needed(placement);
+
+    public override void ShowInterstitial(string placement)
+    {
+        base.ShowInterstitial(placement);
+        unit.TryShow();
+        MaxVendor.Current.ShowInterstitial(unit.AdUnitId, placement);
+    }
+
+    private void OnHidden(string id, MaxAdInfo info)
+    {
+        unit.IsLoaded = false;
+        Invoke_OnAdFullyWatch(unit.Record(AdActionResultType.Unknown, info));
+        Invoke_OnAdHide(unit.Record(AdActionResultType.Unknown, info));
+        LoadAd();
+    }
+}

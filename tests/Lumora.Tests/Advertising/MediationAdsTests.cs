@@ -1,0 +1,135 @@
+using Bulwark.Engine;
+using Bulwark.TestKit;
+using Bulwark.Vendors.AppLovin;
+using Bulwark.Vendors.Journal;
+using LumoraSDK.Module.Advertising;
+using LumoraSDK.Module.AppLovin.AdvertisingPluginSupport;
+using LumoraSDK.Module.Core;
+using LumoraSDK.Module.Core.Data.ModulesSettings.Advertising;
+using Sdk = LumoraSDK.Module.Core.Lumora;
+
+namespace Bulwark.Lumora.Tests.Advertising;
+
+public sealed class MediationAdsTests
+{
+    private const string Placement = "win_coins";
+
+    [Theory]
+    [InlineData(true, AdActionResultType.Success, 1)]
+    [InlineData(false, AdActionResultType.Skip, 0)]
+    public void A_rewarded_video_pays_only_when_watched_to_its_end(bool watchToEnd, AdActionResultType expected, int rewards)
+    {
+        using var game = StartWithAds(new LocalAdNetworkOptions { FillRate = 1, RewardedSeconds = 2 });
+        var paid = 0;
+        var opened = new List<AdType>();
+        AdActionResultType? result = null;
+        LumoraAdvertising.OnRewardedVideoAdRewarded += () => paid++;
+        LumoraAdvertising.OnAdOpened += opened.Add;
+        game.StepUntil(() => LumoraAdvertising.IsAdAvailable(AdType.RewardedVideo, Placement), what: "a rewarded video is loaded");
+
+        LumoraAdvertising.ShowRewardVideo(Placement, r => result = r);
+        var ad = Network(game).ShowingAd;
+        Assert.NotNull(ad);
+        Assert.True(LumoraAdvertising.IsVideoAdsShowing);
+        Assert.True(AudioListener.Pause);
+        Assert.False(LumoraAdvertising.IsAdAvailable(AdType.RewardedVideo, Placement));
+        if (watchToEnd)
+        {
+            game.StepUntil(() => ad.IsFinished, what: "the video has played");
+        }
+
+        Assert.True(ad.Close());
+        game.StepUntil(() => result is not null, what: "the show's result");
+
+        Assert.Equal(expected, result);
+        Assert.Equal(rewards, paid);
+        Assert.Equal([AdType.RewardedVideo], opened);
+        Assert.False(AudioListener.Pause);
+        Assert.False(LumoraAdvertising.IsVideoAdsShowing);
+        game.StepUntil(() => LumoraAdvertising.IsAdAvailable(AdType.RewardedVideo, Placement), what: "the next video is loaded");
+        var journal = File.ReadAllText(Path.Combine(game.DataFolder, AdsJournal.FileName));
+        Assert.Contains("\"event\":\"show\",\"format\":\"rewarded\"", journal, StringComparison.Ordinal);
+        Assert.Equal(watchToEnd, journal.Contains("\"event\":\"reward\"", StringComparison.Ordinal));
+        Assert.DoesNotContain("local-sdk-key", journal, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_interstitial_cannot_be_closed_before_its_countdown()
+    {
+        using var game = StartWithAds(new LocalAdNetworkOptions { FillRate = 1, InterstitialSeconds = 3 });
+        AdActionResultType? result = null;
+        game.StepUntil(() => LumoraAdvertising.IsAdAvailable(AdType.Interstitial, "end"), what: "an interstitial is loaded");
+
+        LumoraAdvertising.ShowInterstitialVideo("end", r => result = r);
+        var ad = Network(game).ShowingAd!;
+
+        Assert.False(ad.Close());
+        game.StepUntil(() => ad.CanClose, what: "the countdown has run");
+        Assert.True(ad.Close());
+        game.StepUntil(() => result is not null, what: "the show's result");
+        Assert.Equal(AdActionResultType.Success, result);
+    }
+
+    [Fact]
+    public void Offline_nothing_loads_and_a_show_is_refused_at_once()
+    {
+        using var game = StartWithAds(new LocalAdNetworkOptions { FillRate = 1 }, online: false);
+        var results = new List<AdActionResultType>();
+
+        game.StepUntil(() => Sdk.IsInitialized, what: "the SDK has started").Step(600);
+        LumoraAdvertising.ShowRewardVideo(Placement, results.Add);
+        LumoraAdvertising.ShowInterstitialVideo("end", results.Add);
+
+        Assert.False(LumoraAdvertising.IsAdAvailable(AdType.RewardedVideo, Placement));
+        Assert.Equal([AdActionResultType.NotAvailable, AdActionResultType.NotAvailable], results);
+        Assert.DoesNotContain(game.Messages(LogLevel.Error), m => !m.StartsWith("Lumora:E: Prefab", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Load_failures_back_off_from_two_to_sixty_four_seconds()
+    {
+        var delays = Enumerable.Range(1, 8).Select(retry => AppLovinFullScreenUnit.DelayFor(retry, 1));
+
+        Assert.Equal([2f, 4f, 8f, 16f, 32f, 64f, 64f, 64f], delays);
+    }
+
+    [Fact]
+    public void A_lock_holds_until_each_of_its_reasons_is_removed()
+    {
+        using var game = StartWithAds(new LocalAdNetworkOptions { FillRate = 1 });
+        game.StepUntil(() => LumoraAdvertising.IsAdAvailable(AdType.Interstitial, "end"), what: "an interstitial is loaded");
+
+        LumoraAdvertising.LockAd(AdType.Interstitial, "Settings");
+        LumoraAdvertising.LockAd(AdType.Interstitial, "Settings");
+        LumoraAdvertising.UnlockAd(AdType.Interstitial, "Settings");
+        LumoraAdvertising.UnlockAd(AdType.Interstitial, "Unknown");
+        Assert.False(LumoraAdvertising.IsAdAvailable(AdType.Interstitial, "end"));
+
+        LumoraAdvertising.UnlockAd(AdType.Interstitial, "Settings");
+        Assert.True(LumoraAdvertising.IsAdAvailable(AdType.Interstitial, "end"));
+    }
+
+    private static LocalMaxSdk Network(TestEngine game) => (LocalMaxSdk)game.Engine.GetService<IMaxSdk>();
+
+    private static TestEngine StartWithAds(LocalAdNetworkOptions network, bool online = true)
+    {
+        var game = TestEngine.Start(
+            scene: _ => new SceneObject("Bootstrap").AddComponent<LumoraBootstrap>(),
+            configure: o =>
+            {
+                o.StartupAssemblies.Add(typeof(Sdk).Assembly);
+                o.Provide(network);
+            });
+        foreach (var unit in Sdk.Settings.AppLovinSdkSettings.AdModules)
+        {
+            unit.AndroidModuleId = "unit-" + unit.AdType;
+        }
+
+        if (!online)
+        {
+            game.Host.InternetReachability = NetworkReachability.NotReachable;
+        }
+
+        return game;
+    }
+}
