@@ -37,7 +37,7 @@ public sealed class GameStartTests
 
         Assert.Equal(1, continuations);
         var modules = game.Messages(LogLevel.Info).Where(m => m.EndsWith("Module Initialization", StringComparison.Ordinal)).ToList();
-        Assert.Equal(["Lumora:I: Analytics Module Initialization", "Lumora:I: RemoteConfig Module Initialization"], modules);
+        Assert.Equal(["Lumora:I: Analytics Module Initialization", "Lumora:I: RemoteConfig Module Initialization", "Lumora:I: Advertising Module Initialization"], modules);
         Assert.Equal(
             [
                 "loading_group_started GameStartLoadingGroup", "loading_timer_started TotalLoadingTime", "loading_timer_started LumoraLoadingTime",

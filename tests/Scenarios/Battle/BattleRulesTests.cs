@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bulwark.Engine;
 using Bulwark.TestKit;
+using Bulwark.Vendors.AppLovin;
 using Cobalt7.Bulwark.Components;
 using Cobalt7.Bulwark.Enums;
 using Cobalt7.Gantry.Components;
@@ -157,7 +158,7 @@ public sealed class BattleRulesTests
     [Fact]
     public void A_rewarded_button_is_not_pressable_while_no_video_can_be_shown_unless_its_screen_pays_without_one()
     {
-        using var game = TestGame.Start(Saves.AtLevel(1));
+        using var game = TestGame.Start(Saves.AtLevel(1), configure: o => o.Provide(new LocalAdNetworkOptions { FillRate = 0 }));
         var paid = Button(firstLevelRewarded: false);
         var free = Button(firstLevelRewarded: true);
         game.Step(2);
