@@ -99,8 +99,9 @@ public sealed class ScriptedPlayer
         var done = top switch
         {
             "RateUsScreen" => PressBack(),
+            _ when AnyPanelOpen() => InDialog(buttons),
             "GameScreen" => PlayRound(buttons),
-            "LobbyScreen" when !AnyPanelOpen() => InLobby(buttons),
+            "LobbyScreen" => InLobby(buttons),
             _ => InDialog(buttons),
         };
         stuckDecisions = done ? 0 : stuckDecisions + 1;
@@ -180,7 +181,7 @@ public sealed class ScriptedPlayer
 
         foreach (var boost in buttons)
         {
-            if (boost.Interactable && !boost.Says("Buy") && !boost.Says(VideoWords) && !boost.Says(LeaveWords) && !boost.Says("Pause", "Settings"))
+            if (boost.Interactable && !boost.Says("Buy") && !boost.Says(VideoWords) && !boost.Says(LeaveWords) && !boost.Says("Pause", "Settings", "Cheats"))
             {
                 game.Tap(boost.Center);
                 return true;
