@@ -77,13 +77,13 @@ public sealed class AppCore : ScriptComponent
         gui.DoFadeOut.Execute((FadeOutSeconds, null));
         var screens = gui.GuiManager.Value!;
         screens.TryGetOrCreate<LobbyScreen>(DisplayMode.Screen);
+        world.OnLobbyLoaded.Execute();
         if (Engine.Application.IsDevelopmentBuild)
         {
             CheatLogic.Instance.Init().Forget();
             screens.TryGetOrCreate<CheatsScreen>(DisplayMode.Persistent);
         }
 
-        world.OnLobbyLoaded.Execute();
         var game = await Require<MGame>();
         var data = await Require<MData>();
         if (data.Level.Value < 1)
