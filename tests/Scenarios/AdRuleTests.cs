@@ -20,7 +20,7 @@ public sealed class AdRuleTests
     public void A_decided_round_asks_for_the_interstitial_only_from_the_minimum_level_with_ads_on_and_no_cooldown(int levelsWon, bool adsOn, bool onCooldown, string expected)
     {
         var ads = new TestAds { Available = AdType.Interstitial };
-        using var game = TestGame.Start(Saves.AtLevel(levelsWon), ads: ads);
+        using var game = TestGame.Start(Saves.AtLevel(levelsWon).WithGiftSeen(), ads: ads);
         var round = game.Manager<MGame>();
         MGame.ShowAd = adsOn;
         if (onCooldown)
@@ -39,7 +39,7 @@ public sealed class AdRuleTests
     [Fact]
     public void Without_an_advertising_manager_no_interstitial_is_asked_for_and_nothing_complains()
     {
-        using var game = TestGame.Start(Saves.AtLevel(7));
+        using var game = TestGame.Start(Saves.AtLevel(7).WithGiftSeen());
 
         game.Tap("PLAY").WaitUntil(() => game.RoundIsRunning, "the round to start");
         game.Manager<MGame>().GameplayEnded.Execute(true);
@@ -51,7 +51,7 @@ public sealed class AdRuleTests
     [Fact]
     public void The_cooldown_runs_its_full_time_after_the_latest_ad_in_real_time_whatever_the_game_time()
     {
-        using var game = TestGame.Start(Saves.AtLevel(2));
+        using var game = TestGame.Start(Saves.AtLevel(2).WithGiftSeen());
         var round = game.Manager<MGame>();
         game.Engine.Engine.Time.TimeScale = 0f;
 
@@ -69,7 +69,7 @@ public sealed class AdRuleTests
     [Fact]
     public void A_granted_reward_counts_as_just_granted_for_three_seconds_of_real_time()
     {
-        using var game = TestGame.Start(Saves.AtLevel(2));
+        using var game = TestGame.Start(Saves.AtLevel(2).WithGiftSeen());
         var round = game.Manager<MGame>();
         game.Engine.Engine.Time.TimeScale = 0f;
 
@@ -87,7 +87,7 @@ public sealed class AdRuleTests
     public void A_rewarded_video_closed_without_a_fresh_reward_is_reported(bool rewarded, double secondsAfterReward, string expected)
     {
         using var game = TestGame.Start(
-            Saves.AtLevel(2).With(LoggingConstants.LogLevelKey, "Info"),
+            Saves.AtLevel(2).WithGiftSeen().With(LoggingConstants.LogLevelKey, "Info"),
             configure: options => options.Content.Add(_ => Lumora.ServiceLocator.Bind<AppMetricaAnalyticsService>()?.FromInstance(new AppMetricaAnalyticsService())));
         var round = game.Manager<MGame>();
         round.AdRewarded.Value = rewarded;

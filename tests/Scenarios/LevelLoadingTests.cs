@@ -19,7 +19,7 @@ public sealed class LevelLoadingTests
     [InlineData(LevelsConfig.OnAllCompletedChoose.LoopAll, 0, 0, 0, "Level1")]
     public void A_level_index_past_the_list_plays_the_template_its_policy_gives(LevelsConfig.OnAllCompletedChoose policy, int from, int to, int index, string template)
     {
-        using var game = TestGame.Start(Saves.AtLevel(1));
+        using var game = TestGame.Start(Saves.AtLevel(1).WithGiftSeen());
         var levels = game.Manager<MConfig>().Levels;
         levels.whenAllLevelsCompletedChoose = policy;
         levels.interval = new Int2(from, to);
@@ -28,9 +28,21 @@ public sealed class LevelLoadingTests
     }
 
     [Fact]
+    public void A_loaded_level_brings_its_fog_into_the_scene()
+    {
+        using var game = TestGame.Start(Saves.AtLevel(1).WithGiftSeen());
+        var fog = game.Manager<MWorld>().CurrentLevel.Value!.fogConfiguration!.fogSettings;
+        var scene = RenderSettings.Of(game.Engine.Engine);
+
+        Assert.Equal((fog.Fog, fog.FogMode, fog.FogColor), (scene.Fog, scene.FogMode, scene.FogColor));
+        Assert.Equal((fog.FogDensity, fog.FogStart, fog.FogEnd), (scene.FogDensity, scene.FogStartDistance, scene.FogEndDistance));
+        Assert.True(scene.Fog);
+    }
+
+    [Fact]
     public void A_random_interval_only_ever_gives_levels_inside_it_and_a_negative_index_is_refused()
     {
-        using var game = TestGame.Start(Saves.AtLevel(1));
+        using var game = TestGame.Start(Saves.AtLevel(1).WithGiftSeen());
         var levels = game.Manager<MConfig>().Levels;
         levels.whenAllLevelsCompletedChoose = LevelsConfig.OnAllCompletedChoose.RandomFromInterval;
         levels.interval = new Int2(4, 9);
@@ -46,7 +58,7 @@ public sealed class LevelLoadingTests
     [Fact]
     public void A_level_that_does_not_load_leaves_the_player_in_the_lobby_with_the_old_level_standing()
     {
-        using var game = TestGame.Start(Saves.AtLevel(2));
+        using var game = TestGame.Start(Saves.AtLevel(2).WithGiftSeen());
         var world = game.Manager<MWorld>();
         game.Tap("PLAY").WaitUntil(() => game.RoundIsRunning, "the round to start");
         var playing = world.CurrentLevel.Value;
@@ -69,7 +81,7 @@ public sealed class LevelLoadingTests
     [Fact]
     public void A_second_load_while_one_runs_waits_for_it_and_the_level_counts_its_active_attackers()
     {
-        using var game = TestGame.Start(Saves.AtLevel(1));
+        using var game = TestGame.Start(Saves.AtLevel(1).WithGiftSeen());
         game.Engine.Engine.Resources.Register(LevelsConfig.LevelsFolder + "Crowd", Crowd(24, inactive: 1));
         game.Manager<MConfig>().Levels.Levels[1] = "Crowd";
         var world = game.Manager<MWorld>();
@@ -80,6 +92,7 @@ public sealed class LevelLoadingTests
 
         Assert.True(world.IsLevelLoaded);
         Assert.Equal(23, world.CurrentLevel.Value!.AttackersOnLevel);
+        Assert.Contains("[MWorld] The level has no fog; the scene keeps the fog it had.", game.Engine.Messages(LogLevel.Warning));
         Assert.Single(game.Engine.Engine.Scenes.FindAll<LevelData>());
         Assert.Equal(0, world.KillsOnLevel.Value);
     }

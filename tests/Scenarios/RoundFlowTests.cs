@@ -27,7 +27,7 @@ public sealed class RoundFlowTests
     [Fact]
     public void A_launch_while_a_round_is_launching_or_running_is_ignored()
     {
-        using var game = TestGame.Start(Saves.AtLevel(3));
+        using var game = TestGame.Start(Saves.AtLevel(3).WithGiftSeen());
         var round = game.Manager<MGame>();
 
         game.Tap("PLAY");
@@ -43,7 +43,7 @@ public sealed class RoundFlowTests
     [Fact]
     public void A_won_round_raises_the_level_and_the_win_streak_then_the_lobby_opens_again()
     {
-        using var game = TestGame.Start(Saves.AtLevel(3).With("LooseStreak", 2));
+        using var game = TestGame.Start(Saves.AtLevel(3).WithGiftSeen().With("LooseStreak", 2));
         var data = game.Manager<MData>();
         var round = game.Manager<MGame>();
 
@@ -67,7 +67,7 @@ public sealed class RoundFlowTests
     [Fact]
     public void A_lost_round_keeps_the_level_and_reports_the_same_number_it_started()
     {
-        using var game = TestGame.Start(Saves.AtLevel(4).With("WinStreak", 3));
+        using var game = TestGame.Start(Saves.AtLevel(4).WithGiftSeen().With("WinStreak", 3));
         var data = game.Manager<MData>();
 
         game.Tap("PLAY").WaitUntil(() => game.RoundIsRunning, "the round to start");
@@ -84,7 +84,7 @@ public sealed class RoundFlowTests
     [Fact]
     public void The_end_screen_waits_for_the_win_delay_in_game_time()
     {
-        using var game = TestGame.Start(Saves.AtLevel(2));
+        using var game = TestGame.Start(Saves.AtLevel(2).WithGiftSeen());
         game.Tap("PLAY").WaitUntil(() => game.RoundIsRunning, "the round to start");
         game.Engine.Engine.Time.TimeScale = 0f;
         game.Manager<MGame>().GameplayEnded.Execute(true);
@@ -107,7 +107,7 @@ public sealed class RoundFlowTests
     [InlineData(2, false, 1, 1, "win 0 loss 2 wins 0 losses 1")]
     public void Streaks_and_lifetime_counts_follow_the_difficulty_rule(int levelsWon, bool victory, int difficulty, int looseStreak, string expected)
     {
-        using var game = TestGame.Start(Saves.AtLevel(levelsWon).With("LooseStreak", looseStreak));
+        using var game = TestGame.Start(Saves.AtLevel(levelsWon).WithGiftSeen().With("LooseStreak", looseStreak));
         var data = game.Manager<MData>();
         var round = game.Manager<MGame>();
         round.difficulty.Value = difficulty;
@@ -126,7 +126,7 @@ public sealed class RoundFlowTests
     [InlineData(1000, 10000, 50000, 0, 1)]
     public void The_leaderboard_place_climbs_one_step_of_the_ladder_per_step_of_lifetime_kills(int players, int firstPlaceScore, int storedKills, int roundKills, int place)
     {
-        using var game = TestGame.Start(Saves.AtLevel(2).With("NpcKillCount", storedKills).With("LeaderBoardPosition", 900));
+        using var game = TestGame.Start(Saves.AtLevel(2).WithGiftSeen().With("NpcKillCount", storedKills).With("LeaderBoardPosition", 900));
         var leaderboard = game.Manager<MConfig>().LeaderboardConfig;
         leaderboard.TotalPlayersCount = players;
         leaderboard.FirstPlaceResult = firstPlaceScore;
@@ -145,7 +145,7 @@ public sealed class RoundFlowTests
     [Fact]
     public void A_new_player_starts_at_the_last_place_of_the_leaderboard()
     {
-        using var game = TestGame.Start(Saves.AtLevel(1));
+        using var game = TestGame.Start(Saves.AtLevel(1).WithGiftSeen());
 
         Assert.Equal(game.Manager<MConfig>().LeaderboardConfig.TotalPlayersCount, game.Manager<MData>().LeaderBoardPosition.Value);
     }

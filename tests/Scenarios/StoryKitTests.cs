@@ -8,7 +8,7 @@ public sealed class StoryKitTests
     [Fact]
     public void Dragging_a_tower_onto_its_twin_merges_them_into_the_next_level()
     {
-        using var game = TestGame.Start(save: Saves.AtLevel(4).WithTowers((0, 2), (1, 2)));
+        using var game = TestGame.Start(save: Saves.AtLevel(4).WithGiftSeen().WithTowers((0, 2), (1, 2)));
         game.Tap("PLAY").WaitUntil(() => game.RoundIsRunning, "the round to start");
         Assert.Equal([(0, 2), (1, 2)], game.Board);
 

@@ -49,7 +49,7 @@ public sealed class BattleRulesTests
     [Fact]
     public void The_boss_waits_out_of_sight_until_it_is_last_and_its_fall_drops_the_crystals()
     {
-        using var game = TestGame.Start(Saves.AtLevel(4).WithMoney(30));
+        using var game = TestGame.Start(Saves.AtLevel(4).WithGiftSeen().WithMoney(30));
         game.Tap("PLAY").WaitUntil(() => game.RoundIsRunning, "the boss level's round to start");
         game.Tap("BUY").Step(2);
         var attackers = game.Manager<MWorld>().CurrentLevel.Value!.AttackersList;
@@ -173,7 +173,7 @@ public sealed class BattleRulesTests
     [Fact]
     public void A_mine_field_lays_a_mine_each_period_after_telling_the_badge_and_a_mine_blows_up_under_an_attacker_and_kills_it()
     {
-        using var game = TestGame.Start(Saves.AtLevel(6).WithMoney(30).With("AbilitiesAccess_2", 1).With("CurrentSelectedAbilityItem", 2));
+        using var game = TestGame.Start(Saves.AtLevel(6).WithGiftSeen().WithMoney(30).With("AbilitiesAccess_2", 1).With("CurrentSelectedAbilityItem", 2));
         var config = game.Manager<MConfig>();
         var mines = config.AbilitiesConfig.defenderMainSettings.First(s => s.defenderType == CashedProperties.DefenderType.Mine);
         var badge = new List<float>();

@@ -33,6 +33,9 @@ public sealed record Save
         return this with { Texts = texts };
     }
 
+    /// <summary>The same save with the first special gift already made due and seen, so the lobby opens no gift by itself.</summary>
+    public Save WithGiftSeen() => With("HaveSeenInitialGift", 1);
+
     /// <summary>The same save with coins.</summary>
     public Save WithMoney(int coins) => With("Money", coins);
 
