@@ -6,7 +6,7 @@ using LumoraSDK.Module.Core.Data.ModulesSettings.Advertising;
 
 namespace LumoraSDK.Module.AppLovin;
 
-/// <summary>The mediation vendor's installer: its service and its full-screen ad modules.</summary>
+/// <summary>The mediation vendor's installer: its service and its ad modules.</summary>
 public sealed class AppLovinInstaller : AbstractAdvertisingInstaller<AppLovinSdkSettings, AppLovinAdvertisingServiceImplementor>
 {
     public AppLovinInstaller()
@@ -21,5 +21,6 @@ public sealed class AppLovinInstaller : AbstractAdvertisingInstaller<AppLovinSdk
     {
         InstallAdImplementor<AppLovinRewardedVideoModuleImplementor>(AdType.RewardedVideo);
         InstallAdImplementor<AppLovinInterstitialModuleImplementor>(AdType.Interstitial);
+        InstallAdImplementor<AppLovinBannerModuleImplementor>(AdType.Banner);
     }
 }

@@ -16,6 +16,9 @@ public sealed class LocalMaxSdk : IMaxSdk
 {
     public const string JournalNetwork = "mediation";
 
+    /// <summary>Real seconds before a created banner that did not fill asks again.</summary>
+    public const double BannerRetrySeconds = 10;
+
     private static readonly string[] Networks = ["Meadow Exchange", "Harbor Bidding", "Lantern Ads"];
 
     private readonly GameEngine engine;
@@ -226,6 +229,17 @@ public sealed class LocalMaxSdk : IMaxSdk
         var message = LocalAdNetworkOptions.MessageOf(code);
         Journal.Write(JournalNetwork, "failure", unit.FormatName, unit.Id, ("code", code), ("message", message));
         callbacks.RaiseLoadFailed(unit.Id, new MaxErrorInfo(code, message));
+        if (unit.Format == AdFormat.Banner && unit.Created)
+        {
+            // A created banner keeps trying on its own, as a network's refresh does.
+            EngineTimers.Of(engine).Schedule(BannerRetrySeconds, TimerClock.Real, () =>
+            {
+                if (unit.Created && unit.Loaded is null)
+                {
+                    Load(unit, callbacks);
+                }
+            });
+        }
     }
 
     private void ShowFullScreen(AdUnit unit, MaxAdCallbacks callbacks, string placement)

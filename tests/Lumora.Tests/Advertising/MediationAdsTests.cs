@@ -71,6 +71,33 @@ public sealed class MediationAdsTests
     }
 
     [Fact]
+    public void The_banner_shows_at_the_bottom_and_steps_aside_while_a_video_plays()
+    {
+        using var game = StartWithAds(new LocalAdNetworkOptions { FillRate = 1, RewardedSeconds = 1 });
+        var network = Network(game);
+        game.StepUntil(() => LumoraAdvertising.IsAdAvailable(AdType.RewardedVideo, Placement), what: "a rewarded video is loaded");
+        AdActionResultType? shown = null;
+
+        LumoraAdvertising.DisplayBanner("lobby", r => shown = r);
+        game.StepUntil(() => network.IsBannerVisible, what: "the banner is drawn");
+        Assert.Equal(AdActionResultType.Success, shown);
+        Assert.True(LumoraAdvertising.AdvertisingManager!.IsBannerShowing);
+
+        LumoraAdvertising.ShowRewardVideo(Placement, null);
+        Assert.False(network.IsBannerVisible);
+        Assert.False(LumoraAdvertising.IsAdAvailable(AdType.Banner, "lobby"));
+        game.StepUntil(() => network.ShowingAd!.IsFinished, what: "the video has played");
+        network.ShowingAd!.Close();
+        game.StepUntil(() => network.IsBannerVisible, what: "the banner comes back");
+
+        var hidden = new List<AdActionResultType>();
+        LumoraAdvertising.HideBanner(hidden.Add);
+        LumoraAdvertising.HideBanner(hidden.Add);
+        Assert.False(network.IsBannerVisible);
+        Assert.Equal([AdActionResultType.Success, AdActionResultType.NotAvailable], hidden);
+    }
+
+    [Fact]
     public void Offline_nothing_loads_and_a_show_is_refused_at_once()
     {
         using var game = StartWithAds(new LocalAdNetworkOptions { FillRate = 1 }, online: false);
