@@ -46,5 +46,6 @@ public static class GameContent
             vendor.SetActive(false);
             return vendor;
         }));
+        engine.Resources.Register(PrivacyWindowTemplates.Name, PrivacyWindowTemplates.Window());
     }
 }

@@ -20,6 +20,7 @@ public sealed class GameStartTests
             // The SDK's module lines are info lines, below every build's starting threshold.
             options.Content.Add(engine => KeyValueStoreFile.Of(engine).SetString(LoggingConstants.LogLevelKey, "Info"));
             options.Content.Add(engine => KeyValueStoreFile.Of(engine).SetInt("Level", 2));
+            options.Content.Add(engine => KeyValueStoreFile.Of(engine).SetInt("LumoraGDPR", 1));
             GameContent.Register(options);
         });
         var continuations = 0;
@@ -37,7 +38,7 @@ public sealed class GameStartTests
 
         Assert.Equal(1, continuations);
         var modules = game.Messages(LogLevel.Info).Where(m => m.EndsWith("Module Initialization", StringComparison.Ordinal)).ToList();
-        Assert.Equal(["Lumora:I: Analytics Module Initialization", "Lumora:I: RemoteConfig Module Initialization", "Lumora:I: Advertising Module Initialization"], modules);
+        Assert.Equal(["Lumora:I: PrivacyPolicy Module Initialization", "Lumora:I: Analytics Module Initialization", "Lumora:I: RemoteConfig Module Initialization", "Lumora:I: Advertising Module Initialization"], modules);
         Assert.Equal(
             [
                 "loading_group_started GameStartLoadingGroup", "loading_timer_started TotalLoadingTime", "loading_timer_started LumoraLoadingTime",

@@ -14,6 +14,18 @@ public sealed class FirstRoundTests(VirtualDisplay display) : IDisposable
         using var game = GameProcess.Start(dataFolder, display.Name, "--development");
         var window = game.WaitForWindow(display.Name, "Bulwark", TimeSpan.FromSeconds(30));
         GameProcess.XDoTool(display.Name, "windowsize", window, "540", "960");
+
+        // A first start asks to accept the privacy policy: its button sits 1526 of the 1920 units down.
+        Assert.True(WaitForLog(game, "Request GDPR", TimeSpan.FromSeconds(60)), game.StandardError);
+        var accepting = Stopwatch.StartNew();
+        while (!game.StandardError.Contains("Show GUI: GameScreen", StringComparison.Ordinal) && accepting.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            // One click, and another only if the round has not begun a while later.
+            GameProcess.XDoTool(display.Name, "mousemove", "--window", window, "270", "763");
+            GameProcess.XDoTool(display.Name, "click", "1");
+            Thread.Sleep(5000);
+        }
+
         Assert.True(WaitForLog(game, "Show GUI: GameScreen", TimeSpan.FromSeconds(60)), game.StandardError);
 
         // The buy button sits centred above the banner: 1746 of the program's 1920 units down.
@@ -28,7 +40,9 @@ public sealed class FirstRoundTests(VirtualDisplay display) : IDisposable
         var log = game.StandardError;
         game.Stop();
         Assert.Contains("Show GUI: GameEndScreen", log, StringComparison.Ordinal);
-        Assert.Contains("\"Level\":1,", File.ReadAllText(Path.Combine(dataFolder, "settings.json")), StringComparison.Ordinal);
+        var settings = File.ReadAllText(Path.Combine(dataFolder, "settings.json"));
+        Assert.Contains("\"Level\":1,", settings, StringComparison.Ordinal);
+        Assert.Contains("\"LumoraGDPR\":1", settings, StringComparison.Ordinal);
     }
 
     /// <summary>Waits until the game's log (its standard error) holds <paramref name="text"/>.</summary>

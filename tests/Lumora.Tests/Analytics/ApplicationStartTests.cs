@@ -39,9 +39,31 @@ public sealed class ApplicationStartTests
 
     private sealed class Consent : IConsentManager
     {
+        public event Action? OnConsentStatusUpdate { add { } remove { } }
+
+        public event Action? OnConsentFormShowed { add { } remove { } }
+
+        public event Action? OnConsentFormClosed { add { } remove { } }
+
+        public string PluginVersion => "0";
+
+        public bool IsUserConsentRequired => false;
+
+        public bool IsUserConsentMutable => false;
+
         public bool IsConsentFormAvailable => false;
 
+        public Task Initialize() => Task.CompletedTask;
+
+        public Task LoadConsentForm() => Task.CompletedTask;
+
+        public Task ShowInitialConsentForm() => Task.CompletedTask;
+
         public void TryShowUpdateConsentForm()
+        {
+        }
+
+        public void ResetConsentStatus()
         {
         }
     }

@@ -67,7 +67,14 @@ public sealed class TestGame : IDisposable
     /// <paramref name="ads"/> as its advertising manager when given and whatever <paramref name="configure"/> adds
     /// before the game's content, and steps until start-up has finished and the fade has cleared.
     /// </summary>
-    public static TestGame Start(Save? save = null, bool development = false, int seed = 12345, string? dataFolder = null, TestAds? ads = null, Action<EngineOptions>? configure = null)
+    public static TestGame Start(Save? save = null, bool development = false, int seed = 12345, string? dataFolder = null, TestAds? ads = null, Action<EngineOptions>? configure = null) =>
+        Launch(save, development, seed, dataFolder, ads, configure).WaitForStart();
+
+    /// <summary>
+    /// Starts the whole game like <see cref="Start"/> but returns at once, before the first screen: for a story
+    /// of what stands before it, such as the privacy window of a first start.
+    /// </summary>
+    public static TestGame Launch(Save? save = null, bool development = false, int seed = 12345, string? dataFolder = null, TestAds? ads = null, Action<EngineOptions>? configure = null)
     {
         save ??= Saves.AtLevel(0);
         var reports = new LevelReports();
@@ -88,21 +95,26 @@ public sealed class TestGame : IDisposable
                 GameContent.Register(options);
             },
             dataFolder: dataFolder);
-        var game = new TestGame(engine, reports);
+        return new TestGame(engine, reports);
+    }
+
+    /// <summary>Steps until the start-up shows the first screen and its fade has cleared.</summary>
+    public TestGame WaitForStart()
+    {
         try
         {
-            game.WaitUntil(() => game.IsStarted, "start-up to show the first screen");
-            game.WaitUntil(() => !game.IsFading, "the start-up fade to clear");
+            WaitUntil(() => IsStarted, "start-up to show the first screen");
+            WaitUntil(() => !IsFading, "the start-up fade to clear");
         }
         catch (Xunit.Sdk.XunitException failure)
         {
             // The console's errors say why the start-up stalled; the wait alone would not.
-            var errors = game.ErrorLines;
-            engine.Dispose();
+            var errors = ErrorLines;
+            Engine.Dispose();
             throw new Xunit.Sdk.XunitException(failure.Message + (errors.Count == 0 ? string.Empty : "\nErrors:\n" + string.Join("\n", errors)));
         }
 
-        return game;
+        return this;
     }
 
     /// <summary>The manager of that type, registered by now; fails the test when it is not.</summary>

@@ -141,9 +141,13 @@ public sealed class Campaign
         using var game = HeadlessGame.Start(folder, seed, options.Development, options.Offline);
         game.Problem += OnProblem;
         var player = new ScriptedPlayer(game, options.Style, line => output.WriteLine("  " + line));
+        // The SDK's windows of a first start stand before the first screen: the player answers them.
         for (var i = 0; i < StartFrames && game.IsRunning && !(game.Gui?.GetStackLast() is not null && !game.IsFading); i++)
         {
-            game.Step();
+            if (!player.AcceptSdkWindow())
+            {
+                game.Step();
+            }
         }
 
         try

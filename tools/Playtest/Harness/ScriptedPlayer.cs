@@ -75,6 +75,11 @@ public sealed class ScriptedPlayer
     {
         game.Step(ThinkFrames);
         NotePanels();
+        if (AcceptSdkWindow())
+        {
+            return;
+        }
+
         if (!game.IsRunning || game.Gui is not { } gui || game.IsFading)
         {
             return;
@@ -114,6 +119,28 @@ public sealed class ScriptedPlayer
             PressBack();
             stuckDecisions = 0;
         }
+    }
+
+    /// <summary>
+    /// The SDK's privacy window stands over everything, the loader too, before the game's screens exist: the
+    /// player reads it and taps its button that goes on.
+    /// </summary>
+    public bool AcceptSdkWindow()
+    {
+        if (!game.IsRunning || !view.IsOpen("PrivacyPolicyController"))
+        {
+            return false;
+        }
+
+        var goOn = view.Buttons().LastOrDefault(b => b.Interactable && b.Says(GoOnWords));
+        if (goOn.Name is not null)
+        {
+            say($"accepting the privacy window by {goOn}");
+            game.Tap(goOn.Center);
+        }
+
+        game.Step(ThinkFrames);
+        return true;
     }
 
     /// <summary>The top entry of the screen stack that is not an overlay.</summary>
