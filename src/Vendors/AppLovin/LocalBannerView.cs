@@ -27,7 +27,7 @@ internal sealed class LocalBannerView
         var play = LocalAdLook.Place(strip, "Play", new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-280, -60), new Vector2(-20, 64));
         LocalAdLook.Picture(play, LocalAdLook.Button("Green", new SKColor(0x4C, 0xC7, 0x4A), new SKColor(0x2B, 0x85, 0x2E)), sliced: true).RaycastTarget = false;
         var label = LocalAdLook.Place(play, "Label", Vector2.Zero, Vector2.One, new Vector2(12, 16), new Vector2(-12, -6));
-        LocalAdLook.Label(label, "Play", 44f);
+        LocalAdLook.Label(label, "Install", 44f);
         canvas.SceneObject.SetActive(false);
     }
 

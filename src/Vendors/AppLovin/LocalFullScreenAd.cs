@@ -124,7 +124,7 @@ public sealed class LocalFullScreenAd
         var play = LocalAdLook.Place(card, "Install", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(-300, 220), new Vector2(300, 360));
         LocalAdLook.Picture(play, LocalAdLook.Button("Green", new SKColor(0x4C, 0xC7, 0x4A), new SKColor(0x2B, 0x85, 0x2E)), sliced: true);
         var playLabel = LocalAdLook.Place(play, "Label", Vector2.Zero, Vector2.One, new Vector2(20, 20), new Vector2(-20, -10));
-        LocalAdLook.Label(playLabel, "Play free", 56f);
+        LocalAdLook.Label(playLabel, "Install free", 56f);
         play.SceneObject.AddComponent<Button>().Clicked += Click;
 
         var timer = LocalAdLook.Place(card, "Countdown", new Vector2(0, 0), new Vector2(1, 0), new Vector2(40, 80), new Vector2(-40, 190));
