@@ -30,5 +30,10 @@ public sealed class RoundScreenTests
         game.Manager<MData>().Money.Value = 500;
         level.HasFreeCells.Value = false;
         Assert.False(screen.BuyButton.Interactable);
+
+        level.HasFreeCells.Value = true;
+        game.Manager<MGame>().GameplayEnded.Execute(false);
+        game.Manager<MData>().Money.Value = 600;
+        Assert.False(screen.BuyButton.Interactable);
     }
 }

@@ -229,7 +229,9 @@ public sealed class GameScreen : GuiController
             return;
         }
 
-        var interactable = money >= TowerPrice && Level?.HasFreeCells.Value == true;
+        // Once the round is decided the button stays off, or coins paid for the last kills would let a tower be
+        // bought into a finished round.
+        var interactable = money >= TowerPrice && Level?.HasFreeCells.Value == true && _game?.IsGameplayEnded != true;
         _buyButton.Interactable = interactable;
         if (_buyButton.SceneObject.GetComponentInChildren<Text>(includeInactive: true) is { } price)
         {
