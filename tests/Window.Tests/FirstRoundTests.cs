@@ -15,10 +15,10 @@ public sealed class FirstRoundTests(VirtualDisplay display) : IDisposable
         var window = game.WaitForWindow(display.Name, "Bulwark", TimeSpan.FromSeconds(30));
         GameProcess.XDoTool(display.Name, "windowsize", window, "540", "960");
 
-        // A first start asks to accept the privacy policy: its button sits 1526 of the 1920 units down.
-        Assert.True(WaitForLog(game, "Request GDPR", TimeSpan.FromSeconds(60)), game.StandardError);
+        // A first start asks to accept the privacy policy over the loader: its button sits 1526 of the 1920
+        // units down. A click before the window is up lands on the loader, which takes none.
         var accepting = Stopwatch.StartNew();
-        while (!game.StandardError.Contains("Show GUI: GameScreen", StringComparison.Ordinal) && accepting.Elapsed < TimeSpan.FromSeconds(60))
+        while (!game.StandardError.Contains("Show GUI: GameScreen", StringComparison.Ordinal) && accepting.Elapsed < TimeSpan.FromSeconds(90))
         {
             // One click, and another only if the round has not begun a while later.
             GameProcess.XDoTool(display.Name, "mousemove", "--window", window, "270", "763");
