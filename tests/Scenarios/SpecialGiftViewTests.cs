@@ -1,4 +1,3 @@
-using Bulwark.Content;
 using Bulwark.Engine;
 using Bulwark.TestKit;
 using Cobalt7.HyperCasualTemplate;
@@ -61,12 +60,38 @@ public sealed class SpecialGiftViewTests
         Assert.True(game.Manager<MSpecialGift>().TimeLeft.Value <= TimeSpan.Zero);
     }
 
+    [Fact]
+    public void Reaching_the_gift_s_level_makes_the_first_gift_due_at_once_and_the_lobby_shows_it()
+    {
+        using var game = TestGame.Start(Saves.AtLevel(3).With("HaveSeenInitialGift", 0));
+        var lobby = game.Screen<LobbyScreen>()!;
+
+        game.WaitUntil(() => lobby._specialGiftView!.SceneObject.ActiveInHierarchy, "the gift popup");
+
+        Assert.True(game.Manager<MData>().HaveSeenInitialGift.Value);
+        Assert.True(lobby._specialGiftButton!.SceneObject.ActiveSelf);
+        Assert.True(lobby._specialOpen!.ActiveSelf);
+        game.WaitUntil(() => game.CanSee("OPEN"), "the gift's open button");
+    }
+
+    [Fact]
+    public void Below_the_gift_s_level_the_lobby_has_no_gift()
+    {
+        using var game = TestGame.Start(Saves.AtLevel(2).With("HaveSeenInitialGift", 0));
+        var lobby = game.Screen<LobbyScreen>()!;
+        game.Step(30);
+
+        Assert.False(lobby._specialGiftButton!.SceneObject.ActiveSelf);
+        Assert.False(lobby._specialGiftView!.SceneObject.ActiveSelf);
+        Assert.False(game.Manager<MData>().HaveSeenInitialGift.Value);
+    }
+
     /// <summary>The popup as the lobby carries it, with the lobby's counters as the rewards' destinations.</summary>
     private static SpecialGiftView Popup(TestGame game)
     {
-        var lobby = game.Screen<LobbyScreen>()!;
-        return lobby.SceneObject.GetComponentInChildren<SpecialGiftView>(includeInactive: true)
-            ?? GiftTemplates.SpecialGift((RectTransform)lobby.Transform, lobby.Transform, lobby.Transform);
+        var view = game.Screen<LobbyScreen>()!._specialGiftView!;
+        game.WaitUntil(() => !view.SceneObject.ActiveInHierarchy || view._hideButton!.Interactable || view._claimButton!.SceneObject.ActiveSelf, "the lobby's own showing of the gift to settle");
+        return view;
     }
 
     private static void Open(TestGame game, SpecialGiftView view)

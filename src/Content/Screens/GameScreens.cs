@@ -14,5 +14,6 @@ public static class GameScreens
         AbilitiesTemplates.Abilities(),
         SettingsTemplates.Settings(),
         RateUsTemplates.RateUs(),
+        DailyTasksTemplates.DailyTasks(),
     ];
 }

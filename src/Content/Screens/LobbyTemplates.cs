@@ -39,6 +39,14 @@ public static class LobbyTemplates
         abilitiesBadge.Value.Value = "!";
         lobby._availableBoostersGobj = abilitiesBadge.Rect.SceneObject;
         Gift(rect, lobby, sideTop - 190f);
+        var tasks = Button(rect, "DailyTasksButton", new Vector2(360f, 150f), TopLeft, new Vector2(Margin + 180f, sideTop - 190f), Tone.Neutral, null, IconPictures.Tasks(), SmallText + 4f);
+        Term(SideLabel(tasks), "Лист1/STR_TASKS");
+        lobby._dailyTasksButton = tasks.Button;
+        lobby._dailyTasksRectTransform = tasks.Button.RectTransform;
+        var tasksBadge = Badge(tasks.Button.RectTransform, "DailyTasksBadge");
+        lobby._dailyTaskCounter = tasksBadge.Rect.SceneObject;
+        lobby._dailyTaskCounterText = tasksBadge.Value;
+        tasks.Button.SceneObject.SetActive(false);
         var play = Button(rect, "Play", new Vector2(660f, 190f), Bottom, new Vector2(0f, BannerHeight + Margin + 95f), Tone.Confirm, null, IconPictures.Play(), TitleText);
         Term(SideLabel(play, TitleText), "Лист1/STR_PLAY");
         lobby.playBtn = play.Button;

@@ -59,7 +59,7 @@ public sealed class LobbyScreensTests
     }
 
     [Fact]
-    public void No_thanks_pays_the_plain_reward_once_and_leads_on_to_the_ranking()
+    public void No_thanks_pays_the_plain_reward_once_and_leads_on_to_the_daily_tasks_once_they_run()
     {
         using var game = TestGame.Start(Saves.AtLevel(1).WithMoney(0));
         var data = game.Manager<MData>();
@@ -70,7 +70,9 @@ public sealed class LobbyScreensTests
         game.WaitUntil(() => end._noThanksBtn!.SceneObject.ActiveInHierarchy, "the no-thanks button to appear");
         var money = data.Money.Value;
 
-        game.Tap("NO, THANKS").WaitFor<LeaderboardScreen>();
+        // The tasks run from the third level, the one this win leads to.
+        game.Tap("NO, THANKS").WaitFor<DailyTasksScreen>();
+        Assert.True(DailyTasksScreen.nextLaunchFromGameplayEnded);
 
         // The second level was won, one of the first three: their cash factor 10 times the first tower's price 5.
         Assert.Equal(50, end.LevelReward);

@@ -415,6 +415,13 @@ public sealed class GameEndScreen : GuiController
             return;
         }
 
+        if (_game?.IsCanOpenDailyTasks == true)
+        {
+            DailyTasksScreen.nextLaunchFromGameplayEnded = true;
+            gui.Show<DailyTasksScreen>(DisplayMode.Screen);
+            return;
+        }
+
         gui.Show<LeaderboardScreen>(DisplayMode.Screen);
     }
 

@@ -298,6 +298,7 @@ public sealed class LobbyScreen : GuiController
         }
 
         tasks.Init.Subscribe(this, static (ready, lobby) => lobby._dailyTasksButton?.SceneObject.SetActive(ready)).AddTo(LifetimeDisposables);
+        _dailyTasksButton?.OnClickAsObservable().Subscribe(this, static (_, lobby) => lobby._gui?.GuiManager.Value?.Show<DailyTasksScreen>(DisplayMode.Screen)).AddTo(ButtonBindings);
         tasks.CompletedCounter.Subscribe(this, static (count, lobby) => lobby.ShowCompletedTasks(count)).AddTo(LifetimeDisposables);
     }
 

@@ -33,7 +33,7 @@ public sealed class RateUsScreen : GuiController
     public override void Dispose()
     {
         base.Dispose();
-        OnOpen = WithoutOpenedHook();
+        OnOpen = OnOpen.Without(OnScreenOpened);
     }
 
     protected override async Task Init()
@@ -42,7 +42,7 @@ public sealed class RateUsScreen : GuiController
         _data = await Managers.ResolveAsync<MData>();
         _game = await Managers.ResolveAsync<MGame>();
         _performanceTuner = Lumora.ServiceLocator.Resolve<PerformanceTunerWrapper>();
-        OnOpen = WithoutOpenedHook();
+        OnOpen = OnOpen.Without(OnScreenOpened);
         OnOpen += OnScreenOpened;
         _game!.AndroidBackBtnDisp.Clear();
         _game.AndroidBackBtnDisp.Add(_game.AndroidBackBtnPressed.Subscribe(_ => Close()));
@@ -63,9 +63,6 @@ public sealed class RateUsScreen : GuiController
         _data!.RateClicked.Value = true;
         Close();
     }
-
-    /// <summary>The opening's handlers without this dialog's own, so a pooled dialog never reports twice.</summary>
-    private Action WithoutOpenedHook() => (Action?)Delegate.Remove(OnOpen, (Action)OnScreenOpened) ?? (static () => { });
 
     private void OnScreenOpened() =>
         ScreenAnnotations.Report(_performanceTuner, TunerScreen.Rateus, GameState.Menu, _data!.Level.Value + 1);

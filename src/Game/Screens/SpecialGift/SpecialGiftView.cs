@@ -6,6 +6,7 @@ using Cobalt7.HyperCasualTemplate.AppManagers;
 using Cobalt7.HyperCasualTemplate.Configs;
 using Cobalt7.Modules.Architecture;
 using R3;
+using static Cobalt7.HyperCasualTemplate.GiftPopupMotion;
 
 namespace Cobalt7.HyperCasualTemplate;
 
@@ -16,12 +17,6 @@ namespace Cobalt7.HyperCasualTemplate;
 /// </summary>
 public sealed class SpecialGiftView : ScriptComponent
 {
-    private const float GrowSeconds = 0.33f;
-    private const float RevealSeconds = 0.4f;
-    private const float FadeInSeconds = 0.3f;
-    private const float FadeOutSeconds = 1f;
-    private const int CollectIcons = 10;
-
     public CanvasGroup? _cg;
     public Transform? _header;
     public SpecialButton? _claimButton;
@@ -68,13 +63,7 @@ public sealed class SpecialGiftView : ScriptComponent
 
         _gift?.SceneObject.SetActive(true);
         var timer = _timerText?.Transform.Parent;
-        foreach (var part in new[] { _light?.Transform, _gift, _header, _claimButton?.Transform, timer })
-        {
-            if (part is not null)
-            {
-                part.LocalScale = Vector3.Zero;
-            }
-        }
+        ScaleToZero(_light?.Transform, _gift, _header, _claimButton?.Transform, timer);
 
         var sequence = Tweens.Sequence();
         Grow(sequence, _light?.Transform, join: false);
@@ -243,7 +232,7 @@ public sealed class SpecialGiftView : ScriptComponent
         _specGiftConfig = _config!.SpecialGift;
         _core = _config.Core;
         _lifetime.Add(_specialGift!.TimeLeft.Where(_ => !_claimed).Subscribe(ShowTimeLeft));
-        _light?.Transform.RotateLocalTo(new Vector3(0f, 0f, 90f), 1f, RotateMode.LocalAxisAdd).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
+        TurnLight(_light);
     }
 
     protected override async void OnEnable()
@@ -259,24 +248,6 @@ public sealed class SpecialGiftView : ScriptComponent
     }
 
     protected override void OnDestroy() => _lifetime.Dispose();
-
-    private static void Grow(Sequence sequence, Transform? part, bool join, float seconds = GrowSeconds)
-    {
-        if (part is null)
-        {
-            return;
-        }
-
-        var tween = part.ScaleTo(1f, seconds);
-        if (join)
-        {
-            sequence.Join(tween);
-        }
-        else
-        {
-            sequence.Append(tween);
-        }
-    }
 
     /// <summary>The time left changes every frame; the popup is written again only when its seconds change.</summary>
     private void ShowTimeLeft(TimeSpan left)
