@@ -13,6 +13,7 @@ using Cobalt7.Modules.Architecture.Pool;
 using Cobalt7.Modules.Sound;
 using Cobalt7.Modules.Vibration;
 using Ostrand.Common.Modules.Input;
+using Ostrand.Common.Modules.Notifications;
 using UIKit;
 
 namespace Bulwark.Content.Scenes;
@@ -39,11 +40,12 @@ public static class GameScene
         TouchInput();
         var worldPool = new SceneObject(WorldPoolName).AddComponent<SpawnPool>();
         worldPool.PoolName = WorldPoolName;
-        Managers(camera, worldPool, screenPool);
+        var gift = Managers(camera, worldPool, screenPool);
+        var notifications = Notifications(gift);
         var start = new SceneObject("AppCore");
         // The level stands behind the lobby, so the player sees the battlefield and the board before playing.
         start.AddComponent<AppParameters>()._loadLevelInMenu = true;
-        start.AddComponent<AppCore>();
+        start.AddComponent<AppCore>()._notificationObject = notifications;
     }
 
     /// <summary>
@@ -85,7 +87,34 @@ public static class GameScene
         .Add("Effects", "line");
 
     /// <summary>The managers, in the order they enter the catalogue; each waits for those it needs itself.</summary>
-    private static void Managers(Camera camera, SpawnPool worldPool, SpawnPool screenPool)
+    /// <summary>
+    /// The reminders sent while the game is in the background: eight hours and a day after the player left, and
+    /// when the special gift is due. Inactive until start-up has finished.
+    /// </summary>
+    private static SceneObject Notifications(MSpecialGift gift)
+    {
+        var holder = new SceneObject("Notifications");
+        holder.SetActive(false);
+        Reminder(holder, NotificationType.YouGotAttacked, "attacked", "Under attack", 8 * 60);
+        Reminder(holder, NotificationType.EnemiesDetected, "enemies", "Enemies on the road", 24 * 60);
+        gift._notification = Reminder(holder, NotificationType.Gift, "gift", "Special gift", 24 * 60);
+        return holder;
+    }
+
+    private static NotificationUnit Reminder(SceneObject holder, NotificationType type, string channel, string channelName, int minutes)
+    {
+        var unit = holder.AddComponent<NotificationUnit>();
+        unit.notificationType = type;
+        unit.ANDROID_PREFS_KEY = "notification_" + channel;
+        unit.IosIdentifier = channel;
+        unit.AndroidIdentifier = channel;
+        unit.AndroidNotificationChannelName = channelName;
+        unit.AndroidNotificationChannelDescription = channelName + " reminders";
+        unit.Minutes = minutes;
+        return unit;
+    }
+
+    private static MSpecialGift Managers(Camera camera, SpawnPool worldPool, SpawnPool screenPool)
     {
         var holder = new SceneObject("Managers");
         var config = holder.AddComponent<MConfig>();
@@ -107,6 +136,6 @@ public static class GameScene
         holder.AddComponent<MRateUs>();
         holder.AddComponent<MGame>();
         holder.AddComponent<MDailyTasks>();
-        holder.AddComponent<MSpecialGift>();
+        return holder.AddComponent<MSpecialGift>();
     }
 }
