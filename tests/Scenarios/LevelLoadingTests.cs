@@ -65,10 +65,11 @@ public sealed class LevelLoadingTests
         world.KillsOnLevel.Value = 7;
         game.Manager<MConfig>().Levels.Levels[2] = "NoSuchLevel";
 
-        // The lobby tries the level behind it; the play button tries again, and the player stays in the lobby.
+        // The lobby tries the level behind it; the next launch tries again, and the player stays in the lobby.
         game.Manager<MGame>().OpenLobby();
         game.WaitFor<LobbyScreen>();
-        game.Tap("PLAY").WaitFor<LobbyScreen>();
+        game.Manager<MGame>().LaunchRound();
+        game.WaitFor<LobbyScreen>();
 
         Assert.False(game.Shows<GameScreen>());
         Assert.False(world.IsLevelLoaded);
