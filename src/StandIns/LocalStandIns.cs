@@ -2,6 +2,7 @@ using Bulwark.Engine;
 using Bulwark.Vendors.AnrWatchdog;
 using Bulwark.Vendors.AppLovin;
 using Bulwark.Vendors.AppMetrica;
+using Bulwark.Vendors.AudienceNetwork;
 using Bulwark.Vendors.DeviceData;
 using Bulwark.Vendors.GameAnalytics;
 using Bulwark.Vendors.NativeUtilities;
@@ -29,6 +30,7 @@ public static class LocalStandIns
         options.Provide<INativeSoundUtility>(new DesktopSoundUtility());
         options.Provide<INativeDeviceData>(e => new DesktopDeviceData(e.Application.PersistentDataPath));
         options.Provide<IGameAnalyticsSdk>(e => new LocalGameAnalytics(e, e.TryGetService<LocalGameAnalyticsOptions>() ?? new LocalGameAnalyticsOptions()));
+        options.Provide<IAudienceNetworkSdk>(e => new LocalAudienceNetwork(e));
         options.Provide<IMaxSdk>(e => new LocalMaxSdk(e, e.TryGetService<LocalAdNetworkOptions>() ?? new LocalAdNetworkOptions()));
         options.Provide<IPerformanceTuner<Annotation>>(e => new JournalPerformanceTuner<Annotation>(e));
         options.Provide<IWispAnalyticsPlugin>(e => new LocalWispAnalyticsPlugin(e));

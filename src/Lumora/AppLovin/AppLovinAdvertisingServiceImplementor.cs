@@ -5,6 +5,7 @@ using LumoraSDK.Module.Analytics;
 using LumoraSDK.Module.Core;
 using LumoraSDK.Module.Core.Data.ModulesSettings;
 using LumoraSDK.Module.Core.Data.ModulesSettings.Advertising;
+using LumoraSDK.Module.Core.Data.ModulesSettings.Advertising.AdaptersSupport;
 using LumoraSDK.Module.Core.Initialization;
 
 namespace LumoraSDK.Module.AppLovin.AdvertisingPluginSupport;
@@ -49,7 +50,16 @@ public sealed class AppLovinAdvertisingServiceImplementor : AbstractAdvertisingS
             }
         }
 
-        Lumora.Logger.LogWarning("Facebook Ads Adapter is missing");
+        if (locator.Resolve<IFacebookAdsAdapter>() is { } audienceNetwork)
+        {
+            audienceNetwork.SetDataProcessingOptions();
+            audienceNetwork.Initialize();
+        }
+        else
+        {
+            Lumora.Logger.LogWarning("Facebook Ads Adapter is missing");
+        }
+
         max.InitializeSdk(ids);
         if (Application.InternetReachability == NetworkReachability.NotReachable)
         {

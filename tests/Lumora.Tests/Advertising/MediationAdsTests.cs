@@ -1,11 +1,13 @@
 using Bulwark.Engine;
 using Bulwark.TestKit;
 using Bulwark.Vendors.AppLovin;
+using Bulwark.Vendors.AudienceNetwork;
 using Bulwark.Vendors.Journal;
 using LumoraSDK.Module.Advertising;
 using LumoraSDK.Module.AppLovin.AdvertisingPluginSupport;
 using LumoraSDK.Module.Core;
 using LumoraSDK.Module.Core.Data.ModulesSettings.Advertising;
+using LumoraSDK.Module.Core.Data.ModulesSettings.Advertising.AdaptersSupport;
 using Sdk = LumoraSDK.Module.Core.Lumora;
 
 namespace Bulwark.Lumora.Tests.Advertising;
@@ -110,6 +112,22 @@ public sealed class MediationAdsTests
         Assert.False(LumoraAdvertising.IsAdAvailable(AdType.RewardedVideo, Placement));
         Assert.Equal([AdActionResultType.NotAvailable, AdActionResultType.NotAvailable], results);
         Assert.DoesNotContain(game.Messages(LogLevel.Error), m => !m.StartsWith("Lumora:E: Prefab", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_audience_network_starts_once_with_limited_data_use_before_the_mediation()
+    {
+        using var game = StartWithAds(new LocalAdNetworkOptions { FillRate = 1 });
+        game.StepUntil(() => Sdk.IsInitialized, what: "the SDK has started");
+        var audience = (LocalAudienceNetwork)game.Engine.GetService<IAudienceNetworkSdk>();
+
+        Sdk.ServiceLocator.Resolve<IFacebookAdsAdapter>()!.Initialize();
+
+        Assert.Equal(1, audience.Starts);
+        Assert.Equal(["LDU"], audience.DataProcessingOptions);
+        Assert.DoesNotContain("Lumora:W: Facebook Ads Adapter is missing", game.Messages(LogLevel.Warning));
+        var events = File.ReadAllLines(Path.Combine(game.DataFolder, AdsJournal.FileName)).Select(l => l[(l.IndexOf("\"network\"", StringComparison.Ordinal) + 10)..l.IndexOf(",\"format", StringComparison.Ordinal)]).Take(3);
+        Assert.Equal(["\"audience_network\",\"event\":\"data_processing\"", "\"audience_network\",\"event\":\"initialize\"", "\"mediation\",\"event\":\"initialize\""], events);
     }
 
     [Fact]
