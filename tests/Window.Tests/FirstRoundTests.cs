@@ -28,11 +28,11 @@ public sealed class FirstRoundTests(VirtualDisplay display) : IDisposable
 
         Assert.True(WaitForLog(game, "Show GUI: GameScreen", TimeSpan.FromSeconds(60)), game.StandardError);
 
-        // The buy button sits centred above the banner: 1746 of the program's 1920 units down.
+        // The buy button sits centred above the banner: its middle is 1651 of the program's 1920 units down.
         var waited = Stopwatch.StartNew();
         while (!game.StandardError.Contains("Show GUI: GameEndScreen", StringComparison.Ordinal) && waited.Elapsed < TimeSpan.FromSeconds(90))
         {
-            GameProcess.XDoTool(display.Name, "mousemove", "--window", window, "270", "873");
+            GameProcess.XDoTool(display.Name, "mousemove", "--window", window, "270", "826");
             GameProcess.XDoTool(display.Name, "click", "1");
             Thread.Sleep(700);
         }
