@@ -30,6 +30,35 @@ public static class TestPrograms
         return Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start.");
     }
 
+    /// <summary>
+    /// Waits for <paramref name="child"/> to print <paramref name="ready"/> as its first line, lets it run for
+    /// <paramref name="delayMilliseconds"/> of real time, then kills it and waits for it to end. A child that
+    /// fails closes its output, so the first read ends either way; what it printed after the first line stays
+    /// readable.
+    /// </summary>
+    public static void KillAfterReady(Process child, string ready, int delayMilliseconds)
+    {
+        ArgumentNullException.ThrowIfNull(child);
+        try
+        {
+            var line = child.StandardOutput.ReadLine();
+            if (line != ready)
+            {
+                Xunit.Assert.Fail($"The child program did not start (it printed \"{line}\" before \"{ready}\"): {child.StandardError.ReadToEnd()}");
+            }
+
+            // The one wait on the wall clock: the moment of the kill is real time in another process.
+#pragma warning disable RS0030
+            Thread.Sleep(delayMilliseconds);
+#pragma warning restore RS0030
+        }
+        finally
+        {
+            child.Kill();
+            child.WaitForExit();
+        }
+    }
+
     private static string DotnetExecutable() =>
         Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";
 

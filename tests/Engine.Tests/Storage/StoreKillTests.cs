@@ -35,26 +35,9 @@ public sealed class StoreKillTests
     private static void KillWhileWriting(string folder, int delayMilliseconds)
     {
         using var writer = StartWriter(folder);
-        try
-        {
-            // The writer says when its first generation is on the disk; from then on it is always mid-write.
-            // A writer that fails closes its output, so the read ends either way.
-            var line = writer.StandardOutput.ReadLine();
-            if (line != "writing")
-            {
-                Assert.Fail($"The store writer did not start: {writer.StandardError.ReadToEnd()}");
-            }
 
-            // The one test that runs on the wall clock: the moment of the kill is real time in another process.
-#pragma warning disable RS0030
-            Thread.Sleep(delayMilliseconds);
-#pragma warning restore RS0030
-        }
-        finally
-        {
-            writer.Kill();
-            writer.WaitForExit();
-        }
+        // The writer says when its first generation is on the disk; from then on it is always mid-write.
+        TestPrograms.KillAfterReady(writer, "writing", delayMilliseconds);
     }
 
     private static int AssertWhole(string folder, int lastGeneration, int kill)

@@ -51,24 +51,7 @@ public sealed class AnalyticsQueueKillTests
     {
         using var writer = StartWriter(folder, run);
         var last = -1;
-        try
-        {
-            var line = writer.StandardOutput.ReadLine();
-            if (line != "0")
-            {
-                Assert.Fail($"The queue writer did not start: {writer.StandardError.ReadToEnd()}");
-            }
-
-            // The one wait on the wall clock: the moment of the kill is real time in another process.
-#pragma warning disable RS0030
-            Thread.Sleep(delayMilliseconds);
-#pragma warning restore RS0030
-        }
-        finally
-        {
-            writer.Kill();
-            writer.WaitForExit();
-        }
+        TestPrograms.KillAfterReady(writer, "0", delayMilliseconds);
 
         // Every number printed was queued before it was printed.
         while (writer.StandardOutput.ReadLine() is { } printed)
