@@ -1,4 +1,5 @@
 using Bulwark.Engine;
+using Bulwark.Vendors.Amazon;
 using Bulwark.Vendors.AnrWatchdog;
 using Bulwark.Vendors.AppLovin;
 using Bulwark.Vendors.AppMetrica;
@@ -31,6 +32,7 @@ public static class LocalStandIns
         options.Provide<INativeDeviceData>(e => new DesktopDeviceData(e.Application.PersistentDataPath));
         options.Provide<IGameAnalyticsSdk>(e => new LocalGameAnalytics(e, e.TryGetService<LocalGameAnalyticsOptions>() ?? new LocalGameAnalyticsOptions()));
         options.Provide<IAudienceNetworkSdk>(e => new LocalAudienceNetwork(e));
+        options.Provide<IApsSdk>(e => new LocalApsSdk(e, e.TryGetService<LocalApsOptions>() ?? new LocalApsOptions()));
         options.Provide<IMaxSdk>(e => new LocalMaxSdk(e, e.TryGetService<LocalAdNetworkOptions>() ?? new LocalAdNetworkOptions()));
         options.Provide<IPerformanceTuner<Annotation>>(e => new JournalPerformanceTuner<Annotation>(e));
         options.Provide<IWispAnalyticsPlugin>(e => new LocalWispAnalyticsPlugin(e));

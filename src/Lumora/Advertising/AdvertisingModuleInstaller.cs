@@ -1,7 +1,9 @@
+using LumoraSDK.Module.Analytics;
 using LumoraSDK.Module.Core;
 using LumoraSDK.Module.Core.Data.ModulesSettings.Advertising;
 using LumoraSDK.Module.Core.Data.ModulesSettings.AppTrackingTransparency;
 using LumoraSDK.Module.Core.Initialization;
+using LumoraSDK.Module.Core.Utilities;
 
 namespace LumoraSDK.Module.Advertising;
 
@@ -28,6 +30,11 @@ public sealed class AdvertisingModuleInstaller : AbstractModuleInstaller
         if (locator.Resolve<IAdvertisingManager>() is { } manager)
         {
             await manager.Initialize();
+        }
+
+        if (locator.Resolve<IConsentManager>() is not null || locator.Resolve<IWebPresenter>() is IWebView)
+        {
+            locator.Bind<AdvertisingMediator>()?.FromInstance(new AdvertisingMediator());
         }
 
         locator.Bind<LumoraAdvertising>()?.FromInstance(new LumoraAdvertising());

@@ -2,6 +2,7 @@ using Bulwark.Engine;
 using Bulwark.Vendors.AppLovin;
 using LumoraSDK.Module.Advertising;
 using LumoraSDK.Module.Analytics;
+using LumoraSDK.Module.AppLovin.AdvertisingPluginSupport.CustomAdapters;
 using LumoraSDK.Module.Core;
 using LumoraSDK.Module.Core.Data.ModulesSettings;
 using LumoraSDK.Module.Core.Data.ModulesSettings.Advertising;
@@ -23,16 +24,24 @@ public sealed class AppLovinAdvertisingServiceImplementor : AbstractAdvertisingS
 
     public bool IsInitialized => initialized;
 
+    /// <summary>The bidders that start before the mediation and may bid for each kind's first ad.</summary>
+    public List<IAppLovinCustomAdapter> CustomAdapters { get; } = new();
+
     public override void Initialize(bool isTrackingEnabled)
     {
         base.Initialize(isTrackingEnabled);
+        foreach (var adapter in CustomAdapters)
+        {
+            adapter.Initialize();
+        }
+
         var max = MaxVendor.Current;
         max.OnSdkInitializedEvent += OnSdkInitialized;
         var locator = Lumora.ServiceLocator;
         var advertising = locator.Resolve<AdvertisingSettings>() ?? Lumora.Settings.AdvertisingSettings;
         var maxSettings = locator.Resolve<AppLovinSdkSettings>() ?? Lumora.Settings.AppLovinSdkSettings;
         var logging = locator.Resolve<LoggingSettings>() ?? Lumora.Settings.LoggingSettings;
-        if (locator.Resolve<IConsentManager>() is null)
+        if (locator.Resolve<IConsentManager>() is not { IsUserConsentMutable: true })
         {
             max.SetHasUserConsent(true);
         }

@@ -1,6 +1,7 @@
 using Bulwark.Engine;
 using Bulwark.Vendors.AppLovin;
 using LumoraSDK.Module.Advertising.Implementation.Modules;
+using LumoraSDK.Module.AppLovin.AdvertisingPluginSupport.CustomAdapters;
 using LumoraSDK.Module.Core;
 using LumoraSDK.Module.Core.Data.ModulesSettings.Advertising;
 using LumoraSDK.Module.Core.Utilities;
@@ -11,14 +12,15 @@ namespace LumoraSDK.Module.AppLovin.AdvertisingPluginSupport;
 /// The mediation SDK's banner: created when a show is first asked for, shown once it has loaded while a show is
 /// still wanted, hidden on request. The SDK refreshes a created banner itself, so a failed load is not retried.
 /// </summary>
-public sealed class AppLovinBannerModuleImplementor : BannerModuleImplementor
+public sealed class AppLovinBannerModuleImplementor : GenericBannerModule<AppLovinAdvertisingServiceImplementor>
 {
-    private string adUnitId = string.Empty;
     private string lastNetworkName = string.Empty;
     private bool isLoaded;
     private RoutineHandle? showRoutine;
+    private RoutineHandle? loadRoutine;
+    private IAppLovinCustomBannerAdapter[] adapters = [];
 
-    public override string ServiceName => LumoraConstants.AppLovinServiceName;
+    public string AdUnitId { get; private set; } = string.Empty;
 
     public override bool IsBannerAvailable { get; protected set; }
 
@@ -29,20 +31,26 @@ public sealed class AppLovinBannerModuleImplementor : BannerModuleImplementor
         callbacks.OnAdLoadFailedEvent += OnLoadFailed;
         callbacks.OnAdClickedEvent += (_, info) => Invoke_OnAdClick(Record(AdActionResultType.Success, info));
         callbacks.OnAdRevenuePaidEvent += OnRevenuePaid;
-        adUnitId = Lumora.Settings.AppLovinSdkSettings.GetAdModuleSettingsForAdType(AdType)?.AndroidModuleId ?? string.Empty;
+        AdUnitId = Lumora.Settings.AppLovinSdkSettings.GetAdModuleSettingsForAdType(AdType)?.AndroidModuleId ?? string.Empty;
+        adapters = AdvertisingService?.CustomAdapters.OfType<IAppLovinCustomBannerAdapter>().ToArray() ?? [];
         IsBannerAvailable = true;
     }
 
     public override void StartLoadingAd()
     {
         base.StartLoadingAd();
-        var settings = Lumora.Settings.AppLovinSdkSettings;
-        Invoke_OnAdRequested(CreateAdActionParameters<AppLovinMediationAdActionParams>(AdActionResultType.Unknown));
-        var max = MaxVendor.Current;
-        max.CreateBanner(adUnitId, (MaxBannerPosition)(int)settings.AppLovinBannerPosition);
-        max.SetBannerPlacement(adUnitId, CachedPlacement);
-        max.SetBannerBackgroundColor(adUnitId, settings.BannerBackgroundColor);
-        Lumora.Logger.LogInfo("Banner loaded and created");
+        Runner?.Stop(loadRoutine);
+        loadRoutine = Runner?.Run(async token =>
+        {
+            await Task.WhenAll(adapters.Where(static adapter => !adapter.IsBannerRequested).Select(adapter => adapter.RequestBannerAd(this, token)).ToArray());
+            var settings = Lumora.Settings.AppLovinSdkSettings;
+            Invoke_OnAdRequested(CreateAdActionParameters<AppLovinMediationAdActionParams>(AdActionResultType.Unknown));
+            var max = MaxVendor.Current;
+            max.CreateBanner(AdUnitId, (MaxBannerPosition)(int)settings.AppLovinBannerPosition);
+            max.SetBannerPlacement(AdUnitId, CachedPlacement);
+            max.SetBannerBackgroundColor(AdUnitId, settings.BannerBackgroundColor);
+            Lumora.Logger.LogInfo("Banner loaded and created");
+        });
     }
 
     public override void ShowBanner(string placement)
@@ -64,8 +72,8 @@ public sealed class AppLovinBannerModuleImplementor : BannerModuleImplementor
 
             Lumora.Logger.LogInfo("Actually show ad ===========");
             var max = MaxVendor.Current;
-            max.ShowBanner(adUnitId);
-            max.SetBannerPlacement(adUnitId, placement);
+            max.ShowBanner(AdUnitId);
+            max.SetBannerPlacement(AdUnitId, placement);
             var record = CreateAdActionParameters<AppLovinMediationAdActionParams>(AdActionResultType.Success);
             record.SetAdNetworkName(lastNetworkName);
             Invoke_OnAdShow(record);
@@ -76,7 +84,7 @@ public sealed class AppLovinBannerModuleImplementor : BannerModuleImplementor
     {
         base.HideBanner();
         Runner?.Stop(showRoutine);
-        MaxVendor.Current.HideBanner(adUnitId);
+        MaxVendor.Current.HideBanner(AdUnitId);
         Invoke_OnAdHide(CreateAdActionParameters<AppLovinMediationAdActionParams>(AdActionResultType.Unknown));
     }
 
@@ -84,7 +92,7 @@ public sealed class AppLovinBannerModuleImplementor : BannerModuleImplementor
     {
         base.DestroyBanner();
         isLoaded = false;
-        MaxVendor.Current.DestroyBanner(adUnitId);
+        MaxVendor.Current.DestroyBanner(AdUnitId);
         Invoke_OnAdHide(CreateAdActionParameters<AppLovinMediationAdActionParams>(AdActionResultType.Unknown));
     }
 

@@ -18,6 +18,7 @@ public sealed class AppLovinFullScreenUnit
     private readonly string kindName;
     private readonly Func<ICoroutineRunner?> runner;
     private RoutineHandle? reload;
+    private RoutineHandle? load;
 
     public AppLovinFullScreenUnit(EventAdsImplementor module, string kindName, Func<ICoroutineRunner?> runner)
     {
@@ -49,6 +50,22 @@ public sealed class AppLovinFullScreenUnit
         callbacks.OnAdRevenuePaidEvent += OnRevenuePaid;
         AdUnitId = Lumora.Settings.AppLovinSdkSettings.GetAdModuleSettingsForAdType(module.AdType)?.AndroidModuleId ?? string.Empty;
         AdUnitCount = 1;
+    }
+
+    /// <summary>
+    /// Lets the custom adapters' <paramref name="bids"/> run together and end, then reports the request and
+    /// asks the SDK to <paramref name="request"/> the ad; a later load stops one still waiting.
+    /// </summary>
+    public void Load(Func<CancellationToken, IEnumerable<Task>> bids, Action request)
+    {
+        var routines = runner();
+        routines?.Stop(load);
+        load = routines?.Run(async token =>
+        {
+            await Task.WhenAll(bids(token));
+            Requested();
+            request();
+        });
     }
 
     public void Requested() => module.Invoke_OnAdRequested(module.CreateAdActionParameters<AppLovinMediationAdActionParams>(AdActionResultType.Unknown));

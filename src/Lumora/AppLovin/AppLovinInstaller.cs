@@ -1,5 +1,6 @@
 using LumoraSDK.Module.Advertising;
 using LumoraSDK.Module.AppLovin.AdvertisingPluginSupport;
+using LumoraSDK.Module.AppLovin.AdvertisingPluginSupport.CustomAdapters;
 using LumoraSDK.Module.Core;
 using LumoraSDK.Module.Core.Data.ModulesSettings;
 using LumoraSDK.Module.Core.Data.ModulesSettings.Advertising;
@@ -22,5 +23,10 @@ public sealed class AppLovinInstaller : AbstractAdvertisingInstaller<AppLovinSdk
         InstallAdImplementor<AppLovinRewardedVideoModuleImplementor>(AdType.RewardedVideo);
         InstallAdImplementor<AppLovinInterstitialModuleImplementor>(AdType.Interstitial);
         InstallAdImplementor<AppLovinBannerModuleImplementor>(AdType.Banner);
+        ServiceLocator.Bind<AmazonAdsAdapter>()?.AsSingleton<AmazonAdsAdapter>();
+        if (ServiceLocator.Resolve<AmazonAdsAdapter>() is { } amazon)
+        {
+            Service?.CustomAdapters.Add(amazon);
+        }
     }
 }

@@ -1,21 +1,23 @@
 using Bulwark.Vendors.AppLovin;
 using LumoraSDK.Module.Advertising.Implementation.Modules;
+using LumoraSDK.Module.AppLovin.AdvertisingPluginSupport.CustomAdapters;
 using LumoraSDK.Module.Core;
 using LumoraSDK.Module.Core.Data.ModulesSettings.Advertising;
 
 namespace LumoraSDK.Module.AppLovin.AdvertisingPluginSupport;
 
 /// <summary>Loads and shows the mediation SDK's interstitials; a close counts as watched and loads the next one.</summary>
-public sealed class AppLovinInterstitialModuleImplementor : InterstitialModuleImplementor
+public sealed class AppLovinInterstitialModuleImplementor : GenericInterstitialModule<AppLovinAdvertisingServiceImplementor>
 {
     private readonly AppLovinFullScreenUnit unit;
+    private IAppLovinCustomInterAdapter[] adapters = [];
 
     public AppLovinInterstitialModuleImplementor()
     {
         unit = new AppLovinFullScreenUnit(this, "Interstitial", () => Runner);
     }
 
-    public override string ServiceName => LumoraConstants.AppLovinServiceName;
+    public string AdUnitId => unit.AdUnitId;
 
     public override bool IsInterstitialAvailable => unit.IsLoaded && MaxVendor.Current.IsInterstitialReady(unit.AdUnitId);
 
@@ -23,14 +25,16 @@ public sealed class AppLovinInterstitialModuleImplementor : InterstitialModuleIm
     {
         var callbacks = MaxVendor.Current.Interstitial;
         unit.Start(callbacks);
+        adapters = AdvertisingService?.CustomAdapters.OfType<IAppLovinCustomInterAdapter>().ToArray() ?? [];
         callbacks.OnAdHiddenEvent += OnHidden;
     }
 
     public override void StartLoadingAd()
     {
         base.StartLoadingAd();
-        unit.Requested();
-        MaxVendor.Current.LoadInterstitial(unit.AdUnitId);
+        unit.Load(
+            token => adapters.Where(static adapter => !adapter.IsInterRequested).Select(adapter => adapter.RequestInterAd(this, token)).ToArray(),
+            () => MaxVendor.Current.LoadInterstitial(unit.AdUnitId));
     }
 
     public override void AdNeeded(string placement) => unit.Needed(placement);

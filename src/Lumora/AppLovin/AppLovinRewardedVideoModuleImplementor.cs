@@ -1,21 +1,23 @@
 using Bulwark.Vendors.AppLovin;
 using LumoraSDK.Module.Advertising.Implementation.Modules;
+using LumoraSDK.Module.AppLovin.AdvertisingPluginSupport.CustomAdapters;
 using LumoraSDK.Module.Core;
 using LumoraSDK.Module.Core.Data.ModulesSettings.Advertising;
 
 namespace LumoraSDK.Module.AppLovin.AdvertisingPluginSupport;
 
 /// <summary>Loads and shows the mediation SDK's rewarded videos; each close loads the next one.</summary>
-public sealed class AppLovinRewardedVideoModuleImplementor : RewardedVideoModuleImplementor
+public sealed class AppLovinRewardedVideoModuleImplementor : GenericRewardedVideoModule<AppLovinAdvertisingServiceImplementor>
 {
     private readonly AppLovinFullScreenUnit unit;
+    private IAppLovinCustomRewardedAdapter[] adapters = [];
 
     public AppLovinRewardedVideoModuleImplementor()
     {
         unit = new AppLovinFullScreenUnit(this, "Rewarded", () => Runner);
     }
 
-    public override string ServiceName => LumoraConstants.AppLovinServiceName;
+    public string AdUnitId => unit.AdUnitId;
 
     public override bool IsVideoAvailable => unit.IsLoaded && MaxVendor.Current.IsRewardedAdReady(unit.AdUnitId);
 
@@ -23,6 +25,7 @@ public sealed class AppLovinRewardedVideoModuleImplementor : RewardedVideoModule
     {
         var callbacks = MaxVendor.Current.Rewarded;
         unit.Start(callbacks);
+        adapters = AdvertisingService?.CustomAdapters.OfType<IAppLovinCustomRewardedAdapter>().ToArray() ?? [];
         callbacks.OnAdHiddenEvent += OnHidden;
         callbacks.OnAdReceivedRewardEvent += OnRewarded;
         OnAdClosed += record =>
@@ -37,8 +40,9 @@ public sealed class AppLovinRewardedVideoModuleImplementor : RewardedVideoModule
     public override void StartLoadingAd()
     {
         base.StartLoadingAd();
-        unit.Requested();
-        MaxVendor.Current.LoadRewardedAd(unit.AdUnitId);
+        unit.Load(
+            token => adapters.Where(static adapter => !adapter.IsRewardedRequested).Select(adapter => adapter.RequestRewardedAd(this, token)).ToArray(),
+            () => MaxVendor.Current.LoadRewardedAd(unit.AdUnitId));
     }
 
     public override void AdNeeded(string placement) => unit.Needed(placement);

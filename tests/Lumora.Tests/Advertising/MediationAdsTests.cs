@@ -1,5 +1,6 @@
 using Bulwark.Engine;
 using Bulwark.TestKit;
+using Bulwark.Vendors.Amazon;
 using Bulwark.Vendors.AppLovin;
 using Bulwark.Vendors.AudienceNetwork;
 using Bulwark.Vendors.Journal;
@@ -21,7 +22,7 @@ public sealed class MediationAdsTests
     [InlineData(false, AdActionResultType.Skip, 0)]
     public void A_rewarded_video_pays_only_when_watched_to_its_end(bool watchToEnd, AdActionResultType expected, int rewards)
     {
-        using var game = StartWithAds(new LocalAdNetworkOptions { FillRate = 1, RewardedSeconds = 2 });
+        using var game = AdsGame.Start(new LocalAdNetworkOptions { FillRate = 1, RewardedSeconds = 2 });
         var paid = 0;
         var opened = new List<AdType>();
         AdActionResultType? result = null;
@@ -30,7 +31,7 @@ public sealed class MediationAdsTests
         game.StepUntil(() => LumoraAdvertising.IsAdAvailable(AdType.RewardedVideo, Placement), what: "a rewarded video is loaded");
 
         LumoraAdvertising.ShowRewardVideo(Placement, r => result = r);
-        var ad = Network(game).ShowingAd;
+        var ad = AdsGame.Network(game).ShowingAd;
         Assert.NotNull(ad);
         Assert.True(LumoraAdvertising.IsVideoAdsShowing);
         Assert.True(AudioListener.Pause);
@@ -58,12 +59,12 @@ public sealed class MediationAdsTests
     [Fact]
     public void An_interstitial_cannot_be_closed_before_its_countdown()
     {
-        using var game = StartWithAds(new LocalAdNetworkOptions { FillRate = 1, InterstitialSeconds = 3 });
+        using var game = AdsGame.Start(new LocalAdNetworkOptions { FillRate = 1, InterstitialSeconds = 3 });
         AdActionResultType? result = null;
         game.StepUntil(() => LumoraAdvertising.IsAdAvailable(AdType.Interstitial, "end"), what: "an interstitial is loaded");
 
         LumoraAdvertising.ShowInterstitialVideo("end", r => result = r);
-        var ad = Network(game).ShowingAd!;
+        var ad = AdsGame.Network(game).ShowingAd!;
 
         Assert.False(ad.Close());
         game.StepUntil(() => ad.CanClose, what: "the countdown has run");
@@ -75,8 +76,8 @@ public sealed class MediationAdsTests
     [Fact]
     public void The_banner_shows_at_the_bottom_and_steps_aside_while_a_video_plays()
     {
-        using var game = StartWithAds(new LocalAdNetworkOptions { FillRate = 1, RewardedSeconds = 1 });
-        var network = Network(game);
+        using var game = AdsGame.Start(new LocalAdNetworkOptions { FillRate = 1, RewardedSeconds = 1 });
+        var network = AdsGame.Network(game);
         game.StepUntil(() => LumoraAdvertising.IsAdAvailable(AdType.RewardedVideo, Placement), what: "a rewarded video is loaded");
         AdActionResultType? shown = null;
 
@@ -102,7 +103,7 @@ public sealed class MediationAdsTests
     [Fact]
     public void Offline_nothing_loads_and_a_show_is_refused_at_once()
     {
-        using var game = StartWithAds(new LocalAdNetworkOptions { FillRate = 1 }, online: false);
+        using var game = AdsGame.Start(new LocalAdNetworkOptions { FillRate = 1 }, online: false);
         var results = new List<AdActionResultType>();
 
         game.StepUntil(() => Sdk.IsInitialized, what: "the SDK has started").Step(600);
@@ -117,7 +118,7 @@ public sealed class MediationAdsTests
     [Fact]
     public void The_audience_network_starts_once_with_limited_data_use_before_the_mediation()
     {
-        using var game = StartWithAds(new LocalAdNetworkOptions { FillRate = 1 });
+        using var game = AdsGame.Start(new LocalAdNetworkOptions { FillRate = 1 });
         game.StepUntil(() => Sdk.IsInitialized, what: "the SDK has started");
         var audience = (LocalAudienceNetwork)game.Engine.GetService<IAudienceNetworkSdk>();
 
@@ -126,8 +127,8 @@ public sealed class MediationAdsTests
         Assert.Equal(1, audience.Starts);
         Assert.Equal(["LDU"], audience.DataProcessingOptions);
         Assert.DoesNotContain("Lumora:W: Facebook Ads Adapter is missing", game.Messages(LogLevel.Warning));
-        var events = File.ReadAllLines(Path.Combine(game.DataFolder, AdsJournal.FileName)).Select(l => l[(l.IndexOf("\"network\"", StringComparison.Ordinal) + 10)..l.IndexOf(",\"format", StringComparison.Ordinal)]).Take(3);
-        Assert.Equal(["\"audience_network\",\"event\":\"data_processing\"", "\"audience_network\",\"event\":\"initialize\"", "\"mediation\",\"event\":\"initialize\""], events);
+        var events = AdsGame.Journal(game).Where(static line => !line.StartsWith(LocalApsSdk.JournalNetwork, StringComparison.Ordinal)).Take(3);
+        Assert.Equal(["audience_network data_processing sdk", "audience_network initialize sdk", "mediation initialize sdk"], events);
     }
 
     [Fact]
@@ -141,7 +142,7 @@ public sealed class MediationAdsTests
     [Fact]
     public void A_lock_holds_until_each_of_its_reasons_is_removed()
     {
-        using var game = StartWithAds(new LocalAdNetworkOptions { FillRate = 1 });
+        using var game = AdsGame.Start(new LocalAdNetworkOptions { FillRate = 1 });
         game.StepUntil(() => LumoraAdvertising.IsAdAvailable(AdType.Interstitial, "end"), what: "an interstitial is loaded");
 
         LumoraAdvertising.LockAd(AdType.Interstitial, "Settings");
@@ -152,29 +153,5 @@ public sealed class MediationAdsTests
 
         LumoraAdvertising.UnlockAd(AdType.Interstitial, "Settings");
         Assert.True(LumoraAdvertising.IsAdAvailable(AdType.Interstitial, "end"));
-    }
-
-    private static LocalMaxSdk Network(TestEngine game) => (LocalMaxSdk)game.Engine.GetService<IMaxSdk>();
-
-    private static TestEngine StartWithAds(LocalAdNetworkOptions network, bool online = true)
-    {
-        var game = TestEngine.Start(
-            scene: _ => new SceneObject("Bootstrap").AddComponent<LumoraBootstrap>(),
-            configure: o =>
-            {
-                o.StartupAssemblies.Add(typeof(Sdk).Assembly);
-                o.Provide(network);
-            });
-        foreach (var unit in Sdk.Settings.AppLovinSdkSettings.AdModules)
-        {
-            unit.AndroidModuleId = "unit-" + unit.AdType;
-        }
-
-        if (!online)
-        {
-            game.Host.InternetReachability = NetworkReachability.NotReachable;
-        }
-
-        return game;
     }
 }
