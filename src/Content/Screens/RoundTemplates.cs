@@ -43,6 +43,9 @@ public static class RoundTemplates
         var layer = KitLook.Fill("HealthBars", parent);
         var bars = layer.SceneObject.AddComponent<HealthBarsController>();
         bars._rectTransform = layer;
+
+        // A crowd of full bars hides the road; a bar shows once its attacker is hurt.
+        bars._hitToShow = true;
         bars._healthBarPref = new Template("HealthBar", barParent =>
         {
             var rect = RectTransform.Create("HealthBar", barParent);

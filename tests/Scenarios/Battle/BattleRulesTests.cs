@@ -194,6 +194,46 @@ public sealed class BattleRulesTests
     }
 
     [Fact]
+    public void The_spiky_ball_turns_toward_its_way_and_by_the_share_of_the_area_each_trip_crosses()
+    {
+        using var game = TestGame.Start(Saves.AtLevel(6).WithGiftSeen().WithMoney(30).With("AbilitiesAccess_4", 1).With("CurrentSelectedAbilityItem", 4));
+        var abilities = game.Manager<MConfig>().AbilitiesConfig;
+        var settings = abilities.defenderMainSettings.First(s => s.defenderType == CashedProperties.DefenderType.SpikedBall);
+        var (k, turnSeconds) = (abilities.spikyBallRotationSpeed, abilities.spikyBallExpectedRotTime + 0.1);
+
+        // A ball that never gets anywhere keeps its target, so each turn runs to its end.
+        settings.spikedBallSpeed = 0f;
+        game.Tap("PLAY").WaitUntil(() => game.RoundIsRunning, "the round to start");
+        game.WaitUntil(() => Hazards(game).Count == 1 && Hazards(game)[0].spikedBallTargetPos != Vector3.Zero, "the ball to choose where to roll");
+        var ball = Hazards(game)[0];
+        var part = ball.spikedBallRotPart!;
+        var first = ball.spikedBallTargetPos;
+        var way = Vector3.Normalize(first - ball.Transform.Position);
+
+        // Two turns run together; the one toward the ball's own angles plus the way is applied last and kept.
+        game.StepSeconds(turnSeconds);
+        AssertSameTurn(MathUtil.FromEulerDegrees(ball.Transform.EulerAngles + (way * k)), part.Rotation);
+
+        // Past its target the ball heads for the other edge; without the kept turn the first is seen whole,
+        // added about the world axes.
+        var side = first.X > 0f ? -1f : 1f;
+        var from = first with { X = first.X - (side * 0.01f) };
+        ball.Transform.Position = from;
+        var start = part.Rotation;
+        game.Step();
+        var next = ball.spikedBallTargetPos;
+        Assert.Equal(side, MathF.Sign(next.X));
+        ball.spikedBallRotTween.Kill();
+        game.StepSeconds(turnSeconds);
+
+        var fx = MathF.Abs(MathF.Abs(from.X) - MathF.Abs(next.X)) / settings.defenderSpawnBorders.X;
+        var fz = MathF.Abs(MathF.Abs(from.Z) - MathF.Abs(next.Z)) / settings.defenderSpawnBorders.Y;
+        var angles = MathUtil.ToEulerDegrees(start);
+        var added = new Vector3(angles.X - (side * fx * k), 0f, angles.Z - (side * fz * k));
+        AssertSameTurn(MathUtil.FromEulerDegrees(added) * start, part.Rotation);
+    }
+
+    [Fact]
     public void A_tower_tapped_twice_merges_with_the_farthest_tower_of_its_level()
     {
         using var game = TestGame.Start(Saves.AtLevel(1).WithTowers((2, 2), (3, 2), (4, 2), (12, 2), (0, 1)));
@@ -247,6 +287,9 @@ public sealed class BattleRulesTests
         game.Step();
         Assert.False(attacker.SceneObject.Exists(), "a normal attacker is taken off the road");
     }
+
+    private static void AssertSameTurn(Quaternion expected, Quaternion actual) =>
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, actual)) > 0.9999f, $"expected {expected}, got {actual}");
 
     private static List<CDefender> Hazards(TestGame game) =>
         game.Manager<MWorld>().CurrentLevel.Value!.SceneObject.GetComponentsInChildren<CDefender>();

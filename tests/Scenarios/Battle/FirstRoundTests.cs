@@ -24,6 +24,14 @@ public sealed class FirstRoundTests
         Assert.Equal([(2, 1)], game.Board);
         Assert.Equal(8 - 5, data.Money.Value);
 
+        // The round began with no tower counted, yet the crowd must be hurt, not die at a touch or read 0;
+        // its bars wait for the first hit.
+        var bars = game.Screen<GameScreen>()!._healthBarsController!;
+        var attackers = game.Manager<MWorld>().CurrentLevel.Value!.AttackersList;
+        Assert.All(attackers, a => Assert.True(a.Health.Value > 0 && a.maxHealth == a.Health.Value, $"{a.Health.Value}/{a.maxHealth}"));
+        Assert.All(attackers, a => Assert.Equal(0f, bars.ViewOf(a)!.CanvasGroup.Alpha));
+        Assert.All(attackers, a => Assert.Equal($"{a.Health.Value}/{a.Health.Value}", bars.ViewOf(a)!._text!.Value));
+
         game.WaitUntil(() => game.AttackersLeft() == 0, "the last attacker to fall");
         Assert.Equal(8 - 5 + crowd, data.Money.Value);
         Assert.True(game.RoundIsRunning, "the round goes on while the crystals fly to their counter");

@@ -26,6 +26,9 @@ internal static class LevelLayout
     private const float PlayFieldFarZ = 60f;
     private const float PlayFieldNearZ = -4f;
 
+    /// <summary>How many times a normal attacker's health a big one keeps on a level of fixed health.</summary>
+    private const int BigHealthFactor = 5;
+
     /// <summary>The bomb strike's border: the first attacker across it offers the strike.</summary>
     private const float NukeLineZ = 6f;
 
@@ -127,7 +130,11 @@ internal static class LevelLayout
                 var inRow = Math.Min(columns, group.count - (i - column));
                 var x = (column - ((inRow - 1) * 0.5f)) * ColumnGap;
                 var at = new Vector3(x + random.Range(-Jostle, Jostle), 0f, z + random.Range(-Jostle, Jostle));
-                template.Instantiate(at, facing, crowd.Transform);
+                var attacker = template.Instantiate(at, facing, crowd.Transform).GetComponent<CAttacker>()!;
+                if (recipe.unitsHealth is { } health)
+                {
+                    attacker.Health.Value = group.size == UnitType.Big ? health * BigHealthFactor : health;
+                }
                 if (column == columns - 1 || i == group.count - 1)
                 {
                     z += gap;

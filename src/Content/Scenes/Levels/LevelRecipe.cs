@@ -15,6 +15,12 @@ public sealed class LevelRecipe
     /// <summary>An attacker's health in seconds of the towers' damage per second.</summary>
     public required float unitsBaseHealth;
 
+    /// <summary>
+    /// When given, the attackers keep this health (a big one five times it) instead of one drawn from the
+    /// towers' damage: for a level played before any tower stands, such as the very first.
+    /// </summary>
+    public int? unitsHealth;
+
     /// <summary>The woken boss's health in seconds of the towers' damage per second.</summary>
     public float bossHandleDmgSeconds = 16f;
 

@@ -31,7 +31,7 @@ public static class LevelTemplates
         var root = new SceneObject(recipe.name, parent);
         root.SetActive(false);
         var level = root.AddComponent<LevelData>();
-        level.UseDPSBasedHealth = true;
+        level.UseDPSBasedHealth = recipe.unitsHealth is null;
         level.UnitsBaseHealth = recipe.unitsBaseHealth;
         level.bossHandleDmgSeconds = recipe.bossHandleDmgSeconds;
         level.fogConfiguration = Fog(world);

@@ -463,8 +463,9 @@ public sealed class CSDefenders : OnComponentSystem<CDefender>
     }
 
     /// <summary>
-    /// Rolls the ball's spiked part over the trip: about the axis across its way, by more the farther it goes
-    /// (the share of the area it crosses, times the roll speed, in whole turns).
+    /// Rolls the ball's spiked part over the trip with two turns: one about the world axes, by more the larger
+    /// the share of the area the trip crosses, and one toward the ball's own angles plus the roll speed along
+    /// the way to the target, which is the turn kept and stopped at the next target.
     /// </summary>
     private void Roll(CDefender ball, Vector3 target, float side)
     {
@@ -476,9 +477,14 @@ public sealed class CSDefenders : OnComponentSystem<CDefender>
 
         var (fx, fz) = CalculateSpikedBallSpeedMult_XZ(ball, target);
         var k = _abilities!.spikyBallRotationSpeed;
-        var angles = part.EulerAngles;
-        var turn = new Vector3(angles.X - (side * fz * k * 360f), angles.Y, angles.Z - (side * fx * k * 360f));
-        ball.spikedBallRotTween = part.RotateTo(turn, _abilities.spikyBallExpectedRotTime, RotateMode.FastBeyond360);
+        var time = _abilities.spikyBallExpectedRotTime;
+        var local = part.LocalEulerAngles;
+        part.RotateTo(new Vector3(local.X - (side * fx * k), 0f, local.Z - (side * fz * k)), time, RotateMode.WorldAxisAdd);
+
+        var reference = ball.Transform;
+        var way = target - reference.Position;
+        var direction = way.LengthSquared() > 0f ? Vector3.Normalize(way) : Vector3.Zero;
+        ball.spikedBallRotTween = part.RotateTo(reference.EulerAngles + (direction * k), time, RotateMode.FastBeyond360);
     }
 
     private (float X, float Z) CalculateSpikedBallSpeedMult_XZ(CDefender ball, Vector3 target)
