@@ -3,6 +3,7 @@ using Cobalt7.Bulwark.Gui.Screens;
 using Cobalt7.Bulwark.UI;
 using Cobalt7.HyperCasualTemplate;
 using Cobalt7.HyperCasualTemplate.AppManagers;
+using LumoraSDK.Module.Core.Data.ModulesSettings.Advertising;
 using UIKit;
 
 namespace Bulwark.Scenarios.Screens;
@@ -56,6 +57,28 @@ public sealed class LobbyScreensTests
 
         Assert.False(data.SoundEnabled.Value);
         Assert.False(data.VibrationEnabled.Value);
+    }
+
+    [Fact]
+    public void The_upgrades_panel_opens_with_live_buttons_after_a_crystal_video_that_never_came_back_to_it()
+    {
+        var ads = new TestAds { Available = AdType.RewardedVideo };
+        using var game = TestGame.Start(Saves.AtLevel(2).WithCrystals(1000), ads: ads);
+        var lobby = game.Tap("UPGRADES").Screen<LobbyScreen>()!;
+        var panel = lobby._upgradesView!;
+        game.WaitUntil(() => panel._claimButton!.SceneObject.ActiveInHierarchy && panel.canvasGroup!.Alpha >= 1f, "the panel and its claim button");
+
+        game.Tap(panel._claimButton!.RectTransform.WorldRect.Center).WaitUntil(() => ads.Shows.Contains("RewardedVideo upgrade_crystals"), "the crystal video to be asked for");
+        Assert.False(panel._closeButton!.Interactable);
+
+        // The video's close goes to no open panel (the lobby gave way meanwhile); the panel closes by the back key.
+        game.PressBack().WaitUntil(() => !panel.SceneObject.ActiveInHierarchy && !lobby._loadingView!.SceneObject.ActiveSelf, "the panel and the loading overlay to go");
+        game.Tap("UPGRADES").WaitUntil(() => panel.canvasGroup!.Alpha >= 1f, "the panel to open again");
+
+        Assert.True(panel._closeButton.Interactable);
+        Assert.True(panel._claimButton.Interactable);
+        Assert.Contains(panel._upgrades, card => card.Button!.Interactable);
+        game.Tap(panel._closeButton.RectTransform.WorldRect.Center).WaitUntil(() => !panel.SceneObject.ActiveInHierarchy, "the close button to close the panel");
     }
 
     [Fact]

@@ -195,7 +195,7 @@ public sealed class Campaign
                 {
                     // A stretch in which no round could start counts as a round passed, so a stuck game still ends.
                     rounds++;
-                    game.Report($"No round started within {BetweenRoundsLimitSeconds} s of game time; on top: {game.Gui?.GetStackLast()?.GetType().Name}.");
+                    game.Report($"No round started within {BetweenRoundsLimitSeconds} s of game time; on top: {player.Describe()}.");
                     return true;
                 }
             }

@@ -29,6 +29,12 @@ public readonly record struct SeenButton(string Name, string Label, Vector2 Cent
     public override string ToString() => Label.Length > 0 ? $"{Name} \"{Label}\"" : Name;
 }
 
+/// <summary>
+/// A full-screen ad as the player sees it: the line that says what it is, its close button, and whether its
+/// countdown still runs (a rewarded video pays only once it has run; an interstitial cannot be closed before).
+/// </summary>
+public readonly record struct SeenAd(string Title, SeenButton? Close, bool IsCountingDown);
+
 /// <summary>A board cell as drawn: where it is on the screen and the level number its tower shows (0 when empty).</summary>
 public readonly record struct SeenCell(int Index, Vector2 Center, int Level);
 
@@ -38,11 +44,19 @@ public readonly record struct SeenCell(int Index, Vector2 Center, int Level);
 /// </summary>
 public sealed class PlayerView
 {
+    /// <summary>The ad network draws each ad on a canvas of its own whose name begins so.</summary>
+    private const string AdCanvasPrefix = "LocalAd.";
+
+    private const string BannerCanvasName = AdCanvasPrefix + "Banner";
+
     private readonly HeadlessGame game;
 
     public PlayerView(HeadlessGame game) => this.game = game;
 
-    /// <summary>Every active, enabled button whose middle a tap would reach, in drawing order.</summary>
+    /// <summary>
+    /// Every active, enabled button of the game whose middle a tap would reach, in drawing order. The ads' own
+    /// buttons are left out: a player does not take the banner for part of the game.
+    /// </summary>
     public List<SeenButton> Buttons()
     {
         var ui = UiSystem.Of(game.Engine);
@@ -50,10 +64,50 @@ public sealed class PlayerView
         var found = new List<SeenButton>();
         foreach (var canvas in ui.Canvases.OrderBy(c => c.SortingOrder))
         {
-            Collect(ui, canvas.Transform, found);
+            if (!IsAd(canvas))
+            {
+                Collect(ui, canvas.Transform, found);
+            }
         }
 
         return found;
+    }
+
+    /// <summary>The full-screen ad over the game, or none.</summary>
+    public SeenAd? FullScreenAd()
+    {
+        var ui = UiSystem.Of(game.Engine);
+        foreach (var canvas in ui.Canvases)
+        {
+            if (!IsAd(canvas) || canvas.SceneObject.Name == BannerCanvasName || !canvas.SceneObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            ui.Refresh();
+            var buttons = new List<SeenButton>();
+            Collect(ui, canvas.Transform, buttons);
+            SeenButton? close = buttons.FirstOrDefault(b => b.Says("Close")) is { Name: not null } found ? found : null;
+            var texts = canvas.SceneObject.GetComponentsInChildren<Text>().Where(t => t.IsActiveAndEnabled).Select(t => t.Value).ToArray();
+            return new SeenAd(texts.FirstOrDefault() ?? canvas.SceneObject.Name, close, texts.Any(IsCountdown));
+        }
+
+        return null;
+    }
+
+    private static bool IsAd(Canvas canvas) => canvas.SceneObject.Name.StartsWith(AdCanvasPrefix, StringComparison.Ordinal);
+
+    /// <summary>A countdown reads "... in 3": a number of seconds still to go.</summary>
+    private static bool IsCountdown(string text)
+    {
+        var trimmed = text.TrimEnd();
+        var digits = trimmed.Length;
+        while (digits > 0 && char.IsAsciiDigit(trimmed[digits - 1]))
+        {
+            digits--;
+        }
+
+        return digits < trimmed.Length && trimmed[..digits].EndsWith(" in ", StringComparison.Ordinal);
     }
 
     /// <summary>True when an active scene object under any canvas carries a component of that class name.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bulwark.Engine;
 using UIKit;
 
@@ -24,7 +25,7 @@ public sealed class ScriptedPlayer
     public const int ThinkFrames = 6;
 
     // Words on the buttons that move a dialog on, those that leave it, and those that would start a video.
-    private static readonly string[] GoOnWords = ["Claim", "Collect", "Continue", "Next", "Ok", "Get", "Take", "Accept", "Agree"];
+    private static readonly string[] GoOnWords = ["Claim", "Collect", "Continue", "Next", "Ok", "Get", "Take", "Accept", "Agree", "Open", "Bonus"];
     private static readonly string[] LeaveWords = ["Close", "NoThanks", "No thanks", "Back", "Later", "Skip", "Cancel", "Exit"];
     private static readonly string[] VideoWords = ["Video", "WatchAd", "Watch", "Ads", "Rewarded"];
 
@@ -33,6 +34,9 @@ public sealed class ScriptedPlayer
 
     /// <summary>Frames before a button that changed nothing is tried again.</summary>
     private const int RetryFrames = 60;
+
+    /// <summary>Frames a player spends reading what opened before leaving it: its rewards show after a moment.</summary>
+    private const int ReadFrames = 150;
 
     /// <summary>Decisions with nothing to do before the player leaves what is on top by the back key.</summary>
     private const int StuckDecisions = 150;
@@ -51,9 +55,11 @@ public sealed class ScriptedPlayer
     private int lobbyVisits;
     private int stuckDecisions;
     private string lastScene = string.Empty;
+    private int sceneSince;
     private bool boughtFirstTower;
     private int lastBuyFrame = int.MinValue / 2;
     private int towersAtLastBuy = -1;
+    private double? adShownAt;
 
     public ScriptedPlayer(HeadlessGame game, PlayStyle style, Action<string> say)
     {
@@ -70,12 +76,16 @@ public sealed class ScriptedPlayer
     /// <summary>The player's view of the game, for the harness's own reads.</summary>
     public PlayerView View => view;
 
+    /// <summary>What the player looks at: the screen on top, its open panels and the buttons it can reach.</summary>
+    public string Describe() =>
+        game.Gui is { } gui ? $"{TopName(gui)}{OpenPanelNames()} among [{string.Join(", ", view.Buttons())}]" : "no screen";
+
     /// <summary>Looks at the screen and does one thing, or waits a moment when there is nothing to do.</summary>
     public void Act()
     {
         game.Step(ThinkFrames);
         NotePanels();
-        if (AcceptSdkWindow())
+        if (AcceptSdkWindow() || WatchAd())
         {
             return;
         }
@@ -91,6 +101,7 @@ public sealed class ScriptedPlayer
         {
             var cameFromLobby = lastScene.StartsWith("LobbyScreen", StringComparison.Ordinal);
             lastScene = scene;
+            sceneSince = game.Engine.Time.FrameCount;
             stuckDecisions = 0;
             tapsHere.Clear();
             if (scene == "LobbyScreen" && !cameFromLobby)
@@ -140,6 +151,33 @@ public sealed class ScriptedPlayer
         }
 
         game.Step(ThinkFrames);
+        return true;
+    }
+
+    /// <summary>
+    /// A full-screen ad stands over everything: the player watches it until its countdown has run (a rewarded
+    /// video pays only then, an interstitial closes only then) and closes it by its close button.
+    /// </summary>
+    private bool WatchAd()
+    {
+        if (!game.IsRunning || view.FullScreenAd() is not { } ad)
+        {
+            adShownAt = null;
+            return false;
+        }
+
+        if (adShownAt is not { } shownAt)
+        {
+            adShownAt = shownAt = game.Host.RealTimeSeconds;
+            say($"ad \"{ad.Title}\" shown");
+        }
+
+        if (!ad.IsCountingDown && ad.Close is { Interactable: true } close)
+        {
+            say(string.Create(CultureInfo.InvariantCulture, $"ad \"{ad.Title}\" closed after {game.Host.RealTimeSeconds - shownAt:0.0} s"));
+            game.Tap(close.Center);
+        }
+
         return true;
     }
 
@@ -287,7 +325,7 @@ public sealed class ScriptedPlayer
 
     /// <summary>
     /// A dialog, a popup or a screen of its own: the good player first buys what it can afford, then every
-    /// player takes what it gives and leaves. A button that did not move things on is tried again after a
+    /// player takes what it gives and, once it has read it a moment, leaves. A button that did not move things on is tried again after a
     /// moment, a few times at most, before the player turns to the next one.
     /// </summary>
     private bool InDialog(List<SeenButton> buttons)
@@ -297,7 +335,12 @@ public sealed class ScriptedPlayer
             return true;
         }
 
-        return TryTap(buttons, b => b.Says(GoOnWords) && !b.Says(VideoWords), tries: 3) || TryTap(buttons, b => b.Says(LeaveWords), tries: 3);
+        if (TryTap(buttons, b => b.Says(GoOnWords) && !b.Says(VideoWords), tries: 3))
+        {
+            return true;
+        }
+
+        return game.Engine.Time.FrameCount - sceneSince >= ReadFrames && TryTap(buttons, b => b.Says(LeaveWords), tries: 3);
     }
 
     /// <summary>Taps the last interactable button that qualifies and has not used up its tries here.</summary>

@@ -246,6 +246,11 @@ public sealed class UpgradesView : ScriptComponent
 
         game.AndroidBackBtnDisp.Clear();
         game.AndroidBackBtnPressed.Subscribe(this, static (_, view) => view.ClosePanel().Forget()).AddTo(game.AndroidBackBtnDisp);
+
+        // A video asked for while the panel was open switched its buttons off; when the panel closed before the
+        // video came back (the lobby gave way to another screen), nothing else would switch them on again. The
+        // cards' own drawing below then disables those the player cannot afford.
+        SetButtonsState(true);
         if (_upgradesBuilder is not null)
         {
             await _upgradesBuilder.Ready;
