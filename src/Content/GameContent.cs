@@ -3,6 +3,7 @@ using Bulwark.Content.Scenes;
 using Bulwark.Content.Scenes.Levels;
 using Bulwark.Engine;
 using Bulwark.Engine.Data;
+using Bulwark.Vendors.ConsentPlatform;
 using Cobalt7.HyperCasualTemplate.AppCore;
 using Cobalt7.HyperCasualTemplate.Configs;
 
@@ -47,5 +48,6 @@ public static class GameContent
             return vendor;
         }));
         engine.Resources.Register(PrivacyWindowTemplates.Name, PrivacyWindowTemplates.Window());
+        engine.Resources.Register(LocalConsentPlatform.FormTemplate, ConsentFormTemplates.Form());
     }
 }

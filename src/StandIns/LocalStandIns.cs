@@ -4,6 +4,7 @@ using Bulwark.Vendors.AnrWatchdog;
 using Bulwark.Vendors.AppLovin;
 using Bulwark.Vendors.AppMetrica;
 using Bulwark.Vendors.AudienceNetwork;
+using Bulwark.Vendors.ConsentPlatform;
 using Bulwark.Vendors.DeviceData;
 using Bulwark.Vendors.GameAnalytics;
 using Bulwark.Vendors.NativeUtilities;
@@ -37,6 +38,7 @@ public static class LocalStandIns
         options.Provide<IPerformanceTuner<Annotation>>(e => new JournalPerformanceTuner<Annotation>(e));
         options.Provide<IWispAnalyticsPlugin>(e => new LocalWispAnalyticsPlugin(e));
         options.Provide<IAppMetricaSdk>(e => new LocalAppMetrica(e));
+        options.Provide<IConsentPlatform>(_ => new LocalConsentPlatform());
         if (watchdogSeconds is not null)
         {
             options.Provide<INativeAnrWatchdogFactory>(new LocalAnrWatchdogFactory(new HostWatchdogClock(watchdogSeconds)));

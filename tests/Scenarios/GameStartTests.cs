@@ -2,6 +2,7 @@ using System.Text.Json;
 using Bulwark.Content;
 using Bulwark.Engine;
 using Bulwark.TestKit;
+using Bulwark.Vendors.ConsentPlatform;
 using Bulwark.Vendors.PerformanceTuner;
 using Cobalt7.HyperCasualTemplate.AppCore;
 using LumoraSDK.AndroidPerformanceTuner.Runtime.PerformanceTuner;
@@ -21,6 +22,8 @@ public sealed class GameStartTests
             options.Content.Add(engine => KeyValueStoreFile.Of(engine).SetString(LoggingConstants.LogLevelKey, "Info"));
             options.Content.Add(engine => KeyValueStoreFile.Of(engine).SetInt("Level", 2));
             options.Content.Add(engine => KeyValueStoreFile.Of(engine).SetInt("LumoraGDPR", 1));
+            // A returning player where the consent platform does not ask: no window and no form.
+            options.Provide<IConsentPlatform>(new LocalConsentPlatform(asksForConsent: false));
             GameContent.Register(options);
         });
         var continuations = 0;

@@ -18,7 +18,7 @@ public sealed class PrivacyWindowTests : IDisposable
             Assert.False(game.RoundIsRunning);
             Assert.Equal(0, KeyValueStore.GetInt(PrivacyPolicyConstants.GdprKey));
 
-            game.Tap("Continue").WaitForStart().WaitUntil(() => game.RoundIsRunning, "the first round");
+            game.Tap("Accept").WaitForStart().WaitUntil(() => game.RoundIsRunning, "the first round");
 
             Assert.False(WindowIsOpen(game));
             Assert.Equal(1, KeyValueStore.GetInt(PrivacyPolicyConstants.GdprKey));

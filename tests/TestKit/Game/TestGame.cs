@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bulwark.Content;
 using Bulwark.Engine;
+using Bulwark.Vendors.ConsentPlatform;
 using Cobalt7.Bulwark.Components;
 using Cobalt7.HyperCasualTemplate;
 using Cobalt7.HyperCasualTemplate.AppCore;
@@ -84,6 +85,9 @@ public sealed class TestGame : IDisposable
                 options.IsDevelopmentBuild = development;
                 options.RandomSeed = seed;
                 options.Content.Add(save.WriteTo);
+                // A story's player lives where the consent platform does not ask; a story of its form gives
+                // one that asks through configure.
+                options.Provide<IConsentPlatform>(new LocalConsentPlatform(asksForConsent: false));
                 if (ads is not null)
                 {
                     options.Content.Add(_ => Lumora.ServiceLocator.Bind<IAdvertisingManager>()?.FromInstance(ads));

@@ -133,12 +133,19 @@ public sealed class ScriptedPlayer
     }
 
     /// <summary>
-    /// The SDK's privacy window stands over everything, the loader too, before the game's screens exist: the
-    /// player reads it and taps its button that goes on.
+    /// The SDK's privacy window and then the consent platform's form stand over everything, the loader too,
+    /// before the game's screens exist: the player reads each and taps its button that goes on (on the form,
+    /// accept all).
     /// </summary>
     public bool AcceptSdkWindow()
     {
-        if (!game.IsRunning || !view.IsOpen("PrivacyPolicyController"))
+        if (!game.IsRunning)
+        {
+            return false;
+        }
+
+        var window = view.IsOpen("ConsentFormView") ? "consent form" : view.IsOpen("PrivacyPolicyController") ? "privacy window" : null;
+        if (window is null)
         {
             return false;
         }
@@ -146,7 +153,7 @@ public sealed class ScriptedPlayer
         var goOn = view.Buttons().LastOrDefault(b => b.Interactable && b.Says(GoOnWords));
         if (goOn.Name is not null)
         {
-            say($"accepting the privacy window by {goOn}");
+            say($"accepting the {window} by {goOn}");
             game.Tap(goOn.Center);
         }
 
