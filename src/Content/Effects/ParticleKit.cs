@@ -67,7 +67,7 @@ internal static class ParticleKit
     {
         var node = new SceneObject(name, parent);
         var particles = node.AddComponent<ParticleSystem>();
-        particles.Material = additive ? kit.Additive : kit.Soft;
+        particles.Material = additive ? kit.GlowParticles : kit.PuffParticles;
         particles.CastsShadows = false;
         particles.PlayOnEnable = true;
         return particles;

@@ -20,6 +20,8 @@ internal sealed class ModelKit
         Soft = new Material("Toy soft glow") { Lit = false, Transparent = true };
         Additive = new Material("Toy sparks") { Lit = false, Transparent = true, Additive = true };
         Hidden = new Material("Toy hidden") { Lit = false, Transparent = true, Color = Color.Clear };
+        PuffParticles = new Material("Toy puffs") { Lit = false, Transparent = true, ShaderVariant = "particle" };
+        GlowParticles = new Material("Toy glints") { Lit = false, Transparent = true, Additive = true, ShaderVariant = "particle" };
     }
 
     /// <summary>Painted plastic: the body of every model.</summary>
@@ -39,6 +41,12 @@ internal sealed class ModelKit
 
     /// <summary>Draws nothing: a beam without a target.</summary>
     public Material Hidden { get; }
+
+    /// <summary>Round soft particles over what lies behind: smoke, dust, bits.</summary>
+    public Material PuffParticles { get; }
+
+    /// <summary>Round soft particles added to what lies behind: sparks, fire, stars.</summary>
+    public Material GlowParticles { get; }
 
     public static ModelKit Of(GameEngine engine) => engine.Slot(static _ => new ModelKit());
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bulwark.Content.Effects;
 using Bulwark.Engine;
 using Cobalt7.Bulwark.Components;
 using Cobalt7.Bulwark.Enums;
@@ -52,6 +53,12 @@ public static class ProjectileTemplates
         trail.Material = kit.Additive;
         trail.StartColor = type == BulletType.Electric ? Hex("#9ff6ff") : Color.White;
         trail.CastsShadows = false;
+
+        if (type != BulletType.Atomic)
+        {
+            // A launch takes the projectile from the pool at the muzzle, so its flash plays where it leaves.
+            ParticleKit.Burst(kit, "MuzzleFlash", root.Transform, 7, Hex("#fff1b8"), new FloatRange(0.6f, 1.8f), new FloatRange(0.1f, 0.2f), 0.14f);
+        }
 
         var touch = root.AddComponent<SphereCollider>();
         touch.Radius = radius;

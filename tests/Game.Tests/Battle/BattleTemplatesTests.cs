@@ -4,6 +4,8 @@ using Bulwark.Engine;
 using Bulwark.TestKit;
 using Cobalt7.Bulwark.Components;
 using Cobalt7.Bulwark.Enums;
+using Cobalt7.HyperCasualTemplate._Scripts;
+using Cobalt7.HyperCasualTemplate.Configs;
 
 namespace Bulwark.Game.Tests.Battle;
 
@@ -69,6 +71,29 @@ public sealed class BattleTemplatesTests
         var normal = AttackerTemplates.Of(EnemyType.Orc, UnitType.Normal).Instantiate().GetComponent<CAttacker>()!;
         var boss = AttackerTemplates.Of(EnemyType.Orc, UnitType.Boss).Instantiate().GetComponent<CAttacker>()!;
         Assert.InRange(boss.BarWorldPosition.Y / normal.BarWorldPosition.Y, 2.5f, 3.5f);
+    }
+
+    [Fact]
+    public void Every_effect_and_hazard_draws_its_particles_as_soft_round_specks()
+    {
+        using var game = Start();
+        var core = new CoreConfig();
+        BattleContent.Fill(core);
+        var abilities = new AbilitiesConfig();
+        abilities.defenderMainSettings.AddRange(Enum.GetValues<CashedProperties.DefenderType>().Select(type => new CashedProperties.DefenderMainSettings { defenderType = type }));
+        BattleContent.Fill(abilities);
+        Template?[] effects =
+        [
+            core.dieFx, core.bossFxs, core.towerExplFxs, core.bossAppearFxs, core.explosionFx, core.atomicFx,
+            abilities.abilitySpawnparticles, abilities.frozenParticles, abilities.poisonousParticles,
+            .. abilities.defenderMainSettings.SelectMany(s => new[] { s.defenderTemplate, s.particlesForDefenderDestruction, s.debuffParticles }),
+        ];
+
+        var particles = effects.SelectMany(t => t!.Instantiate().GetComponentsInChildren<ParticleSystem>(includeInactive: true)).ToList();
+
+        // Specks drawn with a mesh material come out as hard squares.
+        Assert.NotEmpty(particles);
+        Assert.All(particles, p => Assert.Equal("particle", p.Material?.ShaderVariant));
     }
 
     private static TestEngine Start() => TestEngine.Start(configure: options => options.Content.Insert(0, BattleContent.DefineLayers));
