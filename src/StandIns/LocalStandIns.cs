@@ -3,9 +3,11 @@ using Bulwark.Vendors.Amazon;
 using Bulwark.Vendors.AnrWatchdog;
 using Bulwark.Vendors.AppLovin;
 using Bulwark.Vendors.AppMetrica;
+using Bulwark.Vendors.AppsFlyer;
 using Bulwark.Vendors.AudienceNetwork;
 using Bulwark.Vendors.ConsentPlatform;
 using Bulwark.Vendors.DeviceData;
+using Bulwark.Vendors.Firebase;
 using Bulwark.Vendors.GameAnalytics;
 using Bulwark.Vendors.NativeUtilities;
 using Bulwark.Vendors.PerformanceTuner;
@@ -39,6 +41,9 @@ public static class LocalStandIns
         options.Provide<IWispAnalyticsPlugin>(e => new LocalWispAnalyticsPlugin(e));
         options.Provide<IAppMetricaSdk>(e => new LocalAppMetrica(e));
         options.Provide<IConsentPlatform>(_ => new LocalConsentPlatform());
+        options.Provide<IAppsFlyerSdk>(e => new LocalAppsFlyer(e, e.TryGetService<LocalAppsFlyerOptions>() ?? new LocalAppsFlyerOptions()));
+        options.Provide<IAppsFlyerPurchaseConnector>(e => new LocalAppsFlyerPurchaseConnector(e));
+        options.Provide<IFirebaseAnalyticsSdk>(e => new LocalFirebase(e, e.TryGetService<LocalFirebaseOptions>() ?? new LocalFirebaseOptions()));
         if (watchdogSeconds is not null)
         {
             options.Provide<INativeAnrWatchdogFactory>(new LocalAnrWatchdogFactory(new HostWatchdogClock(watchdogSeconds)));

@@ -14,6 +14,15 @@ public sealed class AnalyticsJournal
 {
     public const string FileName = "analytics.jsonl";
 
+    /// <summary>What the journal writes in place of an identifier's value.</summary>
+    public const string Withheld = "(withheld)";
+
+    /// <summary>Parameter names whose values identify the device or the install, whatever their case.</summary>
+    public static readonly IReadOnlySet<string> IdentifierNames = new HashSet<string>(StringComparer.OrdinalIgnoreCase)
+    {
+        "advertising_id", "idfa", "idfv", "android_id", "appsflyer_device_id", "app_instance_id", "device_id", "user_id",
+    };
+
     private readonly GameEngine engine;
     private readonly JsonLinesFile file;
     private bool failing;
@@ -45,8 +54,8 @@ public sealed class AnalyticsJournal
     }
 
     /// <summary>
-    /// Writes <paramref name="text"/>, a JSON text a vendor was handed, as the value of <paramref name="name"/>;
-    /// a text that does not read as JSON is written as a plain string, so the line stays readable.
+    /// Writes <paramref name="text"/>, a JSON text a vendor was handed, as the value of <paramref name="name"/>,
+    /// identifiers withheld; a text that does not read as JSON is written as a plain string, so the line stays readable.
     /// </summary>
     public static void WriteJsonText(Utf8JsonWriter json, string name, string text)
     {
@@ -54,11 +63,51 @@ public sealed class AnalyticsJournal
         {
             using var document = JsonDocument.Parse(text);
             json.WritePropertyName(name);
-            document.RootElement.WriteTo(json);
+            WriteWithheld(json, document.RootElement);
         }
         catch (JsonException)
         {
             json.WriteString(name, text);
+        }
+    }
+
+    /// <summary>
+    /// Writes <paramref name="element"/>, with the value of every member that names a device or install identifier
+    /// replaced by <see cref="Withheld"/>, however deep it lies.
+    /// </summary>
+    private static void WriteWithheld(Utf8JsonWriter json, JsonElement element)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                json.WriteStartObject();
+                foreach (var member in element.EnumerateObject())
+                {
+                    if (IdentifierNames.Contains(member.Name))
+                    {
+                        json.WriteString(member.Name, Withheld);
+                    }
+                    else
+                    {
+                        json.WritePropertyName(member.Name);
+                        WriteWithheld(json, member.Value);
+                    }
+                }
+
+                json.WriteEndObject();
+                break;
+            case JsonValueKind.Array:
+                json.WriteStartArray();
+                foreach (var item in element.EnumerateArray())
+                {
+                    WriteWithheld(json, item);
+                }
+
+                json.WriteEndArray();
+                break;
+            default:
+                element.WriteTo(json);
+                break;
         }
     }
 

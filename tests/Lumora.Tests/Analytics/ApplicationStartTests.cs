@@ -17,7 +17,7 @@ public sealed class ApplicationStartTests
         Sdk.ServiceLocator.Bind<IUserAnalyticsInfo>()!.AsSingleton<UserAnalyticsInfo>();
         if (consent)
         {
-            Sdk.ServiceLocator.Bind<Consent>()!.FromInstance(new Consent());
+            Sdk.ServiceLocator.Bind<QuietConsentManager>()!.FromInstance(new QuietConsentManager());
         }
 
         var service = new AnalyticsUserService();
@@ -35,37 +35,6 @@ public sealed class ApplicationStartTests
         Assert.Equal(["model", "battery_level", "battery_status"], start.Properties.Keys.Take(3));
         Assert.Equal("-1.00", start.Properties["battery_level"]);
         Assert.Equal(game.Engine.Time.Now.ToString("yyyy'-'MM'-'dd HH':'mm':'ss", System.Globalization.CultureInfo.InvariantCulture), start.Properties["time"]);
-    }
-
-    private sealed class Consent : IConsentManager
-    {
-        public event Action? OnConsentStatusUpdate { add { } remove { } }
-
-        public event Action? OnConsentFormShowed { add { } remove { } }
-
-        public event Action? OnConsentFormClosed { add { } remove { } }
-
-        public string PluginVersion => "0";
-
-        public bool IsUserConsentRequired => false;
-
-        public bool IsUserConsentMutable => false;
-
-        public bool IsConsentFormAvailable => false;
-
-        public Task Initialize() => Task.CompletedTask;
-
-        public Task LoadConsentForm() => Task.CompletedTask;
-
-        public Task ShowInitialConsentForm() => Task.CompletedTask;
-
-        public void TryShowUpdateConsentForm()
-        {
-        }
-
-        public void ResetConsentStatus()
-        {
-        }
     }
 
     private sealed class User(IAnalytics vendor) : AbstractUserAnalytics(vendor);

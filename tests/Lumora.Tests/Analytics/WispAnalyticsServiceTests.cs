@@ -26,7 +26,7 @@ public sealed class WispAnalyticsServiceTests
     }
 
     [Fact]
-    public void An_identifier_is_reported_on_first_sight_and_on_change_each_flushed_and_never_again_unchanged()
+    public void An_identifier_is_reported_on_first_sight_and_on_change_each_flushed_and_never_again_unchanged_and_the_journal_withholds_it()
     {
         using var game = TestEngine.Start();
         var service = Started();
@@ -40,9 +40,9 @@ public sealed class WispAnalyticsServiceTests
         var events = Lines(game).Where(l => l.GetProperty("call").GetString() == "event").Select(l => l.GetProperty("name").GetString() + " " + l.GetProperty("properties").GetRawText());
         Assert.Equal(
             [
-                "sdk_appsflyer_id {\"appsflyer_device_id\":\"af-1\"}",
-                "sdk_appsflyer_id_changed {\"appsflyer_device_id\":\"af-2\"}",
-                "sdk_fbs_app_instance_id {\"app_instance_id\":\"fb-1\"}",
+                "sdk_appsflyer_id {\"appsflyer_device_id\":\"(withheld)\"}",
+                "sdk_appsflyer_id_changed {\"appsflyer_device_id\":\"(withheld)\"}",
+                "sdk_fbs_app_instance_id {\"app_instance_id\":\"(withheld)\"}",
             ],
             events);
         Assert.Equal(3, Calls(game).Count(c => c == "set_appsflyer_id"));

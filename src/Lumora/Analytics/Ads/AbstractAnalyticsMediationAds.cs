@@ -1,3 +1,6 @@
+using System.Globalization;
+using LumoraSDK.Module.Core;
+using LumoraSDK.Module.Core.Data.ModulesSettings.Advertising;
 using LumoraSDK.Module.Core.Data.ModulesSettings.Advertising.AdActionParams;
 
 namespace LumoraSDK.Module.Analytics;
@@ -64,4 +67,32 @@ public abstract class AbstractAnalyticsMediationAds : IAnalyticsMediationAds
     public virtual void SendAdImpressionReceived(IMediationAdActionParams actionParams)
     {
     }
+
+    /// <summary>
+    /// Sends the milestone of a full view that the service has just counted: the event name followed by the count
+    /// of its kind when the milestone rule passes; a kind without milestones is a warning naming <paramref name="owner"/>.
+    /// </summary>
+    protected void SendFullViewMilestone(IMediationAdActionParams actionParams, string owner, FullViewMilestones rewarded, FullViewMilestones interstitial)
+    {
+        var milestones = actionParams.AdType switch
+        {
+            AdType.RewardedVideo => rewarded,
+            AdType.Interstitial => interstitial,
+            _ => null,
+        };
+        if (milestones is null)
+        {
+            Lumora.Logger.LogWarning(string.Format(CultureInfo.InvariantCulture, "{0}: Not supported AdType ({1})", owner, actionParams.AdType));
+            return;
+        }
+
+        var count = AnalyticsMediationAdsService.GetFullViewsCount(actionParams.AdType);
+        if (IsShouldNotify(count, milestones.Max, milestones.Override))
+        {
+            analytics.SendEvent(milestones.EventName + count.ToString(CultureInfo.InvariantCulture), null, false);
+        }
+    }
 }
+
+/// <summary>The full views a vendor reports for one ad kind: its override counts or every fifth up to a limit, and the event's name.</summary>
+public sealed record FullViewMilestones(string EventName, int Max, HashSet<int>? Override);
