@@ -29,7 +29,8 @@ public sealed class BattleRulesTests
 
         Assert.Equal(2, game.Board.Count);
         Assert.Equal(6, data.Money.Value);
-        Assert.Contains("Not Enough Money", game.ErrorLines);
+        Assert.Contains(game.Engine.Lines, l => l is { Level: LogLevel.Warning, Message: "Not Enough Money" });
+        Assert.Empty(game.ErrorLines);
     }
 
     [Fact]

@@ -189,7 +189,8 @@ public sealed class CSGrid : OnComponentSystem<CBattleGrid>
         var price = _economy!.GetTowerPrice(_data!.PriceId.Value);
         if (_data.Money.Value < price)
         {
-            Engine.Log.Error("Not Enough Money");
+            // A tap the player could not pay for is the player's choice, not a fault of the game: a warning.
+            Engine.Log.Warning("Not Enough Money");
             return;
         }
 
