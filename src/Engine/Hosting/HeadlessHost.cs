@@ -53,7 +53,10 @@ public sealed class HeadlessHost : IEngineHost
         return Engine;
     }
 
-    /// <summary>Steps <paramref name="frames"/> frames, each advancing the real clock by <see cref="FrameSeconds"/>.</summary>
+    /// <summary>
+    /// Steps <paramref name="frames"/> frames, each advancing the real clock by <see cref="FrameSeconds"/>; fewer
+    /// when the application asks to quit, which ends the engine after the frame that asked.
+    /// </summary>
     public void Step(int frames = 1)
     {
         var engine = Engine ?? throw new InvalidOperationException("Start an engine first.");
@@ -61,6 +64,12 @@ public sealed class HeadlessHost : IEngineHost
         {
             realTime += FrameSeconds;
             engine.Step();
+
+            // As the window's host does, a quit asked for during a frame ends the engine after that frame.
+            if (engine.Application.QuitRequested)
+            {
+                engine.Quit();
+            }
         }
     }
 

@@ -12,6 +12,23 @@ public sealed class EngineRestartTests
         protected internal override void OnFrame() => Frames++;
     }
 
+    /// <summary>Asks to quit in one frame and counts the frames that run after that.</summary>
+    private sealed class Quitter : ScriptComponent
+    {
+        public static long QuitAtFrame { get; set; } = long.MaxValue;
+
+        public static int FramesAfterQuit { get; set; }
+
+        protected internal override void OnFrame()
+        {
+            if (Time.FrameCount >= QuitAtFrame)
+            {
+                FramesAfterQuit++;
+                Application.Quit();
+            }
+        }
+    }
+
     [Fact]
     public void Two_engines_started_quit_and_started_again_share_nothing()
     {
@@ -43,6 +60,24 @@ public sealed class EngineRestartTests
         }
 
         Directory.Delete(firstFolder, recursive: true);
+    }
+
+    [Fact]
+    public void A_quit_asked_for_in_a_frame_ends_the_engine_after_that_frame_with_its_quit_hooks()
+    {
+        Quitter.FramesAfterQuit = 0;
+        using var game = TestEngine.Start(_ => new SceneObject("quitter").AddComponent<Quitter>());
+        var quits = 0;
+        game.Engine.Application.Quitting += () => quits++;
+
+        game.Step(2);
+        Assert.True(game.Engine.IsRunning);
+        Quitter.QuitAtFrame = game.Engine.Time.FrameCount + 1;
+        game.Step(10);
+
+        Assert.False(game.Engine.IsRunning);
+        Assert.Equal(1, quits);
+        Assert.Equal(1, Quitter.FramesAfterQuit);
     }
 
     [Fact]

@@ -60,6 +60,24 @@ public sealed class LobbyScreensTests
     }
 
     [Fact]
+    public void The_back_key_quits_from_the_lobby_but_an_open_upgrades_panel_takes_it_first()
+    {
+        using (var game = TestGame.Start(Saves.AtLevel(2)))
+        {
+            game.WaitFor<LobbyScreen>().PressBack().Step(2);
+            Assert.False(game.Engine.Engine.IsRunning);
+        }
+
+        using (var game = TestGame.Start(Saves.AtLevel(2)))
+        {
+            var panel = game.Tap("UPGRADES").Screen<LobbyScreen>()!._upgradesView!;
+            game.WaitUntil(() => panel.canvasGroup!.Alpha >= 1f, "the panel to open");
+            game.PressBack().WaitUntil(() => !panel.SceneObject.ActiveInHierarchy, "the back key to close the panel");
+            Assert.True(game.Engine.Engine.IsRunning);
+        }
+    }
+
+    [Fact]
     public void The_upgrades_panel_opens_with_live_buttons_after_a_crystal_video_that_never_came_back_to_it()
     {
         var ads = new TestAds { Available = AdType.RewardedVideo };

@@ -164,6 +164,11 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Turns a wheel over a point by some steps (positive up).</summary>
     public void Scroll(Vector2 position, float steps)
     {
+        if (!Engine.IsRunning)
+        {
+            return;
+        }
+
         InputSystem.Of(Engine).EnqueueScroll(Finger, position, new Vector2(0, steps), Host.RealTimeSeconds);
         Step();
     }
@@ -171,6 +176,11 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Presses and releases a key within one frame.</summary>
     public void Press(Key key)
     {
+        if (!Engine.IsRunning)
+        {
+            return;
+        }
+
         var input = InputSystem.Of(Engine);
         input.EnqueueKey(key, down: true, Host.RealTimeSeconds);
         input.EnqueueKey(key, down: false, Host.RealTimeSeconds);
@@ -182,8 +192,14 @@ public sealed class HeadlessGame : IDisposable
 
     public void Dispose() => Host.Quit();
 
-    private void Pointer(PointerAction action, Vector2 position) =>
-        InputSystem.Of(Engine).EnqueuePointer(Finger, action, position, Host.RealTimeSeconds);
+    /// <summary>Hands the game a pointer event; none once it has quit (a gesture's last frame may have quit it).</summary>
+    private void Pointer(PointerAction action, Vector2 position)
+    {
+        if (Engine.IsRunning)
+        {
+            InputSystem.Of(Engine).EnqueuePointer(Finger, action, position, Host.RealTimeSeconds);
+        }
+    }
 
     private void Record(LogEntry entry)
     {
