@@ -2,6 +2,7 @@ using Bulwark.Content.Scenes.Levels;
 using Bulwark.Engine;
 using Bulwark.Engine.Data;
 using Bulwark.Vendors.GameAnalytics;
+using Bulwark.Vendors.WebView;
 using Cobalt7.HyperCasualTemplate.AppCore;
 using Cobalt7.HyperCasualTemplate.Configs;
 using Cobalt7.Modules.Sound;
@@ -41,6 +42,10 @@ public static class ContentData
         ContentDataFile.Of("GameAnalyticsRemoteConfigs.json", (_, name, text) => (RemoteValuesDocument.Parse(name, text), text), static (engine, document) =>
             engine.Resources.Register(LocalGameAnalyticsOptions.DefaultDocumentResource, document.text)),
         ..GameConfigs.DataFiles,
+
+        // The pages the local web view shows for the privacy policy's and the terms' addresses.
+        ContentDataFile.Of("WebPages.json", (_, name, text) => AuthoredData.Read<LocalWebPages>(name, text), static (engine, pages) =>
+            engine.Resources.Register(LocalWebPages.ResourceName, pages)),
 
         // The sounds table names its clips by resource path, so the clips are registered before the data is read.
         ContentDataFile.Of(GameSounds.SoundsTable, static (engine, name, text) => SoundsConfig.FromJson(name, text, engine.Resources), static (engine, table) =>
@@ -86,6 +91,13 @@ public static class ContentData
         if (engine.Resources.Load<VibrationsConfig>(GameSounds.VibrationsTable) is { } vibrations)
         {
             names.AddRange(NameKinds.Vibration, vibrations.vibrations.Keys);
+        }
+
+        // A term counts as known only when every language has it.
+        var languages = Localisation.Of(engine).Languages;
+        if (languages.Count > 0)
+        {
+            names.AddRange(LocalWebPages.TermKind, languages[0].Terms.Keys.Where(term => languages.All(language => language.Terms.ContainsKey(term))));
         }
 
         foreach (var type in RemoteDataClasses())

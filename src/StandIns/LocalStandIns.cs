@@ -11,6 +11,7 @@ using Bulwark.Vendors.Firebase;
 using Bulwark.Vendors.GameAnalytics;
 using Bulwark.Vendors.NativeUtilities;
 using Bulwark.Vendors.PerformanceTuner;
+using Bulwark.Vendors.WebView;
 using Bulwark.Vendors.WispAnalytics;
 using LumoraSDK.AndroidPerformanceTuner.Runtime.PerformanceTuner;
 
@@ -44,6 +45,7 @@ public static class LocalStandIns
         options.Provide<IAppsFlyerSdk>(e => new LocalAppsFlyer(e, e.TryGetService<LocalAppsFlyerOptions>() ?? new LocalAppsFlyerOptions()));
         options.Provide<IAppsFlyerPurchaseConnector>(e => new LocalAppsFlyerPurchaseConnector(e));
         options.Provide<IFirebaseAnalyticsSdk>(e => new LocalFirebase(e, e.TryGetService<LocalFirebaseOptions>() ?? new LocalFirebaseOptions()));
+        options.Provide<IWebViewPlatform>(new LocalWebViewPlatform());
         if (watchdogSeconds is not null)
         {
             options.Provide<INativeAnrWatchdogFactory>(new LocalAnrWatchdogFactory(new HostWatchdogClock(watchdogSeconds)));

@@ -23,15 +23,8 @@ internal static class LocalAdLook
         return canvas;
     }
 
-    public static RectTransform Place(RectTransform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.OffsetMin = offsetMin;
-        rect.OffsetMax = offsetMax;
-        return rect;
-    }
+    public static RectTransform Place(RectTransform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax) =>
+        LocalViewKit.Place(parent, name, anchorMin, anchorMax, offsetMin, offsetMax);
 
     public static Image Picture(RectTransform rect, Sprite sprite, bool sliced = false)
     {
