@@ -51,7 +51,7 @@ internal static class ParticleKit
     /// <summary>A flat ring that grows and fades: a shock wave on the ground.</summary>
     public static void Ring(ModelKit kit, string name, Transform parent, Color color, float radius, float seconds)
     {
-        var mesh = kit.Mesh($"Ring:{color.ToHexRgb()}", b => Torus(b, 0.5f, 0.06f, color));
+        var mesh = kit.Mesh($"Ring:{color.ToHexRgb()}", b => ModelKit.Hoop(b, 0.5f, 0.06f, color, Matrix4x4.Identity));
         var ring = ModelKit.Part(name, parent, mesh, kit.Additive, new Vector3(0f, 0.05f, 0f), castsShadows: false);
         var clip = new AnimationClip(name)
             .UniformScale(string.Empty, KeyframeCurve.Linear(0f, 0.2f, seconds, radius * 2f))
@@ -71,19 +71,5 @@ internal static class ParticleKit
         particles.CastsShadows = false;
         particles.PlayOnEnable = true;
         return particles;
-    }
-
-    /// <summary>A flat ring of boxes lying in the x-z plane, as a ring mesh.</summary>
-    private static MeshBuilder Torus(MeshBuilder b, float radius, float thickness, Color color)
-    {
-        const int Pieces = 24;
-        for (var i = 0; i < Pieces; i++)
-        {
-            var angle = i * (2f * MathF.PI / Pieces);
-            var place = Matrix4x4.CreateRotationY(-angle) * Matrix4x4.CreateTranslation(MathF.Cos(angle) * radius, 0f, MathF.Sin(angle) * radius);
-            b.Box(new Vector3(thickness, thickness * 0.5f, (2f * MathF.PI * radius / Pieces) * 1.1f), color, place);
-        }
-
-        return b;
     }
 }

@@ -26,6 +26,39 @@ internal enum TurretKind
     Saw,
 }
 
+/// <summary>What marks a tower level out from behind and above, where the camera sees it.</summary>
+internal enum TowerCrest
+{
+    None,
+
+    /// <summary>Armour plates on both flanks of the housing.</summary>
+    SidePlates,
+
+    /// <summary>An ammunition drum on one flank, its belt running into the housing.</summary>
+    AmmoDrum,
+
+    /// <summary>Tail fins over the back of the housing.</summary>
+    Fins,
+
+    /// <summary>An upright glowing ring behind the emitter.</summary>
+    Halo,
+
+    /// <summary>Heavy shoulder armour with horns.</summary>
+    Shoulders,
+
+    /// <summary>Three charged pylons along the back.</summary>
+    Pylons,
+
+    /// <summary>A spare saw blade lying on top.</summary>
+    SawTop,
+
+    /// <summary>A radar dish on a mast at the back.</summary>
+    Radar,
+
+    /// <summary>A golden crown of spikes, a halo and wings.</summary>
+    Crown,
+}
+
 /// <summary>The parts of a built tower that its component and the systems reach.</summary>
 internal sealed record TowerParts(SceneObject Root, TextLabel Label, Transform[] Muzzles, Transform? Barrel, Transform? BeamOrigin, LineRenderer? Beam);
 
@@ -37,11 +70,22 @@ internal static class TowerModels
 {
     private const int Round = 20;
 
+    private static readonly Color Gold = Hex("#ffcf3a");
+
+    /// <summary>
+    /// Every number floats at one height, over the tallest crest, so each row of the board reads as one line of
+    /// numbers that never runs into the row behind.
+    /// </summary>
+    private const float LabelHeight = 0.9f;
+
+    /// <summary>Left and right, for parts that come in mirrored pairs.</summary>
+    private static readonly float[] Sides = [-1f, 1f];
+
     public static TowerParts Build(GameEngine engine, TowerDesign design, Transform? parent)
     {
         var kit = ModelKit.Of(engine);
         var root = Root($"Tower{design.Level}", parent);
-        var grow = 1f + (0.033f * (design.Level - 1));
+        var grow = Grow(design.Level);
         var body = Node("Body", root.Transform, Vector3.Zero);
         body.Transform.LocalScale = new Vector3(grow);
         var main = Hex(design.MainColor);
@@ -49,15 +93,19 @@ internal static class TowerModels
         BuildBase(kit, body.Transform, design, main, trim);
         var turret = Node("Turret", body.Transform, new Vector3(0f, BaseHeight(design), 0f));
         BuildTurret(kit, turret.Transform, design, main, trim);
+        BuildCrest(kit, turret.Transform, design, main, trim);
         var parts = design.Turret switch
         {
             TurretKind.Gatling => Gatling(kit, turret.Transform, design, trim),
             TurretKind.Ray => Ray(kit, turret.Transform, design, main, trim),
             _ => Barrels(kit, turret.Transform, design, trim),
         };
-        var label = Label(root.Transform, design.Level, 0.72f + (0.12f * grow));
+        var label = Label(root.Transform, design.Level, LabelHeight);
         return new TowerParts(root, label, parts.Muzzles, parts.Barrel, parts.BeamOrigin, parts.Beam);
     }
+
+    /// <summary>How much bigger than the first level a level stands; the top one still fits its cell.</summary>
+    private static float Grow(int level) => 0.86f + (0.036f * (Math.Min(level, TowerDesign.All.Length) - 1));
 
     /// <summary>The level number floating above the tower, facing the camera.</summary>
     private static TextLabel Label(Transform parent, int level, float height)
@@ -88,13 +136,24 @@ internal static class TowerModels
                 b.Cylinder(0.285f, 0.035f, Round, Shade(trim, 0.2f), At(0f, height * 0.62f, 0f));
             }
 
+            if (design.Tier == 1)
+            {
+                b.Cylinder(0.272f, 0.03f, Round, Shade(main, 0.15f), At(0f, height * 0.45f, 0f));
+            }
+
             if (design.Tier >= 3)
             {
-                for (var i = 0; i < 4; i++)
+                var studs = design.Tier >= 4 ? 8 : 4;
+                for (var i = 0; i < studs; i++)
                 {
-                    var angle = (i * MathF.PI / 2f) + (MathF.PI / 4f);
+                    var angle = (i * 2f * MathF.PI / studs) + (MathF.PI / 4f);
                     b.Sphere(0.045f, 8, Shade(trim, 0.35f), At(MathF.Cos(angle) * 0.25f, height * 0.62f, MathF.Sin(angle) * 0.25f));
                 }
+            }
+
+            if (design.Tier >= 4)
+            {
+                b.Cylinder(0.215f, 0.03f, Round, Gold, At(0f, height * 0.98f, 0f));
             }
 
             return b;
@@ -108,7 +167,7 @@ internal static class TowerModels
         var key = $"TowerTurret{design.Tier}:{design.Turret}:{design.MainColor}";
         var mesh = kit.Mesh(key, b =>
         {
-            var width = 0.3f + (design.Tier * 0.02f);
+            var width = HousingWidth(design);
             if (design.Tier <= 1)
             {
                 b.BevelledBox(new Vector3(width, 0.2f, width), 0.06f, 3, main, At(0f, 0.1f, 0f));
@@ -128,6 +187,137 @@ internal static class TowerModels
         });
         Part("Housing", turret, mesh, kit.Glossy, Vector3.Zero);
     }
+
+    /// <summary>The level's crest on the housing: plain parts in the tower's colours and glowing ones in its shot's.</summary>
+    private static void BuildCrest(ModelKit kit, Transform turret, TowerDesign design, Color main, Color trim)
+    {
+        if (design.Crest == TowerCrest.None)
+        {
+            return;
+        }
+
+        var width = HousingWidth(design);
+        var glow = Hex(design.ProjectileColor);
+        var plain = kit.Mesh($"TowerCrest{design.Crest}:{design.MainColor}:{design.TrimColor}", b => Crest(b, design.Crest, width, main, trim));
+        Part("Crest", turret, plain, kit.Glossy, Vector3.Zero);
+        if (design.Crest is TowerCrest.Halo or TowerCrest.Pylons or TowerCrest.Radar or TowerCrest.Crown)
+        {
+            var lit = kit.Mesh($"TowerCrestGlow{design.Crest}:{design.ProjectileColor}", b => CrestGlow(b, design.Crest, width, glow));
+            Part("CrestGlow", turret, lit, kit.Glow, Vector3.Zero, castsShadows: false);
+        }
+    }
+
+    private static MeshBuilder Crest(MeshBuilder b, TowerCrest crest, float width, Color main, Color trim)
+    {
+        var flank = (width * 0.5f) + 0.03f;
+        switch (crest)
+        {
+            case TowerCrest.SidePlates:
+                foreach (var side in Sides)
+                {
+                    b.BevelledBox(new Vector3(0.05f, 0.17f, width * 0.95f), 0.02f, 2, Shade(trim, 0.15f), At(side * flank, 0.1f, 0f));
+                }
+
+                break;
+            case TowerCrest.AmmoDrum:
+                b.Cylinder(0.085f, 0.09f, 14, Shade(trim, 0.1f), TiltedZ(90f, new Vector3(-flank - 0.03f, 0.11f, -0.04f)));
+                b.Cylinder(0.05f, 0.1f, 12, Shade(main, 0.3f), TiltedZ(90f, new Vector3(-flank - 0.03f, 0.11f, -0.04f)));
+                b.BevelledBox(new Vector3(0.08f, 0.03f, 0.06f), 0.01f, 1, Shade(trim, -0.2f), At(-flank + 0.02f, 0.17f, -0.04f));
+                break;
+            case TowerCrest.Fins:
+                foreach (var side in Sides)
+                {
+                    b.BevelledBox(new Vector3(0.025f, 0.16f, 0.12f), 0.01f, 1, Hex("#ff5a3c"), At(side * 0.07f, 0.26f, -width * 0.42f));
+                }
+
+                b.BevelledBox(new Vector3(width * 0.8f, 0.03f, 0.1f), 0.01f, 1, Shade(trim, 0.1f), At(0f, 0.21f, -width * 0.42f));
+                break;
+            case TowerCrest.Halo:
+                b.Cylinder(0.03f, 0.22f, 10, Shade(trim, -0.1f), At(0f, 0.24f, -width * 0.3f));
+                Hoop(b, 0.16f, 0.035f, Shade(trim, 0.2f), TiltedX(90f, new Vector3(0f, 0.3f, -width * 0.34f)), 20);
+                break;
+            case TowerCrest.Shoulders:
+                foreach (var side in Sides)
+                {
+                    b.BevelledBox(new Vector3(0.1f, 0.1f, width * 0.8f), 0.035f, 2, Shade(trim, 0.1f), At(side * flank, 0.19f, -0.01f));
+                    b.Cone(0.035f, 0.12f, 8, Shade(main, 0.4f), TiltedZ(-side * 20f, new Vector3(side * (flank + 0.02f), 0.29f, -0.05f)));
+                }
+
+                break;
+            case TowerCrest.Pylons:
+                for (var i = -1; i <= 1; i++)
+                {
+                    b.Cylinder(0.026f, 0.24f, 10, Shade(trim, -0.2f), At(i * 0.1f, 0.27f, -width * 0.4f));
+                    b.Cylinder(0.045f, 0.025f, 12, Shade(trim, 0.3f), At(i * 0.1f, 0.24f, -width * 0.4f));
+                }
+
+                break;
+            case TowerCrest.SawTop:
+                b.Cylinder(0.05f, 0.06f, 10, Shade(trim, -0.2f), At(0f, 0.22f, -0.02f));
+                b.Cylinder(0.2f, 0.025f, 24, Hex("#e8eef5"), At(0f, 0.26f, -0.02f));
+                for (var i = 0; i < 10; i++)
+                {
+                    var angle = i * (MathF.PI / 5f);
+                    b.Cone(0.035f, 0.07f, 4, Hex("#c9d2dc"), Matrix4x4.CreateRotationZ(-MathF.PI / 2f) * Matrix4x4.CreateRotationY(angle) * At(MathF.Cos(angle) * 0.21f, 0.26f, -0.02f - (MathF.Sin(angle) * 0.21f)));
+                }
+
+                b.Cylinder(0.06f, 0.035f, 12, Shade(main, 0.2f), At(0f, 0.275f, -0.02f));
+                break;
+            case TowerCrest.Radar:
+                b.Cylinder(0.022f, 0.24f, 8, Shade(trim, -0.2f), At(-0.09f, 0.27f, -width * 0.42f));
+                b.Frustum(0.03f, 0.13f, 0.05f, 16, Shade(main, 0.35f), TiltedX(-70f, new Vector3(-0.09f, 0.4f, -width * 0.42f)));
+                foreach (var side in Sides)
+                {
+                    b.BevelledBox(new Vector3(0.05f, 0.12f, width * 0.7f), 0.02f, 2, Shade(trim, 0.15f), At(side * flank, 0.1f, 0f));
+                }
+
+                break;
+            case TowerCrest.Crown:
+                for (var i = 0; i < 8; i++)
+                {
+                    var angle = i * (MathF.PI / 4f);
+                    b.Cone(0.035f, 0.13f, 6, Gold, At(MathF.Cos(angle) * width * 0.5f, 0.26f, MathF.Sin(angle) * width * 0.5f));
+                }
+
+                Hoop(b, width * 0.5f, 0.04f, Gold, At(0f, 0.22f, 0f), 24);
+                foreach (var side in Sides)
+                {
+                    b.BevelledBox(new Vector3(0.2f, 0.025f, 0.12f), 0.01f, 1, Gold, TiltedZ(side * 25f, new Vector3(side * (flank + 0.08f), 0.2f, -0.05f)));
+                }
+
+                break;
+        }
+
+        return b;
+    }
+
+    private static MeshBuilder CrestGlow(MeshBuilder b, TowerCrest crest, float width, Color glow)
+    {
+        switch (crest)
+        {
+            case TowerCrest.Halo:
+                b.Sphere(0.045f, 10, glow, At(0f, 0.3f, -width * 0.34f));
+                break;
+            case TowerCrest.Pylons:
+                for (var i = -1; i <= 1; i++)
+                {
+                    b.Sphere(0.045f, 10, glow, At(i * 0.1f, 0.4f, -width * 0.4f));
+                }
+
+                break;
+            case TowerCrest.Radar:
+                b.Sphere(0.03f, 8, glow, At(-0.09f, 0.43f, -width * 0.48f));
+                break;
+            case TowerCrest.Crown:
+                Hoop(b, 0.17f, 0.035f, glow, TiltedX(90f, new Vector3(0f, 0.3f, -width * 0.45f)), 20);
+                b.Sphere(0.04f, 10, glow, At(0f, 0.36f, 0f));
+                break;
+        }
+
+        return b;
+    }
+
+    private static float HousingWidth(TowerDesign design) => 0.3f + (design.Tier * 0.02f);
 
     private static (Transform[] Muzzles, Transform? Barrel, Transform? BeamOrigin, LineRenderer? Beam) Barrels(ModelKit kit, Transform turret, TowerDesign design, Color trim)
     {

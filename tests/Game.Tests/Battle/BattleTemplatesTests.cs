@@ -48,6 +48,10 @@ public sealed class BattleTemplatesTests
         Assert.All(towers.Where(t => t.towerType == CTower.TowerType.RayGun), t => Assert.NotNull(t.rayGunLine));
         var dps = towers.Select(t => Cobalt7.Quarnel.Systems.CSTowers.Dps(t, upgrades, 0, 0)).ToList();
         Assert.All(dps.Zip(dps.Skip(1)), pair => Assert.True(pair.Second > pair.First * 1.8f, $"{pair.Second} after {pair.First}"));
+
+        // A level that only recolours another has the same parts: every level must be a shape of its own.
+        var shapes = towers.Select(t => string.Join(' ', t.SceneObject.GetComponentsInChildren<MeshRenderer>().Select(r => r.Mesh!.VertexCount).Order())).ToList();
+        Assert.Equal(towers.Count, shapes.Distinct().Count());
     }
 
     [Fact]
