@@ -9,7 +9,11 @@ using Cobalt7.Modules.Sound;
 using Cobalt7.Modules.Vibration;
 using LumoraSDK.Module.Core;
 using LumoraSDK.Module.Core.Data;
+using LumoraSDK.Module.Core.Localization;
+using LumoraSDK.Module.CrossPromo;
 using LumoraSDK.Module.RemoteConfig;
+
+using CrossPromoConstants = LumoraSDK.Module.CrossPromo.Constants;
 
 namespace Bulwark.Content;
 
@@ -46,6 +50,11 @@ public static class ContentData
         // The pages the local web view shows for the privacy policy's and the terms' addresses.
         ContentDataFile.Of("WebPages.json", (_, name, text) => AuthoredData.Read<LocalWebPages>(name, text), static (engine, pages) =>
             engine.Resources.Register(LocalWebPages.ResourceName, pages)),
+        // The cross-promotion's creatives and texts are read by the SDK as texts; they are checked here first.
+        ContentDataFile.Of(CrossPromoConstants.DefaultLocalCrossPromoDataFileName + ".json", (_, name, text) => (AuthoredData.Read<AdSourcesConfigurationModel>(name, text), text), static (engine, file) =>
+            engine.Resources.Register(CrossPromoConstants.DefaultLocalCrossPromoDataFileName, file.text)),
+        ContentDataFile.Of(CrossPromoConstants.LocalizationFileName + ".json", (_, name, text) => (AuthoredData.Read<LocalizationModel>(name, text), text), static (engine, file) =>
+            engine.Resources.Register(CrossPromoConstants.LocalizationFileName, file.text)),
 
         // The sounds table names its clips by resource path, so the clips are registered before the data is read.
         ContentDataFile.Of(GameSounds.SoundsTable, static (engine, name, text) => SoundsConfig.FromJson(name, text, engine.Resources), static (engine, table) =>

@@ -6,6 +6,7 @@ using Bulwark.Engine.Data;
 using Bulwark.Vendors.ConsentPlatform;
 using Cobalt7.HyperCasualTemplate.AppCore;
 using Cobalt7.HyperCasualTemplate.Configs;
+using LumoraSDK.Module.CrossPromo;
 
 namespace Bulwark.Content;
 
@@ -38,6 +39,11 @@ public static class GameContent
         });
     }
 
+    /// <summary>The cross-promotion's videos, animated pictures made by the playtest tool's "videos" command.</summary>
+    private const string VideosFolder = "CrossPromo/Videos/";
+
+    private static readonly string[] CrossPromoVideos = ["castle_garden", "sky_miner"];
+
     /// <summary>The vendors' objects that the SDK's modules load by name.</summary>
     private static void RegisterSdkContent(GameEngine engine)
     {
@@ -49,5 +55,20 @@ public static class GameContent
         }));
         engine.Resources.Register(PrivacyWindowTemplates.Name, PrivacyWindowTemplates.Window());
         engine.Resources.Register(LocalConsentPlatform.FormTemplate, ConsentFormTemplates.Form());
+        engine.Resources.Register(CrossPromoAdViewCanvas.TemplateName, CrossPromoTemplates.Canvas());
+        CrossPromoPictures.Register(engine);
+        foreach (var video in CrossPromoVideos)
+        {
+            engine.Resources.Register(VideosFolder + video, _ => new VideoClip(video, Embedded("Videos/" + video + ".gif")));
+        }
+    }
+
+    private static byte[] Embedded(string name)
+    {
+        using var stream = typeof(GameContent).Assembly.GetManifestResourceStream(name)
+            ?? throw new InvalidOperationException($"The content carries no {name}.");
+        using var copy = new MemoryStream();
+        stream.CopyTo(copy);
+        return copy.ToArray();
     }
 }

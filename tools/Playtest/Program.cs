@@ -9,11 +9,12 @@ return args.FirstOrDefault() switch
     "picture" => PicturePreview.Run(args.Skip(1).ToArray()),
     "campaign" => Campaign.Run(args.Skip(1).ToArray()),
     "monkey" => Monkey.Run(args.Skip(1).ToArray()),
+    "videos" => Bulwark.Playtest.Videos.CrossPromoVideos.Run(args.Skip(1).ToArray()),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Bulwark.Playtest bench | scene [--data-dir DIR] [--capture FILE] | models [--capture FILE] | picture NAME FILE\n       | campaign --levels N [--seed S] [--data-dir DIR] [--player good|idle] [--development] [--offline]\n       | monkey --frames N [--seed S] [--data-dir DIR]");
+    Console.Error.WriteLine("usage: Bulwark.Playtest bench | scene [--data-dir DIR] [--capture FILE] | models [--capture FILE] | picture NAME FILE\n       | campaign --levels N [--seed S] [--data-dir DIR] [--player good|idle] [--development] [--offline]\n       | monkey --frames N [--seed S] [--data-dir DIR] | videos FOLDER");
     return 64;
 }

@@ -3,6 +3,8 @@ using Bulwark.TestKit;
 using Bulwark.Vendors.AppLovin;
 using Bulwark.Vendors.Journal;
 using LumoraSDK.Module.Core;
+using LumoraSDK.Module.Core.Data.ModulesSettings.Advertising;
+using CrossPromoConstants = LumoraSDK.Module.CrossPromo.Constants;
 using Sdk = LumoraSDK.Module.Core.Lumora;
 
 namespace Bulwark.Lumora.Tests.Advertising;
@@ -10,6 +12,10 @@ namespace Bulwark.Lumora.Tests.Advertising;
 /// <summary>An engine that starts the SDK with its advertising over the local networks, and reads what they were asked.</summary>
 internal static class AdsGame
 {
+    /// <summary>
+    /// An engine whose SDK shows the local ad network's ads. The game's own promotions have no creatives here and
+    /// serve no banner, so the network's banner is the one shown.
+    /// </summary>
     public static TestEngine Start(LocalAdNetworkOptions network, bool online = true, Action<EngineOptions>? configure = null)
     {
         var game = TestEngine.Start(
@@ -18,8 +24,14 @@ internal static class AdsGame
             {
                 o.StartupAssemblies.Add(typeof(Sdk).Assembly);
                 o.Provide(network);
+                o.Content.Add(static engine =>
+                {
+                    engine.Resources.Register(CrossPromoConstants.DefaultLocalCrossPromoDataFileName, "{\"CrossPromoBanner\": [], \"CrossPromoInGameAds\": []}");
+                    engine.Resources.Register(CrossPromoConstants.LocalizationFileName, "{\"Languages\": [\"en\"], \"Entries\": []}");
+                });
                 configure?.Invoke(o);
             });
+        Sdk.Settings.CrossPromoSettings.SupportedAdModules = CrossPromoAdType.None;
         foreach (var unit in Sdk.Settings.AppLovinSdkSettings.AdModules)
         {
             unit.AndroidModuleId = "unit-" + unit.AdType;

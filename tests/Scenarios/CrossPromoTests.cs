@@ -1,0 +1,28 @@
+using Bulwark.Engine;
+using Bulwark.TestKit;
+using Bulwark.Vendors.AppLovin;
+using LumoraSDK.Module.Advertising;
+using LumoraSDK.Module.CrossPromo;
+
+namespace Bulwark.Scenarios;
+
+/// <summary>The publisher's own promotions in the game: the lobby's first banner and the hand-over to the ad networks.</summary>
+public sealed class CrossPromoTests
+{
+    [Fact]
+    public void The_lobby_shows_a_cross_promotion_banner_first_and_the_network_banner_a_second_later()
+    {
+        using var game = TestGame.Start(Saves.AtLevel(2).WithGiftSeen(), configure: o => o.Provide(new LocalAdNetworkOptions { FillRate = 1 }));
+        var network = (LocalMaxSdk)game.Engine.Engine.GetService<IMaxSdk>();
+
+        game.WaitUntil(() => CrossPromoBanner is { IsShown: true }, "the cross-promotion banner");
+        Assert.False(network.IsBannerVisible);
+        game.WaitUntil(() => network.IsBannerVisible, "the network's banner");
+
+        Assert.False(CrossPromoBanner!.IsShown);
+        Assert.True(LumoraAdvertising.AdvertisingManager!.CrossPromoAdsManager!.WasBannerShown);
+        Assert.Empty(game.ErrorLines);
+    }
+
+    private static CrossPromoBannerView? CrossPromoBanner => CrossPromoAdViewCanvas.Instance?.BannerView;
+}
