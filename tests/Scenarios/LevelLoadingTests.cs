@@ -20,7 +20,7 @@ public sealed class LevelLoadingTests
     public void A_level_index_past_the_list_plays_the_template_its_policy_gives(LevelsConfig.OnAllCompletedChoose policy, int from, int to, int index, string template)
     {
         using var game = TestGame.Start(Saves.AtLevel(1).WithGiftSeen());
-        var levels = game.Manager<MConfig>().Levels;
+        var levels = TenLevels(game);
         levels.whenAllLevelsCompletedChoose = policy;
         levels.interval = new Int2(from, to);
 
@@ -43,7 +43,7 @@ public sealed class LevelLoadingTests
     public void A_random_interval_only_ever_gives_levels_inside_it_and_a_negative_index_is_refused()
     {
         using var game = TestGame.Start(Saves.AtLevel(1).WithGiftSeen());
-        var levels = game.Manager<MConfig>().Levels;
+        var levels = TenLevels(game);
         levels.whenAllLevelsCompletedChoose = LevelsConfig.OnAllCompletedChoose.RandomFromInterval;
         levels.interval = new Int2(4, 9);
         var world = game.Manager<MWorld>();
@@ -96,6 +96,14 @@ public sealed class LevelLoadingTests
         Assert.Contains("[MWorld] The level has no fog; the scene keeps the fog it had.", game.Engine.Messages(LogLevel.Warning));
         Assert.Single(game.Engine.Engine.Scenes.FindAll<LevelData>());
         Assert.Equal(0, world.KillsOnLevel.Value);
+    }
+
+    /// <summary>The game's level list cut to its first ten levels, whatever the campaign ships.</summary>
+    private static LevelsConfig TenLevels(TestGame game)
+    {
+        var levels = game.Manager<MConfig>().Levels;
+        levels.Levels = levels.Levels.Take(10).ToList();
+        return levels;
     }
 
     private static Template Crowd(int attackers, int inactive) => new("Crowd", parent =>

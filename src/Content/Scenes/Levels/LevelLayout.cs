@@ -15,8 +15,11 @@ internal static class LevelLayout
     /// <summary>The finish line's distance in front of the board's front edge.</summary>
     public const float FinishLineZ = 0.45f;
 
-    /// <summary>Where the first row of the crowd stands.</summary>
-    public const float CrowdStartZ = 7f;
+    /// <summary>
+    /// Where the first row of the crowd stands: far enough up the road that the crowd is seen coming from the top
+    /// of the screen and walks for a while before the first towers reach it.
+    /// </summary>
+    public const float CrowdStartZ = 14f;
 
     private const float RowGap = 1.05f;
     private const float BigRowGap = 1.7f;

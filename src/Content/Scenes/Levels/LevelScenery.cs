@@ -4,9 +4,10 @@ using Bulwark.Engine;
 namespace Bulwark.Content.Scenes.Levels;
 
 /// <summary>
-/// The ground a level stands on: mown grass that runs past the fog on every side, the road from the finish
-/// line to the horizon with kerbs along both edges, and trees, bushes and rocks framing it. Meshes and
-/// materials are made once per engine and world, so every level's alike parts draw together.
+/// The ground a level stands on: its world's ground running past the fog on every side, the road from the
+/// finish line to the horizon with kerbs along both edges, the world's props framing it, and on a boss level the
+/// gate the boss comes through. Meshes are made once per engine and world and every part is static, so the
+/// alike parts of a level draw together.
 /// </summary>
 internal sealed class LevelScenery
 {
@@ -23,6 +24,10 @@ internal sealed class LevelScenery
     public const float RoadEnd = 120f;
 
     private const float StripeDepth = 6f;
+    private const float SlabDepth = 3f;
+
+    /// <summary>How far behind the boss's waking place the gate stands, so the boss never meets its beam.</summary>
+    private const float GateBehindBoss = 0.6f;
     private const float KerbLength = 1.6f;
     private const float PropBandNear = RoadHalfWidth + 1.6f;
     private const float PropBandFar = 26f;
@@ -49,16 +54,50 @@ internal sealed class LevelScenery
         PlaceProps(scenery.Transform, world, variant);
     }
 
+    /// <summary>
+    /// The gate across the road of a boss level: two pillars outside the kerbs and a beam over the road, standing
+    /// just behind <paramref name="bossEntrance"/> (in the level's own units), where the boss wakes. Seen from the
+    /// board the boss stands in front of the beam, and the crowd walks out from under it.
+    /// </summary>
+    public void BuildGate(Transform parent, LevelWorld world, float bossEntrance)
+    {
+        Part(parent, "BossGate", Mesh($"Gate:{world.Name}", b => Gate(b, world)), new Vector3(0f, 0f, bossEntrance + GateBehindBoss), castsShadows: true);
+    }
+
+    private static MeshBuilder Gate(MeshBuilder builder, LevelWorld world)
+    {
+        const float pillarX = 2.95f;
+        const float height = 2.9f;
+        const float beamY = 2.72f;
+        var stone = Color.Lerp(world.Rock, world.KerbB, 0.25f);
+        foreach (var side in Sides)
+        {
+            var x = side * pillarX;
+            builder.BevelledBox(new Vector3(0.7f, 0.3f, 0.7f), 0.06f, 2, Color.Lerp(stone, Color.Black, 0.15f), Matrix4x4.CreateTranslation(x, 0.15f, 0f));
+            builder.BevelledBox(new Vector3(0.5f, height, 0.5f), 0.08f, 2, stone, Matrix4x4.CreateTranslation(x, height * 0.5f, 0f));
+            builder.BevelledBox(new Vector3(0.66f, 0.2f, 0.66f), 0.06f, 2, world.KerbB, Matrix4x4.CreateTranslation(x, height + 0.05f, 0f));
+            builder.Sphere(0.2f, 10, world.Accent, Matrix4x4.CreateTranslation(x, height + 0.33f, 0f));
+        }
+
+        builder.BevelledBox(new Vector3((pillarX * 2f) + 0.5f, 0.36f, 0.46f), 0.1f, 2, world.Trunk, Matrix4x4.CreateTranslation(0f, beamY, 0f));
+        builder.BevelledBox(new Vector3(1.4f, 0.44f, 0.08f), 0.04f, 2, world.KerbA, Matrix4x4.CreateTranslation(0f, beamY, -0.26f));
+        builder.Sphere(0.14f, 10, world.Accent, Matrix4x4.CreateTranslation(0f, beamY, -0.31f));
+        return builder;
+    }
+
     private static MeshBuilder Ground(MeshBuilder builder, LevelWorld world)
     {
-        // Stripes across the road's direction, like a mown pitch, so the eye reads depth along the road.
+        // Stripes across the road's direction, like a mown pitch or wind-laid sand, so the eye reads depth along
+        // the road. Past the stripes one plane runs on under the fog, so no edge of the world ever shows.
         const float width = 240f;
         for (var z = RoadStart - 60f; z < RoadEnd + 60f; z += StripeDepth)
         {
-            var color = ((int)MathF.Floor(z / StripeDepth) & 1) == 0 ? world.GrassLight : world.GrassDark;
+            var color = ((int)MathF.Floor(z / StripeDepth) & 1) == 0 ? world.GroundLight : world.GroundDark;
             builder.Plane(width, StripeDepth, 1, color, Matrix4x4.CreateTranslation(0f, -0.02f, z + (StripeDepth * 0.5f)));
         }
 
+        const float farDepth = 900f;
+        builder.Plane(width * 6f, farDepth, 1, world.GroundDark, Matrix4x4.CreateTranslation(0f, -0.03f, RoadEnd + 60f + (farDepth * 0.5f)));
         return builder;
     }
 
@@ -66,7 +105,24 @@ internal sealed class LevelScenery
     {
         var length = RoadEnd - RoadStart;
         var middle = (RoadStart + RoadEnd) * 0.5f;
-        builder.Plane(RoadHalfWidth * 2f, length, 1, world.Road, Matrix4x4.CreateTranslation(0f, 0.01f, middle));
+        if (world.PavedRoad)
+        {
+            // Slabs in two shades, laid in staggered halves like a worn stone road.
+            var index = 0;
+            for (var z = RoadStart; z < RoadEnd; z += SlabDepth, index++)
+            {
+                foreach (var side in Sides)
+                {
+                    var color = ((index + (side < 0f ? 0 : 1)) & 1) == 0 ? world.Road : world.RoadAlternate;
+                    builder.Plane(RoadHalfWidth, SlabDepth, 1, color, Matrix4x4.CreateTranslation(side * RoadHalfWidth * 0.5f, 0.01f, z + (SlabDepth * 0.5f)));
+                }
+            }
+        }
+        else
+        {
+            builder.Plane(RoadHalfWidth * 2f, length, 1, world.Road, Matrix4x4.CreateTranslation(0f, 0.01f, middle));
+        }
+
         foreach (var side in Sides)
         {
             builder.Plane(0.5f, length, 1, world.RoadEdge, Matrix4x4.CreateTranslation(side * (RoadHalfWidth - 0.25f), 0.015f, middle));
@@ -93,14 +149,12 @@ internal sealed class LevelScenery
 
     private static readonly float[] Sides = [-1f, 1f];
 
-    /// <summary>Scatters props on both sides, densest near the road; the same variant always gives the same places.</summary>
+    /// <summary>Scatters the world's props on both sides, densest near the road; the same variant always gives the same places.</summary>
     private void PlaceProps(Transform parent, LevelWorld world, int variant)
     {
         var random = new RandomSource(7919 + (variant * 104729));
-        var tree = Mesh($"Tree:{world.Name}", b => Tree(b, world));
-        var pine = Mesh($"Pine:{world.Name}", b => Pine(b, world));
-        var bush = Mesh($"Bush:{world.Name}", b => Bush(b, world));
-        var rock = Mesh($"Rock:{world.Name}", b => Rock(b, world));
+        var kinds = world.Props.Select(prop => (prop.Share, Mesh: Mesh($"{prop.Name}:{world.Name}", b => prop.Shape(b, world)))).ToArray();
+        var total = kinds.Sum(kind => kind.Share);
         var props = new SceneObject("Props", parent);
         for (var z = RoadStart - 4f; z < 96f; z += 2.4f)
         {
@@ -111,8 +165,7 @@ internal sealed class LevelScenery
                 {
                     var distance = PropBandNear + (MathF.Pow(random.Value, 1.6f) * (PropBandFar - PropBandNear));
                     var at = new Vector3(side * distance, 0f, z + random.Range(-1.1f, 1.1f));
-                    var pick = random.Value;
-                    var mesh = pick < 0.38f ? tree : pick < 0.62f ? pine : pick < 0.86f ? bush : rock;
+                    var mesh = Pick(kinds, random.Value * total);
                     var prop = Part(props.Transform, mesh.Name, mesh, at, castsShadows: true);
                     prop.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, random.Range(0f, MathF.Tau));
                     prop.Transform.LocalScale = new Vector3(random.Range(0.8f, 1.25f));
@@ -121,37 +174,20 @@ internal sealed class LevelScenery
         }
     }
 
-    private static MeshBuilder Tree(MeshBuilder builder, LevelWorld world)
+    /// <summary>The kind whose share covers <paramref name="draw"/>, a value between 0 and the shares' total.</summary>
+    private static Mesh Pick((float Share, Mesh Mesh)[] kinds, float draw)
     {
-        builder.Frustum(0.22f, 0.16f, 1.3f, 8, world.Trunk, Matrix4x4.CreateTranslation(0f, 0.65f, 0f));
-        builder.Sphere(1.05f, 12, world.Leaves, Matrix4x4.CreateTranslation(0f, 1.9f, 0f));
-        builder.Sphere(0.7f, 10, world.LeavesLight, Matrix4x4.CreateTranslation(0.45f, 2.45f, -0.2f));
-        builder.Sphere(0.6f, 10, world.Leaves, Matrix4x4.CreateTranslation(-0.55f, 2.25f, 0.3f));
-        return builder;
-    }
+        foreach (var (share, mesh) in kinds)
+        {
+            if (draw < share)
+            {
+                return mesh;
+            }
 
-    private static MeshBuilder Pine(MeshBuilder builder, LevelWorld world)
-    {
-        builder.Cylinder(0.16f, 0.8f, 8, world.Trunk, Matrix4x4.CreateTranslation(0f, 0.4f, 0f));
-        builder.Cone(1.1f, 1.5f, 10, world.Leaves, Matrix4x4.CreateTranslation(0f, 1.3f, 0f));
-        builder.Cone(0.85f, 1.3f, 10, world.LeavesLight, Matrix4x4.CreateTranslation(0f, 2.0f, 0f));
-        builder.Cone(0.55f, 1.0f, 10, world.Leaves, Matrix4x4.CreateTranslation(0f, 2.7f, 0f));
-        return builder;
-    }
+            draw -= share;
+        }
 
-    private static MeshBuilder Bush(MeshBuilder builder, LevelWorld world)
-    {
-        builder.Sphere(0.55f, 10, world.LeavesLight, Matrix4x4.CreateTranslation(0f, 0.4f, 0f));
-        builder.Sphere(0.42f, 10, world.Leaves, Matrix4x4.CreateTranslation(0.5f, 0.32f, 0.1f));
-        builder.Sphere(0.38f, 10, world.Leaves, Matrix4x4.CreateTranslation(-0.45f, 0.3f, -0.1f));
-        return builder;
-    }
-
-    private static MeshBuilder Rock(MeshBuilder builder, LevelWorld world)
-    {
-        builder.BevelledBox(new Vector3(0.9f, 0.55f, 0.75f), 0.18f, 3, world.Rock, Matrix4x4.CreateRotationY(0.4f) * Matrix4x4.CreateTranslation(0f, 0.25f, 0f));
-        builder.BevelledBox(new Vector3(0.5f, 0.35f, 0.45f), 0.12f, 3, world.Rock, Matrix4x4.CreateTranslation(0.55f, 0.16f, 0.25f));
-        return builder;
+        return kinds[^1].Mesh;
     }
 
     private Mesh Mesh(string name, Func<MeshBuilder, MeshBuilder> build)

@@ -16,16 +16,19 @@ public static class LevelTemplates
     {
         var recipes = AuthoredData.Read<LevelRecipes>(LevelRecipes.FileName, json);
         new NameCatalogue().AddRange(LevelRecipes.WorldKind, LevelWorld.All.Select(w => w.Name)).Resolve(LevelRecipes.FileName, recipes);
+
+        // The boss wakes where the core record says; its gate is built there, so the two never part.
+        var bossEntrance = GameConfigs.Read<CoreConfig>().bossAppearPos.Z;
         foreach (var recipe in recipes.levels)
         {
-            engine.Resources.Register(LevelsConfig.LevelsFolder + recipe.name, Template(engine, recipe));
+            engine.Resources.Register(LevelsConfig.LevelsFolder + recipe.name, Template(engine, recipe, bossEntrance));
         }
 
         return recipes.levels;
     }
 
-    /// <summary>The template of one level.</summary>
-    public static Template Template(GameEngine engine, LevelRecipe recipe) => new(recipe.name, parent =>
+    /// <summary>The template of one level; a boss level has its gate <paramref name="bossEntrance"/> up the road.</summary>
+    public static Template Template(GameEngine engine, LevelRecipe recipe, float bossEntrance) => new(recipe.name, parent =>
     {
         var world = LevelWorld.Named(recipe.world);
         var root = new SceneObject(recipe.name, parent);
@@ -35,7 +38,13 @@ public static class LevelTemplates
         level.UnitsBaseHealth = recipe.unitsBaseHealth;
         level.bossHandleDmgSeconds = recipe.bossHandleDmgSeconds;
         level.fogConfiguration = Fog(world);
+        root.AddComponent<LevelSky>().Horizon = world.Horizon;
         LevelScenery.Of(engine).Build(root.Transform, world, recipe.sceneryVariant);
+        if (recipe.boss is not null)
+        {
+            LevelScenery.Of(engine).BuildGate(root.Transform, world, bossEntrance);
+        }
+
         LevelLayout.Place(root.Transform, recipe);
         return root;
     });
