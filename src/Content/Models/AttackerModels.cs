@@ -71,6 +71,7 @@ internal static class AttackerModels
         var animator = root.AddComponent<Animator>();
         animator.Controller = AttackerAnimations.Of(engine);
         animator.LogWarnings = false;
+        root.AddComponent<StrideOffset>();
         var collider = root.AddComponent<CapsuleCollider>();
         collider.Radius = 0.2f * scale;
         collider.Height = 0.8f * scale;

@@ -19,8 +19,10 @@ public static class HazardTemplates
     public static readonly Template Flamethrower = new("Flamethrower", parent => Build(DefenderType.Flamethrower, parent));
 
     private static readonly Color Steel = Hex("#9aa3ad");
+    private static readonly Color BrightSteel = Hex("#dfe6ee");
     private static readonly Color Dark = Hex("#3a3f4a");
     private static readonly Color Warning = Hex("#ff4a3c");
+    private static readonly Color Caution = Hex("#ffc82e");
 
     private static SceneObject Build(DefenderType type, Transform? parent)
     {
@@ -32,17 +34,17 @@ public static class HazardTemplates
         switch (type)
         {
             case DefenderType.Mine:
-                Part("Mine", root.Transform, kit.Mesh("Mine", b => b
-                    .Frustum(0.2f, 0.16f, 0.08f, 16, Dark, At(0f, 0.04f, 0f))
-                    .Cylinder(0.06f, 0.04f, 12, Warning, At(0f, 0.1f, 0f))), kit.Glossy, Vector3.Zero);
+                Part("Mine", root.Transform, kit.Mesh("Mine", b => WarningBand(b
+                    .Frustum(0.22f, 0.17f, 0.09f, 16, Dark, At(0f, 0.045f, 0f)), 0.205f, 0.035f, 0.05f)), kit.Glossy, Vector3.Zero);
+                Part("Light", root.Transform, kit.Mesh("MineLight", b => b
+                    .Sphere(0.06f, 10, Warning, Matrix4x4.CreateScale(1f, 0.7f, 1f) * At(0f, 0.1f, 0f))), kit.Glow, Vector3.Zero, castsShadows: false);
                 trigger = root.AddComponent<BoxCollider>();
                 trigger.Size = new Vector3(0.4f, 0.4f, 0.4f);
                 trigger.Center = new Vector3(0f, 0.2f, 0f);
                 break;
             case DefenderType.SpikedLine:
-                Part("Base", root.Transform, kit.Mesh("SpikeBase", b => b
-                    .BevelledBox(new Vector3(1.4f, 0.05f, 0.3f), 0.02f, 2, Dark, At(0f, 0.025f, 0f))), kit.Matte, Vector3.Zero);
-                var spikes = Node("Spikes", root.Transform, new Vector3(0f, -0.12f, 0f));
+                Part("Base", root.Transform, kit.Mesh("SpikeBase", b => StripedPlate(b)), kit.Matte, Vector3.Zero);
+                var spikes = Node("Spikes", root.Transform, new Vector3(0f, -0.08f, 0f));
                 Part("Points", spikes.Transform, kit.Mesh("SpikePoints", b => SpikeRow(b)), kit.Glossy, Vector3.Zero);
                 defender.spikes_pointyEnd = spikes.Transform;
                 trigger = root.AddComponent<BoxCollider>();
@@ -58,8 +60,8 @@ public static class HazardTemplates
                 trigger.Center = new Vector3(0f, 0.35f, 0f);
                 break;
             default:
-                Part("Stand", root.Transform, kit.Mesh("FlamerStand", b => b
-                    .Frustum(0.22f, 0.16f, 0.12f, 14, Dark, At(0f, 0.06f, 0f))), kit.Matte, Vector3.Zero);
+                Part("Stand", root.Transform, kit.Mesh("FlamerStand", b => WarningBand(b
+                    .Frustum(0.22f, 0.16f, 0.12f, 14, Dark, At(0f, 0.06f, 0f)), 0.2f, 0.03f, 0.06f)), kit.Matte, Vector3.Zero);
                 var turning = Node("RotBase", root.Transform, new Vector3(0f, 0.12f, 0f));
                 Part("Nozzle", turning.Transform, kit.Mesh("FlamerNozzle", b => b
                     .Cylinder(0.09f, 0.16f, 12, Warning, At(0f, 0.08f, 0f))
@@ -81,13 +83,39 @@ public static class HazardTemplates
         return root;
     }
 
+    /// <summary>A ring of yellow and black blocks round a hazard's body: keep off.</summary>
+    private static MeshBuilder WarningBand(MeshBuilder b, float radius, float height, float y)
+    {
+        const int Blocks = 12;
+        for (var i = 0; i < Blocks; i++)
+        {
+            var angle = i * (2f * MathF.PI / Blocks);
+            var place = Matrix4x4.CreateRotationY(-angle) * At(MathF.Cos(angle) * radius, y, MathF.Sin(angle) * radius);
+            b.Box(new Vector3(0.03f, height, 2f * MathF.PI * radius / Blocks), i % 2 == 0 ? Caution : Dark, place);
+        }
+
+        return b;
+    }
+
+    /// <summary>The spike line's plate, striped yellow and black across the road.</summary>
+    private static MeshBuilder StripedPlate(MeshBuilder b)
+    {
+        b.BevelledBox(new Vector3(1.44f, 0.04f, 0.3f), 0.015f, 2, Dark, At(0f, 0.02f, 0f));
+        for (var i = 0; i < 8; i++)
+        {
+            b.Box(new Vector3(0.09f, 0.012f, 0.26f), Caution, TurnedY(20f, new Vector3((i - 3.5f) * 0.18f, 0.045f, 0f)));
+        }
+
+        return b;
+    }
+
     private static MeshBuilder SpikeRow(MeshBuilder b)
     {
         for (var i = 0; i < 9; i++)
         {
             var x = (i - 4) * 0.15f;
-            b.Cone(0.05f, 0.2f, 6, Steel, At(x, 0.1f, 0.05f));
-            b.Cone(0.05f, 0.2f, 6, Steel, At(x + 0.075f, 0.1f, -0.05f));
+            b.Cone(0.05f, 0.2f, 6, BrightSteel, At(x, 0.1f, 0.05f));
+            b.Cone(0.05f, 0.2f, 6, BrightSteel, At(x + 0.075f, 0.1f, -0.05f));
         }
 
         return b;

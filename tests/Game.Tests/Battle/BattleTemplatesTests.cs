@@ -78,6 +78,27 @@ public sealed class BattleTemplatesTests
     }
 
     [Fact]
+    public void A_row_of_attackers_that_sets_off_on_one_frame_runs_out_of_step()
+    {
+        using var game = Start();
+        Vector3[] places = [new(-0.95f, 0f, 7f), new(0f, 0f, 7f), new(0.95f, 0f, 7.1f)];
+        var animators = places.Select(at =>
+        {
+            var attacker = AttackerTemplates.Of(EnemyType.Robot, UnitType.Normal).Instantiate(at, Quaternion.Identity, null);
+            attacker.SetActive(true);
+            return attacker.GetComponent<Animator>()!;
+        }).ToList();
+        game.Step();
+
+        animators.ForEach(a => a.SetInteger("Run", 1));
+        game.Step(2);
+
+        var strides = animators.Select(a => a.GetCurrentStateInfo(0)).ToList();
+        Assert.All(strides, s => Assert.Equal("Run1", s.Name));
+        Assert.Equal(strides.Count, strides.Select(s => MathF.Round(s.NormalizedTime % 1f, 2)).Distinct().Count());
+    }
+
+    [Fact]
     public void Every_effect_and_hazard_draws_its_particles_as_soft_round_specks()
     {
         using var game = Start();
