@@ -11,7 +11,7 @@ var app = new DesktopApp(
     commandLine,
     (_, host) =>
     {
-        LocalStandIns.Provide(options, () => host.RealTimeSeconds);
+        LocalStandIns.Provide(options, () => host.RealTimeSeconds, commandLine.DeepLink);
         GameContent.Register(options);
     },
     window => new GlRenderer(window),

@@ -27,9 +27,15 @@ public static class LocalStandIns
     /// <summary>
     /// Gives <paramref name="options"/> every stand-in. The watchdog runs on the host's monotonic real seconds,
     /// <paramref name="watchdogSeconds"/>; without them the program has no watchdog, as a platform without the plugin.
+    /// The attribution stand-in reports the program opened through <paramref name="deepLink"/> when one is given.
     /// </summary>
-    public static EngineOptions Provide(EngineOptions options, Func<double>? watchdogSeconds = null)
+    public static EngineOptions Provide(EngineOptions options, Func<double>? watchdogSeconds = null, string? deepLink = null)
     {
+        if (deepLink is not null)
+        {
+            options.Provide(new LocalAppsFlyerOptions { DeepLink = deepLink });
+        }
+
         options.Provide<INativeAppUtility>(new DesktopAppUtility());
         options.Provide<INativeScreenUtility>(new DesktopScreenUtility());
         options.Provide<INativeSoundUtility>(new DesktopSoundUtility());
