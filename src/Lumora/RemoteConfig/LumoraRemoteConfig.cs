@@ -25,6 +25,7 @@ public sealed class LumoraRemoteConfig : IRemoteConfig
     private IRemoteConfigService? _remoteConfigService;
     private IRemoteConfigAnalyticsService? _analytics;
     private bool _isFirstUpdate = true;
+    private string unreadableReason = string.Empty;
 
     public LumoraRemoteConfig(IServiceLocator serviceLocator, ILogger logger, IRemoteConfigDefaults defaults)
     {
@@ -85,7 +86,14 @@ public sealed class LumoraRemoteConfig : IRemoteConfig
     {
         if (_remoteConfigService is { } provider)
         {
-            Cache.SaveCache(provider.Status, provider.GetAllKeyValues());
+            if (ProviderValues(provider) is not { } values)
+            {
+                // Unreadable remote content leaves the snapshot and every record as they were.
+                _logger.LogError(string.Format(CultureInfo.InvariantCulture, "{0} The previous values stay. {1}", Label, unreadableReason));
+                return this;
+            }
+
+            Cache.SaveCache(provider.Status, values);
         }
 
         var refreshed = _isFirstUpdate ? dataInBindingOrder : dataInBindingOrder.Where(_updatableRemoteDataTypes.Contains).ToList();
@@ -329,17 +337,31 @@ public sealed class LumoraRemoteConfig : IRemoteConfig
 
     private void OnFetched()
     {
-        if (_remoteConfigService is { } provider)
+        if (_remoteConfigService is { } provider && ProviderValues(provider) is { } values)
         {
-            _analytics?.SendRemotesResponse(ServiceName, TextMap(provider.GetAllKeyValues()));
+            _analytics?.SendRemotesResponse(ServiceName, TextMap(values));
         }
     }
 
     private void OnValuesUpdated()
     {
-        if (_remoteConfigService is { } provider)
+        if (_remoteConfigService is { } provider && ProviderValues(provider) is { } values)
         {
-            _analytics?.SendRemotesUpdate(ServiceName, TextMap(provider.GetAllKeyValues()));
+            _analytics?.SendRemotesUpdate(ServiceName, TextMap(values));
+        }
+    }
+
+    /// <summary>The provider's values; none when its remote content cannot be read, the reason kept for the log.</summary>
+    private IReadOnlyDictionary<string, ConfigValue>? ProviderValues(IRemoteConfigService provider)
+    {
+        try
+        {
+            return provider.GetAllKeyValues();
+        }
+        catch (FormatException failure)
+        {
+            unreadableReason = failure.Message;
+            return null;
         }
     }
 

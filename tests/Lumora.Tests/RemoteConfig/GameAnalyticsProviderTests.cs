@@ -33,14 +33,34 @@ public sealed class GameAnalyticsProviderTests
         Assert.Equal(outcome, result);
     }
 
+    [Fact]
+    public void Remote_content_that_cannot_be_read_leaves_the_previous_snapshot_and_records_with_one_error_line()
+    {
+        var vendor = new ScriptedVendor(0, 0);
+        using var game = TestEngine.Start(configure: o => o.Provide<IGameAnalyticsSdk>(vendor));
+        _ = Sdk.Instance;
+        Sdk.ServiceLocator.Bind<IRemoteConfigService>()!.FromInstance(new GameAnalyticsRemoteConfigService());
+        vendor.Origin = Time.UnscaledTime;
+        var facade = new LumoraRemoteConfig(Sdk.ServiceLocator, Sdk.Logger, new RemoteConfigDefaults { Pairs = { new KeyValue { Key = "k", Value = "default" } } });
+        facade.Initialize();
+        game.StepUntil(() => facade.GetString("k") == "v", what: "the remote value");
+
+        vendor.Json = "[1]";
+        vendor.Text = "k";
+        vendor.Update();
+
+        Assert.Equal("v", facade.GetString("k"));
+        Assert.Single(game.Messages(LogLevel.Error), m => m.Contains("The previous values stay.", StringComparison.Ordinal) && m.Contains("\"k\"", StringComparison.Ordinal));
+    }
+
     /// <summary>A vendor that starts and has its values set times after <see cref="Origin"/>, on the real clock.</summary>
     private sealed class ScriptedVendor(double initialisedAfter, double readyAfter) : IGameAnalyticsSdk
     {
-        public event Action? OnRemoteConfigsUpdatedEvent
-        {
-            add { }
-            remove { }
-        }
+        public event Action? OnRemoteConfigsUpdatedEvent;
+
+        public string Json { get; set; } = """{"k":"v"}""";
+
+        public string Text { get; set; } = "k:v";
 
         public double Origin { get; set; } = double.MaxValue;
 
@@ -72,14 +92,16 @@ public sealed class GameAnalyticsProviderTests
 
         public bool IsRemoteConfigsReady() => IsInitialized && Elapsed >= readyAfter;
 
-        public string? GetRemoteConfigsContentAsJSON() => IsRemoteConfigsReady() ? """{"k":"v"}""" : null;
+        public string? GetRemoteConfigsContentAsJSON() => IsRemoteConfigsReady() ? Json : null;
 
-        public string? GetRemoteConfigsContentAsString() => IsRemoteConfigsReady() ? "k:v" : null;
+        public string? GetRemoteConfigsContentAsString() => IsRemoteConfigsReady() ? Text : null;
 
         public string? GetRemoteConfigsValueAsString(string key) => null;
 
         public string? GetABTestingId() => null;
 
         public string? GetABTestingVariantId() => null;
+
+        public void Update() => OnRemoteConfigsUpdatedEvent?.Invoke();
     }
 }

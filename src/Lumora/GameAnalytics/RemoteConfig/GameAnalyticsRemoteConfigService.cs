@@ -42,6 +42,7 @@ public sealed class GameAnalyticsRemoteConfigService : AbstractRemoteConfigServi
         CompleteFetch(timedOut: false, cancelled: true);
     }
 
+    /// <exception cref="FormatException">The vendor's content is there but cannot be read as keys and values.</exception>
     public override IReadOnlyDictionary<string, ConfigValue> GetAllKeyValues()
     {
         var json = Vendor.GetRemoteConfigsContentAsJSON();
@@ -65,7 +66,7 @@ public sealed class GameAnalyticsRemoteConfigService : AbstractRemoteConfigServi
         }
         catch (FormatException failure)
         {
-            return Unreadable(failure.Message);
+            throw Unreadable(failure.Message, failure);
         }
 
         return FromPlainText(Vendor.GetRemoteConfigsContentAsString());
@@ -167,17 +168,14 @@ public sealed class GameAnalyticsRemoteConfigService : AbstractRemoteConfigServi
             var parts = piece.Split(':');
             if (parts.Length < 2 || !values.TryAdd(parts[0], new ConfigValue(parts[1])))
             {
-                return Unreadable("piece \"" + piece + "\"");
+                throw Unreadable("the piece \"" + piece + "\" is not a new key and its value", null);
             }
         }
 
         return values;
     }
 
-    // Remote content is outside data: a document that cannot be read costs one log line and the defaults.
-    private IReadOnlyDictionary<string, ConfigValue> Unreadable(string reason)
-    {
-        Logger.LogError(RemoteConfigLabel + " Remote values unreadable, using defaults: " + reason);
-        return _defaults;
-    }
+    // Remote content is outside data: one that cannot be read must not pass for the defaults.
+    private FormatException Unreadable(string reason, Exception? inner) =>
+        new(RemoteConfigLabel + " Remote values unreadable: " + reason, inner);
 }

@@ -131,6 +131,16 @@ public abstract class AbstractRemoteConfigService : IRemoteConfigService, IDispo
         UpdateValues();
         SetStatus(RemoteConfigStatus.Remotes);
         ValuesUpdated?.Invoke();
-        Logger.LogInfo(RemoteConfigLabel + string.Format(CultureInfo.InvariantCulture, "Remote updated values: {0}", string.Join(", ", GetAllKeyValues().Select(p => p.Key + ": " + p.Value.StringValue))));
+        string values;
+        try
+        {
+            values = string.Join(", ", GetAllKeyValues().Select(p => p.Key + ": " + p.Value.StringValue));
+        }
+        catch (FormatException failure)
+        {
+            values = failure.Message;
+        }
+
+        Logger.LogInfo(RemoteConfigLabel + string.Format(CultureInfo.InvariantCulture, "Remote updated values: {0}", values));
     }
 }
