@@ -79,6 +79,9 @@ public sealed unsafe class GlRenderer : IFrameRenderer, IShaderCompiler, IEngine
         }
     }
 
+    // The dedicated video memory of the NVX memory-information extension, in kilobytes.
+    private const GLEnum DedicatedVideoMemoryKilobytes = (GLEnum)0x9047;
+
     private static readonly HashSet<string> KnownVariants = new(StringComparer.Ordinal) { "lit", "unlit", "particle", "line" };
 
     public void Describe(RuntimeDeviceFacts device)
@@ -86,6 +89,13 @@ public sealed unsafe class GlRenderer : IFrameRenderer, IShaderCompiler, IEngine
         device.GraphicsDeviceName = gl.GetStringS(StringName.Renderer) ?? string.Empty;
         device.GraphicsDeviceVendor = gl.GetStringS(StringName.Vendor) ?? string.Empty;
         device.GraphicsApiVersion = "OpenGL " + (gl.GetStringS(StringName.Version) ?? string.Empty);
+
+        // Only some drivers say how much memory the graphics device has; the others leave it unknown (0).
+        if (gl.IsExtensionPresent("GL_NVX_gpu_memory_info"))
+        {
+            gl.GetInteger(DedicatedVideoMemoryKilobytes, out int kilobytes);
+            device.GraphicsMemoryMegabytes = Math.Max(0, kilobytes / 1024);
+        }
     }
 
     public byte[] ReadPixels(Letterbox letterbox, out int width, out int height)

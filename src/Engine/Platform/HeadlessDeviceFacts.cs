@@ -32,4 +32,6 @@ public sealed class HeadlessDeviceFacts : IDeviceFacts
     public float BatteryLevel { get; set; } = 1f;
 
     public BatteryStatus BatteryStatus { get; set; } = BatteryStatus.Discharging;
+
+    public float ScreenBrightness { get; set; } = 0.8f;
 }

@@ -1,8 +1,9 @@
 namespace Bulwark.Engine;
 
-/// <summary>What the device is: its model and system, memory, graphics device, processor, battery, id and language.</summary>
+/// <summary>What the device is: its model and system, memory, graphics device, processor, battery, screen, id and language.</summary>
 public interface IDeviceFacts
 {
+    /// <summary>The kind of device ("Pixel 7", a desktop's maker and product); never a name its owner gave it.</summary>
     string DeviceModel { get; }
 
     /// <summary>The operating system's name and version, as it describes itself.</summary>
@@ -39,4 +40,7 @@ public interface IDeviceFacts
     float BatteryLevel { get; }
 
     BatteryStatus BatteryStatus { get; }
+
+    /// <summary>The screen's brightness in [0, 1]; -1 when the system does not say.</summary>
+    float ScreenBrightness { get; }
 }

@@ -6,8 +6,9 @@ using System.Text;
 namespace Bulwark.Engine;
 
 /// <summary>
-/// The facts of the machine the process runs on, as the runtime and the system report them; the window's host
-/// fills in the graphics device once it has one.
+/// The facts of the machine the process runs on, as the runtime and the system report them, unknown where the
+/// machine does not say; the window's host fills in the graphics device once it has one. The model is the kind of
+/// machine, never its host name, which may name its owner.
 /// </summary>
 public sealed class RuntimeDeviceFacts : IDeviceFacts
 {
@@ -21,9 +22,12 @@ public sealed class RuntimeDeviceFacts : IDeviceFacts
         SystemLanguage = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName is { Length: 2 } language ? language : "en";
         var memory = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes;
         SystemMemoryMegabytes = (int)Math.Min(int.MaxValue, memory / (1024 * 1024));
+        (BatteryLevel, BatteryStatus) = MachineFiles.Battery();
+        ScreenBrightness = MachineFiles.Brightness();
+        ProcessorFrequencyMegahertz = MachineFiles.ProcessorMegahertz();
     }
 
-    public string DeviceModel { get; set; } = Environment.MachineName;
+    public string DeviceModel { get; set; } = MachineFiles.Model();
 
     public string OperatingSystem { get; } = RuntimeInformation.OSDescription;
 
@@ -49,9 +53,11 @@ public sealed class RuntimeDeviceFacts : IDeviceFacts
 
     public int ProcessorFrequencyMegahertz { get; set; }
 
-    public float BatteryLevel { get; set; } = -1f;
+    public float BatteryLevel { get; set; }
 
-    public BatteryStatus BatteryStatus { get; set; } = BatteryStatus.Unknown;
+    public BatteryStatus BatteryStatus { get; set; }
+
+    public float ScreenBrightness { get; set; }
 
     private static string MakeUniqueId(string dataFolder, string applicationIdentifier)
     {

@@ -6,7 +6,7 @@ namespace LumoraSDK.Module.Analytics;
 /// Asks the native device-data helper for its facts and keeps the latest answer. The answer, and so
 /// <see cref="DataAvailable"/>, may come on the helper's thread.
 /// </summary>
-public sealed class AndroidUserData : INativeUserData
+public sealed class AndroidUserData : NativeUserDataFacts, INativeUserData
 {
     private readonly INativeDeviceData native;
     private readonly AndroidUserDataProxy proxy;
@@ -18,10 +18,6 @@ public sealed class AndroidUserData : INativeUserData
     }
 
     public event Action? DataAvailable;
-
-    public bool IsDataAvailable { get; private set; }
-
-    public UserData Data { get; private set; } = new();
 
     public void RequestNativeUserData() => native.GetAllData(proxy);
 

@@ -8,60 +8,62 @@ using LumoraSDK.Module.Core.Utilities;
 namespace LumoraSDK.Module.Analytics;
 
 /// <summary>
-/// Answers the device questions: the native helper's facts from its latest answer, the engine's facts when asked.
-/// The host provides the native helper.
+/// Answers the device questions: the native helper's facts from its latest answer, the engine's device facts
+/// when asked. The host provides the native helper and the device facts.
 /// </summary>
 public sealed class UserAnalyticsInfo : IUserAnalyticsInfo
 {
     private readonly INativeUserData native = new AndroidUserData(GameEngine.Current.GetService<INativeDeviceData>());
 
-    public string BrandName => native.Data.BrandName;
+    private static IDeviceFacts Device => Platform.Device;
 
-    public string ManufacturerName => native.Data.ManufacturerName;
+    public string BrandName => native.BrandName;
 
-    /// <summary>A kind of machine, never its host name, which may name its owner.</summary>
-    public string ModelName => "Desktop " + RuntimeInformation.OSArchitecture;
+    public string ManufacturerName => native.ManufacturerName;
 
-    public string OperatingSystem => RuntimeInformation.OSDescription;
+    /// <summary>The kind of device, never its host name, which may name its owner.</summary>
+    public string ModelName => Device.DeviceModel;
 
-    public string ApiVersion => native.Data.ApiVersion;
+    public string OperatingSystem => Device.OperatingSystem;
 
-    /// <summary>A machine without a battery reports -1, as a phone's system information does.</summary>
-    public float BatteryLevel => -1f;
+    public string ApiVersion => native.ApiVersion;
 
-    public BatteryStatus BatteryStatus => BatteryStatus.Unknown;
+    /// <summary>A device without a battery reports -1.</summary>
+    public float BatteryLevel => Device.BatteryLevel;
 
-    public bool IsRooted => native.Data.IsRooted;
+    public BatteryStatus BatteryStatus => Device.BatteryStatus;
 
-    public bool IsEmulator => native.Data.IsEmulator;
+    public bool IsRooted => native.IsRooted;
 
-    public string GpuName => string.Empty;
+    public bool IsEmulator => native.IsEmulator;
 
-    public string GpuVendor => string.Empty;
+    public string GpuName => Device.GraphicsDeviceName;
 
-    public string GraphicsApiVersion => string.Empty;
+    public string GpuVendor => Device.GraphicsDeviceVendor;
 
-    public bool IsGpuMultiThreaded => false;
+    public string GraphicsApiVersion => Device.GraphicsApiVersion;
 
-    public int GpuSize => 0;
+    public bool IsGpuMultiThreaded => Device.GraphicsMultiThreaded;
 
-    public string CpuNameSource => native.Data.CpuNameSource;
+    public int GpuSize => Device.GraphicsMemoryMegabytes;
 
-    public string CpuName => native.Data.CpuName;
+    public string CpuNameSource => native.CpuNameSource;
 
-    public string CpuType => RuntimeInformation.ProcessArchitecture.ToString();
+    public string CpuName => native.CpuName;
 
-    public string CpuVendor => native.Data.CpuVendor;
+    public string CpuType => Device.ProcessorType;
 
-    public int CpuCores => Environment.ProcessorCount;
+    public string CpuVendor => native.CpuVendor;
 
-    public int MaxCpuFrequency => native.Data.MaxCpuFrequency;
+    public int CpuCores => Device.ProcessorCount;
 
-    public int MinCpuFrequency => native.Data.MinCpuFrequency;
+    public int MaxCpuFrequency => native.MaxCpuFrequency;
 
-    public ulong RamFreeSize => native.Data.FreeRamOnStartup;
+    public int MinCpuFrequency => native.MinCpuFrequency;
 
-    public ulong RamTotalSize => (ulong)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / 1048576) * 1048576UL;
+    public ulong RamFreeSize => native.RamFreeSizeOnStartup;
+
+    public ulong RamTotalSize => (ulong)Math.Max(0, Device.SystemMemoryMegabytes) * 1048576UL;
 
     public ScreenOrientation ScreenOrientation => Screen.Height >= Screen.Width ? ScreenOrientation.Portrait : ScreenOrientation.LandscapeLeft;
 
@@ -71,27 +73,28 @@ public sealed class UserAnalyticsInfo : IUserAnalyticsInfo
 
     public int ScreenHeight => Screen.Height;
 
-    public float Brightness => 1f;
+    /// <summary>A screen whose brightness the device does not say reports -1.</summary>
+    public float Brightness => Device.ScreenBrightness;
 
-    public long MainStorageFreeSize => native.Data.MainStorageFreeSize;
+    public long MainStorageFreeSize => native.MainStorageFreeSize;
 
-    public long MainStorageTotalSize => native.Data.MainStorageTotalSize;
+    public long MainStorageTotalSize => native.MainStorageTotalSize;
 
-    public long ExtendedStorageFreeSize => native.Data.ExtendedStorageFreeSize;
+    public long ExtendedStorageFreeSize => native.ExtendedStorageFreeSize;
 
-    public long ExtendedStorageTotalSize => native.Data.ExtendedStorageTotalSize;
+    public long ExtendedStorageTotalSize => native.ExtendedStorageTotalSize;
 
     public string Locale => CultureInfo.CurrentCulture.Name;
 
     public DateTime CurrentTime => Time.Now;
 
-    public string TimeZone => native.Data.TimeZoneId;
+    public string TimeZone => native.TimeZoneId;
 
-    public string ConnectionCarrierName => native.Data.ConnectionCarrierName;
+    public string ConnectionCarrierName => native.ConnectionCarrierName;
 
     public NetworkReachability NetworkReachability => Bulwark.Engine.Application.InternetReachability;
 
-    public bool IsHeadphonesPlugged => native.Data.IsHeadphonesPlugged;
+    public bool IsHeadphonesPlugged => native.IsHeadphonesPlugged;
 
     public int? IsGdprZone =>
         Lumora.ServiceLocator.Resolve<AppUtility>() is { } utility ? utility.GetCachedIntValue(LumoraConstants.Privacy.TcfGdprZoneCacheKey) : null;
