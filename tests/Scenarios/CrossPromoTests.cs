@@ -24,5 +24,23 @@ public sealed class CrossPromoTests
         Assert.Empty(game.ErrorLines);
     }
 
+    [Fact]
+    public void Offline_the_banner_stays_with_the_cross_promotion()
+    {
+        using var game = TestGame.Start(Saves.AtLevel(2).WithGiftSeen(), configure: o =>
+        {
+            o.Provide(new LocalAdNetworkOptions { FillRate = 1 });
+            o.Content.Add(static engine => ((HeadlessHost)engine.Host).InternetReachability = NetworkReachability.NotReachable);
+        });
+        var network = (LocalMaxSdk)game.Engine.Engine.GetService<IMaxSdk>();
+
+        game.WaitUntil(() => CrossPromoBanner is { IsShown: true }, "the cross-promotion banner");
+        game.StepSeconds(5);
+
+        Assert.True(CrossPromoBanner!.IsShown);
+        Assert.False(network.IsBannerVisible);
+        Assert.Empty(game.ErrorLines);
+    }
+
     private static CrossPromoBannerView? CrossPromoBanner => CrossPromoAdViewCanvas.Instance?.BannerView;
 }
