@@ -35,6 +35,41 @@ public sealed class VendorJournalTests
         }
     }
 
+    [Fact]
+    public void A_won_fifth_level_reaches_every_vendor_on_a_fresh_install_and_a_later_win_repeats_only_what_each_vendor_repeats()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "bulwark-tests", Guid.NewGuid().ToString("N"));
+        try
+        {
+            WinOneRound(folder, Saves.AtLevel(4).WithGiftSeen());
+            var first = Journal(folder);
+            WinOneRound(folder, Saves.AtLevel(4).WithGiftSeen());
+            var later = Journal(folder).Skip(first.Count).ToList();
+
+            string[] everyWin = ["AppMetrica game_start_level", "AppMetrica game_complete_level", "WispAnalytics application_start", "WispAnalytics game_start_level", "WispAnalytics game_complete_level", "AppsFlyer af_level_achieved"];
+            Assert.Equal(everyWin.Concat(["WispAnalytics conversion_info", "AppsFlyer af_level_achieved5", "Firebase af_level_achieved5"]).Order(), Reported(first).Order());
+            Assert.Equal(everyWin.Order(), Reported(later).Order());
+            Assert.Equal([true, false], Journal(folder).Where(l => l.GetProperty("call").GetString() == "conversion_data").Select(l => l.GetProperty("first_launch").GetBoolean()));
+            var text = File.ReadAllText(Path.Combine(folder, AnalyticsJournal.FileName));
+            Assert.DoesNotContain("local-dev-key", text, StringComparison.Ordinal);
+            Assert.DoesNotContain(JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "appsflyer-install.json"))).RootElement.GetProperty("Id").GetString()!, text, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static List<JsonElement> Journal(string folder) =>
+        File.ReadAllLines(Path.Combine(folder, AnalyticsJournal.FileName)).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+
+    /// <summary>The level, attribution and start events the vendors received, as "vendor name".</summary>
+    private static IEnumerable<string> Reported(IEnumerable<JsonElement> lines) =>
+        lines
+            .Where(l => l.GetProperty("call").GetString() == "event")
+            .Select(l => l.GetProperty("vendor").GetString() + " " + l.GetProperty("name").GetString())
+            .Where(e => e.Contains("_level", StringComparison.Ordinal) || e.EndsWith("application_start", StringComparison.Ordinal) || e.EndsWith("conversion_info", StringComparison.Ordinal));
+
     private static JsonElement Properties(JsonElement line) =>
         line.TryGetProperty("attributes", out var attributes) ? attributes : line.GetProperty("properties");
 
