@@ -7,6 +7,7 @@ using Bulwark.Vendors.ConsentPlatform;
 using Cobalt7.HyperCasualTemplate.AppCore;
 using Cobalt7.HyperCasualTemplate.Configs;
 using LumoraSDK.Module.CrossPromo;
+using LumoraSDK.Module.Debug;
 
 namespace Bulwark.Content;
 
@@ -61,6 +62,9 @@ public static class GameContent
         {
             engine.Resources.Register(VideosFolder + video, _ => new VideoClip(video, Embedded("Videos/" + video + ".gif")));
         }
+
+        // The SDK's debug panel is never started by the game; its templates are here for a tester's build.
+        engine.Resources.Register(DebugConstants.DebugObjectsName, DebugPanelTemplates.Objects());
     }
 
     private static byte[] Embedded(string name)

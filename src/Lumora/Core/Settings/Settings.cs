@@ -48,6 +48,8 @@ public sealed class Settings
 
     public AmazonSettings AmazonSettings { get; set; } = new();
 
+    public DebugSettings DebugSettings { get; set; } = new();
+
     /// <summary>The running engine's asset, read once from the resources; none when it is missing.</summary>
     [JsonIgnore]
     public static Settings? Instance => SettingsLoader.Of(GameEngine.Current).Asset;
