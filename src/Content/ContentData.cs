@@ -11,6 +11,7 @@ using LumoraSDK.Module.Core;
 using LumoraSDK.Module.Core.Data;
 using LumoraSDK.Module.Core.Localization;
 using LumoraSDK.Module.CrossPromo;
+using LumoraSDK.Module.Firebase;
 using LumoraSDK.Module.RemoteConfig;
 
 using CrossPromoConstants = LumoraSDK.Module.CrossPromo.Constants;
@@ -39,6 +40,9 @@ public static class ContentData
             engine.Resources.Register(LumoraConstants.SettingsAssetName, settings)),
         ContentDataFile.Of("RemoteConfigDefaults.json", (_, name, text) => AuthoredData.Read<RemoteConfigDefaults>(name, text), static (engine, defaults) =>
             engine.Resources.Register("RemoteConfigDefaults", defaults)),
+        // The ad networks whose impressions stay out of the cloud vendor's standard revenue event, which counts them itself.
+        ContentDataFile.Of(FirebaseRevenueFilterSettings.FileName + ".json", (_, name, text) => AuthoredData.Read<FirebaseRevenueFilterSettings>(name, text), static (engine, filter) =>
+            engine.Resources.Register(FirebaseRevenueFilterSettings.FileName, filter)),
         ContentDataFile.Of("RemoteDataTypes.txt", (_, name, text) => new RemoteDataTypeList(text), static (engine, list) =>
             engine.Resources.Register(RemoteDataTypes.ResourceName, list.Text)),
 

@@ -40,6 +40,43 @@ public sealed class EventGateTests
         Assert.Contains("Lumora:I: Recording : ad_inter_show was blocked by filter", game.Messages(LogLevel.Info));
     }
 
+    [Theory]
+    [InlineData("WispAnalytics")]
+    [InlineData("AppMetrica")]
+    [InlineData("AppsFlyer")]
+    [InlineData("Firebase")]
+    public void Each_vendor_service_consults_its_own_slot_and_no_other(string slot)
+    {
+        using var game = TestEngine.Start();
+        var filter = new EventsFilter(["blocked"]);
+        switch (slot)
+        {
+            case "WispAnalytics":
+                AnalyticsFilter.WispAnalyticsFilter = filter;
+                break;
+            case "AppMetrica":
+                AnalyticsFilter.AppMetricaAnalyticsFilter = filter;
+                break;
+            case "AppsFlyer":
+                AnalyticsFilter.AppsFlyerAnalyticsFilter = filter;
+                break;
+            default:
+                AnalyticsFilter.FirebaseAnalyticsFilter = filter;
+                break;
+        }
+
+        AbstractAnalyticsService[] services =
+        [
+            new LumoraSDK.Module.WispAnalytics.WispAnalyticsService(),
+            new LumoraSDK.Module.AppMetrica.AppMetricaAnalyticsService(),
+            new LumoraSDK.Module.AppsFlyer.AppsFlyerAnalyticsService(),
+            new LumoraSDK.Module.Firebase.FirebaseAnalyticsService(),
+        ];
+
+        Assert.Equal([slot], services.Where(s => s.EventFilter is not null).Select(s => s.ServiceName));
+        Assert.All(services.Where(s => s.EventFilter is not null), s => Assert.Same(filter, s.EventFilter));
+    }
+
     [Fact]
     public void A_filter_of_only_the_empty_name_blocks_nothing_that_has_a_name()
     {
