@@ -73,6 +73,11 @@ public sealed class AdMobConsentManager : IConsentManager
             initializer.OnModuleInitialized += OnModuleInitialized;
         }
 
+        if (platform is not null)
+        {
+            platform.RaisesEventsOnMainThread = true;
+        }
+
         await QueryStatus();
         if (start is { } begun)
         {

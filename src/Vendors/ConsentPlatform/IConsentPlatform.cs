@@ -12,6 +12,9 @@ public interface IConsentPlatform
     /// <summary>The version of the platform's plugin.</summary>
     string PluginVersion { get; }
 
+    /// <summary>Whether the plugin raises its callbacks on the engine's main thread; off until it is turned on.</summary>
+    bool RaisesEventsOnMainThread { get; set; }
+
     /// <summary>Asks for the player's status; <paramref name="done"/> gets the error, or none on success.</summary>
     void Update(bool tagForUnderAgeOfConsent, Action<FormError?> done);
 

@@ -28,6 +28,9 @@ public sealed class LocalConsentPlatform(bool asksForConsent = true) : IConsentP
 
     public string PluginVersion => "1.0.0";
 
+    /// <summary>This platform answers on the engine's own thread, so the switch only records the request.</summary>
+    public bool RaisesEventsOnMainThread { get; set; }
+
     public void Update(bool tagForUnderAgeOfConsent, Action<FormError?> done)
     {
         KeyValueStore.SetInt(GdprAppliesKey, AsksForConsent ? 1 : 0);

@@ -53,6 +53,21 @@ public sealed class PrivacyAcceptanceTests
         Assert.Equal(1, KeyValueStore.GetInt(PrivacyPolicyConstants.GdprKey));
     }
 
+    [Fact]
+    public void Texts_given_through_the_configuration_are_bound_and_later_ones_fill_the_bound_texts()
+    {
+        using var game = TestEngine.Start();
+        var first = new PrivacyPolicyTexts("Hello", "plain", "consent", "Privacy", "Terms", "Go", " ");
+        Sdk.Configuration.SetPrivacyPolicyTexts(first);
+        Assert.Same(first, Sdk.ServiceLocator.Resolve<PrivacyPolicyTexts>());
+        Assert.Equal("consent", first.DefaultToTcfDescription);
+
+        Sdk.Configuration.SetPrivacyPolicyTexts(new PrivacyPolicyTexts("Welcome", "plain", "consent", "Privacy", "Terms", "Go", "plain then consent"));
+
+        Assert.Same(first, Sdk.ServiceLocator.Resolve<PrivacyPolicyTexts>());
+        Assert.Equal(("Welcome", "plain then consent"), (first.Header, first.DefaultToTcfDescription));
+    }
+
     /// <summary>A window of two bare layouts in a portrait safe area, after its first frame.</summary>
     private static PrivacyPolicyController OpenWindow(TestEngine game)
     {

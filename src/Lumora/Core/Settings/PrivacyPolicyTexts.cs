@@ -39,12 +39,15 @@ public class PrivacyPolicyTexts
         PrivacyPolicyLinkText = privacyPolicyLinkText;
         TermsOfUseLinkText = termsOfUseLinkText;
         AcceptButton = acceptButton;
-        DefaultToTcfDescription = string.IsNullOrWhiteSpace(defaultToTcfDescription) ? tcfDescription : defaultToTcfDescription;
+        DefaultToTcfDescription = IsTextValid(defaultToTcfDescription) ? defaultToTcfDescription : tcfDescription;
     }
+
+    /// <summary>Whether a text can be shown: not empty and not only white space.</summary>
+    public static bool IsTextValid(string? text) => !string.IsNullOrWhiteSpace(text);
 
     private static void Check(string value, string argument)
     {
-        if (string.IsNullOrWhiteSpace(value))
+        if (!IsTextValid(value))
         {
             Lumora.Logger.LogError("Invalid text! Argument: " + argument);
         }
