@@ -32,6 +32,17 @@ internal sealed class LevelScenery
     private const float PropBandNear = RoadHalfWidth + 1.6f;
     private const float PropBandFar = 26f;
 
+    /// <summary>
+    /// Where the props begin and end along the road. Nearer, the road fills the screen's width; farther, the fog has
+    /// swallowed everything; a prop there would cost its triangles for nothing.
+    /// </summary>
+    private const float PropsFrom = 8f;
+    private const float PropsTo = 88f;
+
+    /// <summary>How far from the road a prop can still be seen: the camera's view widens as the road runs away.</summary>
+    private const float PropBandFarNear = 10f;
+    private const float PropBandWidening = 0.3f;
+
     private readonly Dictionary<string, Mesh> meshes = new(StringComparer.Ordinal);
 
     private LevelScenery()
@@ -156,14 +167,15 @@ internal sealed class LevelScenery
         var kinds = world.Props.Select(prop => (prop.Share, Mesh: Mesh($"{prop.Name}:{world.Name}", b => prop.Shape(b, world)))).ToArray();
         var total = kinds.Sum(kind => kind.Share);
         var props = new SceneObject("Props", parent);
-        for (var z = RoadStart - 4f; z < 96f; z += 2.4f)
+        for (var z = PropsFrom; z < PropsTo; z += 2.4f)
         {
+            var far = MathF.Min(PropBandFar, PropBandFarNear + (PropBandWidening * z));
             foreach (var side in Sides)
             {
                 var count = 1 + random.Range(0, 2);
                 for (var i = 0; i < count; i++)
                 {
-                    var distance = PropBandNear + (MathF.Pow(random.Value, 1.6f) * (PropBandFar - PropBandNear));
+                    var distance = PropBandNear + (MathF.Pow(random.Value, 1.6f) * (far - PropBandNear));
                     var at = new Vector3(side * distance, 0f, z + random.Range(-1.1f, 1.1f));
                     var mesh = Pick(kinds, random.Value * total);
                     var prop = Part(props.Transform, mesh.Name, mesh, at, castsShadows: true);
