@@ -11,7 +11,7 @@ public sealed class SpecialGiftTests
     [Theory]
     [InlineData(0, 0, 0, 30)]
     [InlineData(12, 0, 5, 50)]
-    [InlineData(20, 20, 20, 420)]
+    [InlineData(30, 30, 30, 1100)]
     public void A_regular_gift_pays_three_tower_prices_and_twice_the_cheapest_next_upgrade(int damage, int reload, int income, int crystals)
     {
         using var game = TestGame.Start(Saves.AtLevel(3).With("DamageLevel", damage).With("ReloadLevel", reload).With("IncomeLevel", income));
