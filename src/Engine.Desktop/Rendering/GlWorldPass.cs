@@ -13,6 +13,9 @@ internal sealed unsafe class GlWorldPass : IDisposable
 {
     private const int ShadowMapSize = 2048;
 
+    /// <summary>The level of detail of the meshes drawn into the shadow map.</summary>
+    private const int ShadowDetail = 2;
+
     private readonly GL gl;
 
     // What a frame without the engine's light and fog is drawn by; made once, never per frame.
@@ -137,7 +140,8 @@ internal sealed unsafe class GlWorldPass : IDisposable
                 continue;
             }
 
-            DrawGroup(group);
+            // The shadow map is coarser than the screen: the coarsest copy of a mesh throws the same shadow.
+            DrawGroup(group, group.Mesh.AtDetail(ShadowDetail));
         }
 
         gl.Disable(EnableCap.PolygonOffsetFill);
@@ -197,9 +201,11 @@ internal sealed unsafe class GlWorldPass : IDisposable
     }
 
     /// <summary>Draws one group instanced; its instances go up once a frame, for the shadow map and the colour pass alike.</summary>
-    private void DrawGroup(InstanceGroup<MeshInstance> group)
+    private void DrawGroup(InstanceGroup<MeshInstance> group) => DrawGroup(group, group.Mesh!);
+
+    private void DrawGroup(InstanceGroup<MeshInstance> group, Mesh mesh)
     {
-        var entry = meshes.Get(group.Mesh!);
+        var entry = meshes.Get(mesh);
         var instances = group.Instances;
         if (entry.UploadedFrame != frame)
         {

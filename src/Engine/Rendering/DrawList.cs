@@ -25,6 +25,7 @@ public sealed class DrawList
     private StripRange[] strips = new StripRange[32];
     private WorldLabel[] labels = new WorldLabel[64];
     private UiQuad[] uiQuads = new UiQuad[1024];
+    private ViewFrustum frustum;
 
     /// <summary>Unlit, see-through ribbons: what lines and trails without a material of their own are drawn with.</summary>
     public Material DefaultLineMaterial { get; } = new("Default line") { Lit = false, Transparent = true, ShaderVariant = "line" };
@@ -91,7 +92,11 @@ public sealed class DrawList
     {
         Camera = view;
         HasCamera = true;
+        frustum.Set(view);
     }
+
+    /// <summary>The camera's view volume, for leaving out what it cannot see and coarsening what it sees small.</summary>
+    internal ref readonly ViewFrustum Frustum => ref frustum;
 
     /// <summary>Sets the lighting and fog of the frame.</summary>
     public void SetLighting(RenderSettings settings) => Lighting = settings;

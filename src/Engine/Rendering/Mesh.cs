@@ -15,6 +15,16 @@ public sealed class Mesh
     private Color[] colors = [];
     private Vector2[] uvs = [];
     private int[] triangles = [];
+    private Mesh[]? coarser;
+    private int coarserVersion;
+    private int coarsenings;
+
+    // A coarser copy knows the mesh it was made from and its own level, so asking it for a level asks its origin.
+    private Mesh? origin;
+    private int detail;
+
+    /// <summary>How many geometry changes a mesh may go through and still get coarser copies.</summary>
+    private const int MaximumCoarsenings = 3;
 
     public Mesh(string name)
     {
@@ -79,6 +89,50 @@ public sealed class Mesh
         normals = newNormals ?? ComputeNormals(newVertices, newTriangles);
         RecalculateBounds();
         Version++;
+    }
+
+    /// <summary>
+    /// The mesh at a level of detail: 0 is itself, each level above is coarser (or the same when coarsening saves
+    /// too little). Made on first use and again after the geometry changes.
+    /// </summary>
+    public Mesh AtDetail(int level)
+    {
+        if (origin is not null)
+        {
+            return origin.AtDetail(Math.Max(level, detail));
+        }
+
+        // A mesh rebuilt again and again (a bar that fills, a ribbon) is never coarsened: it would cost every frame.
+        if (level <= 0 || coarsenings > MaximumCoarsenings)
+        {
+            return this;
+        }
+
+        if (coarser is null || coarserVersion != Version)
+        {
+            if (++coarsenings > MaximumCoarsenings)
+            {
+                return this;
+            }
+
+            coarser = new Mesh[MeshDetail.Levels];
+            var finer = this;
+            for (var i = 0; i < coarser.Length; i++)
+            {
+                var made = MeshDetail.Coarsen(this, finer, i + 1);
+                if (made != finer)
+                {
+                    made.origin = this;
+                    made.detail = i + 1;
+                }
+
+                finer = coarser[i] = made;
+            }
+
+            coarserVersion = Version;
+        }
+
+        return coarser[Math.Min(level, coarser.Length) - 1];
     }
 
     /// <summary>Paints every vertex one colour.</summary>

@@ -66,6 +66,15 @@ public sealed class MeshRenderer : Renderer, IColorTarget, ISetMember
 
     internal override void EngineDisable() => RenderWorld.Of(Engine).MeshRenderers.Remove(this);
 
+    /// <summary>How far beyond the view an object's shadow may reach into it, in world units.</summary>
+    private const float ShadowReach = 2f;
+
+    /// <summary>
+    /// The level of detail for a mesh whose radius spans so many pixels of the program's screen: the full mesh when
+    /// it stands large, coarser copies as it shrinks, where the lost triangles would be smaller than a pixel or two.
+    /// </summary>
+    private static int DetailFor(float pixelRadius) => pixelRadius >= 90f ? 0 : pixelRadius >= 40f ? 1 : 2;
+
     internal void Draw(DrawList list, LayerMask mask)
     {
         var mesh = Mesh;
@@ -75,8 +84,26 @@ public sealed class MeshRenderer : Renderer, IColorTarget, ISetMember
             return;
         }
 
+        var world = Transform.LocalToWorldMatrix;
+        if (list.HasCamera)
+        {
+            var bounds = mesh.Bounds;
+            var centre = Vector3.Transform(bounds.Center, world);
+            var scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(), MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+            var radius = bounds.Extents.Length() * scale;
+            ref readonly var frustum = ref list.Frustum;
+
+            // What stands just outside the view may still throw its shadow into it.
+            if (!frustum.Sees(centre, radius, CastsShadows ? radius + ShadowReach : 0f))
+            {
+                return;
+            }
+
+            mesh = mesh.AtDetail(DetailFor(frustum.PixelRadius(centre, radius)));
+        }
+
         ref var instance = ref list.AddMesh(mesh, material, CastsShadows);
-        instance.World = Transform.LocalToWorldMatrix;
+        instance.World = world;
         instance.Color = color ?? material.Color;
         instance.Emission = emission ?? material.Emission;
     }

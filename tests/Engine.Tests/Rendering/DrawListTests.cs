@@ -23,7 +23,7 @@ public sealed class DrawListTests
             var renderer = new SceneObject($"thing {i}").AddComponent<MeshRenderer>();
             renderer.Mesh = meshes[i % 3];
             renderer.Material = material;
-            renderer.Transform.Position = new Vector3(i, 0f, 5f);
+            renderer.Transform.Position = new Vector3((i % 6) - 2.5f, ((i / 6) * 0.3f) - 1.5f, 8f);
             flashed ??= renderer;
         }
 

@@ -1,0 +1,106 @@
+using System.Numerics;
+
+namespace Bulwark.Engine;
+
+/// <summary>
+/// Coarser copies of a mesh for when it stands small on the screen, made by clustering: the mesh's box is cut
+/// into a grid, and the vertices that share a cell, a colour and a facing merge into one, so the triangles that
+/// collapse go. A hard edge and a colour boundary survive because vertices either side of them never merge.
+/// </summary>
+internal static class MeshDetail
+{
+    /// <summary>Grid cells across the mesh's longest side for each coarser level.</summary>
+    private static readonly int[] CellsAcross = [8, 4];
+
+    /// <summary>A coarser level is kept only when it drops at least this share of the triangles.</summary>
+    private const float WorthwhileShare = 0.3f;
+
+    /// <summary>How many coarser levels there are beside the mesh itself.</summary>
+    public static int Levels => CellsAcross.Length;
+
+    /// <summary>The copy of <paramref name="mesh"/> at coarser level <paramref name="level"/> (1 or more), or the finer one when it saves too little.</summary>
+    public static Mesh Coarsen(Mesh mesh, Mesh finer, int level)
+    {
+        var size = mesh.Bounds.Size;
+        var longest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        if (longest <= 0f || mesh.Triangles.Length < 3 * 64)
+        {
+            return finer;
+        }
+
+        var coarse = Cluster(mesh, longest / CellsAcross[level - 1]);
+        return coarse.Triangles.Length <= finer.Triangles.Length * (1f - WorthwhileShare) ? coarse : finer;
+    }
+
+    private static Mesh Cluster(Mesh mesh, float cell)
+    {
+        var vertices = mesh.Vertices;
+        var normals = mesh.Normals;
+        var colors = mesh.Colors;
+        var uvs = mesh.Uvs;
+        var origin = mesh.Bounds.Min;
+        var clusters = new Dictionary<(int X, int Y, int Z, int Facing, Color Color), int>();
+        var cells = new Dictionary<(int X, int Y, int Z), (Vector3 Position, int Count)>();
+        var remap = new int[vertices.Length];
+        var sums = new List<(Vector3 Normal, Vector2 Uv, int Count, Color Color, (int X, int Y, int Z) Cell)>();
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            var p = (vertices[i] - origin) / cell;
+            var at = ((int)MathF.Floor(p.X), (int)MathF.Floor(p.Y), (int)MathF.Floor(p.Z));
+            var key = (at.Item1, at.Item2, at.Item3, Facing(normals[i]), colors[i]);
+            if (!clusters.TryGetValue(key, out var index))
+            {
+                index = sums.Count;
+                clusters.Add(key, index);
+                sums.Add((Vector3.Zero, Vector2.Zero, 0, colors[i], at));
+            }
+
+            var sum = sums[index];
+            sums[index] = (sum.Normal + normals[i], sum.Uv + uvs[i], sum.Count + 1, sum.Color, at);
+            var place = cells.GetValueOrDefault(at);
+            cells[at] = (place.Position + vertices[i], place.Count + 1);
+            remap[i] = index;
+        }
+
+        var triangles = new List<int>(mesh.Triangles.Length / 2);
+        var source = mesh.Triangles;
+        for (var t = 0; t < source.Length; t += 3)
+        {
+            var (a, b, c) = (remap[source[t]], remap[source[t + 1]], remap[source[t + 2]]);
+            if (a != b && b != c && a != c)
+            {
+                triangles.Add(a);
+                triangles.Add(b);
+                triangles.Add(c);
+            }
+        }
+
+        var count = sums.Count;
+        var positions = new Vector3[count];
+        var merged = new Vector3[count];
+        var tints = new Color[count];
+        var coordinates = new Vector2[count];
+        for (var i = 0; i < count; i++)
+        {
+            var sum = sums[i];
+
+            // Every vertex of a cell moves to the same point, whatever its facing, so seams stay closed.
+            var place = cells[sum.Cell];
+            positions[i] = place.Position / place.Count;
+            merged[i] = sum.Normal.LengthSquared() > 0 ? Vector3.Normalize(sum.Normal) : Vector3.UnitY;
+            tints[i] = sum.Color;
+            coordinates[i] = sum.Uv / sum.Count;
+        }
+
+        var coarse = new Mesh(mesh.Name);
+        coarse.SetGeometry(positions, triangles.ToArray(), merged, tints, coordinates);
+        return coarse;
+    }
+
+    /// <summary>Which of the six axis directions a normal points nearest to, so that faces turned apart keep their own vertices.</summary>
+    private static int Facing(Vector3 normal)
+    {
+        var (x, y, z) = (MathF.Abs(normal.X), MathF.Abs(normal.Y), MathF.Abs(normal.Z));
+        return x >= y && x >= z ? (normal.X >= 0 ? 0 : 1) : y >= z ? (normal.Y >= 0 ? 2 : 3) : (normal.Z >= 0 ? 4 : 5);
+    }
+}
