@@ -138,6 +138,9 @@ public sealed unsafe class SdlWindow : IDisposable
     /// <summary>The OpenGL entry point of a function name.</summary>
     public IntPtr GetProcAddress(string name) => SDL_GL_GetProcAddress(name);
 
+    /// <summary>Asks for a new size of the window's client area, in window coordinates.</summary>
+    public void Resize(int width, int height) => SDL_SetWindowSize(window, width, height);
+
     public void ToggleFullscreen() => SDL_SetWindowFullscreen(window, !IsFullscreen);
 
     public void Present() => SDL_GL_SwapWindow(window);

@@ -1,102 +1,282 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
+using Bulwark.Content;
 using Bulwark.Engine;
 using Bulwark.Engine.Desktop;
 
 namespace Bulwark.Playtest;
 
 /// <summary>
-/// The engine's heavy scene in a 540 x 960 window: lit moving meshes of a few kinds, interface pictures and
-/// text that changes every frame, for a fixed number of finished frames; then the same window only clearing,
-/// as the reference. Prints one line of JSON with the figures.
+/// The busiest battle the content allows, measured. In the real window at 540 x 960: the battle, the same battle
+/// at 1080 x 1920, then the same level with no units as the reference, a fixed number of finished frames each.
+/// Without a window: the game's whole step with the road held at 60 attackers and at ten times as many. Prints
+/// one line of JSON with the figures.
 /// </summary>
 internal static class Bench
 {
-    private const int Frames = 600;
-    private const int WarmUp = 60;
+    /// <summary>Attackers on the road in the battle.</summary>
+    public const int Attackers = 60;
+
+    private const int DefaultFrames = 600;
+    private const int StepFrames = 300;
+    private const int WarmUp = 120;
+    private const int Settle = 30;
+
+    /// <summary>Frames the game may take to open the lobby and fill the road before the bench gives up.</summary>
+    private const int StageLimit = 7200;
+
+    private static readonly (int Width, int Height) DefaultSize = (540, 960);
+    private static readonly (int Width, int Height) LargeSize = (1080, 1920);
 
     public static int Run(string[] args)
     {
-        var dataFolder = Path.Combine(Path.GetTempPath(), "bulwark-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
-        var measure = new Measurements();
-        GlRenderer? renderer = null;
-        var app = new DesktopApp(
-            Playtests.Options(),
-            new CommandLine(dataFolder, Development: false, Problems: []),
-            (options, _) =>
-            {
-                options.StartScene = "Bench";
-                options.Content.Add(engine => engine.Scenes.Register("Bench", _ => BenchScene.Build(engine)));
-            },
-            window => renderer = new GlRenderer(window) { FinishEachFrame = true },
-            Console.Error);
-        app.FrameStepped += (engine, _) => measure.OnFrame(engine, renderer!);
-        var status = app.Run();
-        Directory.Delete(dataFolder, recursive: true);
+        var windowed = new Measurements(Math.Max(1, Harness.CommandOptions.Int(args, "--frames", DefaultFrames)));
+        var status = InWindow(windowed);
         if (status != 0)
         {
             return status;
         }
 
-        Console.WriteLine(measure.ToJson());
+        if (windowed.Failure is { } failure)
+        {
+            Console.Error.WriteLine(failure);
+            return 1;
+        }
+
+        var peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
+        var steps = WithoutWindow();
+        if (steps.Failure is { } stepFailure)
+        {
+            Console.Error.WriteLine(stepFailure);
+            return 1;
+        }
+
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"{{\"frameMsP50\": {Median(windowed.Battle):F2}, \"referenceFrameMs\": {Median(windowed.Reference):F2}, \"stepMs\": {steps.Step:F3}, \"stepMsTenfold\": {steps.Tenfold:F3}, \"bytesPerFrame\": {windowed.BytesPerFrame:F0}, \"drawCalls\": {windowed.DrawCalls}, \"peakMemoryMb\": {peak:F0}, \"frameMsP50At1080\": {Median(windowed.Large):F2}}}"));
         return 0;
     }
 
-    /// <summary>Collects frame times and allocation across the two phases.</summary>
+    private static int InWindow(Measurements measure)
+    {
+        var dataFolder = ScratchFolder("window");
+        GlRenderer? renderer = null;
+        SdlWindow? window = null;
+        var app = new DesktopApp(
+            Playtests.Options(),
+            new CommandLine(dataFolder, Development: false, Problems: []),
+            (options, _) =>
+            {
+                options.Content.Add(BenchScene.Prepare);
+                GameContent.Register(options);
+            },
+            opened =>
+            {
+                window = opened;
+                return renderer = new GlRenderer(opened) { FinishEachFrame = true };
+            },
+            Console.Error);
+        var stage = new BenchScene(Attackers);
+        app.FrameStepped += (engine, _) =>
+        {
+            stage.Update(engine);
+            measure.OnFrame(engine, stage, renderer!, window!);
+        };
+        var status = app.Run();
+        TryDelete(dataFolder);
+        return status;
+    }
+
+    /// <summary>The battle on the headless host: the median of the engine's step at 60 attackers and at 600.</summary>
+    private static (double Step, double Tenfold, string? Failure) WithoutWindow()
+    {
+        var dataFolder = ScratchFolder("steps");
+        var host = new HeadlessHost(dataFolder);
+        var options = Playtests.Options();
+        options.RandomSeed = 1;
+        options.Content.Add(BenchScene.Prepare);
+        GameContent.Register(options);
+        var engine = host.Start(options);
+        try
+        {
+            var stage = new BenchScene(Attackers);
+            if (!StepUntilFighting(host, engine, stage))
+            {
+                return (0, 0, $"The headless battle did not fill its road with {Attackers} attackers.");
+            }
+
+            var step = MedianStep(host, engine, stage);
+            stage.Target = Attackers * 10;
+            if (!StepUntilFighting(host, engine, stage))
+            {
+                return (0, 0, $"The headless battle did not fill its road with {stage.Target} attackers (it held {stage.AttackerCount}).");
+            }
+
+            return (step, MedianStep(host, engine, stage), null);
+        }
+        finally
+        {
+            host.Quit();
+            TryDelete(dataFolder);
+        }
+    }
+
+    private static bool StepUntilFighting(HeadlessHost host, GameEngine engine, BenchScene stage)
+    {
+        for (var i = 0; i < StageLimit && engine.IsRunning && !stage.IsFighting; i++)
+        {
+            host.Step();
+            stage.Update(engine);
+        }
+
+        for (var i = 0; i < WarmUp && engine.IsRunning; i++)
+        {
+            host.Step();
+            stage.Update(engine);
+        }
+
+        return stage.IsFighting;
+    }
+
+    private static double MedianStep(HeadlessHost host, GameEngine engine, BenchScene stage)
+    {
+        var times = new List<double>(StepFrames);
+        for (var i = 0; i < StepFrames && engine.IsRunning; i++)
+        {
+            var started = Stopwatch.GetTimestamp();
+            host.Step();
+            times.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            stage.Update(engine);
+        }
+
+        return Median(times);
+    }
+
+    private static string ScratchFolder(string kind) =>
+        Path.Combine(Path.GetTempPath(), "bulwark-bench-" + kind + "-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+
+    private static void TryDelete(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still held leaves the scratch folder behind; nothing reads it again.
+        }
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];
+    }
+
+    /// <summary>Walks the window through its phases and collects frame times, allocation and draw calls.</summary>
     private sealed class Measurements
     {
-        private readonly List<double> heavy = new(Frames);
-        private readonly List<double> reference = new(Frames);
         private readonly Stopwatch clock = Stopwatch.StartNew();
+        private readonly int frames;
+        private Phase phase;
+        private int framesInPhase;
+        private int framesWaiting;
         private double last;
-        private int frame;
         private long allocatedAtStart;
-        private long allocatedAtEnd;
-        private int drawCalls;
 
-        public void OnFrame(GameEngine engine, GlRenderer renderer)
+        private enum Phase
+        {
+            Staging,
+            WarmUp,
+            Battle,
+            ToLarge,
+            Large,
+            ToDefault,
+            Emptying,
+            Reference,
+            Done,
+        }
+
+        public Measurements(int frames) => this.frames = frames;
+
+        public List<double> Battle { get; } = new();
+
+        public List<double> Large { get; } = new();
+
+        public List<double> Reference { get; } = new();
+
+        public double BytesPerFrame { get; private set; }
+
+        public int DrawCalls { get; private set; }
+
+        public string? Failure { get; private set; }
+
+        public void OnFrame(GameEngine engine, BenchScene stage, GlRenderer renderer, SdlWindow window)
         {
             var now = clock.Elapsed.TotalMilliseconds;
             var spent = now - last;
             last = now;
-            frame++;
             engine.Time.TargetFrameRate = 100_000;
-            if (frame == WarmUp)
+            framesInPhase++;
+            switch (phase)
             {
-                allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-            }
-            else if (frame > WarmUp && frame <= WarmUp + Frames)
-            {
-                heavy.Add(spent);
-                drawCalls = renderer.DrawCalls;
-                if (frame == WarmUp + Frames)
-                {
-                    allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
-                    BenchScene.Clear(engine);
-                }
-            }
-            else if (frame > WarmUp + Frames + 10 && reference.Count < Frames)
-            {
-                reference.Add(spent);
-            }
-            else if (reference.Count == Frames)
-            {
-                engine.Application.Quit();
+                case Phase.Staging when stage.IsFighting:
+                    Next(Phase.WarmUp);
+                    break;
+                case Phase.Staging when ++framesWaiting > StageLimit:
+                    Failure = $"The battle did not fill its road with {Attackers} attackers within {StageLimit} frames (it held {stage.AttackerCount}).";
+                    engine.Application.Quit();
+                    break;
+                case Phase.WarmUp when framesInPhase >= WarmUp:
+                    allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+                    Next(Phase.Battle);
+                    break;
+                case Phase.Battle:
+                    Battle.Add(spent);
+                    DrawCalls = Math.Max(DrawCalls, renderer.DrawCalls);
+                    if (Battle.Count == frames)
+                    {
+                        BytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / (double)frames;
+                        window.Resize(LargeSize.Width, LargeSize.Height);
+                        Next(Phase.ToLarge);
+                    }
+
+                    break;
+                case Phase.ToLarge when framesInPhase >= Settle:
+                    Next(Phase.Large);
+                    break;
+                case Phase.Large:
+                    Large.Add(spent);
+                    if (Large.Count == frames)
+                    {
+                        window.Resize(DefaultSize.Width, DefaultSize.Height);
+                        Next(Phase.ToDefault);
+                    }
+
+                    break;
+                case Phase.ToDefault when framesInPhase >= Settle:
+                    stage.Empty();
+                    Next(Phase.Emptying);
+                    break;
+                case Phase.Emptying when framesInPhase >= WarmUp:
+                    Next(Phase.Reference);
+                    break;
+                case Phase.Reference:
+                    Reference.Add(spent);
+                    if (Reference.Count == frames)
+                    {
+                        Next(Phase.Done);
+                        engine.Application.Quit();
+                    }
+
+                    break;
             }
         }
 
-        public string ToJson()
+        private void Next(Phase next)
         {
-            var peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
-            var bytes = (allocatedAtEnd - allocatedAtStart) / (double)Frames;
-            return string.Create(CultureInfo.InvariantCulture, $"{{\"frameMsP50\": {Median(heavy):F2}, \"referenceFrameMs\": {Median(reference):F2}, \"bytesPerFrame\": {bytes:F0}, \"drawCalls\": {drawCalls}, \"peakMemoryMb\": {peak:F0}}}");
-        }
-
-        private static double Median(List<double> values)
-        {
-            var sorted = values.Order().ToArray();
-            return sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];
+            phase = next;
+            framesInPhase = 0;
         }
     }
 }

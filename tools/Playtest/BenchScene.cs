@@ -1,123 +1,248 @@
+using System.Globalization;
 using System.Numerics;
+using Bulwark.Content;
+using Bulwark.Content.Models;
+using Bulwark.Content.Scenes.Levels;
 using Bulwark.Engine;
+using Bulwark.Engine.Data;
+using Cobalt7.Bulwark.Components;
+using Cobalt7.Bulwark.Enums;
+using Cobalt7.Bulwark.Managers;
+using Cobalt7.HyperCasualTemplate;
+using Cobalt7.HyperCasualTemplate.AppManagers;
+using Cobalt7.HyperCasualTemplate.Configs;
+using Cobalt7.Modules.Architecture;
+using Ostrand.Common.Modules;
+using UIKit;
+using static Cobalt7.HyperCasualTemplate._Scripts.CashedProperties;
 
 namespace Bulwark.Playtest;
 
-/// <summary>The heavy scene of the benchmark and the way to empty it.</summary>
-internal static class BenchScene
+/// <summary>
+/// The benchmark's battle, staged in the real game: a save on the level with the biggest crowd, every cell of
+/// the board holding a tower of the top level and a hazard ability equipped; the round launched from the lobby;
+/// then the road kept full. Attackers that come near the board walk on from the top of the road, and each one
+/// killed is replaced by a fresh one of its kind at the back, so the towers fire, the hazards strike and the
+/// effects play without the round ever ending. <see cref="Empty"/> leaves the same level and in-round screen
+/// with no units on it.
+/// </summary>
+internal sealed class BenchScene
 {
-    public const int MeshCount = 600;
-    public const int ImageCount = 200;
-    public const int LabelCount = 50;
+    /// <summary>How far up the road the crowd stands once the treadmill runs.</summary>
+    private const float RoadDepth = 24f;
 
-    public static void Build(GameEngine engine)
+    /// <summary>How far short of the crowd's first row an attacker may come before it walks on from the back.</summary>
+    private const float Approach = 3f;
+
+    /// <summary>The ability whose hazards the battle shows: the flamethrowers, the busiest to draw.</summary>
+    private const Ability HazardAbility = Ability.Flamethrowers;
+
+    private readonly RandomSource random = new(7);
+    private readonly List<CAttacker> attackers = new(1024);
+    private Stage stage;
+    private Transform? crowd;
+    private Quaternion facing;
+    private float front;
+    private (EnemyType Kind, UnitType Size)[] kinds = [];
+    private int nextKind;
+    private int sweeps;
+
+    public BenchScene(int attackerCount) => Target = attackerCount;
+
+    private enum Stage
     {
-        var settings = RenderSettings.Of(engine);
-        settings.Fog = true;
-        settings.FogMode = FogMode.Linear;
-        settings.FogStartDistance = 30f;
-        settings.FogEndDistance = 90f;
-        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.ClearColor = settings.FogColor;
-        cameraObject.Transform.Position = new Vector3(0f, 18f, -22f);
-        cameraObject.Transform.LookAt(new Vector3(0f, 0f, 10f));
-
-        var meshes = new[]
-        {
-            new MeshBuilder().BevelledBox(new Vector3(1f, 1f, 1f), 0.15f, 2, Color.White).ToMesh("box"),
-            new MeshBuilder().Sphere(0.55f, 14, Color.White).ToMesh("ball"),
-            new MeshBuilder().Cylinder(0.45f, 1.2f, 16, Color.White).ToMesh("post"),
-            new MeshBuilder().Capsule(0.35f, 1.3f, 12, Color.White).ToMesh("figure"),
-        };
-        var materials = new[] { new Material("matte"), new Material("shiny") { Emission = new Color(0.05f, 0.05f, 0.05f) } };
-        var ground = new SceneObject("ground");
-        var groundRenderer = ground.AddComponent<MeshRenderer>();
-        groundRenderer.Mesh = new MeshBuilder().Plane(80f, 120f, 1, new Color(0.45f, 0.7f, 0.36f)).ToMesh("ground");
-        groundRenderer.Material = materials[0];
-        groundRenderer.CastsShadows = false;
-        for (var i = 0; i < MeshCount; i++)
-        {
-            var thing = new SceneObject("mover");
-            var renderer = thing.AddComponent<MeshRenderer>();
-            renderer.Mesh = meshes[i % meshes.Length];
-            renderer.Material = materials[i % materials.Length];
-            renderer.Color = Color.Lerp(new Color(1f, 0.4f, 0.3f), new Color(0.3f, 0.6f, 1f), (i % 17) / 16f);
-            var mover = thing.AddComponent<Mover>();
-            mover.Home = new Vector3(((i % 30) - 14.5f) * 1.8f, 0.7f, (i / 30) * 2.2f);
-            mover.Phase = i * 0.37f;
-        }
-
-        BuildInterface(engine);
+        Lobby,
+        Launching,
+        Battle,
+        Empty,
     }
 
-    /// <summary>A grid of painted pictures and a column of counters that change every frame.</summary>
-    private static void BuildInterface(GameEngine engine)
+    /// <summary>True once the round runs with the road full.</summary>
+    public bool IsFighting => stage == Stage.Battle && attackers.Count >= Target;
+
+    /// <summary>How many attackers the road holds now.</summary>
+    public int AttackerCount => attackers.Count;
+
+    /// <summary>How many attackers the treadmill keeps on the road; changed between measurements.</summary>
+    public int Target { get; set; }
+
+    /// <summary>
+    /// Writes the battle's save into a starting engine's store, before its first scene: the privacy window
+    /// accepted, the gifts seen, the busiest level and the hazard equipped.
+    /// </summary>
+    public static void Prepare(GameEngine engine)
     {
-        var canvas = Canvas.Create("Bench interface");
-        var badge = Sprite.Paint("bench badge", 64, 64, static c =>
+        var store = KeyValueStoreFile.Of(engine);
+        store.SetInt("LumoraGDPR", 1);
+        store.SetInt("HaveSeenInitialGift", 1);
+        store.SetString("GiftTime", engine.Host.UtcNow.ToBinary().ToString(CultureInfo.InvariantCulture));
+        store.SetInt("Level", BusiestLevel());
+        var abilities = GameConfigs.Read<AbilitiesConfig>().abilityItems;
+        var hazard = Math.Max(0, abilities.FindIndex(static item => item.ability == HazardAbility));
+        store.SetInt("AbilitiesAccess_" + hazard.ToString(CultureInfo.InvariantCulture), 1);
+        store.SetInt("CurrentSelectedAbilityItem", hazard);
+    }
+
+    /// <summary>The index of the level whose crowd is the biggest, the boss's own levels left out (their boss waits aside).</summary>
+    private static int BusiestLevel()
+    {
+        var recipes = AuthoredData.Read<LevelRecipes>(LevelRecipes.FileName, ContentData.Text(LevelRecipes.FileName)).levels;
+        var order = GameConfigs.Levels().Levels;
+        var best = 0;
+        var most = -1;
+        for (var i = 0; i < order.Count; i++)
         {
-            using var paint = new SkiaSharp.SKPaint { IsAntialias = true, Color = new SkiaSharp.SKColor(255, 210, 60) };
-            c.DrawRoundRect(4, 4, 56, 56, 14, 14, paint);
-        });
-        for (var i = 0; i < ImageCount; i++)
-        {
-            var rect = RectTransform.Create("picture", canvas.Transform);
-            rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
-            rect.AnchoredPosition = new Vector2(60 + ((i % 20) * 50), 1500 + ((i / 20) * 40));
-            rect.SizeDelta = new Vector2(44, 44);
-            rect.SceneObject.AddComponent<Image>().Sprite = badge;
+            var recipe = recipes.Find(r => r.name == order[i]);
+            if (recipe is null || recipe.boss is not null)
+            {
+                continue;
+            }
+
+            var count = recipe.crowd.Sum(static group => group.count);
+            if (count > most)
+            {
+                (best, most) = (i, count);
+            }
         }
 
-        var font = FontLibrary.Of(engine).ExtraBold;
-        for (var i = 0; i < LabelCount; i++)
+        return best;
+    }
+
+    /// <summary>Moves the staging on by one frame; call once a frame after the engine stepped.</summary>
+    public void Update(GameEngine engine)
+    {
+        switch (stage)
         {
-            var rect = RectTransform.Create("counter", canvas.Transform);
-            rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
-            rect.AnchoredPosition = new Vector2(120 + ((i % 5) * 210), 200 + ((i / 5) * 100));
-            rect.SizeDelta = new Vector2(200, 90);
-            var text = rect.SceneObject.AddComponent<Text>();
-            text.Font = font;
-            text.FontSize = 48;
-            text.OutlineWidth = 4;
-            text.OutlineColor = new Color(0.1f, 0.1f, 0.2f);
-            rect.SceneObject.AddComponent<Counter>().Offset = i * 37;
+            case Stage.Lobby when IsOnTop(engine, "LobbyScreen") && Managers.Resolve<MGame>() is { } game && CurrentLevel() is { BattleGrid: { } grid }:
+                // The towers stand before the round starts, so that the attackers' health is made for them.
+                foreach (var cell in grid.cells)
+                {
+                    cell.Level.Value = TowerTemplates.All.Count;
+                }
+
+                stage = Stage.Launching;
+                _ = game.LaunchRound();
+                break;
+            case Stage.Launching when IsOnTop(engine, "GameScreen") && CurrentLevel() is { AttackersList.Count: > 0 } level:
+                TakeCrowd(level);
+                stage = Stage.Battle;
+                break;
+            case Stage.Battle:
+                KeepRoadFull();
+                break;
+            case Stage.Empty when sweeps > 0:
+                // Shots already in the air and hazards placed in the frame of the clearing go as they appear.
+                sweeps--;
+                DestroyAll<CProjectile>(engine);
+                DestroyAll<CDefender>(engine);
+                break;
         }
     }
 
-    /// <summary>Shows a number that changes every frame, the way a score or a coin counter does.</summary>
-    private sealed class Counter : ScriptComponent
+    /// <summary>
+    /// Empties the board and the road: every tower leaves its cell, projectiles and hazards go, and the attackers
+    /// are taken away but for one parked far above the level, as the game parks a waiting boss, so that the round
+    /// is neither won nor lost.
+    /// </summary>
+    public void Empty()
     {
-        private static readonly string[] Numbers = Enumerable.Range(0, 1000).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
-        private Text? text;
+        if (CurrentLevel() is { BattleGrid: { } grid })
+        {
+            foreach (var cell in grid.cells)
+            {
+                cell.Level.Value = 0;
+            }
+        }
 
-        public int Offset;
+        Refresh();
+        for (var i = 0; i < attackers.Count; i++)
+        {
+            if (i == 0)
+            {
+                attackers[i].moveSpeed = 0f;
+                attackers[i].Transform.Position = new Vector3(0f, 100f, 0f);
+            }
+            else
+            {
+                EngineObject.Destroy(attackers[i].SceneObject);
+            }
+        }
 
-        protected override void OnStart() => text = GetComponent<Text>();
-
-        protected override void OnFrame() => text!.Value = Numbers[(Time.FrameCount + Offset) % Numbers.Length];
+        sweeps = 60;
+        stage = Stage.Empty;
     }
 
-    /// <summary>Leaves nothing to draw but the cleared window.</summary>
-    public static void Clear(GameEngine engine)
+    private static LevelData? CurrentLevel() => Managers.Resolve<MWorld>()?.CurrentLevel.Value;
+
+    private static bool IsOnTop(GameEngine engine, string screen) =>
+        engine.IsRunning && Modules.All.Resolve<CGUI>()?.GuiManager.Value is GuiManager gui && gui.GetStackLast()?.GetType().Name == screen
+        && gui.StaticCanvas?.FadeCanvasGroup is not { Alpha: > 0f };
+
+    /// <summary>Notes where the level's crowd stands and which kinds it is made of.</summary>
+    private void TakeCrowd(LevelData level)
     {
-        foreach (var root in engine.Scenes.Active.Roots.ToArray())
+        var first = level.AttackersList[0];
+        crowd = first.Transform.Parent;
+        facing = first.Transform.LocalRotation;
+        front = level.AttackersList.Where(static a => a.unitType != UnitType.Boss).Min(static a => a.Transform.LocalPosition.Z);
+        kinds = level.AttackersList.Where(static a => a.unitType != UnitType.Boss).Select(static a => (a.enemyType, a.unitType)).Distinct().ToArray();
+    }
+
+    /// <summary>Fills the road to the target and sends those near the board to its back.</summary>
+    private void KeepRoadFull()
+    {
+        Refresh();
+        foreach (var attacker in attackers)
         {
-            EngineObject.Destroy(root);
+            if (attacker.Transform.LocalPosition.Z < front - Approach)
+            {
+                attacker.Transform.LocalPosition = BackOfRoad();
+            }
+        }
+
+        for (var count = attackers.Count; count < Target && crowd is not null && kinds.Length > 0; count++)
+        {
+            var (kind, size) = kinds[nextKind++ % kinds.Length];
+            AttackerTemplates.Of(kind, size).Instantiate(BackOfRoad(), facing, crowd);
+        }
+
+        // Above the target (the count was lowered), the farthest walk off.
+        for (var i = attackers.Count - 1; i >= Target; i--)
+        {
+            EngineObject.Destroy(attackers[i].SceneObject);
         }
     }
 
-    /// <summary>Bobs and turns an object around its home.</summary>
-    private sealed class Mover : ScriptComponent
-    {
-        public Vector3 Home;
-        public float Phase;
+    private Vector3 BackOfRoad() =>
+        new(random.Range(-1.6f, 1.6f), 0f, front + random.Range(RoadDepth * 0.5f, RoadDepth));
 
-        protected override void OnFrame()
+    /// <summary>The living attackers on the road, the waiting boss left out.</summary>
+    private void Refresh()
+    {
+        attackers.Clear();
+        if (CurrentLevel() is not { } level)
         {
-            var t = Time.Seconds + Phase;
-            Transform.LocalPosition = Home + new Vector3(MathF.Sin(t) * 0.4f, MathF.Abs(MathF.Sin(t * 2f)) * 0.6f, 0f);
-            Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(t, 0f, 0f);
+            return;
+        }
+
+        foreach (var attacker in level.AttackersList)
+        {
+            if (attacker.isAlive && attacker.moveSpeed > 0f && attacker.SceneObject.ActiveInHierarchy)
+            {
+                attackers.Add(attacker);
+            }
+        }
+    }
+
+    private static void DestroyAll<T>(GameEngine engine)
+        where T : Component
+    {
+        foreach (var root in engine.Scenes.Active.Roots)
+        {
+            foreach (var found in root.GetComponentsInChildren<T>())
+            {
+                EngineObject.Destroy(found.SceneObject);
+            }
         }
     }
 }

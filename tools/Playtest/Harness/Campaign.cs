@@ -18,7 +18,8 @@ public sealed record CampaignResult(
     double MedianRoundSeconds,
     int Level,
     IReadOnlyList<string> Screens,
-    double WallSeconds)
+    double WallSeconds,
+    double SimulatedSeconds)
 {
     /// <summary>False when the game could not be started at all.</summary>
     public bool GameRan { get; init; } = true;
@@ -37,6 +38,7 @@ public sealed record CampaignResult(
             level = Level,
             screens = Screens,
             wallSeconds = WallSeconds,
+            simSecondsPerWallSecond = WallSeconds > 0 ? Math.Round(SimulatedSeconds / WallSeconds) : 0,
         });
 }
 
@@ -69,6 +71,7 @@ public sealed class Campaign
     private int longestLosingRun;
     private int level;
     private double lastProgressAt;
+    private double simulatedSeconds;
 
     public Campaign(CampaignOptions options, TextWriter output)
     {
@@ -127,7 +130,7 @@ public sealed class Campaign
             }
         }
 
-        var result = new CampaignResult(wins, rounds, losses, errors, firstLossLevel, longestLosingRun, Median(roundSeconds), level, screens, Math.Round(wall.Elapsed.TotalSeconds, 1)) { GameRan = ran };
+        var result = new CampaignResult(wins, rounds, losses, errors, firstLossLevel, longestLosingRun, Median(roundSeconds), level, screens, Math.Round(wall.Elapsed.TotalSeconds, 1), simulatedSeconds) { GameRan = ran };
         output.WriteLine(result.ToJson());
         return result;
     }
@@ -204,6 +207,8 @@ public sealed class Campaign
         }
         finally
         {
+            // The host's clock moves only as it steps: its reading is the game's whole simulated run.
+            simulatedSeconds += game.Host.RealTimeSeconds;
             foreach (var name in game.Screens)
             {
                 if (!screens.Contains(name))
