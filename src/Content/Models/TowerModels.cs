@@ -234,7 +234,7 @@ internal static class TowerModels
                 break;
             case TowerCrest.Halo:
                 b.Cylinder(0.03f, 0.22f, 10, Shade(trim, -0.1f), At(0f, 0.24f, -width * 0.3f));
-                Hoop(b, 0.16f, 0.035f, Shade(trim, 0.2f), TiltedX(90f, new Vector3(0f, 0.3f, -width * 0.34f)), 20);
+                Hoop(b, 0.16f, 0.035f, Shade(trim, 0.2f), TiltedX(90f, new Vector3(0f, 0.3f, -width * 0.34f)), 14);
                 break;
             case TowerCrest.Shoulders:
                 foreach (var side in Sides)
@@ -279,7 +279,7 @@ internal static class TowerModels
                     b.Cone(0.035f, 0.13f, 6, Gold, At(MathF.Cos(angle) * width * 0.5f, 0.26f, MathF.Sin(angle) * width * 0.5f));
                 }
 
-                Hoop(b, width * 0.5f, 0.04f, Gold, At(0f, 0.22f, 0f), 24);
+                Hoop(b, width * 0.5f, 0.04f, Gold, At(0f, 0.22f, 0f), 16);
                 foreach (var side in Sides)
                 {
                     b.BevelledBox(new Vector3(0.2f, 0.025f, 0.12f), 0.01f, 1, Gold, TiltedZ(side * 25f, new Vector3(side * (flank + 0.08f), 0.2f, -0.05f)));
@@ -309,7 +309,7 @@ internal static class TowerModels
                 b.Sphere(0.03f, 8, glow, At(-0.09f, 0.43f, -width * 0.48f));
                 break;
             case TowerCrest.Crown:
-                Hoop(b, 0.17f, 0.035f, glow, TiltedX(90f, new Vector3(0f, 0.3f, -width * 0.45f)), 20);
+                Hoop(b, 0.17f, 0.035f, glow, TiltedX(90f, new Vector3(0f, 0.3f, -width * 0.45f)), 14);
                 b.Sphere(0.04f, 10, glow, At(0f, 0.36f, 0f));
                 break;
         }
