@@ -22,8 +22,8 @@ public static class LeaderboardTemplates
         var screen = Root<LeaderboardScreen>(parent!);
         var rect = (RectTransform)screen.Transform;
         Backdrop(rect, "Night", new SKColor(0x3A, 0x4C, 0xC0), new SKColor(0x1C, 0x1E, 0x5A));
-        Term(Title(rect, string.Empty, new Vector2(0f, -Margin - 40f)), "Лист1/STR_LEADERBOARD");
-        Icon(rect, "Trophy", IconPictures.Trophy(), 170f, Top, new Vector2(0f, -300f));
+        Term(Title(rect, string.Empty, new Vector2(0f, -Margin - 75f)), "Лист1/STR_LEADERBOARD");
+        Icon(rect, "Trophy", IconPictures.Trophy(), 170f, Top, new Vector2(0f, -Margin - 150f - ScreenKit.Gap - 85f));
         var view = Place(rect, "View", new Vector2(RowWidth + 40f, 1040f), Center, new Vector2(0f, -10f));
         var frame = view.SceneObject.AddComponent<Image>();
         frame.Sprite = PanelSprite(PanelKind.Dark);
@@ -79,8 +79,10 @@ public static class LeaderboardTemplates
         row.Score = Label(rect, "Score", "0", BodyText, new Vector2(180f, 90f), new Vector2(1f, 0.5f), new Vector2(-110f, 4f), TextAnchor.MiddleRight);
         if (player)
         {
+            // The arrow of the player's move takes the row's right end, so the score stands left of it.
+            ((RectTransform)row.Score.Transform).AnchoredPosition = new Vector2(-180f, 4f);
             Term(row.PlayerName, "Лист1/STR_YOU");
-            row.DirectionIcon = Icon(rect, "Direction", IconPictures.Arrow(), 70f, new Vector2(1f, 0.5f), new Vector2(-30f, 4f));
+            row.DirectionIcon = Icon(rect, "Direction", IconPictures.Arrow(), 70f, new Vector2(1f, 0.5f), new Vector2(-Margin - 15f, 4f));
         }
 
         return row;

@@ -95,10 +95,11 @@ public sealed class LeaderboardScreen : GuiController
     /// <summary>The place a score earns: counted from the last place, never above the first.</summary>
     public static int NewPlace(LeaderboardConfig record, int result) => Math.Max(record.TotalPlayersCount - GetLeaderboardPos(record, result), 1);
 
-    /// <summary>Fills one row with a place, its score and a drawn name and flag.</summary>
+    /// <summary>Fills one row with a place, its score and a drawn name and flag; a place off the ladder gets no row.</summary>
     public void SetListElement(int index, int pos)
     {
-        if (pos <= 0 || index < 0 || index >= ListElements.Length)
+        // Below a player on the last place there is nobody: a row past the last place would be a player too many.
+        if (pos <= 0 || pos > Record.TotalPlayersCount || index < 0 || index >= ListElements.Length)
         {
             return;
         }
