@@ -13,6 +13,9 @@ namespace Bulwark.Content;
 /// <summary>The end of a round: the result, the coins earned, the row of multipliers with its pointer, claim and no-thanks.</summary>
 public static class EndTemplates
 {
+    /// <summary>The side of a multiplier's badge: the labels stand at an even pitch a little wider than this.</summary>
+    private const float LabelSize = 118f;
+
     private static readonly Color FailBack = new(0.16f, 0.13f, 0.26f, 0.92f);
 
     public static Template RoundEnd() => new(nameof(GameEndScreen), parent =>
@@ -32,6 +35,8 @@ public static class EndTemplates
         var fail = Title(rect, string.Empty, new Vector2(0f, -300f));
         fail.Transform.Parent!.SceneObject.GetComponent<Image>()!.Sprite = ButtonSprite(Tone.Disabled);
         screen._failTextObj = Term(fail, "Лист1/STR_DEFEAT").Transform.Parent!.SceneObject;
+        var level = Label(rect, "Level", string.Empty, BodyText, new Vector2(700f, 70f), Top, new Vector2(0f, -300f - 75f - Gap - 35f));
+        level.SceneObject.AddComponent<LevelLabel>().label = level;
         Icon(rect, "Coins", IconPictures.Coin(), 220f, Center, new Vector2(-150f, 330f));
         screen._cashText = Label(rect, "Cash", "+0", HugeText, new Vector2(420f, 160f), Center, new Vector2(110f, 330f));
         screen._cashText.Color = Gold;
@@ -59,7 +64,7 @@ public static class EndTemplates
         screen._multiplierBacks = new Image[centres.Length];
         for (var i = 0; i < centres.Length; i++)
         {
-            var cell = Place(row, "Multiplier" + i, new Vector2(112f, 112f), Center, new Vector2(centres[i], -40f));
+            var cell = Place(row, "Multiplier" + i, new Vector2(LabelSize, LabelSize), Center, new Vector2(centres[i], -40f));
             var backing = cell.SceneObject.AddComponent<Image>();
             backing.Sprite = ButtonSprite(values[i] >= 5 ? Tone.Reward : values[i] >= 4 ? Tone.Crystal : Tone.Neutral);
             backing.Type = ImageType.Sliced;
@@ -76,10 +81,19 @@ public static class EndTemplates
 
     private static void Claim(RectTransform parent, GameEndScreen screen)
     {
-        var claim = Button(parent, "Claim", new Vector2(640f, 190f), Center, new Vector2(0f, -250f), Tone.Reward, "+0", IconPictures.Video(), TitleText);
+        var claim = Button(parent, "Claim", new Vector2(640f, 190f), Center, new Vector2(0f, -250f), Tone.Reward);
         screen._claimBtn = claim.Button;
-        screen._claimRewardText = claim.Label;
-        screen._adsIcon = claim.Icon!.SceneObject;
+
+        // The video sign and the amount stand side by side in the middle; without the sign the amount is centred alone.
+        var content = RectTransform.Create("Content", claim.Button.RectTransform);
+        content.Stretch(Gap, 21f, Gap, 10f);
+        var row = content.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.ChildControlWidth = false;
+        row.ChildControlHeight = false;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.Spacing = Gap / 2f;
+        screen._adsIcon = Icon(content, "Icon", IconPictures.Video(), 104f, Center).SceneObject;
+        screen._claimRewardText = Label(content, "Label", "+0", TitleText, new Vector2(400f, 150f), Center);
         var clip = RectTransform.Create("Shine", claim.Button.RectTransform);
         clip.Stretch(10f, 20f, 10f, 8f);
         clip.SceneObject.AddComponent<RectMask2D>();

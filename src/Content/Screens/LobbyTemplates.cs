@@ -13,6 +13,9 @@ namespace Bulwark.Content;
 public static class LobbyTemplates
 {
     private const float MarkerSize = 150f;
+
+    /// <summary>The lobby's side buttons: wide enough for the longest of their words in every language.</summary>
+    private static readonly Vector2 SideButton = new(460f, 150f);
     private const float MarkerGap = 34f;
 
     public static Template Lobby() => new(nameof(LobbyScreen), parent =>
@@ -23,23 +26,26 @@ public static class LobbyTemplates
         var currencies = Currencies(rect);
         SettingsButton(rect);
         var title = Label(rect, "LevelTitle", string.Empty, HugeText, new Vector2(860f, 140f), Top, new Vector2(0f, -300f));
-        title.SceneObject.AddComponent<LevelLabel>().label = title;
+        var titleLabel = title.SceneObject.AddComponent<LevelLabel>();
+        titleLabel.label = title;
+        titleLabel.namesLevelToPlay = true;
         lobby.levelToggles = Markers(rect);
-        var sideTop = -640f;
-        var upgrades = Button(rect, "UpgradesButton", new Vector2(360f, 150f), TopLeft, new Vector2(Margin + 180f, sideTop), Tone.Crystal, null, IconPictures.FireRate(), SmallText + 4f);
+        // Below the markers with room for the badges that sit on the buttons' top corners.
+        var sideTop = -700f;
+        var upgrades = Button(rect, "UpgradesButton", SideButton, TopLeft, new Vector2(Margin + (SideButton.X / 2f), sideTop), Tone.Crystal, null, IconPictures.FireRate(), SmallText + 4f);
         Term(SideLabel(upgrades), "Лист1/STR_UPGRADES");
         lobby._upgradesButton = upgrades.Button;
         var upgradesBadge = Badge(upgrades.Button.RectTransform, "UpgradesBadge");
         lobby._upgradesButtonInfo = upgradesBadge.Rect.SceneObject;
         lobby._upgradesCounter = upgradesBadge.Value;
-        var abilities = Button(rect, "AbilitiesButton", new Vector2(360f, 150f), TopRight, new Vector2(-Margin - 180f, sideTop), Tone.Neutral, null, IconPictures.SpikyBall(), SmallText + 4f);
+        var abilities = Button(rect, "AbilitiesButton", SideButton, TopRight, new Vector2(-Margin - (SideButton.X / 2f), sideTop), Tone.Neutral, null, IconPictures.SpikyBall(), SmallText + 4f);
         Term(SideLabel(abilities), "Лист1/STR_ABILITIES");
         lobby._abilitiesButton = abilities.Button;
         var abilitiesBadge = Badge(abilities.Button.RectTransform, "AbilitiesBadge");
         abilitiesBadge.Value.Value = "!";
         lobby._availableBoostersGobj = abilitiesBadge.Rect.SceneObject;
         Gift(rect, lobby, sideTop - 190f);
-        var tasks = Button(rect, "DailyTasksButton", new Vector2(360f, 150f), TopLeft, new Vector2(Margin + 180f, sideTop - 190f), Tone.Neutral, null, IconPictures.Tasks(), SmallText + 4f);
+        var tasks = Button(rect, "DailyTasksButton", SideButton, TopLeft, new Vector2(Margin + (SideButton.X / 2f), sideTop - 190f), Tone.Neutral, null, IconPictures.Tasks(), SmallText + 4f);
         Term(SideLabel(tasks), "Лист1/STR_TASKS");
         lobby._dailyTasksButton = tasks.Button;
         lobby._dailyTasksRectTransform = tasks.Button.RectTransform;
@@ -59,7 +65,7 @@ public static class LobbyTemplates
     /// <summary>The special gift's button: its countdown while the gift is on its way, a glowing sign once it is due.</summary>
     private static void Gift(RectTransform parent, LobbyScreen lobby, float y)
     {
-        var gift = Button(parent, "GiftButton", new Vector2(360f, 150f), TopRight, new Vector2(-Margin - 180f, y), Tone.Reward, null, IconPictures.Gift(), SmallText + 4f);
+        var gift = Button(parent, "GiftButton", SideButton, TopRight, new Vector2(-Margin - (SideButton.X / 2f), y), Tone.Reward, null, IconPictures.Gift(), SmallText + 4f);
         var label = SideLabel(gift);
         lobby._specialGiftButton = gift.Button;
         lobby._dailyGiftRectTransform = gift.Button.RectTransform;
@@ -169,18 +175,18 @@ public static class LobbyTemplates
         view._upgradesBuilder = builder;
         view._topPanelCrystalIcon = crystalsIcon;
         view.rewardFxParent = rect;
-        var panel = Panel(rect, "Panel", new Vector2(1000f, 1220f), Center, new Vector2(0f, 20f)).RectTransform;
+        var panel = Panel(rect, "Panel", new Vector2(1000f, 1320f), Center, new Vector2(0f, -10f)).RectTransform;
         Term(Title(panel, string.Empty, new Vector2(0f, 60f), 760f), "Лист1/STR_UPGRADES");
         var close = RoundButton(panel, "Close", IconPictures.Close(), TopRight, new Vector2(-30f, -30f), 120f, Tone.Disabled);
         view._closeButton = close.Button;
         view._upgrades =
         [
-            Card(panel, UpgradeType.FireRate, "Лист1/STR_FIRE_RATE", IconPictures.FireRate(), new Vector2(-232f, 250f)),
-            Card(panel, UpgradeType.Damage, "Лист1/STR_DAMAGE", IconPictures.Damage(), new Vector2(232f, 250f)),
-            Card(panel, UpgradeType.Income, "Лист1/STR_INCOME", IconPictures.Income(), new Vector2(-232f, -270f)),
-            Card(panel, UpgradeType.TowerLvl, "Лист1/STR_TOWER_LEVEL", IconPictures.TowerLevel(), new Vector2(232f, -270f)),
+            Card(panel, UpgradeType.FireRate, "Лист1/STR_FIRE_RATE", IconPictures.FireRate(), new Vector2(-232f, 330f)),
+            Card(panel, UpgradeType.Damage, "Лист1/STR_DAMAGE", IconPictures.Damage(), new Vector2(232f, 330f)),
+            Card(panel, UpgradeType.Income, "Лист1/STR_INCOME", IconPictures.Income(), new Vector2(-232f, -190f)),
+            Card(panel, UpgradeType.TowerLvl, "Лист1/STR_TOWER_LEVEL", IconPictures.TowerLevel(), new Vector2(232f, -190f)),
         ];
-        var claim = Button(panel, "Claim", new Vector2(560f, 150f), Bottom, new Vector2(0f, -100f), Tone.Reward, "+0", IconPictures.Video());
+        var claim = Button(panel, "Claim", new Vector2(560f, 150f), Bottom, new Vector2(0f, Margin + 75f), Tone.Reward, "+0", IconPictures.Video());
         view._claimButton = claim.Button;
         view._claimRewardText = claim.Label;
         Icon(claim.Button.RectTransform, "Crystal", IconPictures.Crystal(), 80f, new Vector2(1f, 0.5f), new Vector2(-60f, 7f));
@@ -195,7 +201,7 @@ public static class LobbyTemplates
 
     private static CUpgrade Card(RectTransform panel, UpgradeType type, string term, Sprite icon, Vector2 position)
     {
-        var rect = Place(panel, type + "Card", new Vector2(440f, 500f), Center, position);
+        var rect = Place(panel, type + "Card", new Vector2(440f, 460f), Center, position);
         var face = rect.SceneObject.AddComponent<Image>();
         face.Sprite = PanelSprite(PanelKind.Dark);
         face.Type = ImageType.Sliced;
@@ -203,11 +209,11 @@ public static class LobbyTemplates
         card._upgradeType = type;
         card._useGems = type != UpgradeType.TowerLvl;
         card._nameTxt = Term(Label(rect, "Name", string.Empty, SmallText, new Vector2(400f, 70f), Top, new Vector2(0f, -50f)), term);
-        card._upgradeImage = Icon(rect, "Picture", icon, 150f, Top, new Vector2(0f, -170f));
+        card._upgradeImage = Icon(rect, "Picture", icon, 140f, Top, new Vector2(0f, -160f));
         card._upgradeEnabled = icon;
         card._upgradeDisabled = icon;
-        card._powerTxt = Label(rect, "Power", string.Empty, BodyText, new Vector2(400f, 70f), Center, new Vector2(0f, -50f));
-        var button = Button(rect, "Buy", new Vector2(360f, 130f), Bottom, new Vector2(0f, 90f), Tone.Crystal);
+        card._powerTxt = Label(rect, "Power", string.Empty, BodyText, new Vector2(400f, 70f), Center, new Vector2(0f, -25f));
+        var button = Button(rect, "Buy", new Vector2(360f, 130f), Bottom, new Vector2(0f, 85f), Tone.Crystal);
         card._button = button.Button;
         card._fakeBtnImg = button.Face;
         card._priceTxt = Label(button.Button.RectTransform, "Price", string.Empty, BodyText, new Vector2(200f, 90f), Center, new Vector2(card._useGems ? 30f : 0f, 8f));

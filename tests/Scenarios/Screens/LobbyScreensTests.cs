@@ -119,4 +119,42 @@ public sealed class LobbyScreensTests
         Assert.Equal(50, end.LevelReward);
         Assert.Equal(money + 50, data.Money.Value);
     }
+
+    [Fact]
+    public void After_a_win_the_round_s_end_names_the_level_won_and_the_lobby_the_level_its_play_button_starts()
+    {
+        using var game = TestGame.Start(Saves.AtLevel(2));
+        game.Tap("PLAY").WaitUntil(() => game.RoundIsRunning, "the round to start");
+        game.Manager<MGame>().GameplayEnded.Execute(true);
+        game.WaitFor<GameEndScreen>().Step(5);
+        Assert.Equal("LEVEL 3", LevelTitle(game.Screen<GameEndScreen>()!));
+
+        game.Manager<MGame>().OpenLobby();
+        game.WaitFor<LobbyScreen>().WaitUntil(() => !game.IsFading, "the lobby to show");
+        Assert.Equal("LEVEL 4", LevelTitle(game.Screen<LobbyScreen>()!));
+    }
+
+    [Fact]
+    public void The_label_flashed_by_a_claim_has_its_background_again_at_the_next_round_s_end()
+    {
+        // The first level's claim pays without a video, after the flash of the label under the pointer.
+        using var game = TestGame.Start(Saves.AtLevel(0));
+        var round = game.Manager<MGame>();
+        game.WaitUntil(() => game.RoundIsRunning, "the first round to start");
+        round.GameplayEnded.Execute(true);
+        game.WaitFor<GameEndScreen>().Step(5);
+        var end = game.Screen<GameEndScreen>()!;
+        Assert.All(end._multiplierBacks, back => Assert.Equal(1f, back.Color.A));
+        game.Tap("Claim").WaitUntil(() => !game.Shows<GameEndScreen>(), "the reward to be paid");
+
+        round.OpenLobby();
+        game.WaitUntil(() => game.CanSee("PLAY") && !game.IsFading, "the lobby");
+        game.Tap("PLAY").WaitUntil(() => game.RoundIsRunning, "the second round to start");
+        round.GameplayEnded.Execute(true);
+        game.WaitFor<GameEndScreen>().Step(5);
+
+        Assert.All(end._multiplierBacks, back => Assert.Equal(1f, back.Color.A));
+    }
+
+    private static string LevelTitle(GuiController screen) => screen.SceneObject.GetComponentInChildren<LevelLabel>()!.label!.Value;
 }

@@ -149,6 +149,7 @@ public sealed class GameEndScreen : GuiController
         _levelReward = Reward(_economy, _data.Level.Value, _data.PriceId.Value, _game.goldValue.Value);
         SetText(_cashText, "+" + _levelReward.ToString(CultureInfo.InvariantCulture));
         _curMultiplierIndex = 0;
+        LightMultipliers();
         SetText(_claimRewardText, "+" + (_levelReward * _rewardMultipliers[0]).ToString(CultureInfo.InvariantCulture));
         _pointerAnimSequence.Restart();
         _sound?.PlaySound(_game.IsLastRoundWin ? "WinScreen" : "FailScreen");
@@ -275,6 +276,19 @@ public sealed class GameEndScreen : GuiController
         {
             _backgroundImg.Sprite = won ? _winScreenBack : null;
             _backgroundImg.Color = won ? Color.White : _failScreenBackColor;
+        }
+    }
+
+    /// <summary>
+    /// Gives every label its full background again: a claim's flash runs an odd number of half loops, so it ends
+    /// with its label's background faded out, and the pooled screen would show that gap at its next showing.
+    /// </summary>
+    private void LightMultipliers()
+    {
+        foreach (var back in _multiplierBacks)
+        {
+            Tweens.Kill(back);
+            back.Color = Color.White;
         }
     }
 

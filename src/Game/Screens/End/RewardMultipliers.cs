@@ -26,6 +26,9 @@ public static class RewardMultipliers
         return 0;
     }
 
-    /// <summary>The left-to-right centres of the labels that make the bounds above agree with the row's layout.</summary>
-    public static float[] LabelCentres() => [-430f, -311f, -184f, 0f, 184f, 311f, 430f];
+    /// <summary>
+    /// The left-to-right centres of the labels, at an even pitch so that the row's gaps are all alike; 136 keeps
+    /// every label inside its own bounds above (any pitch from 125 to 146 would).
+    /// </summary>
+    public static float[] LabelCentres() => [-408f, -272f, -136f, 0f, 136f, 272f, 408f];
 }

@@ -15,8 +15,17 @@ public sealed class LevelLabel : ScriptComponent
 
     public MData? _data;
 
+    /// <summary>
+    /// Set on the lobby's title, which names the level its play button starts: after a win that is the next one,
+    /// where a label of the round's end names the level just won.
+    /// </summary>
+    public bool namesLevelToPlay;
+
     /// <summary>The shown number: the stored level is already raised after a win, so a win names it as it is.</summary>
     public static int ShownLevel(MData data) => data.LastLevelWon.Value ? data.Level.Value : data.Level.Value + 1;
+
+    /// <summary>The number this label shows.</summary>
+    public int Number(MData data) => namesLevelToPlay ? data.Level.Value + 1 : ShownLevel(data);
 
     protected override async void OnEnable()
     {
@@ -27,6 +36,6 @@ public sealed class LevelLabel : ScriptComponent
         }
 
         label.Value = Localisation.Of(Engine).Get(Term, fixRightToLeft: true)
-            .Replace("@", ShownLevel(_data).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+            .Replace("@", Number(_data).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }
 }
