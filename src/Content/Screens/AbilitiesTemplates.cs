@@ -10,7 +10,7 @@ namespace Bulwark.Content;
 /// <summary>The abilities: a grid of tiles, the purchase of a random one, crystals for a video, and the way back.</summary>
 public static class AbilitiesTemplates
 {
-    private static readonly Vector2 TileSize = new(280f, 300f);
+    private static readonly Vector2 TileSize = new(300f, 380f);
 
     public static Template Abilities() => new(nameof(AbilitiesScreen), parent =>
     {
@@ -71,10 +71,12 @@ public static class AbilitiesTemplates
         frame.Type = ImageType.Sliced;
         var tile = rect.SceneObject.AddComponent<UI_AbilityItem>();
         tile.onClickBtn = rect.SceneObject.AddComponent<SpecialButton>();
-        var backing = Place(rect, "Background", new Vector2(220f, 220f), Center, new Vector2(0f, 10f));
+        var backing = Place(rect, "Background", new Vector2(220f, 220f), Top, new Vector2(0f, -Gap - 110f));
         tile.itemBackgroundSprite = backing.SceneObject.AddComponent<Image>();
         tile.itemBackgroundSprite.RaycastTarget = false;
-        tile.itemSprite = Icon(rect, "Picture", IconPictures.Freeze(), 170f, Center, new Vector2(0f, 10f));
+        tile.itemSprite = Icon(rect, "Picture", IconPictures.Freeze(), 170f, Top, new Vector2(0f, -Gap - 110f));
+        tile.itemName = Label(rect, "Name", string.Empty, SmallText, new Vector2(TileSize.X - 12f, 110f), Bottom, new Vector2(0f, 67f));
+        tile.itemName.Wrap = true;
         var locked = KitLook.Fill("Locked", rect);
         var dim = locked.SceneObject.AddComponent<Image>();
         dim.Sprite = PanelSprite(PanelKind.Dark);

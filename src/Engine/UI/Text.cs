@@ -159,7 +159,8 @@ public sealed class Text : Graphic, ILayoutElement
         var face = Font;
         var size = ResolveSize(face, rect);
         ResolvedFontSize = size;
-        layout.Run(face, value, size, wrap ? rect.Width : float.PositiveInfinity, wrap, lineSpacing);
+        // Lines break where the size was measured to fit: inside the outline on both sides.
+        layout.Run(face, value, size, wrap ? rect.Width - (2f * outlineWidth) : float.PositiveInfinity, wrap, lineSpacing);
         var paintScale = (Canvas?.ScaleFactor ?? 1f) * Ui.RenderScale;
         var pixelSize = Math.Max(1, (int)MathF.Round(size * paintScale));
         var unitsPerPixel = size / pixelSize;

@@ -5,7 +5,7 @@ using R3;
 
 namespace Cobalt7.HyperCasualTemplate;
 
-/// <summary>One tile of the abilities screen: the ability's picture, and its look when locked, owned, equipped or highlighted.</summary>
+/// <summary>One tile of the abilities screen: the ability's picture and name, and its look when locked, owned, equipped or highlighted.</summary>
 public sealed class UI_AbilityItem : ScriptComponent
 {
     public SceneObject? selectedObj;
@@ -17,6 +17,9 @@ public sealed class UI_AbilityItem : ScriptComponent
     public Image? itemSprite;
 
     public Image? itemBackgroundSprite;
+
+    /// <summary>The ability's name in the player's language.</summary>
+    public Text? itemName;
 
     public SpecialButton? onClickBtn;
 
@@ -41,6 +44,11 @@ public sealed class UI_AbilityItem : ScriptComponent
         if (itemBackgroundSprite is not null)
         {
             itemBackgroundSprite.Sprite = abilityItem.backgroundSprite;
+        }
+
+        if (itemName is not null)
+        {
+            itemName.Value = Localisation.Of(Engine).Get(abilityItem.stringName, fixRightToLeft: true);
         }
 
         onClickBtn?.OnClickAsObservable().Subscribe((tile: this, onClick), static (_, pair) => pair.onClick(pair.tile)).AddTo(this);
