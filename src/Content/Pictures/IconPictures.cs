@@ -37,6 +37,9 @@ public static class IconPictures
 
     public static Sprite Flames() => Icon("Flames", PaintFlames);
 
+    /// <summary>Two small towers whose arrows meet over a bigger one: a merge.</summary>
+    public static Sprite Merge() => Icon("Merge", PaintMerge);
+
     public static Sprite Bomb() => Icon("Bomb", PaintBomb);
 
     public static Sprite Play() => Icon("Play", PaintPlay);
@@ -208,6 +211,29 @@ public static class IconPictures
         using var arrow = Polygon((64, 0), (82, 20), (46, 20));
         using var green = Fill(new SKColor(0x5C, 0xE0, 0x4A));
         Outlined(canvas, arrow, green, 6f);
+    }
+
+    private static void PaintMerge(SKCanvas canvas)
+    {
+        using var stone = Gradient(new SKColor(0xFF, 0xD8, 0x5A), new SKColor(0xE0, 0x8A, 0x1A));
+        using var small = Gradient(new SKColor(0xB8, 0xC6, 0xE8), new SKColor(0x6E, 0x7F, 0xB0));
+        using var left = RoundRect(8, 12, 34, 34, 9);
+        using var right = RoundRect(86, 12, 34, 34, 9);
+        Outlined(canvas, left, small, 7f);
+        Outlined(canvas, right, small, 7f);
+        using var big = RoundRect(34, 70, 60, 52, 13);
+        Outlined(canvas, big, stone);
+        using var ink = Stroke(Ink, 16);
+        using var green = Stroke(new SKColor(0x5C, 0xE0, 0x4A), 8);
+        foreach (var arrow in new[] { ink, green })
+        {
+            canvas.DrawLine(32, 50, 56, 66, arrow);
+            canvas.DrawLine(96, 50, 72, 66, arrow);
+        }
+
+        using var plus = Stroke(SKColors.White, 8);
+        canvas.DrawLine(64, 84, 64, 108, plus);
+        canvas.DrawLine(52, 96, 76, 96, plus);
     }
 
     private static void PaintFreeze(SKCanvas canvas)

@@ -20,11 +20,11 @@ public static class CheatScreens
 
     public static IEnumerable<Template> All() => [Button()];
 
-    /// <summary>The faint round button at the right edge that opens and closes the menu.</summary>
+    /// <summary>The small round button under the coins that opens and closes the menu, clear of every screen's buttons.</summary>
     public static Template Button() => new(nameof(CheatsScreen), parent =>
     {
         var screen = ScreenKit.Root<CheatsScreen>(parent!);
-        var button = ScreenKit.RoundButton((RectTransform)screen.Transform, "Cheats", IconPictures.Gear(), new Vector2(1f, 0.64f), new Vector2(-ScreenKit.Margin - 55f, 0f), 110f, ScreenKit.Tone.Confirm);
+        var button = ScreenKit.RoundButton((RectTransform)screen.Transform, "Cheats", IconPictures.Gear(), ScreenKit.TopLeft, new Vector2(ScreenKit.Margin + 42f, -ScreenKit.Margin - 96f - 16f - 42f), 84f, ScreenKit.Tone.Confirm);
         button.Button.TargetGraphic = button.Face;
         screen._button = button.Button;
         screen._cheatMenuPrefab = Menu();

@@ -35,6 +35,7 @@ public static class DailyTasksTemplates
         }
 
         screen.Tasks = rows;
+        screen.taskIcons = [IconPictures.Damage(), IconPictures.Tasks(), IconPictures.Merge(), IconPictures.TowerLevel(), IconPictures.Skull(), IconPictures.Trophy()];
         (screen.firstTaskFxPos, screen.secondTaskFxPos, screen.thirdTaskFxPos) = (fxPositions[0], fxPositions[1], fxPositions[2]);
         Bonus(screen, window);
         screen._timer = Label(window, "Timer", string.Empty, SmallText, new Vector2(880f, 70f), Bottom, new Vector2(0f, 64f));
@@ -74,7 +75,9 @@ public static class DailyTasksTemplates
         glow.SceneObject.SetActive(false);
         row.ClaimBG = glow;
         glow.Transform.SetAsFirstSibling();
-        row.Description = Label(rect, "Description", string.Empty, BodyText, new Vector2(620f, 100f), TopLeft, new Vector2(Margin + 310f, -64f), TextAnchor.MiddleLeft);
+        row.Icon = Icon(rect, "Kind", IconPictures.Tasks(), 96f, TopLeft, new Vector2(Margin + 36f, -64f));
+        row.Description = Label(rect, "Description", string.Empty, BodyText, new Vector2(500f, 100f), TopLeft, new Vector2(Margin + 362f, -64f), TextAnchor.MiddleLeft);
+        row.Description.Wrap = true;
         var reward = Place(rect, "Reward", new Vector2(200f, 100f), TopRight, new Vector2(-Margin - 100f, -64f));
         Icon(reward, "Crystal", IconPictures.Crystal(), 84f, new Vector2(0f, 0.5f), new Vector2(42f, 0f));
         row.Reward = Label(reward, "Value", "0", TitleText * 0.75f, new Vector2(110f, 90f), new Vector2(1f, 0.5f), new Vector2(-55f, 0f));

@@ -9,6 +9,9 @@ namespace Bulwark.Content;
 /// <summary>The round's screen: progress at the top, the currencies, the buy button and the boosts at the foot, health bars, the ability badge and the tutorial fingers.</summary>
 public static class RoundTemplates
 {
+    /// <summary>The height of the lower boost's middle: clear above the board's back row with its price tag.</summary>
+    private const float BoostsBottom = 1000f;
+
     private static readonly Color HealthRed = new(0.95f, 0.25f, 0.22f, 1f);
     private static readonly Color ProgressGreen = new(0.45f, 0.9f, 0.3f, 1f);
 
@@ -21,8 +24,8 @@ public static class RoundTemplates
         screen._crystalPos = currencies.Crystals.Icon;
         LobbyTemplates.SettingsButton(rect);
         ProgressBar(rect, screen);
-        screen._dps = Label(rect, "Dps", string.Empty, SmallText, new Vector2(300f, 50f), TopLeft, new Vector2(Margin + 150f, -210f));
-        screen._health = Label(rect, "HealthGuess", string.Empty, SmallText, new Vector2(300f, 50f), TopLeft, new Vector2(Margin + 150f, -260f));
+        screen._dps = Label(rect, "Dps", string.Empty, SmallText, new Vector2(300f, 50f), TopLeft, new Vector2(Margin + 150f, -440f));
+        screen._health = Label(rect, "HealthGuess", string.Empty, SmallText, new Vector2(300f, 50f), TopLeft, new Vector2(Margin + 150f, -490f));
         AbilityBadge(rect, screen);
         var buy = Button(rect, "Buy", new Vector2(460f, 190f), Bottom, new Vector2(0f, BannerHeight + Gap + 95f), Tone.Confirm, "0", IconPictures.Coin(), TitleText);
         screen._buyButton = buy.Button;
@@ -46,6 +49,8 @@ public static class RoundTemplates
 
         // A crowd of full bars hides the road; a bar shows once its attacker is hurt.
         bars._hitToShow = true;
+        bars._smallSize = new Vector2(130f, 30f);
+        bars._bigSize = new Vector2(220f, 42f);
         bars._healthBarPref = new Template("HealthBar", barParent =>
         {
             var rect = RectTransform.Create("HealthBar", barParent);
@@ -55,7 +60,7 @@ public static class RoundTemplates
             var fill = BarOn(rect, HealthRed, 5f);
             var view = rect.SceneObject.AddComponent<HealthBarView>();
             view._bar = fill;
-            view._text = FillLabel(rect, "Text", string.Empty, 26f, 2f);
+            view._text = FillLabel(rect, "Text", string.Empty, 24f, 2f);
             view._text.MinSize = 18f;
             return rect.SceneObject;
         });
@@ -112,13 +117,14 @@ public static class RoundTemplates
     {
         var rect = KitLook.Fill("Boosts", parent);
         var boosts = rect.SceneObject.AddComponent<BoostViewController>();
-        var power = Boost(rect, "PowerBoost", IconPictures.FireRate(), new Vector2(-Margin - 90f, BannerHeight + Gap + 280f), Tone.Reward);
+        // Beside the road above the board, so that no boost hides a cell.
+        var power = Boost(rect, "PowerBoost", IconPictures.FireRate(), new Vector2(-Margin - 90f, BoostsBottom), Tone.Reward);
         boosts._powerButton = power.Button;
         boosts._icon = power.Icon;
         boosts._powerCash = power.Price;
         boosts._timerBack = power.TimerBack;
         boosts._timerFront = power.TimerFront;
-        var nuke = Boost(rect, "NukeBoost", IconPictures.Bomb(), new Vector2(-Margin - 90f, BannerHeight + Gap + 500f), Tone.Crystal);
+        var nuke = Boost(rect, "NukeBoost", IconPictures.Bomb(), new Vector2(-Margin - 90f, BoostsBottom + 230f), Tone.Crystal);
         boosts._nukeButton = nuke.Button;
         boosts._nukeCash = nuke.Price;
     }

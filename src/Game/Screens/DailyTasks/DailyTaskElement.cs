@@ -2,9 +2,11 @@ using Bulwark.Engine;
 
 namespace Cobalt7.HyperCasualTemplate;
 
-/// <summary>One row of the daily-tasks screen: what the task asks, its crystals, its progress and its claim button.</summary>
+/// <summary>One row of the daily-tasks screen: the picture of its kind, what the task asks, its crystals, its progress and its claim button.</summary>
 public sealed class DailyTaskElement : ScriptComponent
 {
+    public Image? Icon;
+
     public Text? Description;
 
     public Text? Reward;

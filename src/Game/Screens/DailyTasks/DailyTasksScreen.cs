@@ -34,6 +34,9 @@ public sealed class DailyTasksScreen : GuiController
     /// <summary>The three rows, in slot order.</summary>
     public DailyTaskElement[] Tasks = [];
 
+    /// <summary>The picture of each kind of task: kills, completed tasks, merges, tower level, boss, leaderboard place.</summary>
+    public Sprite?[] taskIcons = [];
+
     public Transform? firstTaskFxPos;
     public Transform? secondTaskFxPos;
     public Transform? thirdTaskFxPos;
@@ -162,6 +165,11 @@ public sealed class DailyTasksScreen : GuiController
         if (row.Description is not null)
         {
             row.Description.Value = GetTaskDescription(task);
+        }
+
+        if (row.Icon is not null && Kind(task) is { } kind && kind.Icon < taskIcons.Length)
+        {
+            row.Icon.Sprite = taskIcons[kind.Icon];
         }
 
         if (row.Reward is not null)
@@ -628,36 +636,36 @@ public sealed class DailyTasksScreen : GuiController
 
     private bool IsKind(DailyTaskData task, ReactiveProperty<DailyTaskData> kind) => task.Name == kind.Value.Name;
 
-    private (string Term, QuestData Quest)? Kind(DailyTaskData task)
+    private (string Term, QuestData Quest, int Icon)? Kind(DailyTaskData task)
     {
         var data = _data!;
         var config = _config!;
         if (IsKind(task, data.KillsTaskData))
         {
-            return ("Лист1/STR_TASK_KILL", config.KillsQuests);
+            return ("Лист1/STR_TASK_KILL", config.KillsQuests, 0);
         }
 
         if (IsKind(task, data.CompletedTaskData))
         {
-            return ("Лист1/STR_TASK_COMPLETE_QUEST", config.CompletionQuests);
+            return ("Лист1/STR_TASK_COMPLETE_QUEST", config.CompletionQuests, 1);
         }
 
         if (IsKind(task, data.MergeTaskData))
         {
-            return ("Лист1/STR_TASK_MERGE", config.MergeQuests);
+            return ("Лист1/STR_TASK_MERGE", config.MergeQuests, 2);
         }
 
         if (IsKind(task, data.MergeLevelsTaskData))
         {
-            return ("Лист1/STR_TASK_TOWER_LEVEL", config.MergeLevelQuests);
+            return ("Лист1/STR_TASK_TOWER_LEVEL", config.MergeLevelQuests, 3);
         }
 
         if (IsKind(task, data.BossLevelsTaskData))
         {
-            return ("Лист1/STR_TASK_KILL_BOSS", config.BossLevelQuests);
+            return ("Лист1/STR_TASK_KILL_BOSS", config.BossLevelQuests, 4);
         }
 
-        return IsKind(task, data.LeaderboardTaskData) ? ("Лист1/STR_TASK_LEADERBOARD", config.LeaderBoardQuests) : null;
+        return IsKind(task, data.LeaderboardTaskData) ? ("Лист1/STR_TASK_LEADERBOARD", config.LeaderBoardQuests, 5) : null;
     }
 
     private sealed class LaunchState
