@@ -11,11 +11,12 @@ return args.FirstOrDefault() switch
     "monkey" => Monkey.Run(args.Skip(1).ToArray()),
     "videos" => Bulwark.Playtest.Videos.CrossPromoVideos.Run(args.Skip(1).ToArray()),
     "debug-panel" => DebugPanel.Run(args.Skip(1).ToArray()),
+    "shots" => Shots.Run(args.Skip(1).ToArray()),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Bulwark.Playtest bench | scene [--data-dir DIR] [--capture FILE] | models [--capture FILE] | picture NAME FILE\n       | campaign --levels N [--seed S] [--data-dir DIR] [--player good|idle] [--development] [--offline]\n       | monkey --frames N [--seed S] [--data-dir DIR] | videos FOLDER\n       | debug-panel [--tab NAME] [--data-dir DIR] [--capture FILE]");
+    Console.Error.WriteLine("usage: Bulwark.Playtest bench | scene [--data-dir DIR] [--capture FILE] | models [--capture FILE] | picture NAME FILE\n       | campaign --levels N [--seed S] [--data-dir DIR] [--player good|idle] [--development] [--offline]\n       | monkey --frames N [--seed S] [--data-dir DIR] | videos FOLDER\n       | debug-panel [--tab NAME] [--data-dir DIR] [--capture FILE] | shots DIR [--language xx] [--development]");
     return 64;
 }
