@@ -146,12 +146,12 @@ internal sealed class LevelScenery
     {
         var size = new Vector3(0.55f, 0.22f, KerbLength * 0.96f);
         var index = 0;
-        for (var z = RoadStart; z < RoadEnd; z += KerbLength, index++)
+        for (var z = RoadStart; z < PropsTo; z += KerbLength, index++)
         {
             var color = (index & 1) == 0 ? world.KerbA : world.KerbB;
             foreach (var side in Sides)
             {
-                builder.BevelledBox(size, 0.06f, 2, color, Matrix4x4.CreateTranslation(side * (RoadHalfWidth + 0.28f), 0.11f, z + (KerbLength * 0.5f)));
+                builder.Box(size, color, Matrix4x4.CreateTranslation(side * (RoadHalfWidth + 0.28f), 0.11f, z + (KerbLength * 0.5f)));
             }
         }
 

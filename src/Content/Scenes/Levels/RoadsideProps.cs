@@ -50,8 +50,8 @@ internal static class RoadsideProps
 
     public static MeshBuilder Rock(MeshBuilder builder, LevelWorld world)
     {
-        builder.BevelledBox(new Vector3(0.9f, 0.55f, 0.75f), 0.18f, 3, world.Rock, Matrix4x4.CreateRotationY(0.4f) * At(0f, 0.25f, 0f));
-        builder.BevelledBox(new Vector3(0.5f, 0.35f, 0.45f), 0.12f, 3, world.Rock, At(0.55f, 0.16f, 0.25f));
+        builder.BevelledBox(new Vector3(0.9f, 0.55f, 0.75f), 0.18f, 1, world.Rock, Matrix4x4.CreateRotationY(0.4f) * At(0f, 0.25f, 0f));
+        builder.BevelledBox(new Vector3(0.5f, 0.35f, 0.45f), 0.12f, 1, world.Rock, At(0.55f, 0.16f, 0.25f));
         return builder;
     }
 
@@ -81,7 +81,7 @@ internal static class RoadsideProps
         {
             var turn = i * MathF.Tau / 6f;
             var frond = Matrix4x4.CreateTranslation(0.55f, 0f, 0f) * Matrix4x4.CreateRotationZ(-0.35f) * Matrix4x4.CreateRotationY(turn) * Matrix4x4.CreateTranslation(crown);
-            builder.BevelledBox(new Vector3(1.1f, 0.06f, 0.34f), 0.03f, 1, (i & 1) == 0 ? world.Leaves : world.LeavesLight, frond);
+            builder.Box(new Vector3(1.1f, 0.06f, 0.34f), (i & 1) == 0 ? world.Leaves : world.LeavesLight, frond);
         }
 
         return builder;
@@ -91,9 +91,9 @@ internal static class RoadsideProps
     public static MeshBuilder Mesa(MeshBuilder builder, LevelWorld world)
     {
         var band = Color.Lerp(world.Rock, world.GroundLight, 0.55f);
-        builder.BevelledBox(new Vector3(1.8f, 0.9f, 1.4f), 0.2f, 2, world.Rock, At(0f, 0.45f, 0f));
+        builder.BevelledBox(new Vector3(1.8f, 0.9f, 1.4f), 0.2f, 1, world.Rock, At(0f, 0.45f, 0f));
         builder.BevelledBox(new Vector3(1.5f, 0.22f, 1.16f), 0.08f, 1, band, At(0.05f, 1.0f, 0f));
-        builder.BevelledBox(new Vector3(1.2f, 0.7f, 0.95f), 0.18f, 2, world.Rock, At(0.1f, 1.45f, 0.05f));
+        builder.BevelledBox(new Vector3(1.2f, 0.7f, 0.95f), 0.18f, 1, world.Rock, At(0.1f, 1.45f, 0.05f));
         return builder;
     }
 
@@ -130,7 +130,7 @@ internal static class RoadsideProps
     public static MeshBuilder SnowRock(MeshBuilder builder, LevelWorld world)
     {
         Rock(builder, world);
-        builder.BevelledBox(new Vector3(0.78f, 0.14f, 0.62f), 0.07f, 2, world.LeavesLight, Matrix4x4.CreateRotationY(0.4f) * At(0f, 0.54f, 0f));
+        builder.BevelledBox(new Vector3(0.78f, 0.14f, 0.62f), 0.07f, 1, world.LeavesLight, Matrix4x4.CreateRotationY(0.4f) * At(0f, 0.54f, 0f));
         return builder;
     }
 
