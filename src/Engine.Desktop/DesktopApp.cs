@@ -19,8 +19,12 @@ public sealed unsafe class DesktopApp
     private readonly Func<SdlWindow, IFrameRenderer> createRenderer;
     private readonly TextWriter error;
     private readonly TextWriter output;
+    /// <summary>Frames an unchanged picture may stay on the screen before it is drawn again all the same.</summary>
+    private const int RedrawAtLeastEvery = 60;
+
     private WindowPlacement windowed = WindowPlacement.Default;
     private volatile bool stopRequested;
+    private bool windowChanged = true;
 
     /// <summary>
     /// A run of the program that <paramref name="options"/> name; the desktop completes them with its build kind,
@@ -35,6 +39,12 @@ public sealed unsafe class DesktopApp
         this.error = error;
         this.output = output ?? Console.Out;
     }
+
+    /// <summary>
+    /// Draws every frame, even one that shows exactly what the last one showed; for measuring the drawing. Without
+    /// it such a frame is left on the screen as it is, so a still picture costs next to nothing.
+    /// </summary>
+    public bool DrawsEveryFrame { get; init; }
 
     /// <summary>Raised once per frame after the engine stepped and before the frame is drawn; for the desktop's own services.</summary>
     public event Action<GameEngine, Letterbox>? FrameStepped;
@@ -193,6 +203,8 @@ public sealed unsafe class DesktopApp
         Action<Span<float>> mix = AudioMixer.Of(engine).Mix;
         var nextFrame = host.RealTimeSeconds;
         var running = true;
+        var shown = (Picture: 0, Width: 0, Height: 0);
+        var framesShown = 0;
         while (running && !stopRequested && !engine.Application.QuitRequested)
         {
             var (width, height) = window.PixelSize;
@@ -212,13 +224,20 @@ public sealed unsafe class DesktopApp
 
             audio?.Feed(mix);
             FrameStepped?.Invoke(engine, letterbox);
-            renderer.Render(engine, letterbox);
-            if (host.TakePendingCapture() is { } capture)
+            var picture = (engine.DrawList.Fingerprint(), width, height);
+            var capture = host.TakePendingCapture();
+            if (DrawsEveryFrame || windowChanged || capture is not null || picture != shown || ++framesShown >= RedrawAtLeastEvery)
             {
-                WriteCapture(engine, renderer, letterbox, capture);
+                renderer.Render(engine, letterbox);
+                if (capture is not null)
+                {
+                    WriteCapture(engine, renderer, letterbox, capture);
+                }
+
+                window.Present();
+                (shown, framesShown, windowChanged) = (picture, 0, false);
             }
 
-            window.Present();
             nextFrame = WaitForNextFrame(engine, host, nextFrame);
         }
 
@@ -263,6 +282,12 @@ public sealed unsafe class DesktopApp
                 case SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN:
                     engine.Log.Info("Windowed");
                     break;
+            }
+
+            // The window shown, uncovered, moved or resized may have lost the picture kept on it.
+            if ((SDL_EventType)e.type is >= SDL_EventType.SDL_EVENT_WINDOW_FIRST and <= SDL_EventType.SDL_EVENT_WINDOW_LAST)
+            {
+                windowChanged = true;
             }
 
             DesktopInput.Forward(engine, e, letterbox, density);

@@ -75,7 +75,8 @@ internal static class Bench
                 window = opened;
                 return renderer = new GlRenderer(opened) { FinishEachFrame = true };
             },
-            Console.Error);
+            Console.Error)
+        { DrawsEveryFrame = true };
         var stage = new BenchScene(Attackers);
         app.FrameStepped += (engine, _) =>
         {

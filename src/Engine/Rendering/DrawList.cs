@@ -202,6 +202,12 @@ public sealed class DrawList
         return ref labels[LabelCount++];
     }
 
+    /// <summary>
+    /// A digest of everything this frame draws and of the versions of the meshes and pictures it uses: equal
+    /// digests on two frames mean the same picture, which a host need not draw again.
+    /// </summary>
+    public int Fingerprint() => DrawListFingerprint.Of(this);
+
     /// <summary>Empties the list for a new frame; the buffers stay.</summary>
     public void Clear()
     {

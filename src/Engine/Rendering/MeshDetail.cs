@@ -62,19 +62,6 @@ internal static class MeshDetail
             remap[i] = index;
         }
 
-        var triangles = new List<int>(mesh.Triangles.Length / 2);
-        var source = mesh.Triangles;
-        for (var t = 0; t < source.Length; t += 3)
-        {
-            var (a, b, c) = (remap[source[t]], remap[source[t + 1]], remap[source[t + 2]]);
-            if (a != b && b != c && a != c)
-            {
-                triangles.Add(a);
-                triangles.Add(b);
-                triangles.Add(c);
-            }
-        }
-
         var count = sums.Count;
         var positions = new Vector3[count];
         var merged = new Vector3[count];
@@ -90,6 +77,23 @@ internal static class MeshDetail
             merged[i] = sum.Normal.LengthSquared() > 0 ? Vector3.Normalize(sum.Normal) : Vector3.UnitY;
             tints[i] = sum.Color;
             coordinates[i] = sum.Uv / sum.Count;
+        }
+
+        var triangles = new List<int>(mesh.Triangles.Length / 2);
+        var source = mesh.Triangles;
+        for (var t = 0; t < source.Length; t += 3)
+        {
+            var (a, b, c) = (remap[source[t]], remap[source[t + 1]], remap[source[t + 2]]);
+
+            // A triangle whose corners moved so far that it turned over would show its back; it goes too.
+            var before = Vector3.Cross(vertices[source[t + 1]] - vertices[source[t]], vertices[source[t + 2]] - vertices[source[t]]);
+            var after = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+            if (a != b && b != c && a != c && Vector3.Dot(before, after) > 0f)
+            {
+                triangles.Add(a);
+                triangles.Add(b);
+                triangles.Add(c);
+            }
         }
 
         var coarse = new Mesh(mesh.Name);

@@ -64,6 +64,37 @@ public sealed class DrawListTests
         Assert.Equal(2, list.StripVertexCount);
     }
 
+    [Fact]
+    public void A_frame_that_draws_what_the_last_one_drew_has_the_same_fingerprint()
+    {
+        using var game = TestEngine.Start();
+        new SceneObject("camera").AddComponent<Camera>();
+        var thing = Renderer(new MeshBuilder().Sphere(0.5f, 12, Color.White).ToMesh("ball"), new Material("toy"), layer: 0);
+        thing.Transform.Position = new Vector3(0f, 0f, 5f);
+        var canvas = Canvas.Create("hud");
+        var badge = RectTransform.Create("badge", canvas.Transform).SceneObject.AddComponent<Image>();
+        game.Step();
+        var first = game.Engine.DrawList.Fingerprint();
+
+        game.Step();
+        Assert.Equal(first, game.Engine.DrawList.Fingerprint());
+
+        var changes = new (string What, Action Change)[]
+        {
+            ("a moved mesh", () => thing.Transform.Position += new Vector3(0.01f, 0f, 0f)),
+            ("a flashed mesh", () => thing.Emission = Color.Red),
+            ("a recoloured picture", () => badge.Color = Color.Clear),
+            ("darker fog", () => RenderSettings.Of(game.Engine).FogColor = Color.Black),
+        };
+        foreach (var (what, change) in changes)
+        {
+            var before = game.Engine.DrawList.Fingerprint();
+            change();
+            game.Step();
+            Assert.True(before != game.Engine.DrawList.Fingerprint(), what);
+        }
+    }
+
     public static TheoryData<string, Func<MeshBuilder, MeshBuilder>> Primitives => new()
     {
         { "box", b => b.Box(new Vector3(1f, 2f, 3f), Color.White) },
@@ -77,9 +108,17 @@ public sealed class DrawListTests
 
     [Theory]
     [MemberData(nameof(Primitives))]
-    public void Closed_primitives_face_outwards_with_outward_normals(string name, Func<MeshBuilder, MeshBuilder> build)
+    public void Closed_primitives_and_their_coarser_copies_face_outwards_with_outward_normals(string name, Func<MeshBuilder, MeshBuilder> build)
     {
-        var mesh = build(new MeshBuilder()).ToMesh(name);
+        var full = build(new MeshBuilder()).ToMesh(name);
+        foreach (var mesh in new[] { full, full.AtDetail(1), full.AtDetail(2) })
+        {
+            FacesOutwards(name + (mesh == full ? string.Empty : " (coarser)"), mesh);
+        }
+    }
+
+    private static void FacesOutwards(string name, Mesh mesh)
+    {
         var vertices = mesh.Vertices;
         var normals = mesh.Normals;
         var triangles = mesh.Triangles;
