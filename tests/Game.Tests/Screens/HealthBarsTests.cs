@@ -9,7 +9,7 @@ namespace Bulwark.Game.Tests.Screens;
 public sealed class HealthBarsTests
 {
     [Fact]
-    public void A_bar_starts_full_and_shows_each_hit_as_fill_and_numbers()
+    public void A_bar_starts_full_shows_each_hit_as_fill_and_numbers_and_never_reads_below_empty()
     {
         using var bars = BarsFixture.Start();
         var unit = new Unit(120);
@@ -18,8 +18,10 @@ public sealed class HealthBarsTests
         Assert.Equal((1f, "120/120", 1f), Shown(view));
 
         unit.Health.Value = 30;
-
         Assert.Equal((0.25f, "30/120", 1f), Shown(view));
+
+        unit.Health.Value = -45;
+        Assert.Equal((0f, "0/120", 1f), Shown(view));
     }
 
     [Fact]

@@ -36,14 +36,17 @@ public sealed class HealthBarView : ScriptComponent
     public void RefreshInfo(int health)
     {
         _health = health;
+
+        // The killing hit usually takes more than the unit had left; the bar never reads below empty.
+        var shown = Math.Max(health, 0);
         if (_bar is not null)
         {
-            _bar.FillAmount = (float)health / _maxHealth;
+            _bar.FillAmount = (float)shown / _maxHealth;
         }
 
         if (_text is not null)
         {
-            _text.Value = health.ToString(CultureInfo.InvariantCulture) + "/" + _maxHealth.ToString(CultureInfo.InvariantCulture);
+            _text.Value = shown.ToString(CultureInfo.InvariantCulture) + "/" + _maxHealth.ToString(CultureInfo.InvariantCulture);
         }
     }
 
