@@ -1,7 +1,10 @@
+using System.Numerics;
+using Bulwark.Content;
 using Bulwark.Engine;
 using Bulwark.TestKit;
 using Bulwark.Vendors.AppLovin;
 using LumoraSDK.Module.Advertising;
+using LumoraSDK.Module.Core.Data.ModulesSettings.Advertising;
 using LumoraSDK.Module.CrossPromo;
 
 namespace Bulwark.Scenarios;
@@ -39,6 +42,31 @@ public sealed class CrossPromoTests
 
         Assert.True(CrossPromoBanner!.IsShown);
         Assert.False(network.IsBannerVisible);
+        Assert.Empty(game.ErrorLines);
+    }
+
+    [Theory]
+    [InlineData(0.85, AdActionResultType.Success)]
+    [InlineData(0.5, AdActionResultType.Skip)]
+    public void The_video_panel_plays_a_promoted_video_and_counts_it_watched_past_four_fifths(double share, AdActionResultType expected)
+    {
+        using var game = TestGame.Start(Saves.AtLevel(2).WithGiftSeen());
+        var canvas = Canvas.Create("Screen", 100);
+        var panel = CrossPromoTemplates.VideoPanel(canvas.RectTransform, "lobby", new Vector2(0.5f, 0.5f), Vector2.Zero);
+        var closed = new List<AdActionResultType>();
+        panel.OnAdClosed += (_, result) => closed.Add(result);
+
+        panel.Initialize();
+        game.WaitUntil(() => panel.IsPlaying, "the panel to play its video");
+        var player = panel.VideoPlayer!;
+        Assert.True(panel.IsVisible);
+        Assert.False(string.IsNullOrEmpty(panel.AppName!.Value));
+        Assert.Equal("INSTALL", panel.OpenButton!.GetComponentInChildren<Text>()!.Value);
+        game.WaitUntil(() => player.Progress >= share, "the video to play on");
+        panel.CloseAd(false);
+
+        Assert.Equal([expected], closed);
+        game.WaitUntil(() => panel.IsPlaying, "the next video");
         Assert.Empty(game.ErrorLines);
     }
 

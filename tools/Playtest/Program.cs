@@ -9,6 +9,7 @@ return args.FirstOrDefault() switch
     "picture" => PicturePreview.Run(args.Skip(1).ToArray()),
     "campaign" => Campaign.Run(args.Skip(1).ToArray()),
     "monkey" => Monkey.Run(args.Skip(1).ToArray()),
+    "crosspromo" => CrossPromoShowcase.Run(args.Skip(1).ToArray()),
     "videos" => Bulwark.Playtest.Videos.CrossPromoVideos.Run(args.Skip(1).ToArray()),
     "debug-panel" => DebugPanel.Run(args.Skip(1).ToArray()),
     "shots" => Shots.Run(args.Skip(1).ToArray()),
@@ -17,6 +18,6 @@ return args.FirstOrDefault() switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Bulwark.Playtest bench | scene [--data-dir DIR] [--capture FILE] | models [--capture FILE] | picture NAME FILE\n       | campaign --levels N [--seed S] [--data-dir DIR] [--player good|idle] [--development] [--offline]\n       | monkey --frames N [--seed S] [--data-dir DIR] | videos FOLDER\n       | debug-panel [--tab NAME] [--data-dir DIR] [--capture FILE] | shots DIR [--language xx] [--development]");
+    Console.Error.WriteLine("usage: Bulwark.Playtest bench | scene [--data-dir DIR] [--capture FILE] | models [--capture FILE] | picture NAME FILE\n       | campaign --levels N [--seed S] [--data-dir DIR] [--player good|idle] [--development] [--offline]\n       | monkey --frames N [--seed S] [--data-dir DIR] | crosspromo [--capture FILE] [--data-dir DIR] | videos FOLDER\n       | debug-panel [--tab NAME] [--data-dir DIR] [--capture FILE] | shots DIR [--language xx] [--development]");
     return 64;
 }

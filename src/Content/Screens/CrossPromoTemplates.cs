@@ -41,15 +41,19 @@ public static class CrossPromoTemplates
     /// <summary>The in-game video panel, hidden until the cross-promotion has a video for it.</summary>
     public static InGameAdsViewController VideoPanel(RectTransform parent, string placement, Vector2 anchor, Vector2 position)
     {
-        var card = Panel(parent, "CrossPromoVideo", PanelSize, anchor, position, PanelKind.Dark).RectTransform;
-        card.SceneObject.AddComponent<InGameAdsViewSizeValidator>();
-        var controller = card.SceneObject.AddComponent<InGameAdsViewController>();
+        // The controller stays on while the card it shows and hides is away.
+        // Built asleep, so that its parts wake with their settings made.
+        var slot = Place(parent, "CrossPromoVideo", PanelSize, anchor, position);
+        slot.SceneObject.SetActive(false);
+        slot.SceneObject.AddComponent<InGameAdsViewSizeValidator>();
+        var controller = slot.SceneObject.AddComponent<InGameAdsViewController>();
+        var card = Panel(slot, "Card", PanelSize, Center, Vector2.Zero, PanelKind.Dark).RectTransform;
         controller.Root = card.SceneObject;
         controller.Placement = placement;
         controller.Timeouts = [5, 10, 20];
 
         var frameSize = new Vector2(PanelSize.X - 40f, (PanelSize.X - 40f) * 9f / 16f);
-        var frame = Place(card, "Frame", frameSize, Top, new Vector2(0f, -20f));
+        var frame = Place(card, "Frame", frameSize, Top, new Vector2(0f, -20f - (frameSize.Y / 2f)));
         var screen = Place(frame, "Screen", frameSize, Center);
         var output = screen.SceneObject.AddComponent<RawImage>();
         output.RaycastTarget = false;
@@ -62,7 +66,7 @@ public static class CrossPromoTemplates
         spinner.SceneObject.AddComponent<Image>().Sprite = SpinnerSprite();
         controller.LoaderView = spinner.SceneObject.AddComponent<Loader>();
 
-        var name = Label(card, "AppName", string.Empty, SmallText, new Vector2(PanelSize.X - 260f, 110f), BottomLeft, new Vector2(((PanelSize.X - 260f) / 2f) + 24f, 78f), TextAnchor.MiddleLeft);
+        var name = Label(card, "AppName", string.Empty, SmallText, new Vector2(PanelSize.X - 270f, 110f), BottomLeft, new Vector2(((PanelSize.X - 270f) / 2f) + 24f, 84f), TextAnchor.MiddleLeft);
         controller.AppName = name;
         var install = Button(card, "Install", new Vector2(220f, 120f), BottomRight, new Vector2(-134f, 80f), Tone.Confirm, "INSTALL", null, SmallText);
         if (install.Label is { } label)
@@ -71,6 +75,7 @@ public static class CrossPromoTemplates
         }
 
         controller.OpenButton = install.Button;
+        slot.SceneObject.SetActive(true);
         return controller;
     }
 

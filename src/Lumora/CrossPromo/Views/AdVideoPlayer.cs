@@ -12,8 +12,10 @@ namespace LumoraSDK.Module.CrossPromo;
 /// </summary>
 public sealed class AdVideoPlayer : ScriptComponent
 {
+    private VideoPlayer? player;
     private bool playRequested;
     private bool paused;
+    private bool listening;
 
     public event Action? LoopPointReached;
 
@@ -27,7 +29,17 @@ public sealed class AdVideoPlayer : ScriptComponent
 
     public event Action? VideoPlayStopped;
 
-    public VideoPlayer? Player { get; set; }
+    /// <summary>The engine's player; it may be handed in after this component is enabled.</summary>
+    public VideoPlayer? Player
+    {
+        get => player;
+        set
+        {
+            Listen(false);
+            player = value;
+            Listen(IsActiveAndEnabled);
+        }
+    }
 
     public RawImage? Output { get; set; }
 
@@ -44,7 +56,7 @@ public sealed class AdVideoPlayer : ScriptComponent
 
     public void OpenUrl(string url)
     {
-        if (Player is not { } player)
+        if (player is null)
         {
             return;
         }
@@ -58,7 +70,7 @@ public sealed class AdVideoPlayer : ScriptComponent
 
     public void OpenClip(VideoClip clip)
     {
-        if (Player is not { } player)
+        if (player is null)
         {
             return;
         }
@@ -98,50 +110,57 @@ public sealed class AdVideoPlayer : ScriptComponent
         VideoPlayStopped?.Invoke();
     }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Listen(true);
+
+    protected override void OnDisable() => Listen(false);
+
+    private void Listen(bool on)
     {
-        if (Player is { } player)
+        if (player is null || on == listening)
+        {
+            return;
+        }
+
+        if (on)
         {
             player.PrepareCompleted += OnPrepared;
             player.ErrorReceived += OnError;
             player.LoopPointReached += OnLoopPoint;
         }
-    }
-
-    protected override void OnDisable()
-    {
-        if (Player is { } player)
+        else
         {
             player.PrepareCompleted -= OnPrepared;
             player.ErrorReceived -= OnError;
             player.LoopPointReached -= OnLoopPoint;
         }
+
+        listening = on;
     }
 
-    private void OnPrepared(VideoPlayer player)
+    private void OnPrepared(VideoPlayer prepared)
     {
-        Lumora.Logger.LogInfo(string.Format(CultureInfo.InvariantCulture, "[CrossPromo]: VideoPlayer OnVideoPrepareCompleted: resolution {0}x{1}", player.Width, player.Height));
+        Lumora.Logger.LogInfo(string.Format(CultureInfo.InvariantCulture, "[CrossPromo]: VideoPlayer OnVideoPrepareCompleted: resolution {0}x{1}", prepared.Width, prepared.Height));
         if (Output is { } output)
         {
-            output.Texture = player.Texture;
-            Fit(output.RectTransform, player.Height > 0 ? (float)player.Width / player.Height : 1f);
+            output.Texture = prepared.Texture;
+            Fit(output.RectTransform, prepared.Height > 0 ? (float)prepared.Width / prepared.Height : 1f);
         }
 
         if (playRequested)
         {
-            player.Play();
+            prepared.Play();
         }
 
         PrepareCompleted?.Invoke(this);
     }
 
-    private void OnError(VideoPlayer player, string message)
+    private void OnError(VideoPlayer failed, string message)
     {
         Lumora.Logger.LogInfo("[CrossPromo]: VideoPlayer OnErrorReceived: " + message);
         ErrorReceived?.Invoke(this, message);
     }
 
-    private void OnLoopPoint(VideoPlayer player)
+    private void OnLoopPoint(VideoPlayer looped)
     {
         IsWatched = true;
         LoopPointReached?.Invoke();
