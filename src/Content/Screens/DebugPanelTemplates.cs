@@ -268,12 +268,15 @@ public static class DebugPanelTemplates
         var listFace = list.SceneObject.AddComponent<Image>();
         listFace.Sprite = PanelSprite(PanelKind.Dark);
         listFace.Type = ImageType.Sliced;
-        list.SceneObject.AddComponent<Canvas>().OverrideSorting = true;
+        var overRows = list.SceneObject.AddComponent<Canvas>();
+        overRows.OverrideSorting = true;
+        overRows.SortingOrder = PanelSortingOrder + 10;
         var layout = list.SceneObject.AddComponent<VerticalLayoutGroup>();
         layout.Padding = new RectPadding(12f, 12f, 12f, 12f);
         layout.Spacing = 8f;
         layout.ChildControlWidth = true;
         layout.ChildControlHeight = true;
+        layout.ChildForceExpandWidth = true;
         list.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         dropdown._list = list;
         dropdown._optionTemplate = new Template("DebugDropdownOption", option =>
@@ -315,7 +318,10 @@ public static class DebugPanelTemplates
         var row = RectTransform.Create(name, parent);
         row.SceneObject.SetActive(false);
         row.SizeDelta = new Vector2(0f, height);
-        row.SceneObject.AddComponent<LayoutElement>().PreferredHeight = height;
+        // Its least height too, so a folded section clips its rows instead of squeezing them.
+        var element = row.SceneObject.AddComponent<LayoutElement>();
+        element.PreferredHeight = height;
+        element.MinHeight = height;
         return row;
     }
 

@@ -17,6 +17,7 @@ public sealed class DebugOptionList : ScriptComponent
 
     private readonly List<string> options = [];
     private readonly List<SceneObject> rows = [];
+    private Transform? home;
 
     /// <summary>Raised with the index of an option the tester chose.</summary>
     public event Action<int>? Selected;
@@ -42,7 +43,7 @@ public sealed class DebugOptionList : ScriptComponent
         {
             var row = _optionTemplate.Instantiate(_list);
             row.SetActive(true);
-            if (row.GetComponentInChildren<Text>() is { } text)
+            if (row.GetComponentInChildren<Text>(includeInactive: true) is { } text)
             {
                 text.Value = options[i];
             }
@@ -70,7 +71,7 @@ public sealed class DebugOptionList : ScriptComponent
 
         Index = index;
         ShowCurrent();
-        _list?.SceneObject.SetActive(false);
+        Close();
         Selected?.Invoke(index);
     }
 
@@ -79,7 +80,61 @@ public sealed class DebugOptionList : ScriptComponent
         _list?.SceneObject.SetActive(false);
         if (_button is not null)
         {
-            _button.Clicked += () => _list?.SceneObject.SetActive(!IsOpen);
+            _button.Clicked += () =>
+            {
+                if (IsOpen)
+                {
+                    Close();
+                }
+                else
+                {
+                    Open();
+                }
+            };
+        }
+    }
+
+    /// <summary>
+    /// Shows the list where it stands, moved to the top of its canvas so that no mask of the rows around it
+    /// clips it.
+    /// </summary>
+    private void Open()
+    {
+        if (_list is null)
+        {
+            return;
+        }
+
+        home = _list.Parent;
+        if (SceneObject.GetComponentInParent<Canvas>()?.RootCanvas is { } root)
+        {
+            _list.SetParent(root.Transform, worldPositionStays: true);
+            _list.SetAsLastSibling();
+        }
+
+        _list.SceneObject.SetActive(true);
+    }
+
+    private void Close()
+    {
+        if (_list is null)
+        {
+            return;
+        }
+
+        _list.SceneObject.SetActive(false);
+        if (home is not null)
+        {
+            _list.SetParent(home, worldPositionStays: true);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        // An open list lives under the canvas: it goes with its drop-down.
+        if (_list is not null && home is not null && _list.Parent != home)
+        {
+            EngineObject.Destroy(_list.SceneObject);
         }
     }
 

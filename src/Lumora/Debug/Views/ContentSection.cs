@@ -45,6 +45,7 @@ public sealed class ContentSection : ScriptComponent
         // A layout above that sizes its children asks the section's layout element for its height.
         if (GetComponent<LayoutElement>() is { } element)
         {
+            element.MinHeight = folded ? FoldedHeight : -1f;
             element.PreferredHeight = folded ? FoldedHeight : -1f;
         }
 
