@@ -11,15 +11,12 @@ namespace Bulwark.Scenarios;
 /// </summary>
 public sealed class DamagedSaveTests
 {
-    private static readonly string[] TaskFiles =
-        ["BonusTaskData", "KillsTaskData", "CompletedTaskData", "MergeTaskData", "MergeLevelsTaskData", "BossLevelsTaskData", "LeaderboardTaskData"];
-
     public static TheoryData<string, string> Damages
     {
         get
         {
             var damages = new TheoryData<string, string>();
-            foreach (var file in TaskFiles.Prepend("save.dat"))
+            foreach (var file in Saves.TaskFiles.Prepend("save.dat"))
             {
                 foreach (var damage in new[] { "emptied", "truncated", "garbage" })
                 {

@@ -8,6 +8,10 @@ public static class Saves
     /// <summary>The key under which the SDK keeps the player's acceptance of the privacy policy.</summary>
     private const string PrivacyAccepted = "LumoraGDPR";
 
+    /// <summary>The files of the seven daily-task records beside "save.dat", each named by its key.</summary>
+    public static readonly IReadOnlyList<string> TaskFiles =
+        ["BonusTaskData", "KillsTaskData", "CompletedTaskData", "MergeTaskData", "MergeLevelsTaskData", "BossLevelsTaskData", "LeaderboardTaskData"];
+
     /// <summary>A player who has never played: nothing stored.</summary>
     public static Save NewPlayer => new();
 

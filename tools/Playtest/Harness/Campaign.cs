@@ -5,7 +5,11 @@ using System.Text.Json;
 namespace Bulwark.Playtest.Harness;
 
 /// <summary>What a campaign is asked to play.</summary>
-public sealed record CampaignOptions(int Levels, int Seed = 1, string? DataFolder = null, PlayStyle Style = PlayStyle.Good, bool Development = false, bool Offline = false);
+public sealed record CampaignOptions(int Levels, int Seed = 1, string? DataFolder = null, PlayStyle Style = PlayStyle.Good, bool Development = false, bool Offline = false)
+{
+    /// <summary>Called each time a run of the game has shown its first screen and the player begins to play.</summary>
+    public Action? Started { get; init; }
+}
 
 /// <summary>How a campaign went: the closing line's values.</summary>
 public sealed record CampaignResult(
@@ -161,6 +165,7 @@ public sealed class Campaign
                 return false;
             }
 
+            options.Started?.Invoke();
             var round = new RoundWatch(game);
             lastProgressAt = game.GameSeconds;
             while (wins < options.Levels && rounds < 10 * options.Levels)
