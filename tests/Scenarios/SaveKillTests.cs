@@ -25,14 +25,15 @@ public sealed class SaveKillTests
         {
             for (var kill = 0; kill < KillsEach; kill++)
             {
-                var delays = folders.Select(_ => moments.Range(0, 1500)).ToArray();
+                // The last run of each campaign is killed after a won round, once its level had time to be stored;
+                // the others at any moment after the game has started, while the player plays, buys and saves.
+                var last = kill == KillsEach - 1;
+                var delays = folders.Select(_ => moments.Range(last ? 500 : 0, 1500)).ToArray();
                 var run = kill;
                 Parallel.For(0, Campaigns, campaign =>
                 {
                     Directory.CreateDirectory(folders[campaign]);
-                    using var player = StartPlayer(folders[campaign], (campaign * KillsEach) + run + 1);
-
-                    // The player says when the game has started; from then on it plays, buys and saves.
+                    using var player = StartPlayer(folders[campaign], (campaign * KillsEach) + run + 1, last);
                     TestPrograms.KillAfterReady(player, "playing", delays[campaign]);
                 });
 
@@ -44,8 +45,8 @@ public sealed class SaveKillTests
                 }
             }
 
-            // The kills fell while the player played: levels were won, and kept, between them.
-            Assert.True(levels.Max() >= 1, $"No campaign kept a won level: [{string.Join(", ", levels)}].");
+            // Each campaign won a level before its last kill, and kept it.
+            Assert.All(levels, level => Assert.True(level >= 1, $"A campaign lost the level it won: [{string.Join(", ", levels)}]."));
         }
         finally
         {
@@ -94,6 +95,9 @@ public sealed class SaveKillTests
         return stored;
     }
 
-    private static Process StartPlayer(string folder, int seed) =>
-        TestPrograms.Start("Scenarios", "CampaignPlayer", folder, seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    private static Process StartPlayer(string folder, int seed, bool afterWin)
+    {
+        var number = seed.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return afterWin ? TestPrograms.Start("Scenarios", "CampaignPlayer", folder, number, "--after-win") : TestPrograms.Start("Scenarios", "CampaignPlayer", folder, number);
+    }
 }

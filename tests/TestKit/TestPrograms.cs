@@ -8,6 +8,9 @@ namespace Bulwark.TestKit;
 /// </summary>
 public static class TestPrograms
 {
+    /// <summary>The longest a child may take to print its first line.</summary>
+    private static readonly TimeSpan ReadyTimeout = TimeSpan.FromMinutes(2);
+
     /// <summary>
     /// Starts tests/<paramref name="program"/> with its output and errors redirected; <paramref name="testProject"/>
     /// is the folder of the calling test project under tests/.
@@ -33,15 +36,24 @@ public static class TestPrograms
     /// <summary>
     /// Waits for <paramref name="child"/> to print <paramref name="ready"/> as its first line, lets it run for
     /// <paramref name="delayMilliseconds"/> of real time, then kills it and waits for it to end. A child that
-    /// fails closes its output, so the first read ends either way; what it printed after the first line stays
-    /// readable.
+    /// fails closes its output, so the first read ends either way; one that prints nothing for two minutes fails
+    /// the test. What it printed after the first line stays readable.
     /// </summary>
     public static void KillAfterReady(Process child, string ready, int delayMilliseconds)
     {
         ArgumentNullException.ThrowIfNull(child);
         try
         {
-            var line = child.StandardOutput.ReadLine();
+            // A child that hangs before its first line fails the test instead of holding it forever.
+            var first = child.StandardOutput.ReadLineAsync();
+#pragma warning disable RS0030
+            if (!first.Wait(ReadyTimeout))
+            {
+                Xunit.Assert.Fail($"The child program printed nothing within {ReadyTimeout.TotalSeconds} s.");
+            }
+
+            var line = first.Result;
+#pragma warning restore RS0030
             if (line != ready)
             {
                 Xunit.Assert.Fail($"The child program did not start (it printed \"{line}\" before \"{ready}\"): {child.StandardError.ReadToEnd()}");
