@@ -7,27 +7,3 @@ public interface IAppLovinCustomAdapter
 
     void Initialize();
 }
-
-/// <summary>A custom adapter that bids for the banner.</summary>
-public interface IAppLovinCustomBannerAdapter : IAppLovinCustomAdapter
-{
-    bool IsBannerRequested { get; }
-
-    Task RequestBannerAd(AppLovinBannerModuleImplementor module, CancellationToken cancellation);
-}
-
-/// <summary>A custom adapter that bids for the interstitial.</summary>
-public interface IAppLovinCustomInterAdapter : IAppLovinCustomAdapter
-{
-    bool IsInterRequested { get; }
-
-    Task RequestInterAd(AppLovinInterstitialModuleImplementor module, CancellationToken cancellation);
-}
-
-/// <summary>A custom adapter that bids for the rewarded video.</summary>
-public interface IAppLovinCustomRewardedAdapter : IAppLovinCustomAdapter
-{
-    bool IsRewardedRequested { get; }
-
-    Task RequestRewardedAd(AppLovinRewardedVideoModuleImplementor module, CancellationToken cancellation);
-}

@@ -50,11 +50,3 @@ public sealed class SpriteAtlasContentProvider : IContentProvider
         return null;
     }
 }
-
-/// <summary>One loaded atlas and the pictures taken from it so far.</summary>
-public sealed class SpriteAtlasCache(SpriteAtlas atlas)
-{
-    public SpriteAtlas Atlas { get; } = atlas;
-
-    public Dictionary<string, Sprite> Sprites { get; } = new(StringComparer.Ordinal);
-}

@@ -4,50 +4,6 @@ using LumoraSDK.Module.Core.Data.ModulesSettings.Advertising;
 
 namespace LumoraSDK.Module.CrossPromo;
 
-/// <summary>What a configuration tells the service: the kinds it has creatives for.</summary>
-public interface IAdSourcesConfigurationContext
-{
-    CrossPromoAdType[] AffectedAdTypes { get; }
-}
-
-/// <summary>One kind's creatives and settings, and the queue that deals them out.</summary>
-public interface IAdSourceConfiguration
-{
-    CrossPromoAdType AdType { get; }
-
-    object AdsSettings { get; }
-
-    IAdsQueue CreateAdsQueue();
-}
-
-/// <summary>The banner's creatives and settings.</summary>
-public sealed class BannerAdSourceConfiguration(IReadOnlyList<BannerAdData> data, CrossPromoAdBannerSettings settings) : IAdSourceConfiguration
-{
-    public CrossPromoAdType AdType => CrossPromoAdType.Banner;
-
-    public IReadOnlyList<BannerAdData> AdData { get; } = data;
-
-    public CrossPromoAdBannerSettings AdsSettings { get; } = settings;
-
-    object IAdSourceConfiguration.AdsSettings => AdsSettings;
-
-    public IAdsQueue CreateAdsQueue() => new AdsWaterfall(AdData);
-}
-
-/// <summary>The in-game videos' creatives and settings.</summary>
-public sealed class InGameAdsAdSourceConfiguration(IReadOnlyList<InGameAdsAdData> data, CrossPromoInGameAdsSettings settings) : IAdSourceConfiguration
-{
-    public CrossPromoAdType AdType => CrossPromoAdType.InGameAds;
-
-    public IReadOnlyList<InGameAdsAdData> AdData { get; } = data;
-
-    public CrossPromoInGameAdsSettings AdsSettings { get; } = settings;
-
-    object IAdSourceConfiguration.AdsSettings => AdsSettings;
-
-    public IAdsQueue CreateAdsQueue() => new AdsWaterfall(AdData);
-}
-
 /// <summary>
 /// The creatives text read into each kind's creatives. A promotion of this very app, or one without an Android
 /// id, is left out; a banner takes the promotion's first picture (else its first video), an in-game ad its first

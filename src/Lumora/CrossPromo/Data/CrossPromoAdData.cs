@@ -1,5 +1,3 @@
-using Bulwark.Engine;
-
 namespace LumoraSDK.Module.CrossPromo;
 
 /// <summary>The promotion's part of a creative's data, common to both kinds.</summary>
@@ -35,19 +33,4 @@ public abstract class CrossPromoAdData : ICrossPromoAdData
     public string ContentPath { get; }
 
     public ContentSourceType SourceType { get; }
-}
-
-/// <summary>A banner creative read from the creatives text.</summary>
-public sealed class BannerAdData(PromotionModel promotion, ArtInfoModel art) : CrossPromoAdData(promotion, art), IBannerAdData
-{
-    public string BackgroundPath { get; } = art.BackgroundPath;
-
-    public string DownloadButtonPath { get; } = art.DownloadButtonPath;
-
-    public Color BackgroundColor { get; } = art.BackgroundColorStruct;
-}
-
-/// <summary>An in-game video creative read from the creatives text.</summary>
-public sealed class InGameAdsAdData(PromotionModel promotion, ArtInfoModel art) : CrossPromoAdData(promotion, art), IInGameAdsAdData
-{
 }

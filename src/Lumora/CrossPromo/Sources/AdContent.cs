@@ -41,21 +41,3 @@ public abstract class AdContent<TData> : IAdContent<TData>
 
     public void InvokeOnAdLoadingTimeout(int attempt, int timeout) => OnAdLoadingTimeout?.Invoke(this, attempt, timeout);
 }
-
-/// <summary>A banner creative with its pictures loaded.</summary>
-public sealed class BannerAdsAdContent(IBannerAdData data) : AdContent<IBannerAdData>(data)
-{
-    public Bulwark.Engine.Sprite? BackgroundSprite { get; set; }
-
-    public Bulwark.Engine.Sprite? ContentSprite { get; set; }
-
-    public Bulwark.Engine.Sprite? DownloadButtonSprite { get; set; }
-}
-
-/// <summary>An in-game video creative: a clip that ships with the game, or the address of a file.</summary>
-public sealed class InGameAdsAdContent(IInGameAdsAdData data) : AdContent<IInGameAdsAdData>(data)
-{
-    public string VideoFilePath { get; set; } = string.Empty;
-
-    public Bulwark.Engine.VideoClip? VideoClip { get; set; }
-}
