@@ -37,6 +37,10 @@ public static class IconPictures
 
     public static Sprite Flames() => Icon("Flames", PaintFlames);
 
+    /// <summary>The disc an ability's picture stands on, in the ability's own colour, with a lip and a shine.</summary>
+    public static Sprite AbilityDisc(string name, SKColor face, SKColor lip) =>
+        Sprite.Paint("Icon.AbilityDisc." + name, Size, Size, canvas => PanelPictures.Knob(canvas, Size, face, lip));
+
     /// <summary>Two small towers whose arrows meet over a bigger one: a merge.</summary>
     public static Sprite Merge() => Icon("Merge", PaintMerge);
 

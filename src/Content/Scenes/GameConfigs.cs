@@ -5,6 +5,7 @@ using Cobalt7.HyperCasualTemplate;
 using Cobalt7.HyperCasualTemplate._Scripts;
 using Cobalt7.HyperCasualTemplate.AppManagers;
 using Cobalt7.HyperCasualTemplate.Configs;
+using SkiaSharp;
 
 namespace Bulwark.Content;
 
@@ -123,6 +124,16 @@ public static class GameConfigs
                 CashedProperties.Ability.Spikes => IconPictures.Spikes(),
                 CashedProperties.Ability.SpikyBall => IconPictures.SpikyBall(),
                 CashedProperties.Ability.Flamethrowers => IconPictures.Flames(),
+                _ => null,
+            };
+            item.backgroundSprite = item.ability switch
+            {
+                CashedProperties.Ability.FreezeProjectile => IconPictures.AbilityDisc("Freeze", new SKColor(0x5C, 0xB8, 0xF4), new SKColor(0x2A, 0x6C, 0xB8)),
+                CashedProperties.Ability.PoisonProjectile => IconPictures.AbilityDisc("Poison", new SKColor(0x6C, 0xC8, 0x4C), new SKColor(0x32, 0x7E, 0x26)),
+                CashedProperties.Ability.MineField => IconPictures.AbilityDisc("Mines", new SKColor(0xF4, 0xA8, 0x3C), new SKColor(0xB0, 0x64, 0x14)),
+                CashedProperties.Ability.Spikes => IconPictures.AbilityDisc("Spikes", new SKColor(0xB4, 0x9C, 0x84), new SKColor(0x74, 0x5C, 0x48)),
+                CashedProperties.Ability.SpikyBall => IconPictures.AbilityDisc("SpikyBall", new SKColor(0x8C, 0x98, 0xC8), new SKColor(0x4C, 0x56, 0x8C)),
+                CashedProperties.Ability.Flamethrowers => IconPictures.AbilityDisc("Flames", new SKColor(0xF4, 0x6C, 0x4C), new SKColor(0xA8, 0x30, 0x20)),
                 _ => null,
             };
         }
