@@ -23,6 +23,7 @@ internal static class ShotSave
     {
         var store = KeyValueStoreFile.Of(engine);
         store.SetInt("LumoraGDPR", 1);
+        store.SetInt("LumoraTcfGDPR", 1);
         store.SetInt("Level", LevelsWon);
         store.SetInt("Money", 2400);
         store.SetInt("Crystals", 1800);

@@ -30,6 +30,9 @@ internal sealed class ShotScript
 
     private const int Finger = 1;
 
+    /// <summary>The consent form's button that accepts every purpose.</summary>
+    private const string AcceptConsent = "AcceptAll";
+
     /// <summary>How long a tap is given to take effect before it is tried again.</summary>
     private const double RetapSeconds = 1.5;
 
@@ -91,7 +94,10 @@ internal sealed class ShotScript
                         return;
                     }
 
-                    problems.Add("gave up waiting for " + wait.What);
+                    if (!wait.MayLapse)
+                    {
+                        problems.Add("gave up waiting for " + wait.What);
+                    }
                 }
             }
 
@@ -117,7 +123,22 @@ internal sealed class ShotScript
 
         // The pictures are of the game, not of the local network's interstitials: the switch the cheat menu also offers.
         MGame.ShowAd = false;
-        yield return For(0.6);
+
+        // Where the law asks for consent, the consent platform's form comes over the loader first; the player
+        // accepts it, and the loader goes on under it until the lobby is ready.
+        yield return Until(() => FindButton(AcceptConsent, null) is not null, "the consent form", 3, mayLapse: true);
+        if (FindButton(AcceptConsent, null) is not null)
+        {
+            yield return For(Settle);
+            foreach (var wait in Capture("consent"))
+            {
+                yield return wait;
+            }
+
+            yield return Tap(AcceptConsent, until: () => FindButton(AcceptConsent, null) is null);
+        }
+
+        yield return For(0.3);
         foreach (var wait in Capture("loader"))
         {
             yield return wait;
@@ -246,7 +267,7 @@ internal sealed class ShotScript
         }
 
         yield return Tap("Later", () => Gui?.TryGet<RateUsScreen>()?.Transform, () => !IsShown<RateUsScreen>());
-        yield return Tap("Close", () => Gui?.TryGet<SettingsScreen>()?.Transform, () => !IsShown<SettingsScreen>());
+        yield return Tap("Close", () => Gui?.TryGet<SettingsScreen>()?.Transform, () => Gui?.TryGet<SettingsScreen>()?.SceneObject.ActiveInHierarchy != true);
         yield return For(0.8);
 
         if (development)
@@ -275,7 +296,7 @@ internal sealed class ShotScript
         }
 
         yield return Tap("Buy", () => Gui?.TryGet<GameScreen>()?.Transform);
-        yield return For(5.0);
+        yield return For(8.0);
         foreach (var wait in Capture("round-full"))
         {
             yield return wait;
@@ -286,6 +307,15 @@ internal sealed class ShotScript
         foreach (var wait in Capture("boost-fire-rate"))
         {
             yield return wait;
+        }
+
+        // The bomb is offered once the crowd passes the road's explosion point; a strong board kills it before, so
+        // the round is told the crowd got there.
+        yield return Until(() => FindButton("NukeBoost", null) is not null, "the bomb boost", 4, mayLapse: true);
+        if (FindButton("NukeBoost", null) is null)
+        {
+            Managers.Resolve<MGame>()?.ExplosionPointTriggered.Execute();
+            yield return Until(() => FindButton("NukeBoost", null) is not null, "the bomb boost", 5);
         }
 
         yield return Tap("NukeBoost");
@@ -359,15 +389,25 @@ internal sealed class ShotScript
                 yield return Tap("Later", () => Gui?.TryGet<RateUsScreen>()?.Transform, () => !IsShown<RateUsScreen>());
             }
 
+            // Equipped as the abilities screen equips: the stored choice, then the round manager's item.
             data.CurrentSelectedAbilityItem.Value = ability;
+            game.AbilityItemInitialization();
             double? placing = null;
             using var countdown = new Listener(game.AnimationOfItemStarted, seconds => placing ??= seconds);
             game.LaunchRound().Forget();
             yield return Until(() => IsShown<GameScreen>() && !IsFading(), "the round of " + names[ability]);
-            yield return Until(() => placing is not null, "the countdown of " + names[ability], 25);
-
-            // The countdown names the seconds until the hazard is placed; the picture is of it at work.
-            yield return For((placing ?? 0) + (ability < 2 ? 1.2 : 0.8));
+            if (ability < 2)
+            {
+                // Freezing and poisoning ride on every projectile from the start.
+                yield return For(4.0);
+            }
+            else
+            {
+                // The countdown names the seconds until the hazard is placed; the picture is of it at work.
+                // A hazard already counting down before the round started is pictured as it stands.
+                yield return Until(() => placing is not null, "the countdown of " + names[ability], 12, mayLapse: true);
+                yield return For(placing is { } seconds ? seconds + 0.8 : 0.5);
+            }
             foreach (var wait in Capture("hazard-" + names[ability]))
             {
                 yield return wait;
@@ -419,7 +459,8 @@ internal sealed class ShotScript
         return new Wait(() => Now >= end, string.Create(CultureInfo.InvariantCulture, $"{seconds} s"));
     }
 
-    private static Wait Until(Func<bool> condition, string what, double limit = WaitLimitSeconds) => new(condition, what, limit);
+    /// <summary>Waits for a condition; one that <paramref name="mayLapse"/> passes quietly at its limit, for the step after it to mend.</summary>
+    private static Wait Until(Func<bool> condition, string what, double limit = WaitLimitSeconds, bool mayLapse = false) => new(condition, what, limit, mayLapse);
 
     /// <summary>
     /// Taps the middle of the active button of that name (under a root when one is given) as a finger would, and
@@ -541,7 +582,7 @@ internal sealed class ShotScript
     }
 
     /// <summary>What the walk waits for: a condition checked once a frame, and what it means for the report.</summary>
-    private sealed record Wait(Func<bool> IsOver, string What, double Limit = WaitLimitSeconds);
+    private sealed record Wait(Func<bool> IsOver, string What, double Limit = WaitLimitSeconds, bool MayLapse = false);
 
     /// <summary>A subscription to a command for the length of one step.</summary>
     private sealed class Listener : IDisposable
