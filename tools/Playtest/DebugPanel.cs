@@ -10,7 +10,7 @@ namespace Bulwark.Playtest;
 
 /// <summary>
 /// The SDK's debug panel in the real window, over the running game, which never opens it itself: once the SDK
-/// has started, the panel is built, a control of every kind is placed in it and it opens on a tab.
+/// has started, the panel is built and opens on a tab, where a control of every kind is placed.
 /// </summary>
 internal static class DebugPanel
 {
@@ -27,8 +27,9 @@ internal static class DebugPanel
             GameContent.Register(options);
             options.Content.Add(_ => Lumora.InvokeAfterInitialize(() =>
             {
-                new PanelShowcase().PlaceControls();
+                // The controls go to the leaf the tab opens on.
                 LMSDKDebug.Instance.OpenTab(tab);
+                new PanelShowcase().PlaceControls(LMSDKDebug.Instance.ActiveTab);
                 LMSDKDebug.Instance.SetDebugActive(true);
             }));
         }, window => new GlRenderer(window), Console.Error);
@@ -64,9 +65,8 @@ internal static class DebugPanel
     {
         private bool verbose;
 
-        public void PlaceControls()
+        public void PlaceControls(string tab)
         {
-            const string tab = DebugConfig.Application;
             Debug.CreateInfo(tab, "SDK", "Version", Lumora.SDK_VERSION);
             Debug.CreateInfo(tab, "SDK", "Frame", () => Time.FrameCount.ToString(System.Globalization.CultureInfo.InvariantCulture), static () => true, DebugUpdateRate.EveryInterval);
             Debug.CreateStatus(tab, "Privacy", "Privacy accepted", false, static () => Lumora.ServiceLocator.Resolve<IPrivacyPolicyService>()?.IsGdprAccepted ?? false, IsUpdateNeeded, DebugUpdateRate.EveryInterval);
