@@ -12,15 +12,11 @@ public sealed unsafe class SdlWindow : IDisposable
     private SDL_Window* window;
     private SDL_GLContextState* context;
 
-    private SdlWindow(SDL_Window* window, SDL_GLContextState* context, int samples)
+    private SdlWindow(SDL_Window* window, SDL_GLContextState* context)
     {
         this.window = window;
         this.context = context;
-        Samples = samples;
     }
-
-    /// <summary>How many samples the framebuffer has per pixel (1 without anti-aliasing).</summary>
-    public int Samples { get; }
 
     public bool IsFullscreen => (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
 
@@ -55,51 +51,47 @@ public sealed unsafe class SdlWindow : IDisposable
         return areas;
     }
 
-    /// <summary>Opens the window, trying a multisampled framebuffer first.</summary>
+    /// <summary>Opens the window with one sample a pixel: the renderer smooths the world's edges itself.</summary>
     public static SdlWindow Open(string title, WindowPlacement placement)
     {
-        foreach (var samples in new[] { 4, 0 })
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 24);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_MULTISAMPLEBUFFERS, 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_MULTISAMPLESAMPLES, 0);
+        var flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        var created = SDL_CreateWindow(title, placement.Width, placement.Height, flags);
+        if (created == null)
         {
-            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
-            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
-            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
-            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
-            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 24);
-            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
-            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_MULTISAMPLEBUFFERS, samples > 0 ? 1 : 0);
-            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_MULTISAMPLESAMPLES, samples);
-            var flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
-            var created = SDL_CreateWindow(title, placement.Width, placement.Height, flags);
-            if (created == null)
-            {
-                continue;
-            }
-
-            var glContext = SDL_GL_CreateContext(created);
-            if (glContext == null)
-            {
-                SDL_DestroyWindow(created);
-                continue;
-            }
-
-            SDL_GL_MakeCurrent(created, glContext);
-            SDL_GL_SetSwapInterval(1);
-            if (placement.X is int x && placement.Y is int y)
-            {
-                SDL_SetWindowPosition(created, x, y);
-            }
-
-            var opened = new SdlWindow(created, glContext, Math.Max(1, samples));
-            if (placement.Fullscreen)
-            {
-                SDL_SetWindowFullscreen(created, true);
-            }
-
-            SDL_ShowWindow(created);
-            return opened;
+            throw new InvalidOperationException($"Could not open an OpenGL 3.3 window: {SDL_GetError()}");
         }
 
-        throw new InvalidOperationException($"Could not open an OpenGL 3.3 window: {SDL_GetError()}");
+        var glContext = SDL_GL_CreateContext(created);
+        if (glContext == null)
+        {
+            var reason = SDL_GetError();
+            SDL_DestroyWindow(created);
+            throw new InvalidOperationException($"Could not open an OpenGL 3.3 window: {reason}");
+        }
+
+        SDL_GL_MakeCurrent(created, glContext);
+        SDL_GL_SetSwapInterval(1);
+        if (placement.X is int x && placement.Y is int y)
+        {
+            SDL_SetWindowPosition(created, x, y);
+        }
+
+        var opened = new SdlWindow(created, glContext);
+        if (placement.Fullscreen)
+        {
+            SDL_SetWindowFullscreen(created, true);
+        }
+
+        SDL_ShowWindow(created);
+        return opened;
     }
 
     /// <summary>The drawable size in real pixels.</summary>

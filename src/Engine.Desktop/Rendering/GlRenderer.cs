@@ -3,8 +3,8 @@ using Silk.NET.OpenGL;
 namespace Bulwark.Engine.Desktop;
 
 /// <summary>
-/// The OpenGL 3.3 renderer of the window: the bars, the program's screen cleared to the sky, the world, and
-/// the interface on top, at the window's true pixel size.
+/// The OpenGL 3.3 renderer of the window: the bars, the world drawn into its own picture and smoothed into the
+/// program's screen, and the interface on top at the window's true pixel size.
 /// </summary>
 public sealed unsafe class GlRenderer : IFrameRenderer, IShaderCompiler, IEngineAttached
 {
@@ -15,6 +15,7 @@ public sealed unsafe class GlRenderer : IFrameRenderer, IShaderCompiler, IEngine
     private readonly GlTextures textures;
     private readonly GlUiPass ui;
     private readonly GlWorldPass world;
+    private readonly GlWorldTarget worldTarget;
     private readonly GlLabelLayout labels = new();
     private LogConsole? log;
 
@@ -24,10 +25,7 @@ public sealed unsafe class GlRenderer : IFrameRenderer, IShaderCompiler, IEngine
         textures = new GlTextures(gl);
         ui = new GlUiPass(gl);
         world = new GlWorldPass(gl);
-        if (window.Samples > 1)
-        {
-            gl.Enable(EnableCap.Multisample);
-        }
+        worldTarget = new GlWorldTarget(gl);
     }
 
     /// <summary>How many draw calls the last frame took.</summary>
@@ -43,17 +41,28 @@ public sealed unsafe class GlRenderer : IFrameRenderer, IShaderCompiler, IEngine
         gl.ClearColor(BarColor.R, BarColor.G, BarColor.B, 1f);
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
 
-        var viewportBottom = letterbox.WindowHeight - letterbox.ViewportY - letterbox.ViewportHeight;
-        gl.Viewport(letterbox.ViewportX, viewportBottom, (uint)letterbox.ViewportWidth, (uint)letterbox.ViewportHeight);
-        gl.Enable(EnableCap.ScissorTest);
-        gl.Scissor(letterbox.ViewportX, viewportBottom, (uint)letterbox.ViewportWidth, (uint)letterbox.ViewportHeight);
         var list = engine.DrawList;
         var sky = list.HasCamera && list.Camera.Clear == CameraClear.SolidColor ? list.Camera.ClearColor : DefaultSky;
-        gl.ClearColor(sky.R, sky.G, sky.B, 1f);
-        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
-        gl.Disable(EnableCap.ScissorTest);
+        var viewportBottom = letterbox.WindowHeight - letterbox.ViewportY - letterbox.ViewportHeight;
+        if (list.HasCamera)
+        {
+            worldTarget.Bind(letterbox.ViewportWidth, letterbox.ViewportHeight);
+            gl.ClearColor(sky.R, sky.G, sky.B, 1f);
+            gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+            world.Draw(list, textures, worldTarget.Framebuffer, worldTarget.Width, worldTarget.Height);
+            gl.Viewport(letterbox.ViewportX, viewportBottom, (uint)letterbox.ViewportWidth, (uint)letterbox.ViewportHeight);
+            worldTarget.Resolve();
+        }
+        else
+        {
+            gl.Viewport(letterbox.ViewportX, viewportBottom, (uint)letterbox.ViewportWidth, (uint)letterbox.ViewportHeight);
+            gl.Enable(EnableCap.ScissorTest);
+            gl.Scissor(letterbox.ViewportX, viewportBottom, (uint)letterbox.ViewportWidth, (uint)letterbox.ViewportHeight);
+            gl.ClearColor(sky.R, sky.G, sky.B, 1f);
+            gl.Clear(ClearBufferMask.ColorBufferBit);
+            gl.Disable(EnableCap.ScissorTest);
+        }
 
-        world.Draw(list, textures, letterbox);
         labels.Build(list, FontLibrary.Of(engine), letterbox.Scale, engine.Screen.Width, engine.Screen.Height);
         ui.Draw(labels.Quads, list.Textures, letterbox, textures, engine.Screen.Width, engine.Screen.Height);
         var labelCalls = ui.DrawCalls;
@@ -127,6 +136,7 @@ public sealed unsafe class GlRenderer : IFrameRenderer, IShaderCompiler, IEngine
     public void Dispose()
     {
         world.Dispose();
+        worldTarget.Dispose();
         ui.Dispose();
         textures.Dispose();
     }

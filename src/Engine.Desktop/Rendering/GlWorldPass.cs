@@ -55,7 +55,8 @@ internal sealed unsafe class GlWorldPass : IDisposable
     /// <summary>How many draw calls the last frame took.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Draw(DrawList list, GlTextures textures, Letterbox letterbox)
+    /// <summary>Draws the world into <paramref name="framebuffer"/>, whose viewport is <paramref name="width"/> by <paramref name="height"/> from its corner.</summary>
+    public void Draw(DrawList list, GlTextures textures, uint framebuffer, int width, int height)
     {
         DrawCalls = 0;
         frame++;
@@ -71,7 +72,9 @@ internal sealed unsafe class GlWorldPass : IDisposable
         if (shadows)
         {
             lightViewProjection = SunMatrix(camera, lighting!);
-            DrawShadowMap(list, lightViewProjection, letterbox);
+            DrawShadowMap(list, lightViewProjection);
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
+            gl.Viewport(0, 0, (uint)width, (uint)height);
         }
 
         gl.Enable(EnableCap.DepthTest);
@@ -122,7 +125,7 @@ internal sealed unsafe class GlWorldPass : IDisposable
         return view * projection;
     }
 
-    private void DrawShadowMap(DrawList list, Matrix4x4 lightViewProjection, Letterbox letterbox)
+    private void DrawShadowMap(DrawList list, Matrix4x4 lightViewProjection)
     {
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, shadowFramebuffer);
         gl.Viewport(0, 0, ShadowMapSize, ShadowMapSize);
@@ -145,9 +148,6 @@ internal sealed unsafe class GlWorldPass : IDisposable
         }
 
         gl.Disable(EnableCap.PolygonOffsetFill);
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
-        var viewportBottom = letterbox.WindowHeight - letterbox.ViewportY - letterbox.ViewportHeight;
-        gl.Viewport(letterbox.ViewportX, viewportBottom, (uint)letterbox.ViewportWidth, (uint)letterbox.ViewportHeight);
     }
 
     private void DrawMeshes(DrawList list, GlTextures textures, bool transparent)

@@ -1,0 +1,167 @@
+using Silk.NET.OpenGL;
+
+namespace Bulwark.Engine.Desktop;
+
+/// <summary>
+/// The picture the world is drawn into before it reaches the window: one sample a pixel, at most
+/// <see cref="MostPixels"/> pixels however large the window, then stretched into the letterbox while its edges are
+/// smoothed. Smoothing a finished picture costs one pass over it where multisampling would shade and store every
+/// pixel four times, and a large window keeps the world's cost of a smaller one; the interface is drawn on top at
+/// the window's own size and stays sharp.
+/// </summary>
+internal sealed unsafe class GlWorldTarget : IDisposable
+{
+    /// <summary>The most pixels the world is drawn at: those of an 810 x 1440 window, three quarters of the program's screen across.</summary>
+    public const int MostPixels = 810 * 1440;
+
+    private const string VertexSource = """
+        #version 330 core
+        out vec2 vUv;
+        void main()
+        {
+            // One triangle that covers the whole viewport.
+            vec2 corner = vec2(float((gl_VertexID << 1) & 2), float(gl_VertexID & 2));
+            vUv = corner;
+            gl_Position = vec4(corner * 2.0 - 1.0, 0.0, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Finds where the brightness jumps across a pixel's neighbours, then reads the picture along the edge's run
+    /// instead of across it, so a stair-stepped edge becomes a smooth one while flat areas and fine detail stay.
+    /// </summary>
+    private const string FragmentSource = """
+        #version 330 core
+        in vec2 vUv;
+        uniform sampler2D picture;
+        uniform vec2 texel;
+        out vec4 fragment;
+
+        float brightness(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+
+        void main()
+        {
+            vec3 middle = texture(picture, vUv).rgb;
+            float m = brightness(middle);
+            float nw = brightness(texture(picture, vUv + vec2(-1.0, 1.0) * texel).rgb);
+            float ne = brightness(texture(picture, vUv + vec2(1.0, 1.0) * texel).rgb);
+            float sw = brightness(texture(picture, vUv + vec2(-1.0, -1.0) * texel).rgb);
+            float se = brightness(texture(picture, vUv + vec2(1.0, -1.0) * texel).rgb);
+            float darkest = min(m, min(min(nw, ne), min(sw, se)));
+            float brightest = max(m, max(max(nw, ne), max(sw, se)));
+            if (brightest - darkest < max(0.04, brightest * 0.12))
+            {
+                fragment = vec4(middle, 1.0);
+                return;
+            }
+
+            vec2 along = vec2(-((nw + ne) - (sw + se)), (nw + sw) - (ne + se));
+            float damping = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
+            float scale = 1.0 / (min(abs(along.x), abs(along.y)) + damping);
+            along = clamp(along * scale, vec2(-6.0), vec2(6.0)) * texel;
+            vec3 near = 0.5 * (texture(picture, vUv - along / 6.0).rgb + texture(picture, vUv + along / 6.0).rgb);
+            vec3 wide = 0.5 * near + 0.25 * (texture(picture, vUv - along * 0.5).rgb + texture(picture, vUv + along * 0.5).rgb);
+            float b = brightness(wide);
+            fragment = vec4(b < darkest || b > brightest ? near : wide, 1.0);
+        }
+        """;
+
+    private readonly GL gl;
+    private readonly GlShader smoothing;
+    private readonly uint emptyArray;
+    private uint framebuffer;
+    private uint colour;
+    private uint depth;
+
+    public GlWorldTarget(GL gl)
+    {
+        this.gl = gl;
+        smoothing = new GlShader(gl, "edge smoothing", VertexSource, FragmentSource);
+        emptyArray = gl.GenVertexArray();
+    }
+
+    public uint Framebuffer => framebuffer;
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    /// <summary>The size the world is drawn at for a letterbox viewport of this size.</summary>
+    public static (int Width, int Height) SizeFor(int viewportWidth, int viewportHeight)
+    {
+        var pixels = (double)viewportWidth * viewportHeight;
+        var scale = pixels > MostPixels ? Math.Sqrt(MostPixels / pixels) : 1.0;
+        return (Math.Max(1, (int)Math.Round(viewportWidth * scale)), Math.Max(1, (int)Math.Round(viewportHeight * scale)));
+    }
+
+    /// <summary>Makes the picture ready for a viewport of this size and binds it for drawing.</summary>
+    public void Bind(int viewportWidth, int viewportHeight)
+    {
+        var (width, height) = SizeFor(viewportWidth, viewportHeight);
+        if (width != Width || height != Height || framebuffer == 0)
+        {
+            Create(width, height);
+        }
+
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
+        gl.Viewport(0, 0, (uint)Width, (uint)Height);
+    }
+
+    /// <summary>Smooths the finished picture into the window's current viewport.</summary>
+    public void Resolve()
+    {
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        gl.Disable(EnableCap.DepthTest);
+        gl.Disable(EnableCap.Blend);
+        gl.Disable(EnableCap.CullFace);
+        smoothing.Use();
+        gl.Uniform1(smoothing.Uniform("picture"), 0);
+        gl.Uniform2(smoothing.Uniform("texel"), 1f / Width, 1f / Height);
+        gl.ActiveTexture(TextureUnit.Texture0);
+        gl.BindTexture(TextureTarget.Texture2D, colour);
+        gl.BindVertexArray(emptyArray);
+        gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+        gl.BindVertexArray(0);
+    }
+
+    public void Dispose()
+    {
+        Release();
+        smoothing.Dispose();
+        gl.DeleteVertexArray(emptyArray);
+    }
+
+    private void Create(int width, int height)
+    {
+        Release();
+        Width = width;
+        Height = height;
+        colour = gl.GenTexture();
+        gl.BindTexture(TextureTarget.Texture2D, colour);
+        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.Linear);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Linear);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
+        depth = gl.GenRenderbuffer();
+        gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, depth);
+        gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.DepthComponent24, (uint)width, (uint)height);
+        framebuffer = gl.GenFramebuffer();
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
+        gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, colour, 0);
+        gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, RenderbufferTarget.Renderbuffer, depth);
+    }
+
+    private void Release()
+    {
+        if (framebuffer == 0)
+        {
+            return;
+        }
+
+        gl.DeleteFramebuffer(framebuffer);
+        gl.DeleteTexture(colour);
+        gl.DeleteRenderbuffer(depth);
+        framebuffer = colour = depth = 0;
+    }
+}
