@@ -12,6 +12,7 @@ using Cobalt7.HyperCasualTemplate;
 using Cobalt7.HyperCasualTemplate.AppManagers;
 using Cobalt7.HyperCasualTemplate.Configs;
 using Cobalt7.Modules.Architecture;
+using LumoraSDK.Module.PrivacyPolicy;
 using Ostrand.Common.Modules;
 using UIKit;
 using static Cobalt7.HyperCasualTemplate._Scripts.CashedProperties;
@@ -37,6 +38,9 @@ internal sealed class BenchScene
     /// <summary>The ability whose hazards the battle shows: the flamethrowers, the busiest to draw.</summary>
     private const Ability HazardAbility = Ability.Flamethrowers;
 
+    /// <summary>Frames between two looks for a window to answer while the battle is staged.</summary>
+    private const int ThinkFrames = 6;
+
     private readonly RandomSource random = new(7);
     private readonly List<CAttacker> attackers = new(1024);
     private Stage stage;
@@ -46,6 +50,7 @@ internal sealed class BenchScene
     private (EnemyType Kind, UnitType Size)[] kinds = [];
     private int nextKind;
     private int sweeps;
+    private int framesStaging;
 
     public BenchScene(int attackerCount) => Target = attackerCount;
 
@@ -73,7 +78,8 @@ internal sealed class BenchScene
     public static void Prepare(GameEngine engine)
     {
         var store = KeyValueStoreFile.Of(engine);
-        store.SetInt("LumoraGDPR", 1);
+        store.SetInt(PrivacyPolicyConstants.GdprKey, 1);
+        store.SetInt(PrivacyPolicyConstants.TcfGdprKey, 1);
         store.SetInt("HaveSeenInitialGift", 1);
         store.SetString("GiftTime", engine.Host.UtcNow.ToBinary().ToString(CultureInfo.InvariantCulture));
         store.SetInt("Level", BusiestLevel());
@@ -113,6 +119,8 @@ internal sealed class BenchScene
     {
         switch (stage)
         {
+            case Stage.Lobby when ++framesStaging % ThinkFrames == 0 && AcceptSdkWindow(engine):
+                break;
             case Stage.Lobby when IsOnTop(engine, "LobbyScreen") && Managers.Resolve<MGame>() is { } game && CurrentLevel() is { BattleGrid: { } grid }:
                 // The towers stand before the round starts, so that the attackers' health is made for them.
                 foreach (var cell in grid.cells)
@@ -170,6 +178,28 @@ internal sealed class BenchScene
 
         sweeps = 60;
         stage = Stage.Empty;
+    }
+
+    /// <summary>
+    /// Answers the SDK's windows of a fresh start (the privacy policy, the consent form) by their accept button, as a
+    /// player would; false when none is open.
+    /// </summary>
+    private static bool AcceptSdkWindow(GameEngine engine)
+    {
+        foreach (var canvas in UiSystem.Of(engine).Canvases)
+        {
+            foreach (var button in canvas.SceneObject.GetComponentsInChildren<Button>())
+            {
+                if (button.IsInteractable()
+                    && button.SceneObject.GetComponentsInChildren<Text>().Any(static t => t.Value.StartsWith("Accept", StringComparison.OrdinalIgnoreCase)))
+                {
+                    button.Press();
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     private static LevelData? CurrentLevel() => Managers.Resolve<MWorld>()?.CurrentLevel.Value;
