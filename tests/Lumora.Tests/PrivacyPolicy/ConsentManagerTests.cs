@@ -3,6 +3,8 @@ using Bulwark.TestKit;
 using Bulwark.Vendors.ConsentPlatform;
 using Gpp.Encoder.Section;
 using LumoraSDK.Module.AdMob;
+using LumoraSDK.Module.Analytics;
+using LumoraSDK.Module.Core.Initialization;
 using Sdk = LumoraSDK.Module.Core.Lumora;
 
 namespace Bulwark.Lumora.Tests.PrivacyPolicy;
@@ -53,6 +55,43 @@ public sealed class ConsentManagerTests
         Assert.Equal(ConsentStatus.Obtained, platform.ConsentStatus);
     }
 
+    [Fact]
+    public void The_first_forms_choice_waits_for_the_analytics_module_and_later_forms_report_at_once_with_their_numbers()
+    {
+        var platform = new LocalConsentPlatform();
+        using var game = Start(platform);
+        var modules = new Modules();
+        var users = new AnalyticsUserService();
+        var recorder = new UserRecorder();
+        users.AddAnalyticsUser(recorder);
+        Sdk.ServiceLocator.Bind<IModulesInitializer>()?.FromInstance(modules);
+        Sdk.ServiceLocator.Bind<IAnalyticsManager>()?.FromInstance(new Analytics(users));
+        var manager = new AdMobConsentManager();
+
+        var start = FirstStart(manager);
+        game.StepUntil(() => Form(game) is not null, what: "the initial form");
+        Form(game)!.AcceptAll();
+        game.StepUntil(() => start.IsCompleted, what: "the initial form to close");
+        Assert.Empty(recorder.Choices);
+
+        modules.Initialized(ModuleType.Analytics);
+        Assert.Equal([(1, KeyValueStore.GetString(LocalConsentPlatform.TcStringKey))], recorder.Choices);
+
+        manager.TryShowUpdateConsentForm();
+        game.StepUntil(() => Form(game) is not null, what: "the update form");
+        Assert.Equal([2], recorder.TriedForms);
+        Form(game)!.RejectAll();
+        game.StepUntil(() => recorder.Choices.Count == 2, what: "the update form's choice");
+        Assert.Equal(2, recorder.Choices[1].Num);
+        Assert.Equal(3, KeyValueStore.GetInt(AdMobConsentManager.FormNumberKey));
+    }
+
+    private static async Task FirstStart(AdMobConsentManager manager)
+    {
+        await manager.Initialize();
+        await manager.ShowInitialConsentForm();
+    }
+
     private static TestEngine Start(LocalConsentPlatform platform)
     {
         var game = TestEngine.Start(configure: options =>
@@ -79,5 +118,81 @@ public sealed class ConsentManagerTests
         }
 
         return canvas.SceneObject;
+    }
+
+    /// <summary>The modules' start, told by the test.</summary>
+    private sealed class Modules : IModulesInitializer
+    {
+        private readonly HashSet<ModuleType> done = [];
+
+        public event Action<ModuleType>? OnModuleInitialized;
+
+        public event Action<float>? ModuleInitializationProgress { add { } remove { } }
+
+        public bool AddInitializer(IModuleInitializer? initializer) => false;
+
+        public Task InitializeAllModules() => Task.CompletedTask;
+
+        public bool IsModuleInitialized(ModuleType module) => done.Contains(module);
+
+        public void Initialized(ModuleType module)
+        {
+            done.Add(module);
+            OnModuleInitialized?.Invoke(module);
+        }
+    }
+
+    private sealed class Analytics(IAnalyticsUserService users) : IAnalyticsManager
+    {
+        public bool IsInitialized => true;
+
+        public IAnalyticsMediationAdsService? AnalyticsMediationAdsService => null;
+
+        public IAnalyticsGameService? AnalyticsGameService => null;
+
+        public IAnalyticsUserService? AnalyticsUserService => users;
+
+        public IAnalyticsInAppPurchasesService? AnalyticsInAppPurchasesService => null;
+
+        public IAnalyticsCrossPromoAdsService? AnalyticsCrossPromoAdsService => null;
+
+        public IApplicationHealthAnalyticsService? ApplicationHealthAnalyticsService => null;
+
+        public IDeepLinkAnalyticsService? DeepLinkAnalyticsService => null;
+
+        public IRemoteConfigAnalyticsService? RemoteConfigAnalyticsService => null;
+
+        public Task Initialize() => Task.CompletedTask;
+
+        public T? GetService<T>()
+            where T : class, IAnalytics => null;
+    }
+
+    /// <summary>Keeps the consent choices and update tries the user analytics hear.</summary>
+    private sealed class UserRecorder : IAnalyticsUser
+    {
+        public List<(int Num, string TcfString)> Choices { get; } = [];
+
+        public List<int> TriedForms { get; } = [];
+
+        public void SendUserInfo(IUserAnalyticsInfo info, Dictionary<string, object> data)
+        {
+        }
+
+        public void SendAppBackground()
+        {
+        }
+
+        public void SendAppForeground()
+        {
+        }
+
+        public void SendLumoraSdkInited(ILumoraInitInfo initInfo)
+        {
+        }
+
+        public void SendCmpClosed(ICmpInfo info) => Choices.Add((info.Num, info.TcfString));
+
+        public void SendTryShowUpdateCmp(int formNumber) => TriedForms.Add(formNumber);
     }
 }
