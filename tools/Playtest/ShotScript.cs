@@ -338,7 +338,7 @@ internal sealed class ShotScript
     {
         // The boss takes a while to fall: the game runs three times as fast until it does, as the cheat menu can.
         CheatLogic.SetTimeScale(3f);
-        yield return Until(() => IsShown<GameEndScreen>(), "the end of the round");
+        yield return Until(() => IsShown<GameEndScreen>(), "the end of the round", 150);
         CheatLogic.SetTimeScale(1f);
         yield return For(2.6);
         foreach (var wait in Capture("end-of-round"))
