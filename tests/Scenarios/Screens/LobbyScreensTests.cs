@@ -1,3 +1,4 @@
+using Bulwark.Engine;
 using Bulwark.TestKit;
 using Cobalt7.Bulwark.Gui.Screens;
 using Cobalt7.Bulwark.UI;
@@ -132,6 +133,22 @@ public sealed class LobbyScreensTests
         game.Manager<MGame>().OpenLobby();
         game.WaitFor<LobbyScreen>().WaitUntil(() => !game.IsFading, "the lobby to show");
         Assert.Equal("LEVEL 4", LevelTitle(game.Screen<LobbyScreen>()!));
+    }
+
+    [Fact]
+    public void The_first_level_s_claim_shows_its_amount_in_its_middle_without_a_video_sign()
+    {
+        using var game = TestGame.Start(Saves.AtLevel(0));
+        game.WaitUntil(() => game.RoundIsRunning, "the first round to start");
+        game.Manager<MGame>().GameplayEnded.Execute(true);
+        game.WaitFor<GameEndScreen>().Step(5);
+        var end = game.Screen<GameEndScreen>()!;
+        UiSystem.Of(game.Engine.Engine).Refresh();
+
+        Assert.False(end._adsIcon!.ActiveSelf);
+        var button = end._claimBtn!.RectTransform.WorldRect.Center;
+        var amount = end._claimRewardText!.RectTransform.WorldRect.Center;
+        Assert.Equal(button.X, amount.X, 1f);
     }
 
     [Fact]
