@@ -3,6 +3,7 @@ using Bulwark.Content;
 using Bulwark.Engine;
 using Bulwark.TestKit;
 using Bulwark.Vendors.AppLovin;
+using Cobalt7.Bulwark.Gui.Screens;
 using LumoraSDK.Module.Advertising;
 using LumoraSDK.Module.Core.Data.ModulesSettings.Advertising;
 using LumoraSDK.Module.CrossPromo;
@@ -24,6 +25,21 @@ public sealed class CrossPromoTests
 
         Assert.False(CrossPromoBanner!.IsShown);
         Assert.True(LumoraAdvertising.AdvertisingManager!.CrossPromoAdsManager!.WasBannerShown);
+        Assert.Empty(game.ErrorLines);
+    }
+
+    [Fact]
+    public void The_lobby_banner_steps_aside_while_the_settings_are_open_and_comes_back_after()
+    {
+        using var game = TestGame.Start(Saves.AtLevel(2).WithGiftSeen(), configure: o => o.Provide(new LocalAdNetworkOptions { FillRate = 1 }));
+        var network = (LocalMaxSdk)game.Engine.Engine.GetService<IMaxSdk>();
+        game.WaitUntil(() => network.IsBannerVisible, "the network's banner");
+
+        game.Tap("SettingsButton").WaitFor<SettingsScreen>();
+        Assert.False(network.IsBannerVisible);
+        Assert.False(CrossPromoBanner!.IsShown);
+
+        game.Tap(game.Screen<SettingsScreen>()!._closeButton!.RectTransform.WorldRect.Center).WaitUntil(() => network.IsBannerVisible, "the banner to come back");
         Assert.Empty(game.ErrorLines);
     }
 
