@@ -24,14 +24,17 @@ public static class GameSounds
     /// <summary>How many voices of one tower shot may sound together.</summary>
     private const int ShotVoices = 4;
 
+    /// <summary>Seconds between the starts of two of one tower shot: a volley is heard as a quick run.</summary>
+    private const double ShotSpacing = 0.045;
+
     private static readonly (string Key, Func<AudioClip> Make)[] Clips =
     [
         (DefaultSoundKeys.UIButtonClick, Click),
-        (DefaultSoundKeys.LevelCompleted, () => Fanfare(DefaultSoundKeys.LevelCompleted, 0.7f)),
-        (DefaultSoundKeys.LevelFailed, () => Lament(DefaultSoundKeys.LevelFailed, 0.7f)),
-        (DefaultSoundKeys.Collision, Thud),
-        (SoundKeys.WinScreen, () => Fanfare(SoundKeys.WinScreen, 1f)),
-        (SoundKeys.FailScreen, () => Lament(SoundKeys.FailScreen, 1f)),
+        (DefaultSoundKeys.LevelCompleted, Sting),
+        (DefaultSoundKeys.LevelFailed, Droop),
+        (DefaultSoundKeys.Collision, Knock),
+        (SoundKeys.WinScreen, Fanfare),
+        (SoundKeys.FailScreen, Lament),
         (SoundKeys.FinishLine, FinishLine),
         (SoundKeys.BuyTurret, BuyTurret),
         (SoundKeys.CannonFire, () => Shot(Cannon())),
@@ -64,29 +67,52 @@ public static class GameSounds
     private static AudioClip Shot(AudioClip clip)
     {
         clip.VoiceLimit = ShotVoices;
+        clip.RepeatSpacing = ShotSpacing;
         return clip;
     }
 
+    /// <summary>A soft wooden tock, over almost as soon as it sounds.</summary>
     private static AudioClip Click() =>
-        Clip(DefaultSoundKeys.UIButtonClick, 0.07, t => Sweep(t, 0.04, 1500, 900, 0.018, 0.45f, AudioSynthesis.Sine));
+        Clip(DefaultSoundKeys.UIButtonClick, 0.05, t => Sweep(t, 0.02, 880, 620, 0.011, 0.4f, AudioSynthesis.Sine) + Note(t, 0.0, 1900, 0.004, 0.06f, AudioSynthesis.Sine));
 
-    private static AudioClip Thud()
+    /// <summary>A knock on wood: a low body and a short inharmonic rap.</summary>
+    private static AudioClip Knock()
     {
-        var noise = SoftNoise(11, 900);
-        return Clip(DefaultSoundKeys.Collision, 0.2, t => Sweep(t, 0.12, 140, 60, 0.05, 0.5f, AudioSynthesis.Sine) + (0.25f * Burst(t, 0.002, 0.03) * noise(t)));
+        var noise = SoftNoise(11, 1600);
+        return Clip(DefaultSoundKeys.Collision, 0.18, t =>
+            Note(t, 0.0, 230, 0.045, 0.42f, AudioSynthesis.Sine) + Note(t, 0.0, 612, 0.018, 0.2f, AudioSynthesis.Sine) + (0.12f * Burst(t, 0.001, 0.008) * noise(t)));
     }
 
     /// <summary>A bright rising arpeggio that lands on a held chord.</summary>
-    private static AudioClip Fanfare(string name, float level) =>
-        Clip(name, 1.3, t =>
-            level * (Note(t, 0.00, 523.25, 0.25, 0.22f) + Note(t, 0.11, 659.25, 0.25, 0.22f) + Note(t, 0.22, 783.99, 0.3, 0.22f)
-                + Note(t, 0.36, 1046.5, 0.55, 0.26f) + Note(t, 0.36, 783.99, 0.55, 0.12f) + Note(t, 0.36, 659.25, 0.55, 0.1f)));
+    private static AudioClip Fanfare() =>
+        Clip(SoundKeys.WinScreen, 1.3, t =>
+            Note(t, 0.00, 523.25, 0.25, 0.22f) + Note(t, 0.11, 659.25, 0.25, 0.22f) + Note(t, 0.22, 783.99, 0.3, 0.22f)
+                + Note(t, 0.36, 1046.5, 0.55, 0.26f) + Note(t, 0.36, 783.99, 0.55, 0.12f) + Note(t, 0.36, 659.25, 0.55, 0.1f));
 
     /// <summary>Three falling notes, slow and low.</summary>
-    private static AudioClip Lament(string name, float level) =>
-        Clip(name, 1.1, t =>
-            level * (Note(t, 0.0, 392.0, 0.3, 0.26f, AudioSynthesis.Triangle) + Note(t, 0.2, 311.13, 0.3, 0.26f, AudioSynthesis.Triangle)
-                + Note(t, 0.42, 261.63, 0.5, 0.3f, AudioSynthesis.Triangle)));
+    private static AudioClip Lament() =>
+        Clip(SoundKeys.FailScreen, 1.1, t =>
+            Note(t, 0.0, 392.0, 0.3, 0.26f, AudioSynthesis.Triangle) + Note(t, 0.2, 311.13, 0.3, 0.26f, AudioSynthesis.Triangle)
+                + Note(t, 0.42, 261.63, 0.5, 0.3f, AudioSynthesis.Triangle));
+
+    /// <summary>A brassy "ta-da": a short chord on the dominant, then the tonic held.</summary>
+    private static AudioClip Sting() =>
+        Clip(DefaultSoundKeys.LevelCompleted, 0.9, t =>
+            Note(t, 0.0, 392.0, 0.1, 0.1f, Brass) + Note(t, 0.0, 493.88, 0.1, 0.08f, Brass) + Note(t, 0.0, 587.33, 0.1, 0.08f, Brass)
+                + Note(t, 0.14, 523.25, 0.35, 0.12f, Brass) + Note(t, 0.14, 659.25, 0.35, 0.09f, Brass) + Note(t, 0.14, 783.99, 0.35, 0.09f, Brass));
+
+    /// <summary>A muted horn sagging twice, low: "wah-wah".</summary>
+    private static AudioClip Droop() =>
+        Clip(DefaultSoundKeys.LevelFailed, 0.95, t =>
+        {
+            var first = t < 0.38 ? Burst(t, 0.03, 0.3) * Brass(AudioSynthesis.Glide(t, 0.35, 196, 174.61)) : 0f;
+            var second = t >= 0.4 ? Burst(t - 0.4, 0.03, 0.35) * Brass(AudioSynthesis.Glide(t - 0.4, 0.45, 164.81, 130.81)) : 0f;
+            return 0.32f * (first + second) * (float)Math.Min(1, Math.Max(0, (0.38 - t) / 0.02) + Math.Max(0, t - 0.4) / 0.02);
+        });
+
+    /// <summary>Four partials falling away like a horn's: warmer than a triangle, softer than a saw.</summary>
+    private static float Brass(double phase) =>
+        (0.6f * AudioSynthesis.Sine(phase)) + (0.25f * AudioSynthesis.Sine(2 * phase)) + (0.1f * AudioSynthesis.Sine(3 * phase)) + (0.05f * AudioSynthesis.Sine(4 * phase));
 
     /// <summary>A low two-tone warning.</summary>
     private static AudioClip FinishLine() =>
@@ -107,9 +133,10 @@ public static class GameSounds
         return Clip(SoundKeys.CannonFire, 0.16, t => Sweep(t, 0.08, 170, 70, 0.04, 0.38f, AudioSynthesis.Sine) + (0.22f * Burst(t, 0.002, 0.025) * noise(t)));
     }
 
-    /// <summary>A bright zap falling in pitch.</summary>
+    /// <summary>A bright zap diving in pitch, buzzing as it goes.</summary>
     private static AudioClip Laser() =>
-        Clip(SoundKeys.LaserFire, 0.14, t => Sweep(t, 0.12, 1700, 420, 0.05, 0.22f, AudioSynthesis.Triangle));
+        Clip(SoundKeys.LaserFire, 0.17, t =>
+            Sweep(t, 0.15, 2600, 330, 0.06, 0.22f, phase => MathF.Tanh(2.2f * AudioSynthesis.Sine(phase + (0.6 * AudioSynthesis.Sine(70 * t))))));
 
     /// <summary>A hiss that swells and fades over a low rumble.</summary>
     private static AudioClip Rocket()
@@ -130,10 +157,12 @@ public static class GameSounds
         return Clip(name, seconds, t => level * ((0.8f * Burst(t, 0.004, 0.12) * noise(t)) + Sweep(t, 0.2, 110, 40, 0.12, 0.6f, AudioSynthesis.Sine)));
     }
 
-    /// <summary>Three quick rising notes with a sparkle on top.</summary>
+    /// <summary>A quick rising run that bursts into a sparkle of high twinkles.</summary>
     private static AudioClip Merge() =>
-        Clip(SoundKeys.Merge, 0.5, t =>
-            Note(t, 0.0, 783.99, 0.08, 0.2f) + Note(t, 0.07, 987.77, 0.08, 0.2f) + Note(t, 0.14, 1318.5, 0.22, 0.24f) + Note(t, 0.14, 2637.0, 0.1, 0.06f));
+        Clip(SoundKeys.Merge, 0.6, t =>
+            Note(t, 0.0, 783.99, 0.06, 0.16f) + Note(t, 0.05, 987.77, 0.06, 0.16f) + Note(t, 0.1, 1174.66, 0.06, 0.16f) + Note(t, 0.15, 1567.98, 0.2, 0.2f)
+                + Note(t, 0.2, 3135.96, 0.05, 0.07f, AudioSynthesis.Sine) + Note(t, 0.26, 3951.07, 0.05, 0.06f, AudioSynthesis.Sine)
+                + Note(t, 0.31, 4698.63, 0.05, 0.05f, AudioSynthesis.Sine) + Note(t, 0.37, 3520.0, 0.07, 0.05f, AudioSynthesis.Sine));
 
     /// <summary>A coin's two quick dings.</summary>
     private static AudioClip Coins() =>
@@ -155,48 +184,86 @@ public static class GameSounds
         });
     }
 
-    /// <summary>Two chime notes a fifth apart, rising.</summary>
+    /// <summary>A power-up: a warbling tone climbing an octave and a half, capped by a held note.</summary>
     private static AudioClip Upgrade() =>
-        Clip(SoundKeys.BuyUpgrade, 0.4, t => Note(t, 0.0, 880.0, 0.1, 0.22f) + Note(t, 0.08, 1318.5, 0.2, 0.24f));
+        Clip(SoundKeys.BuyUpgrade, 0.45, t =>
+        {
+            var climb = t < 0.26 ? 0.2f * (float)Math.Min(1, t / 0.01) * (0.75f + (0.25f * AudioSynthesis.Sine(16 * t))) * Brass(AudioSynthesis.Glide(t, 0.25, 220, 660)) * (float)Math.Min(1, (0.26 - t) / 0.02) : 0f;
+            return climb + Note(t, 0.24, 880.0, 0.12, 0.18f, Brass);
+        });
 
     /// <summary>A glassy ping with high partials.</summary>
     private static AudioClip Crystals() =>
         Clip(SoundKeys.AddCrystals, 0.4, t => Note(t, 0.0, 2637.0, 0.12, 0.16f, AudioSynthesis.Sine) + Note(t, 0.0, 3951.07, 0.07, 0.07f, AudioSynthesis.Sine) + Note(t, 0.05, 3135.96, 0.12, 0.1f, AudioSynthesis.Sine));
 
     /// <summary>
-    /// An eight-second loop: four soft chords, each fading into the next around the loop's end, under a plucked
-    /// line that picks out each chord.
+    /// Sixteen bars at a hundred beats a minute, about forty seconds, so a long play does not hear it come round
+    /// too often: a soft pad and a plucked bass under an arpeggio, and a tune in two halves over the chords.
     /// </summary>
     private static AudioClip Music()
     {
-        double[][] chords = [[261.63, 329.63, 392.0], [220.0, 261.63, 329.63], [174.61, 220.0, 261.63], [196.0, 246.94, 293.66]];
-        const double bar = 2.0;
-        const double loop = bar * 4;
-        return AudioSynthesis.Render(DefaultMusicKeys.DefaultMusic, loop, t =>
-        {
-            var sample = 0f;
-            for (var c = 0; c < chords.Length; c++)
-            {
-                // Time since this chord began, wrapped around the loop so its tail carries over the seam.
-                var local = ((t - (c * bar)) % loop + loop) % loop;
-                var swell = local < bar + 0.4 ? Math.Sin(Math.PI * Math.Min(1, local / (bar + 0.4))) : 0;
-                foreach (var note in chords[c])
-                {
-                    sample += 0.045f * (float)swell * AudioSynthesis.Sine(note * local);
-                }
+        const double beat = 0.6;
+        const double bar = 4 * beat;
+        var score = new LoopScore(16 * bar);
 
-                for (var step = 0; step < 4; step++)
-                {
-                    var pluck = local - (step * bar / 4);
-                    if (pluck >= 0 && pluck < 0.45)
-                    {
-                        var note = chords[c][step % 3] * 2;
-                        sample += 0.08f * (float)(Math.Min(1, pluck / 0.004) * Math.Exp(-pluck / 0.12) * Math.Min(1, (0.45 - pluck) / 0.05)) * Bell(note * pluck);
-                    }
-                }
+        // The chords as note numbers, one a bar: I vi IV V, I vi ii V, IV V iii vi, IV V I V.
+        int[][] chords =
+        [
+            [48, 52, 55], [45, 48, 52], [41, 45, 48], [43, 47, 50], [48, 52, 55], [45, 48, 52], [38, 41, 45], [43, 47, 50],
+            [41, 45, 48], [43, 47, 50], [40, 43, 47], [45, 48, 52], [41, 45, 48], [43, 47, 50], [48, 52, 55], [43, 47, 50],
+        ];
+        for (var b = 0; b < chords.Length; b++)
+        {
+            var at = b * bar;
+            foreach (var note in chords[b])
+            {
+                score.Add(at, bar, LoopScore.Pitch(note + 12), 0.024f, Pad);
             }
 
-            return sample;
-        });
+            score.Add(at, beat * 1.5, LoopScore.Pitch(chords[b][0]), 0.11f, Bass);
+            score.Add(at + (2 * beat), beat * 1.5, LoopScore.Pitch(chords[b][0]), 0.09f, Bass);
+            for (var step = 0; step < 8; step++)
+            {
+                var note = chords[b][step % 3] + (step % 6 < 3 ? 24 : 36);
+                score.Add(at + (step * beat / 2), beat / 2, LoopScore.Pitch(note), step % 2 == 0 ? 0.03f : 0.022f, Pluck);
+            }
+        }
+
+        foreach (var (barOf, onBeat, beats, note) in Tune)
+        {
+            score.Add((barOf * bar) + (onBeat * beat), beats * beat * 0.9, LoopScore.Pitch(note), 0.075f, Lead);
+        }
+
+        return score.ToClip(DefaultMusicKeys.DefaultMusic);
     }
+
+    // Two fundamentals a hair apart beat slowly against each other, which keeps a held chord alive.
+    private static readonly LoopScore.Timbre Pad = new([(1, 1), (1.003, 0.9), (2, 0.35)], Attack: 0.5, Decay: 0, Release: 0.7);
+
+    private static readonly LoopScore.Timbre Bass = new([(1, 1), (2, 0.35), (3, 0.12)], Attack: 0.012, Decay: 0.4, Release: 0.12);
+
+    private static readonly LoopScore.Timbre Pluck = new([(1, 1), (2, 0.25), (3, 0.08)], Attack: 0.004, Decay: 0.14, Release: 0.08);
+
+    private static readonly LoopScore.Timbre Lead = new([(1, 1), (2, 0.12), (3, 0.1), (5, 0.03)], Attack: 0.03, Decay: 1.2, Release: 0.15);
+
+    /// <summary>The tune: bar, beat in the bar, length in beats and note number; the last bar leads back to the first.</summary>
+    private static readonly (int Bar, double Beat, double Beats, int Note)[] Tune =
+    [
+        (0, 0, 1, 76), (0, 1, 1, 79), (0, 2, 1.5, 76), (0, 3.5, 0.5, 74),
+        (1, 0, 1, 72), (1, 1, 1, 76), (1, 2, 2, 69),
+        (2, 0, 1, 69), (2, 1, 1, 72), (2, 2, 1, 77), (2, 3, 1, 76),
+        (3, 0, 3, 74),
+        (4, 0, 1, 76), (4, 1, 1, 79), (4, 2, 1.5, 84), (4, 3.5, 0.5, 83),
+        (5, 0, 1, 81), (5, 1, 1, 79), (5, 2, 2, 76),
+        (6, 0, 1, 77), (6, 1, 1, 76), (6, 2, 1, 74), (6, 3, 1, 69),
+        (7, 0, 1, 71), (7, 1, 1, 74), (7, 2, 2, 79),
+        (8, 0, 1.5, 81), (8, 1.5, 0.5, 79), (8, 2, 1, 77), (8, 3, 1, 76),
+        (9, 0, 1.5, 74), (9, 1.5, 0.5, 76), (9, 2, 2, 79),
+        (10, 0, 1, 79), (10, 1, 1, 76), (10, 2, 2, 71),
+        (11, 0, 1, 72), (11, 1, 1, 76), (11, 2, 2, 81),
+        (12, 0, 1, 81), (12, 1, 1, 79), (12, 2, 1, 77), (12, 3, 1, 81),
+        (13, 0, 1, 79), (13, 1, 1, 77), (13, 2, 2, 74),
+        (14, 0, 2, 76), (14, 2, 1, 74), (14, 3, 1, 72),
+        (15, 0, 1, 74), (15, 1, 1, 71), (15, 2, 2, 67),
+    ];
 }

@@ -12,7 +12,11 @@ public sealed class AudioClip
     /// <summary>The voices a clip may use at once unless it says otherwise.</summary>
     public const int DefaultVoiceLimit = 6;
 
+    /// <summary>The seconds between the starts of two voices of a clip unless it says otherwise.</summary>
+    public const double DefaultRepeatSpacing = 0.03;
+
     private int voiceLimit = DefaultVoiceLimit;
+    private double repeatSpacing = DefaultRepeatSpacing;
 
     /// <param name="samples">Mono samples, or left and right interleaved; kept, not copied.</param>
     public AudioClip(string name, float[] samples, int channels = 1)
@@ -46,12 +50,28 @@ public sealed class AudioClip
 
     public double LengthSeconds => (double)Frames / SampleRate;
 
-    /// <summary>How many voices may play this clip at once; a new one then takes over the oldest.</summary>
+    /// <summary>
+    /// How many voices may play this clip at once. A one-shot beyond them takes over the oldest voice that has
+    /// begun to sound, or is skipped while every one of them still waits for its turn.
+    /// </summary>
     public int VoiceLimit
     {
         get => voiceLimit;
         set => voiceLimit = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A clip needs at least one voice.");
     }
+
+    /// <summary>
+    /// The least time in seconds between the starts of two one-shots of this clip: a repeat that comes sooner
+    /// waits for its turn, so a volley is heard as a quick run rather than one sound many times too loud.
+    /// </summary>
+    public double RepeatSpacing
+    {
+        get => repeatSpacing;
+        set => repeatSpacing = value is >= 0 and <= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A repeat spacing lies between 0 and 1 s.");
+    }
+
+    /// <summary><see cref="RepeatSpacing"/> in frames.</summary>
+    internal int RepeatSpacingFrames => (int)Math.Round(repeatSpacing * SampleRate);
 
     public override string ToString() => $"{Name} ({LengthSeconds:0.###} s, {(Channels == 1 ? "mono" : "stereo")})";
 }

@@ -4,8 +4,8 @@ namespace Bulwark.Engine;
 /// Mixes the engine's playing sounds into the buffer the host plays. The main thread sends commands through a
 /// lock-free queue and the host's audio thread pulls <see cref="Mix"/>; until a host declares such a thread
 /// with <see cref="UseOutputThread"/>, commands apply at once and nothing mixes unless someone pulls (the
-/// headless host never does). Each clip has a voice limit (a new voice takes over the oldest), voices fade
-/// rather than cut, and a soft limiter keeps the sum inside [-1, 1].
+/// headless host never does). Each clip has a voice limit and a spacing between the starts of its one-shots,
+/// voices fade rather than cut, and a soft limiter keeps the sum inside [-1, 1].
 /// </summary>
 public sealed class AudioMixer
 {
@@ -28,6 +28,7 @@ public sealed class AudioMixer
     private bool warnedFull;
     private int lastSource;
     private long voiceSerial;
+    private long mixedFrames;
     private float listenerVolume = 1f;
     private float listenerGain = 1f;
     private bool listenerPaused;
@@ -119,6 +120,7 @@ public sealed class AudioMixer
 
         ApplyListener(interleavedStereo, frames, listenerTarget);
         limiter.Process(interleavedStereo);
+        mixedFrames += frames;
     }
 
     internal int Register(AudioSource source)
@@ -223,7 +225,13 @@ public sealed class AudioMixer
             ReleaseMainVoice(command.Source);
         }
 
-        ReleaseOldestBeyondLimit(clip);
+        if (!MakeRoom(clip, command.OneShot))
+        {
+            return;
+        }
+
+        // A one-shot waits for its turn behind the last start of its clip; what a source plays as its own starts at once.
+        var start = command.OneShot ? Math.Max(mixedFrames, LatestStart(clip) + clip.RepeatSpacingFrames) : mixedFrames;
         ref var voice = ref voices[FreeSlot()];
         voice = new Voice
         {
@@ -238,6 +246,8 @@ public sealed class AudioMixer
             SourceVolume = command.Volume,
             Muted = command.Muted,
             Serial = ++voiceSerial,
+            Start = start,
+            Delay = (int)(start - mixedFrames),
         };
         voice.Gain = voice.Target;
     }
@@ -253,40 +263,64 @@ public sealed class AudioMixer
         }
     }
 
-    private void ReleaseOldestBeyondLimit(AudioClip clip)
+    /// <summary>
+    /// Brings the clip's sounding voices under its limit by fading the oldest that has begun. A one-shot that
+    /// finds every voice still waiting for its turn is skipped (false): one more in the queue adds nothing
+    /// anyone could hear. A source's own clip always starts, ending a waiting voice if it must.
+    /// </summary>
+    private bool MakeRoom(AudioClip clip, bool oneShot)
     {
         while (true)
         {
             var sounding = 0;
             var oldest = -1;
+            var oldestBegun = -1;
             for (var v = 0; v < voices.Length; v++)
             {
                 ref readonly var voice = ref voices[v];
                 if (voice.Active && !voice.Releasing && voice.Clip == clip)
                 {
                     sounding++;
-                    if (oldest < 0 || voice.Serial < voices[oldest].Serial)
-                    {
-                        oldest = v;
-                    }
+                    oldest = Older(v, oldest);
+                    oldestBegun = voice.Begun ? Older(v, oldestBegun) : oldestBegun;
                 }
             }
 
             if (sounding < clip.VoiceLimit)
             {
-                return;
+                return true;
             }
 
-            // A voice that has not sounded yet has nothing to fade: a burst of the same clip keeps only its newest.
-            if (voices[oldest].Position == 0)
+            if (oldestBegun >= 0)
             {
-                End(ref voices[oldest]);
+                voices[oldestBegun].Releasing = true;
+            }
+            else if (oneShot)
+            {
+                return false;
             }
             else
             {
-                voices[oldest].Releasing = true;
+                End(ref voices[oldest]);
             }
         }
+    }
+
+    private int Older(int candidate, int current) => current < 0 || voices[candidate].Serial < voices[current].Serial ? candidate : current;
+
+    /// <summary>The frame at which the clip's newest voice starts, or long ago when none plays.</summary>
+    private long LatestStart(AudioClip clip)
+    {
+        var latest = long.MinValue / 2;
+        foreach (ref readonly var voice in voices.AsSpan())
+        {
+            if (voice.Active && voice.Clip == clip && voice.Start > latest)
+            {
+                latest = voice.Start;
+            }
+        }
+
+        return latest;
     }
 
     private int FreeSlot()
@@ -314,11 +348,30 @@ public sealed class AudioMixer
 
     private void MixVoice(ref Voice voice, Span<float> output, int frames)
     {
+        var first = 0;
+        if (voice.Delay > 0)
+        {
+            if (voice.Releasing)
+            {
+                End(ref voice);
+                return;
+            }
+
+            // A voice waiting for its turn holds its wait while paused.
+            if (voice.Paused)
+            {
+                return;
+            }
+
+            first = Math.Min(voice.Delay, frames);
+            voice.Delay -= first;
+        }
+
         var clip = voice.Clip!;
         var samples = clip.Samples;
         var clipFrames = clip.Frames;
         var stereo = clip.Channels == 2;
-        for (var i = 0; i < frames; i++)
+        for (var i = first; i < frames; i++)
         {
             var target = voice.Target;
             voice.Gain += Math.Clamp(target - voice.Gain, -GainStep, GainStep);
@@ -406,6 +459,14 @@ public sealed class AudioMixer
         public bool Releasing;
         public float Gain;
         public long Serial;
+
+        /// <summary>The frame of the mix at which the voice begins to sound.</summary>
+        public long Start;
+
+        /// <summary>Frames still to wait before the voice sounds.</summary>
+        public int Delay;
+
+        public readonly bool Begun => Delay == 0 && Position > 0;
 
         public readonly float Target => Releasing || Muted || Paused ? 0f : Scale * SourceVolume;
     }

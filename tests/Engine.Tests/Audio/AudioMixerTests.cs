@@ -24,6 +24,9 @@ public sealed class AudioMixerTests
         return buffer;
     }
 
+    /// <summary>The left sample heard <paramref name="seconds"/> after the mix began, behind the limiter's delay.</summary>
+    private static float At(float[] heard, double seconds) => heard[2 * ((int)(seconds * AudioClip.SampleRate) + SoftLimiter.Delay)];
+
     private static float Peak(ReadOnlySpan<float> samples)
     {
         var peak = 0f;
@@ -61,6 +64,51 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
+    public void Forty_loud_clips_at_once_are_turned_down_smoothly_inside_full_scale()
+    {
+        using var game = TestEngine.Start();
+        var mixer = AudioMixer.Of(game.Engine);
+        var source = NewSource("crowd");
+        for (var c = 0; c < 40; c++)
+        {
+            var frequency = 110 + (c * 37);
+            source.PlayOneShot(AudioSynthesis.Render($"loud {c}", 0.5, t => 0.9f * AudioSynthesis.Sine(frequency * t)));
+        }
+
+        var heard = Pull(mixer, 0.4);
+        var bent = heard.Count(sample => Math.Abs(sample) > SoftLimiter.Knee);
+        Assert.InRange(Peak(heard), 0.5f, SoftLimiter.Ceiling);
+
+        // The gain came down before the peaks arrived, so the knee had nothing to bend.
+        Assert.Equal(0, bent);
+    }
+
+    [Fact]
+    public void Repeats_of_a_clip_wait_their_turn_a_crowd_beyond_its_limit_is_skipped_and_a_full_clip_gives_up_its_oldest()
+    {
+        using var game = TestEngine.Start();
+        var mixer = AudioMixer.Of(game.Engine);
+        var hum = new AudioClip("hum", Enumerable.Repeat(0.1f, AudioClip.SampleRate).ToArray()) { VoiceLimit = 2, RepeatSpacing = 0.01 };
+        var tower = NewSource("tower");
+        for (var shot = 0; shot < 3; shot++)
+        {
+            tower.PlayOneShot(hum);
+        }
+
+        var heard = Pull(mixer, 0.03);
+        Assert.Equal(0.1f, At(heard, 0.005), 4);
+        Assert.Equal(0.2f, At(heard, 0.015), 4);
+        Assert.Equal(2, mixer.ActiveVoiceCount);
+
+        // Both have begun now, so one more takes over the oldest, which fades out under it.
+        tower.PlayOneShot(hum);
+        heard = Pull(mixer, 0.03);
+        Assert.InRange(Peak(heard), 0.2f, 0.3f);
+        Assert.Equal(0.2f, At(heard, 0.02), 4);
+        Assert.Equal(2, mixer.ActiveVoiceCount);
+    }
+
+    [Fact]
     public void A_quiet_voice_passes_the_limiter_untouched_and_the_listener_scales_everything()
     {
         using var game = TestEngine.Start();
@@ -71,17 +119,18 @@ public sealed class AudioMixerTests
         source.Volume = 0.5f;
         source.Play();
 
+        // The limiter holds everything back by its delay and changes nothing else.
         var heard = Pull(mixer, 0.1);
-        for (var i = 0; i < heard.Length / 2; i++)
+        for (var i = SoftLimiter.Delay; i < heard.Length / 2; i++)
         {
-            Assert.Equal(0.5f * tone.Samples[i], heard[2 * i], 6);
+            Assert.Equal(0.5f * tone.Samples[i - SoftLimiter.Delay], heard[2 * i], 6);
             Assert.Equal(heard[2 * i], heard[(2 * i) + 1]);
         }
 
         mixer.ListenerVolume = 0.5f;
         var after = Pull(mixer, 0.1);
         var tail = (heard.Length / 2) + (after.Length / 2) - 100;
-        Assert.Equal(0.25f * tone.Samples[tail], after[2 * (tail - (heard.Length / 2))], 6);
+        Assert.Equal(0.25f * tone.Samples[tail - SoftLimiter.Delay], after[2 * (tail - (heard.Length / 2))], 6);
     }
 
     [Theory]
