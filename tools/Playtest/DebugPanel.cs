@@ -1,6 +1,7 @@
 using Bulwark.Content;
 using Bulwark.Engine;
 using Bulwark.Engine.Desktop;
+using Bulwark.Vendors.ConsentPlatform;
 using LumoraSDK.Module.Analytics;
 using LumoraSDK.Module.Core;
 using LumoraSDK.Module.Debug;
@@ -25,6 +26,9 @@ internal static class DebugPanel
         var app = new DesktopApp(Playtests.Options(), commandLine, (options, _) =>
         {
             GameContent.Register(options);
+            // The panel is the picture here: a player who already accepted the policy, where no consent form asks.
+            options.Content.Add(PrivacyAccepted.WriteTo);
+            options.Provide<IConsentPlatform>(new LocalConsentPlatform(asksForConsent: false));
             options.Content.Add(_ => Lumora.InvokeAfterInitialize(() =>
             {
                 // The controls go to the leaf the tab opens on.

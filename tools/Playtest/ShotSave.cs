@@ -21,9 +21,8 @@ internal static class ShotSave
     /// <summary>Writes the save into the store of an engine that has not built its first scene yet.</summary>
     public static void WriteTo(GameEngine engine)
     {
+        PrivacyAccepted.WriteTo(engine);
         var store = KeyValueStoreFile.Of(engine);
-        store.SetInt("LumoraGDPR", 1);
-        store.SetInt("LumoraTcfGDPR", 1);
         store.SetInt("Level", LevelsWon);
         store.SetInt("Money", 2400);
         store.SetInt("Crystals", 1800);
