@@ -60,6 +60,12 @@ public static class ProjectileTemplates
             ParticleKit.Burst(kit, "MuzzleFlash", root.Transform, 7, Hex("#fff1b8"), new FloatRange(0.6f, 1.8f), new FloatRange(0.1f, 0.2f), 0.14f);
         }
 
+        if (type is not (BulletType.Atomic or BulletType.Explosive))
+        {
+            // Blasts show their own fire; everything else sparks where it stops.
+            root.AddComponent<ImpactSparks>();
+        }
+
         var touch = root.AddComponent<SphereCollider>();
         touch.Radius = radius;
         touch.IsTrigger = true;

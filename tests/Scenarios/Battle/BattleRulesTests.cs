@@ -265,10 +265,17 @@ public sealed class BattleRulesTests
         bullet.direction = Vector3.UnitZ;
         bullet.damage = 1;
         bullet.SceneObject.SetActive(true);
-        game.StepSeconds(0.6);
+        var sparked = false;
+        for (var look = 0; look < 12; look++)
+        {
+            // Where a bullet stops, it sparks for a moment.
+            game.StepSeconds(0.05);
+            sparked |= game.Manager<MFactory>().SceneObject.GetComponentsInChildren<ParticleSystem>().Any(p => p.SceneObject.Name == "HitSparks" && p.ParticleCount > 0);
+        }
 
         Assert.Equal(killed, game.Manager<MWorld>().KillsOnLevel.Value);
         Assert.Equal(flying, bullet.SceneObject.ActiveSelf);
+        Assert.Equal(!flying, sparked);
     }
 
     [Fact]
