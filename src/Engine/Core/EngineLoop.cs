@@ -119,13 +119,13 @@ public sealed class EngineLoop
         }
     }
 
-    internal void Run(LoopPhase phase)
+    internal void Run(LoopPhase phase, int beforeOrder = int.MaxValue)
     {
         var list = phases[(int)phase];
         running = list;
         try
         {
-            for (var i = 0; i < list.Count; i++)
+            for (var i = 0; i < list.Count && list[i].Order < beforeOrder; i++)
             {
                 var step = list[i];
                 try

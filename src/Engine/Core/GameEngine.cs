@@ -73,6 +73,12 @@ public sealed class GameEngine
     /// <summary>What to draw this frame; emptied at the start of the render phase and filled by its steps.</summary>
     public DrawList DrawList { get; } = new();
 
+    /// <summary>
+    /// True (the default) when each frame fills <see cref="DrawList"/>. A host that shows nothing and is stepped only
+    /// for what the game does turns it off: the interface is still laid out, so the pointer hits what it would.
+    /// </summary>
+    public bool DrawsFrames { get; set; } = true;
+
     /// <summary>True between start and quit.</summary>
     public bool IsRunning { get; private set; }
 
@@ -193,7 +199,7 @@ public sealed class GameEngine
         World.RunLateFrame();
         Loop.Run(LoopPhase.LateFrame);
         DrawList.Clear();
-        Loop.Run(LoopPhase.Render);
+        Loop.Run(LoopPhase.Render, DrawsFrames ? int.MaxValue : LoopOrder.DrawList);
         Loop.Run(LoopPhase.EndOfFrame);
         World.ProcessDestroyQueue();
         Loop.Run(LoopPhase.AfterFrame);

@@ -40,6 +40,9 @@ public sealed class HeadlessHost : IEngineHost
     /// <summary>How far the calendar was moved past the real clock.</summary>
     public TimeSpan CalendarShift { get; private set; }
 
+    /// <summary>False when the files matter only for this run; see <see cref="IEngineHost.KeepsItsFiles"/>.</summary>
+    public bool KeepsItsFiles { get; set; } = true;
+
     /// <summary>The links the game asked to open, in order.</summary>
     public IReadOnlyList<string> OpenedUrls => openedUrls;
 

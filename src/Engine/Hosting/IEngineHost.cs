@@ -27,4 +27,10 @@ public interface IEngineHost
 
     /// <summary>Writes the next finished frame to a picture file; false with a reason where the host cannot.</summary>
     bool TryCaptureScreen(string path, out string? failure);
+
+    /// <summary>
+    /// False for a host whose files matter only while it runs (a playtest): they are then written without waiting for
+    /// the disk, since what a power cut would spoil is never read again.
+    /// </summary>
+    bool KeepsItsFiles => true;
 }

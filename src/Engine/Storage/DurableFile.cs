@@ -23,7 +23,7 @@ public static class DurableFile
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16, FileOptions.None))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk: WaitsForDisk);
             }
 
             File.Move(temporary, path, overwrite: true);
@@ -35,7 +35,10 @@ public static class DurableFile
             throw;
         }
 
-        FlushFolder(folder);
+        if (WaitsForDisk)
+        {
+            FlushFolder(folder);
+        }
     }
 
     /// <summary>Appends a line to a journal or log and flushes it to the disk.</summary>
@@ -46,8 +49,11 @@ public static class DurableFile
         writer.Write(line);
         writer.Write('\n');
         writer.Flush();
-        stream.Flush(flushToDisk: true);
+        stream.Flush(flushToDisk: WaitsForDisk);
     }
+
+    /// <summary>False only on the thread of an engine whose host keeps nothing past the run.</summary>
+    private static bool WaitsForDisk => GameEngine.CurrentOrNull?.Host.KeepsItsFiles ?? true;
 
     private static void TryDelete(string path)
     {

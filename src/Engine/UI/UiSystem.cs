@@ -286,9 +286,12 @@ public sealed class UiSystem
         {
             if (canvases[i].IsSortingRoot)
             {
-                InsertSorted(canvases[i]);
+                sortingRoots.Add(canvases[i]);
             }
         }
+
+        // Sorting orders and sequences never tie, so the sort's lack of stability does not matter.
+        sortingRoots.Sort(DrawingOrder);
 
         var screen = new Rect(0, 0, engine.Screen.Width, engine.Screen.Height);
         for (var i = 0; i < sortingRoots.Count; i++)
@@ -299,19 +302,8 @@ public sealed class UiSystem
         }
     }
 
-    private void InsertSorted(Canvas canvas)
-    {
-        var index = sortingRoots.Count;
-        while (index > 0 && Precedes(canvas, sortingRoots[index - 1]))
-        {
-            index--;
-        }
-
-        sortingRoots.Insert(index, canvas);
-    }
-
-    private static bool Precedes(Canvas a, Canvas b) =>
-        a.SortingOrder < b.SortingOrder || (a.SortingOrder == b.SortingOrder && a.Sequence < b.Sequence);
+    private static readonly Comparison<Canvas> DrawingOrder = static (a, b) =>
+        a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Sequence.CompareTo(b.Sequence);
 
     /// <summary>What the groups and masks above a nested canvas make of it.</summary>
     private static (float Alpha, Rect Clip, bool Blocks) InheritedState(RectTransform start, Rect clip)

@@ -95,6 +95,25 @@ public sealed class DrawListTests
         }
     }
 
+    [Fact]
+    public void An_engine_that_draws_no_frames_builds_no_draw_list_but_still_lays_out_what_the_pointer_hits()
+    {
+        using var game = TestEngine.Start();
+        game.Engine.DrawsFrames = false;
+        new SceneObject("camera").AddComponent<Camera>();
+        Renderer(new MeshBuilder().Box(Vector3.One, Color.White).ToMesh("box"), new Material("toy"), layer: 0).Transform.Position = new Vector3(0f, 0f, 5f);
+        var canvas = Canvas.Create("hud");
+        var panel = RectTransform.Create("panel", canvas.Transform);
+        panel.Stretch();
+        var picture = panel.SceneObject.AddComponent<Image>();
+        game.Step();
+
+        var list = game.Engine.DrawList;
+        Assert.Equal(0, list.MeshGroupCount);
+        Assert.Equal(0, list.UiQuadCount);
+        Assert.Same(picture, UiSystem.Of(game.Engine).Raycast(new Vector2(540f, 960f)));
+    }
+
     public static TheoryData<string, Func<MeshBuilder, MeshBuilder>> Primitives => new()
     {
         { "box", b => b.Box(new Vector3(1f, 2f, 3f), Color.White) },

@@ -54,7 +54,8 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Starts the game on a data folder; the release build unless <paramref name="development"/>.</summary>
     public static HeadlessGame Start(string dataFolder, int seed, bool development = false, bool offline = false)
     {
-        var host = new HeadlessHost(dataFolder);
+        // A playtest's files matter only for its run: waiting for the disk on every save was a quarter of its time.
+        var host = new HeadlessHost(dataFolder) { KeepsItsFiles = false };
         if (offline)
         {
             host.InternetReachability = NetworkReachability.NotReachable;
@@ -90,6 +91,9 @@ public sealed class HeadlessGame : IDisposable
             };
         });
         var engine = host.Start(options);
+
+        // Nothing looks at the frames: building the list of what to draw was a third of the harness's time.
+        engine.DrawsFrames = false;
         game = new HeadlessGame(host, engine);
         foreach (var entry in early)
         {
