@@ -27,6 +27,9 @@ public static class GameSounds
     /// <summary>Seconds between the starts of two of one tower shot: a volley is heard as a quick run.</summary>
     private const double ShotSpacing = 0.045;
 
+    /// <summary>How far one shot may play higher or lower than the last, a little over half a semitone.</summary>
+    private const float ShotPitchVariation = 0.04f;
+
     private static readonly (string Key, Func<AudioClip> Make)[] Clips =
     [
         (DefaultSoundKeys.UIButtonClick, Click),
@@ -68,6 +71,7 @@ public static class GameSounds
     {
         clip.VoiceLimit = ShotVoices;
         clip.RepeatSpacing = ShotSpacing;
+        clip.PitchVariation = ShotPitchVariation;
         return clip;
     }
 

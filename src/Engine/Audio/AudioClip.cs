@@ -17,6 +17,7 @@ public sealed class AudioClip
 
     private int voiceLimit = DefaultVoiceLimit;
     private double repeatSpacing = DefaultRepeatSpacing;
+    private float pitchVariation;
 
     /// <param name="samples">Mono samples, or left and right interleaved; kept, not copied.</param>
     public AudioClip(string name, float[] samples, int channels = 1)
@@ -68,6 +69,16 @@ public sealed class AudioClip
     {
         get => repeatSpacing;
         set => repeatSpacing = value is >= 0 and <= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A repeat spacing lies between 0 and 1 s.");
+    }
+
+    /// <summary>
+    /// How far, as a fraction of its pitch, each one-shot of this clip may play higher or lower than the last, so that
+    /// a quick run of it does not ring like one sound copied; 0 plays every one at the source's pitch.
+    /// </summary>
+    public float PitchVariation
+    {
+        get => pitchVariation;
+        set => pitchVariation = value is >= 0 and <= 0.5f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A pitch variation lies between 0 and 0.5.");
     }
 
     /// <summary><see cref="RepeatSpacing"/> in frames.</summary>

@@ -18,6 +18,9 @@ public sealed class AudioMixer
     // A change of gain spreads over 5 ms, which is too short to hear as a fade and long enough not to click.
     private const float GainStep = 1f / (0.005f * AudioClip.SampleRate);
 
+    // Where in its range of variation each successive one-shot of a clip lands: spread out and never twice alike.
+    private static readonly float[] Variations = [0f, 0.8f, -0.6f, 0.35f, -1f, 0.6f, -0.25f, 1f, -0.8f, 0.15f, -0.45f];
+
     private readonly GameEngine engine;
     private readonly Voice[] voices = new Voice[MaxVoices];
     private readonly SingleProducerQueue<AudioCommand> commands = new(4096);
@@ -239,7 +242,7 @@ public sealed class AudioMixer
             Source = command.Source,
             Token = command.Token,
             Clip = clip,
-            Pitch = command.Pitch,
+            Pitch = command.OneShot ? command.Pitch * (1f + (clip.PitchVariation * Variations[voiceSerial % Variations.Length])) : command.Pitch,
             Loop = command.Flag && !command.OneShot,
             OneShot = command.OneShot,
             Scale = command.Value,

@@ -109,6 +109,33 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
+    public void A_run_of_a_clip_that_varies_plays_each_voice_at_a_pitch_of_its_own_inside_its_range()
+    {
+        using var game = TestEngine.Start();
+        var mixer = AudioMixer.Of(game.Engine);
+
+        // A rising ramp: how fast the heard level climbs is the pitch the voice plays at.
+        var ramp = new AudioClip("ramp", Enumerable.Range(0, AudioClip.SampleRate).Select(i => 0.5f * i / AudioClip.SampleRate).ToArray())
+        {
+            RepeatSpacing = 0,
+            PitchVariation = 0.05f,
+        };
+        var tower = NewSource("tower");
+        var pitches = new List<float>();
+        for (var shot = 0; shot < 4; shot++)
+        {
+            tower.PlayOneShot(ramp);
+            var heard = Pull(mixer, 0.05);
+            pitches.Add((At(heard, 0.04) - At(heard, 0.01)) / (0.5f * 0.03f));
+            tower.Stop();
+            Pull(mixer, 0.01);
+        }
+
+        Assert.All(pitches, pitch => Assert.InRange(pitch, 0.949f, 1.051f));
+        Assert.Equal(pitches.Count, pitches.Select(pitch => MathF.Round(pitch, 3)).Distinct().Count());
+    }
+
+    [Fact]
     public void A_quiet_voice_passes_the_limiter_untouched_and_the_listener_scales_everything()
     {
         using var game = TestEngine.Start();

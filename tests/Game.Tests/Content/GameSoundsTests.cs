@@ -53,7 +53,7 @@ public sealed class GameSoundsTests
     }
 
     [Fact]
-    public void The_shots_that_many_towers_fire_together_keep_to_a_few_spaced_voices()
+    public void The_shots_that_many_towers_fire_together_keep_to_a_few_spaced_and_varied_voices()
     {
         using var game = TestEngine.Start();
         GameSounds.Register(game.Engine);
@@ -63,6 +63,7 @@ public sealed class GameSoundsTests
             var clip = game.Engine.Resources.Load<AudioClip>(GameSounds.Folder + key)!;
             Assert.InRange(clip.VoiceLimit, 1, 4);
             Assert.InRange(clip.RepeatSpacing, 0.03, 0.1);
+            Assert.InRange(clip.PitchVariation, 0.01f, 0.06f);
         }
     }
 
