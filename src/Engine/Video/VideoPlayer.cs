@@ -106,6 +106,18 @@ public sealed class VideoPlayer : ScriptComponent
 
     public void Pause() => IsPlaying = false;
 
+    /// <summary>Shows frame <paramref name="frame"/> (kept within the picture) and plays on from its start.</summary>
+    public void Seek(long frame)
+    {
+        if (!IsPrepared || frames.Length == 0)
+        {
+            return;
+        }
+
+        frameElapsed = 0;
+        Decode((int)Math.Clamp(frame, 0, frames.Length - 1));
+    }
+
     /// <summary>Stops and goes back to the first frame.</summary>
     public void Stop()
     {

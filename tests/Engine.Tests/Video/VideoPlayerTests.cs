@@ -5,16 +5,7 @@ namespace Bulwark.Engine.Tests.Video;
 
 public sealed class VideoPlayerTests
 {
-    // A one-pixel animated GIF of two frames, red then blue, each shown for 0.1 s.
-    private static readonly byte[] RedThenBlue =
-    [
-        .."GIF89a"u8, 0x01, 0x00, 0x01, 0x00, 0x80, 0x00, 0x00,
-        0xFF, 0x00, 0x00, 0x00, 0x00, 0xFF,
-        0x21, 0xFF, 0x0B, .."NETSCAPE2.0"u8, 0x03, 0x01, 0x00, 0x00, 0x00,
-        0x21, 0xF9, 0x04, 0x04, 0x0A, 0x00, 0x00, 0x00, 0x2C, 0x00, 0x00, 0x00, 0x00, 0x01, 0x00, 0x01, 0x00, 0x00, 0x02, 0x02, 0x44, 0x01, 0x00,
-        0x21, 0xF9, 0x04, 0x04, 0x0A, 0x00, 0x00, 0x00, 0x2C, 0x00, 0x00, 0x00, 0x00, 0x01, 0x00, 0x01, 0x00, 0x00, 0x02, 0x02, 0x4C, 0x01, 0x00,
-        0x3B,
-    ];
+    private static readonly byte[] RedThenBlue = TestVideos.RedThenBlue;
 
     [Fact]
     public void A_clip_plays_its_frames_in_turn_on_real_time_and_loops_at_its_end()
@@ -38,6 +29,21 @@ public sealed class VideoPlayerTests
         Assert.Equal(Blue, Pixel(player));
         game.StepUntil(() => loops == 1, what: "the loop point");
         Assert.Equal((0L, true), (player.Frame, player.IsPlaying));
+    }
+
+    [Fact]
+    public void A_seek_shows_the_frame_asked_for_kept_within_the_picture()
+    {
+        using var game = TestEngine.Start();
+        var player = new SceneObject("Video").AddComponent<VideoPlayer>();
+        player.Clip = new VideoClip("two", RedThenBlue);
+        player.Prepare();
+        game.StepUntil(() => player.IsPrepared, what: "the clip to be ready");
+
+        player.Seek(7);
+        Assert.Equal((1L, Blue), (player.Frame, Pixel(player)));
+        player.Seek(0);
+        Assert.Equal((0L, Red), (player.Frame, Pixel(player)));
     }
 
     [Theory]

@@ -17,6 +17,10 @@ public sealed class AdVideoPlayer : ScriptComponent
     private bool paused;
     private bool listening;
 
+    // Where a paused video stood, and what it was, so that preparing the same video again goes on from there.
+    private long rememberedFrame = -1;
+    private object? rememberedSource;
+
     public event Action? LoopPointReached;
 
     public event Action<AdVideoPlayer>? PrepareCompleted;
@@ -96,6 +100,12 @@ public sealed class AdVideoPlayer : ScriptComponent
     {
         Lumora.Logger.LogInfo("[CrossPromo]: VideoPlayer Pause");
         paused = true;
+        if (Player is { IsPrepared: true } playing)
+        {
+            rememberedFrame = playing.Frame;
+            rememberedSource = SourceOf(playing);
+        }
+
         Player?.Pause();
         VideoPlayPaused?.Invoke();
     }
@@ -146,6 +156,13 @@ public sealed class AdVideoPlayer : ScriptComponent
             Fit(output.RectTransform, prepared.Height > 0 ? (float)prepared.Width / prepared.Height : 1f);
         }
 
+        if (rememberedFrame >= 0 && Equals(rememberedSource, SourceOf(prepared)))
+        {
+            prepared.Seek(rememberedFrame);
+        }
+
+        rememberedFrame = -1;
+        rememberedSource = null;
         if (playRequested)
         {
             prepared.Play();
@@ -153,6 +170,8 @@ public sealed class AdVideoPlayer : ScriptComponent
 
         PrepareCompleted?.Invoke(this);
     }
+
+    private static object? SourceOf(VideoPlayer video) => video.Source == VideoSource.VideoClip ? video.Clip : video.Url;
 
     private void OnError(VideoPlayer failed, string message)
     {
