@@ -3,6 +3,7 @@ using System.Numerics;
 using Bulwark.Engine;
 using Cobalt7.HyperCasualTemplate.AppManagers;
 using Cobalt7.Modules.Architecture;
+using LumoraSDK.Module.CrossPromo;
 
 namespace Bulwark.Playtest.Harness;
 
@@ -55,7 +56,7 @@ public sealed class PlayerView
 
     /// <summary>
     /// Every active, enabled button of the game whose middle a tap would reach, in drawing order. The ads' own
-    /// buttons are left out: a player does not take the banner for part of the game.
+    /// buttons and the publisher's own promotions are left out: a player does not take a banner for part of the game.
     /// </summary>
     public List<SeenButton> Buttons()
     {
@@ -64,7 +65,7 @@ public sealed class PlayerView
         var found = new List<SeenButton>();
         foreach (var canvas in ui.Canvases.OrderBy(c => c.SortingOrder))
         {
-            if (!IsAd(canvas))
+            if (!IsAd(canvas) && canvas.SceneObject.Name != CrossPromoAdViewCanvas.TemplateName)
             {
                 Collect(ui, canvas.Transform, found);
             }
