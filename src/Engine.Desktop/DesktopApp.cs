@@ -199,8 +199,7 @@ public sealed unsafe class DesktopApp
     /// <summary>Runs frames until the window closes or the engine quits; returns the reason when the start went wrong.</summary>
     private string? Loop(GameEngine engine, DesktopHost host, SdlWindow window, IFrameRenderer renderer, StartWatch? start)
     {
-        using var audio = SdlAudioOutput.Open(engine.Log);
-        Action<Span<float>> mix = AudioMixer.Of(engine).Mix;
+        using var audio = SdlAudioOutput.Open(engine.Log, AudioMixer.Of(engine));
         var nextFrame = host.RealTimeSeconds;
         var running = true;
         var shown = (Picture: 0, Width: 0, Height: 0);
@@ -222,7 +221,6 @@ public sealed unsafe class DesktopApp
                 return failure;
             }
 
-            audio?.Feed(mix);
             FrameStepped?.Invoke(engine, letterbox);
             var picture = (engine.DrawList.Fingerprint(), width, height);
             var capture = host.TakePendingCapture();

@@ -1,39 +1,42 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using SDL;
 using static SDL.SDL3;
 
 namespace Bulwark.Engine.Desktop;
 
 /// <summary>
-/// Plays the engine's mixed sound through SDL: 48 kHz stereo floats, topped up each frame to a small lead.
-/// Without a sound device it falls back to SDL's silent driver after one log line, so the game runs on.
+/// Plays the engine's mixed sound through SDL: 48 kHz stereo floats, mixed on SDL's audio thread whenever the
+/// device asks for more, so a slow frame of the game (a scene loading, a picture being saved) never leaves the
+/// device without sound to play. Without a sound device it falls back to SDL's silent driver after one log
+/// line, so the game runs on.
 /// </summary>
 public sealed unsafe class SdlAudioOutput : IDisposable
 {
     public const int SampleRate = 48000;
     public const int Channels = 2;
 
-    /// <summary>How far ahead of the device the queue is kept, in seconds: enough to ride over a slow frame.</summary>
-    private const double Lead = 0.08;
-
-    private readonly SDL_AudioStream* stream;
+    private readonly AudioMixer mixer;
+    private GCHandle self;
+    private SDL_AudioStream* stream;
     private float[] buffer = new float[4096];
 
-    private SdlAudioOutput(SDL_AudioStream* stream, string driver)
+    private SdlAudioOutput(AudioMixer mixer)
     {
-        this.stream = stream;
-        Driver = driver;
+        this.mixer = mixer;
+        self = GCHandle.Alloc(this);
     }
 
     /// <summary>The SDL driver in use ("dummy" when the machine has no sound device).</summary>
-    public string Driver { get; }
+    public string Driver { get; private set; } = "";
 
-    /// <summary>Opens the default playback device, or the silent driver when there is none.</summary>
-    public static SdlAudioOutput? Open(LogConsole log)
+    /// <summary>Opens the default playback device, or the silent driver when there is none, and plays <paramref name="mixer"/> through it.</summary>
+    public static SdlAudioOutput? Open(LogConsole log, AudioMixer mixer)
     {
         var reason = "the machine has no sound card or sound server";
         if (HasSoundSystem())
         {
-            if (TryOpen(out var found))
+            if (TryOpen(mixer, out var found))
             {
                 return found;
             }
@@ -44,7 +47,7 @@ public sealed unsafe class SdlAudioOutput : IDisposable
         SdlAudioOutput? opened;
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
         SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "dummy");
-        if (TryOpen(out opened))
+        if (TryOpen(mixer, out opened))
         {
             log.Warning($"No sound device could be opened ({reason}); the game runs silent.");
             return opened;
@@ -54,32 +57,38 @@ public sealed unsafe class SdlAudioOutput : IDisposable
         return null;
     }
 
-    /// <summary>Tops the device's queue up with freshly mixed sound.</summary>
-    public void Feed(Action<Span<float>> mix)
+    public void Dispose()
     {
-        var queuedFrames = SDL_GetAudioStreamQueued(stream) / (sizeof(float) * Channels);
-        var wantedFrames = (int)(SampleRate * Lead) - queuedFrames;
-        if (wantedFrames <= 0)
-        {
-            return;
-        }
+        // Destroying the stream waits for a pull under way, so the handle is no longer in use once it is freed.
+        SDL_DestroyAudioStream(stream);
+        self.Free();
+    }
 
-        var samples = wantedFrames * Channels;
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Pull(IntPtr userdata, SDL_AudioStream* stream, int additionalAmount, int totalAmount)
+    {
+        if (additionalAmount > 0)
+        {
+            ((SdlAudioOutput)GCHandle.FromIntPtr(userdata).Target!).Fill(stream, additionalAmount / (sizeof(float) * Channels));
+        }
+    }
+
+    /// <summary>Mixes <paramref name="frames"/> more frames into the device's stream; runs on SDL's audio thread.</summary>
+    private void Fill(SDL_AudioStream* into, int frames)
+    {
+        var samples = frames * Channels;
         if (buffer.Length < samples)
         {
             buffer = new float[samples * 2];
         }
 
         var span = buffer.AsSpan(0, samples);
-        span.Clear();
-        mix(span);
+        mixer.Mix(span);
         fixed (float* data = buffer)
         {
-            SDL_PutAudioStreamData(stream, (IntPtr)data, samples * sizeof(float));
+            SDL_PutAudioStreamData(into, (IntPtr)data, samples * sizeof(float));
         }
     }
-
-    public void Dispose() => SDL_DestroyAudioStream(stream);
 
     /// <summary>
     /// Whether a sound card or a sound server is there to try. Asking the sound library without either only
@@ -97,7 +106,7 @@ public sealed unsafe class SdlAudioOutput : IDisposable
         return server || Environment.GetEnvironmentVariable("PULSE_SERVER") is not null || (Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd").Any(static p => Path.GetFileName(p).StartsWith("pcm", StringComparison.Ordinal)));
     }
 
-    private static bool TryOpen(out SdlAudioOutput? output)
+    private static bool TryOpen(AudioMixer mixer, out SdlAudioOutput? output)
     {
         output = null;
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
@@ -105,15 +114,22 @@ public sealed unsafe class SdlAudioOutput : IDisposable
             return false;
         }
 
+        var opened = new SdlAudioOutput(mixer);
         var format = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = Channels, freq = SampleRate };
-        var stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, null, IntPtr.Zero);
+        var stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Pull, GCHandle.ToIntPtr(opened.self));
         if (stream == null)
         {
+            opened.self.Free();
             return false;
         }
 
+        opened.stream = stream;
+        opened.Driver = SDL_GetCurrentAudioDriver() ?? "unknown";
+
+        // The stream opens paused: from here on the commands of the main thread cross to the audio thread by queue.
+        mixer.UseOutputThread();
         SDL_ResumeAudioStreamDevice(stream);
-        output = new SdlAudioOutput(stream, SDL_GetCurrentAudioDriver() ?? "unknown");
+        output = opened;
         return true;
     }
 }
