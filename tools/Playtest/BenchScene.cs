@@ -12,7 +12,6 @@ using Cobalt7.HyperCasualTemplate;
 using Cobalt7.HyperCasualTemplate.AppManagers;
 using Cobalt7.HyperCasualTemplate.Configs;
 using Cobalt7.Modules.Architecture;
-using LumoraSDK.Module.PrivacyPolicy;
 using Ostrand.Common.Modules;
 using UIKit;
 using static Cobalt7.HyperCasualTemplate._Scripts.CashedProperties;
@@ -77,9 +76,8 @@ internal sealed class BenchScene
     /// </summary>
     public static void Prepare(GameEngine engine)
     {
+        PrivacyAccepted.WriteTo(engine);
         var store = KeyValueStoreFile.Of(engine);
-        store.SetInt(PrivacyPolicyConstants.GdprKey, 1);
-        store.SetInt(PrivacyPolicyConstants.TcfGdprKey, 1);
         store.SetInt("HaveSeenInitialGift", 1);
         store.SetString("GiftTime", engine.Host.UtcNow.ToBinary().ToString(CultureInfo.InvariantCulture));
         store.SetInt("Level", BusiestLevel());

@@ -1,4 +1,5 @@
 using Bulwark.Engine;
+using LumoraSDK.Module.PrivacyPolicy;
 
 namespace Bulwark.Playtest;
 
@@ -12,7 +13,7 @@ internal static class PrivacyAccepted
     public static void WriteTo(GameEngine engine)
     {
         var store = KeyValueStoreFile.Of(engine);
-        store.SetInt("LumoraGDPR", 1);
-        store.SetInt("LumoraTcfGDPR", 1);
+        store.SetInt(PrivacyPolicyConstants.GdprKey, 1);
+        store.SetInt(PrivacyPolicyConstants.TcfGdprKey, 1);
     }
 }

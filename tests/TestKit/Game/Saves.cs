@@ -1,13 +1,11 @@
 using System.Globalization;
+using LumoraSDK.Module.PrivacyPolicy;
 
 namespace Bulwark.TestKit;
 
 /// <summary>The saves a story starts from.</summary>
 public static class Saves
 {
-    /// <summary>The key under which the SDK keeps the player's acceptance of the privacy policy.</summary>
-    private const string PrivacyAccepted = "LumoraGDPR";
-
     /// <summary>The files of the seven daily-task records beside "save.dat", each named by its key.</summary>
     public static readonly IReadOnlyList<string> TaskFiles =
         ["BonusTaskData", "KillsTaskData", "CompletedTaskData", "MergeTaskData", "MergeLevelsTaskData", "BossLevelsTaskData", "LeaderboardTaskData"];
@@ -20,7 +18,7 @@ public static class Saves
     /// the special gift as the story starts, so no gift popup waits over the lobby.
     /// </summary>
     public static Save AtLevel(int levelsWon) => new Save()
-        .With(PrivacyAccepted, 1)
+        .With(PrivacyPolicyConstants.GdprKey, 1)
         .With("Level", levelsWon)
         .With("HaveSeenInitialGift", 1)
         .With("GiftTime", StoryStart.ToBinary().ToString(CultureInfo.InvariantCulture));
