@@ -22,13 +22,19 @@ public static class BattleContent
         (11, "Cell"),
     ];
 
-    /// <summary>Names the battle's layers in <paramref name="engine"/>; done before any battle template is built.</summary>
+    /// <summary>
+    /// Names the battle's layers in <paramref name="engine"/>; done before any battle template is built. Attackers
+    /// walk through one another: their triggers meet hazards, projectiles and the lines, never the crowd around them.
+    /// </summary>
     public static void DefineLayers(GameEngine engine)
     {
         foreach (var (index, name) in Layers)
         {
             engine.Layers.Define(index, name);
         }
+
+        var enemies = engine.Layers.NameToLayer("Enemies");
+        PhysicsWorld.Of(engine).LayerCollisions.Ignore(enemies, enemies);
     }
 
     public static void Fill(TowersConfig towers)

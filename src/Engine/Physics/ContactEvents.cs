@@ -159,21 +159,24 @@ internal sealed class ContactEvents
         var components = owner.Components;
         for (var i = 0; i < components.Count; i++)
         {
+            // Most components of a touched object listen to nothing: ask what a component is before whether it is live.
             var component = components[i];
-            if (!IsLive(component))
+            var trigger = call.Trigger ? component as ITriggerListener : null;
+            var collision = call.Trigger ? null : component as ICollisionListener;
+            if ((trigger is null && collision is null) || !IsLive(component))
             {
                 continue;
             }
 
             try
             {
-                if (call.Trigger && component is ITriggerListener trigger)
+                if (trigger is not null)
                 {
                     CallTrigger(trigger, call);
                 }
-                else if (!call.Trigger && component is ICollisionListener collision)
+                else
                 {
-                    CallCollision(collision, call);
+                    CallCollision(collision!, call);
                 }
             }
             catch (Exception exception)

@@ -23,6 +23,13 @@ public sealed class PhysicsWorld
     private readonly ContactEvents events;
     private readonly List<int> candidates = new();
     private readonly ContactPoint[] points = new ContactPoint[Narrowphase.MaximumPoints];
+
+    // What each collider may pair with, taken at the start of a step: the broadphase weighs every two
+    // neighbours, so its filter reads these arrays rather than the colliders, bodies and objects behind them.
+    private PairRole[] roles = new PairRole[64];
+    private int[] layerBits = new int[64];
+    private int[] touchedLayers = new int[64];
+    private int[] bodyOf = new int[64];
     private bool bindingsDirty;
     private bool gridStale = true;
     private int gridFrame = -1;
@@ -323,12 +330,35 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Refreshes the shapes at the start of a step and notes how far each moving one travelled since the last.</summary>
+    [Flags]
+    private enum PairRole : byte
+    {
+        None = 0,
+
+        /// <summary>On a body, or acting as one: a pair needs at least one side that moves.</summary>
+        Moving = 1,
+
+        /// <summary>A trigger or on a dynamic body: two solids that no force moves have nothing to settle.</summary>
+        Reacting = 2,
+    }
+
+    /// <summary>
+    /// Refreshes the shapes at the start of a step and notes how far each moving one travelled since the last,
+    /// and what each may pair with.
+    /// </summary>
     private void RefreshStepShapes()
     {
+        EnsurePairCapacity(colliders.Count);
         for (var i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
+            var body = collider.Body;
+            var moving = body is not null || collider.ActsAsBody;
+            roles[i] = (moving ? PairRole.Moving : PairRole.None) | (collider.IsTrigger || (body?.IsDynamic ?? false) ? PairRole.Reacting : PairRole.None);
+            var layer = collider.SceneObject.Layer;
+            layerBits[i] = 1 << layer;
+            touchedLayers[i] = LayerCollisions.CollisionMask(layer);
+            bodyOf[i] = body?.WorldIndex ?? -1;
             collider.RefreshShape();
             var center = collider.Shape.Center;
             var moved = collider.HasLastStep && (collider.Body is not null || collider.ActsAsBody) ? center - collider.LastStepCenter : Vector3.Zero;
@@ -548,30 +578,34 @@ public sealed class PhysicsWorld
         return awake;
     }
 
+    /// <summary>
+    /// Whether two colliders may touch: on layers that meet, not on one body, at least one of them moving, and a
+    /// trigger or a dynamic body among them.
+    /// </summary>
     private bool Accepts(int first, int second)
     {
-        var a = colliders[first];
-        var b = colliders[second];
-        var bodyA = a.Body;
-        var bodyB = b.Body;
-        if (bodyA is not null && bodyA == bodyB)
+        const PairRole Both = PairRole.Moving | PairRole.Reacting;
+        if ((touchedLayers[first] & layerBits[second]) == 0 || ((roles[first] | roles[second]) & Both) != Both)
         {
             return false;
         }
 
-        var movingA = bodyA is not null || a.ActsAsBody;
-        var movingB = bodyB is not null || b.ActsAsBody;
-        if (!movingA && !movingB)
+        var body = bodyOf[first];
+        return body < 0 || body != bodyOf[second];
+    }
+
+    private void EnsurePairCapacity(int count)
+    {
+        if (count <= roles.Length)
         {
-            return false;
+            return;
         }
 
-        if (!a.IsTrigger && !b.IsTrigger && !(bodyA?.IsDynamic ?? false) && !(bodyB?.IsDynamic ?? false))
-        {
-            return false;
-        }
-
-        return !LayerCollisions.IsIgnored(a.SceneObject.Layer, b.SceneObject.Layer);
+        var size = Math.Max(count, roles.Length * 2);
+        Array.Resize(ref roles, size);
+        Array.Resize(ref layerBits, size);
+        Array.Resize(ref touchedLayers, size);
+        Array.Resize(ref bodyOf, size);
     }
 
     private void Touch(int first, int second)

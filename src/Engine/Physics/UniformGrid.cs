@@ -14,16 +14,24 @@ internal sealed class UniformGrid
     private const int CoordinateBias = 1 << 20;
     private const int InitialBuckets = 512;
 
+    /// <summary>How many times more cells than a filling uses may be remembered before they are all forgotten.</summary>
+    private const int ForgetBeyond = 4;
+
+    // A cell keeps its bucket from one filling to the next, so that a scene whose objects stay in the same
+    // region finds every cell already known; a bucket counts as empty unless it was used in this filling.
     private readonly Dictionary<long, int> cellToBucket = new(InitialBuckets);
     private readonly List<List<int>> buckets = new(InitialBuckets);
     private readonly List<(int X, int Y, int Z)> bucketCells = new(InitialBuckets);
+    private readonly List<int> used = new(InitialBuckets);
     private readonly List<int> large = new(16);
     private readonly List<int> items = new(256);
     private Bounds[] bounds = new Bounds[64];
     private int[] stamps = new int[64];
     private bool[] largeFlags = new bool[64];
+    private int[] bucketFillings = new int[InitialBuckets];
     private int stamp;
-    private int usedBuckets;
+    private int filling = 1;
+    private int knownBuckets;
     private float cellSize = 2f;
     private float inverseCellSize = 0.5f;
     private bool hasOccupied;
@@ -56,13 +64,17 @@ internal sealed class UniformGrid
 
     public void Clear()
     {
-        for (var i = 0; i < usedBuckets; i++)
+        filling++;
+        if (filling == int.MaxValue || knownBuckets > Math.Max(InitialBuckets, ForgetBeyond * used.Count))
         {
-            buckets[i].Clear();
+            // Cells once visited and long left (the path of a fast projectile, say) are forgotten together.
+            cellToBucket.Clear();
+            Array.Clear(bucketFillings);
+            knownBuckets = 0;
+            filling = 1;
         }
 
-        usedBuckets = 0;
-        cellToBucket.Clear();
+        used.Clear();
         for (var i = 0; i < large.Count; i++)
         {
             largeFlags[large[i]] = false;
@@ -104,8 +116,9 @@ internal sealed class UniformGrid
     public void FindPairs<TSink>(ref TSink sink)
         where TSink : struct, IPairSink
     {
-        for (var b = 0; b < usedBuckets; b++)
+        for (var u = 0; u < used.Count; u++)
         {
+            var b = used[u];
             var list = buckets[b];
             var cell = bucketCells[b];
             for (var i = 0; i < list.Count; i++)
@@ -162,7 +175,7 @@ internal sealed class UniformGrid
             {
                 for (var z = min.Z; z <= max.Z; z++)
                 {
-                    if (cellToBucket.TryGetValue(Key(x, y, z), out var bucket))
+                    if (TryBucket(x, y, z, out var bucket))
                     {
                         var list = buckets[bucket];
                         for (var i = 0; i < list.Count; i++)
@@ -206,7 +219,7 @@ internal sealed class UniformGrid
         var deltaZ = stepZ == 0 ? float.MaxValue : cellSize / MathF.Abs(direction.Z);
         for (var guard = 0; guard < 1_000_000; guard++)
         {
-            if (cellToBucket.TryGetValue(Key(x, y, z), out var bucket))
+            if (TryBucket(x, y, z, out var bucket))
             {
                 var list = buckets[bucket];
                 for (var i = 0; i < list.Count; i++)
@@ -324,24 +337,40 @@ internal sealed class UniformGrid
         max = (Floor(high.X), Floor(high.Y), Floor(high.Z));
     }
 
+    /// <summary>The bucket of a cell that holds items in this filling.</summary>
+    private bool TryBucket(int x, int y, int z, out int bucket) =>
+        cellToBucket.TryGetValue(Key(x, y, z), out bucket) && bucketFillings[bucket] == filling;
+
     private List<int> Bucket(int x, int y, int z)
     {
         var key = Key(x, y, z);
-        if (cellToBucket.TryGetValue(key, out var index))
+        if (!cellToBucket.TryGetValue(key, out var index))
         {
-            return buckets[index];
+            if (knownBuckets == buckets.Count)
+            {
+                buckets.Add(new List<int>(4));
+                bucketCells.Add(default);
+            }
+
+            if (knownBuckets == bucketFillings.Length)
+            {
+                Array.Resize(ref bucketFillings, bucketFillings.Length * 2);
+            }
+
+            index = knownBuckets++;
+            bucketCells[index] = (x, y, z);
+            cellToBucket[key] = index;
         }
 
-        if (usedBuckets == buckets.Count)
+        var list = buckets[index];
+        if (bucketFillings[index] != filling)
         {
-            buckets.Add(new List<int>(4));
-            bucketCells.Add(default);
+            bucketFillings[index] = filling;
+            list.Clear();
+            used.Add(index);
         }
 
-        index = usedBuckets++;
-        bucketCells[index] = (x, y, z);
-        cellToBucket[key] = index;
-        return buckets[index];
+        return list;
     }
 
     private void GrowOccupied(Bounds box)

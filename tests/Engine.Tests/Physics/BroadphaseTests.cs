@@ -34,4 +34,52 @@ public sealed class BroadphaseTests
         var ratio = (double)many / few;
         Assert.InRange(ratio, 3.0, 5.0);
     }
+
+    [Fact]
+    public void A_pair_wandering_through_thousands_of_cells_stays_in_touch_and_leaves_nothing_behind()
+    {
+        using var game = TestEngine.Start();
+        var zone = StaticBox("Zone", Vector3.Zero, new Vector3(1), trigger: true);
+        var calls = Listen(zone.SceneObject);
+        var walker = Body("box", Vector3.Zero);
+        walker.IsKinematic = true;
+        var down = -Vector3.UnitY;
+        for (var i = 1; i < 1500; i++)
+        {
+            var was = zone.Transform.Position;
+            var next = new Vector3((i % 700) * 3f, 0, (i / 700) * 3f);
+            zone.Transform.Position = next;
+            walker.Transform.Position = next;
+            game.Step();
+
+            Assert.True(Physics.Raycast(new Ray(next + new Vector3(0, 5, 0), down), out _), $"found at move {i}");
+            Assert.False(Physics.Raycast(new Ray(was + new Vector3(0, 5, 0), down), out _), $"left behind at move {i}");
+        }
+
+        Assert.Equal(["enter:box"], calls.Calls);
+    }
+
+    [Fact]
+    public void A_crowd_that_leaves_is_not_found_where_it_stood()
+    {
+        using var game = TestEngine.Start();
+        var crowd = new List<BoxCollider>();
+        for (var i = 0; i < 20; i++)
+        {
+            crowd.Add(StaticBox("Box" + i, new Vector3(i * 0.7f, 0, 0), new Vector3(0.5f)));
+        }
+
+        game.Step();
+        for (var i = 1; i < crowd.Count; i++)
+        {
+            EngineObject.Destroy(crowd[i].SceneObject);
+        }
+
+        game.Step();
+        var found = new List<Collider>();
+        Physics.OverlapSphere(new Vector3(7, 0, 0), 8f, LayerMask.Everything, found);
+        Assert.Equal(["Box0"], found.ConvertAll(c => c.Name));
+        Physics.OverlapSphere(new Vector3(7, 0.1f, 0.1f), 0.05f, LayerMask.Everything, found);
+        Assert.Empty(found);
+    }
 }

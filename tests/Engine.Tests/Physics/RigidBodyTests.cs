@@ -154,4 +154,25 @@ public sealed class RigidBodyTests
         Assert.Equal(Vector3.Zero, far.Velocity);
         Assert.Equal(new Vector3(-1, 0, 0), held.Transform.Position);
     }
+
+    [Fact]
+    public void The_colliders_of_one_body_neither_touch_nor_trigger_each_other()
+    {
+        using var game = TestEngine.Start();
+        Ground();
+        var body = Body("box", new Vector3(0, 0.2f, 0));
+        var calls = Listen(body.SceneObject);
+        var arm = new SceneObject("Arm", body.Transform);
+        arm.Transform.LocalPosition = new Vector3(0.1f, 0, 0);
+        arm.AddComponent<BoxCollider>().Size = new Vector3(0.4f);
+        var reach = new SceneObject("Reach", body.Transform);
+        var zone = reach.AddComponent<SphereCollider>();
+        zone.Radius = 0.5f;
+        zone.IsTrigger = true;
+
+        game.StepSeconds(1);
+
+        Assert.Contains("hit:Ground", calls.Calls);
+        Assert.All(calls.Calls, call => Assert.EndsWith(":Ground", call));
+    }
 }
