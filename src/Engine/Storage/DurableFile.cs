@@ -12,6 +12,8 @@ public static class DurableFile
     /// <summary>The suffix of the temporary file that a replacement writes first.</summary>
     public const string TemporarySuffix = ".tmp";
 
+    private static bool swapsNames = true;
+
     /// <summary>Replaces <paramref name="path"/> with <paramref name="bytes"/>, whole or not at all.</summary>
     public static void Replace(string path, ReadOnlySpan<byte> bytes)
     {
@@ -20,13 +22,23 @@ public static class DurableFile
         var temporary = path + TemporarySuffix;
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16, FileOptions.None))
+            // The temporary file is made afresh, not emptied: Linux's common file system writes an emptied file out
+            // as soon as it is closed, which a run that does not wait for the disk should not pay for either.
+            if (File.Exists(temporary))
+            {
+                File.Delete(temporary);
+            }
+
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1 << 16, FileOptions.None))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: WaitsForDisk);
             }
 
-            File.Move(temporary, path, overwrite: true);
+            if (WaitsForDisk || !TrySwap(temporary, path))
+            {
+                File.Move(temporary, path, overwrite: true);
+            }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -50,6 +62,39 @@ public static class DurableFile
         writer.Write('\n');
         writer.Flush();
         stream.Flush(flushToDisk: WaitsForDisk);
+    }
+
+    /// <summary>
+    /// Swaps the new file into the old one's place in one step and deletes the old one, on a system that can swap
+    /// two names; false where it cannot, and the caller renames. The swap is as whole as a rename, but the same file
+    /// system writes a file out at once when it is renamed over another, which costs ten times the write itself: a
+    /// run that keeps nothing afterwards need not wait for that.
+    /// </summary>
+    private static bool TrySwap(string temporary, string path)
+    {
+        // A folder in the file's place is left to the rename, which refuses it.
+        if (!OperatingSystem.IsLinux() || !swapsNames || !File.Exists(path))
+        {
+            return false;
+        }
+
+        try
+        {
+            if (Native.renameat2(Native.CurrentFolder, temporary, Native.CurrentFolder, path, Native.Exchange) != 0)
+            {
+                // A file system that cannot swap says so on every try.
+                swapsNames = Marshal.GetLastPInvokeError() is not (Native.InvalidArgument or Native.NoSuchCall);
+                return false;
+            }
+        }
+        catch (EntryPointNotFoundException)
+        {
+            swapsNames = false;
+            return false;
+        }
+
+        TryDelete(temporary);
+        return true;
     }
 
     /// <summary>False only on the thread of an engine whose host keeps nothing past the run.</summary>
@@ -97,6 +142,18 @@ public static class DurableFile
     {
         public const int ReadOnly = 0;
 
+        /// <summary>Paths are taken as they are, relative ones from the working folder.</summary>
+        public const int CurrentFolder = -100;
+
+        /// <summary>The flag that swaps the two names instead of replacing the second.</summary>
+        public const uint Exchange = 2;
+
+        /// <summary>The error of a file system that cannot swap names.</summary>
+        public const int InvalidArgument = 22;
+
+        /// <summary>The error of a system too old for the call.</summary>
+        public const int NoSuchCall = 38;
+
         [DllImport("libc", SetLastError = true)]
 #pragma warning disable SA1300, IDE1006 // The C library's own names.
         public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
@@ -106,6 +163,9 @@ public static class DurableFile
 
         [DllImport("libc", SetLastError = true)]
         public static extern int close(int descriptor);
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int renameat2(int fromFolder, [MarshalAs(UnmanagedType.LPUTF8Str)] string from, int toFolder, [MarshalAs(UnmanagedType.LPUTF8Str)] string to, uint flags);
 #pragma warning restore SA1300, IDE1006
     }
 }

@@ -1,3 +1,5 @@
+using Bulwark.TestKit;
+
 namespace Bulwark.Engine.Tests.Storage;
 
 public sealed class DurableFileTests : IDisposable
@@ -17,9 +19,31 @@ public sealed class DurableFileTests : IDisposable
         Assert.True(DurableFile.FlushFolder(folder), "the folder could not be opened and flushed");
     }
 
-    [Fact]
-    public void A_replacement_that_fails_keeps_the_old_file_and_leaves_no_temporary_one()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_replacement_over_a_cut_off_one_is_whole_whether_or_not_the_host_waits_for_the_disk(bool keepsItsFiles)
     {
+        using var game = TestEngine.Start(dataFolder: folder);
+        game.Host.KeepsItsFiles = keepsItsFiles;
+        var path = Path.Combine(folder, "save.dat");
+        DurableFile.Replace(path, "first, and longer than the second"u8);
+        File.WriteAllText(path + DurableFile.TemporarySuffix, "a write cut off by a kill");
+        DurableFile.Replace(path, "second"u8);
+        DurableFile.Replace(path, "third"u8);
+        Assert.Equal("third", File.ReadAllText(path));
+        Assert.DoesNotContain(Directory.GetFiles(folder), f => f.StartsWith(path, StringComparison.Ordinal) && f != path);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_replacement_that_fails_keeps_the_old_file_and_leaves_no_temporary_one(bool waitsForDisk)
+    {
+        // Outside an engine every replacement waits for the disk; a host that keeps nothing lets it swap names.
+        using var game = waitsForDisk ? null : TestEngine.Start(dataFolder: folder);
+        game?.Host.KeepsItsFiles = false;
+
         // A folder where the file should go refuses the rename once the new bytes are written.
         var path = Path.Combine(folder, "settings.json");
         Directory.CreateDirectory(path);
