@@ -75,17 +75,25 @@ public sealed class UiSystem
     public Graphic? Raycast(Vector2 screenPoint)
     {
         BuildItems();
-        for (var i = items.Count - 1; i >= 0; i--)
+        return TopmostAt(screenPoint);
+    }
+
+    /// <summary>
+    /// The topmost graphic that takes the pointer at each of several screen points (null where none does), from one
+    /// walk of the interface: what <see cref="Raycast(Vector2)"/> answers for each, for a caller that tests many.
+    /// </summary>
+    public void Raycast(ReadOnlySpan<Vector2> screenPoints, Span<Graphic?> hits)
+    {
+        if (hits.Length < screenPoints.Length)
         {
-            var item = items[i];
-            var graphic = item.Graphic;
-            if (item.BlocksRaycasts && graphic.RaycastTarget && item.Clip.Contains(screenPoint) && graphic.ContainsScreenPoint(screenPoint))
-            {
-                return graphic;
-            }
+            throw new ArgumentException("There must be room for a hit for every point.", nameof(hits));
         }
 
-        return null;
+        BuildItems();
+        for (var p = 0; p < screenPoints.Length; p++)
+        {
+            hits[p] = TopmostAt(screenPoints[p]);
+        }
     }
 
     internal void Register(Canvas canvas)
@@ -300,6 +308,21 @@ public sealed class UiSystem
             var (alpha, clip, blocks) = InheritedState(root.RectTransform, screen);
             Visit(root.RectTransform, root, alpha, clip, blocks);
         }
+    }
+
+    private Graphic? TopmostAt(Vector2 screenPoint)
+    {
+        for (var i = items.Count - 1; i >= 0; i--)
+        {
+            var item = items[i];
+            var graphic = item.Graphic;
+            if (item.BlocksRaycasts && graphic.RaycastTarget && item.Clip.Contains(screenPoint) && graphic.ContainsScreenPoint(screenPoint))
+            {
+                return graphic;
+            }
+        }
+
+        return null;
     }
 
     private static readonly Comparison<Canvas> DrawingOrder = static (a, b) =>

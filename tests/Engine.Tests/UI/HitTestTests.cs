@@ -74,4 +74,26 @@ public sealed class HitTestTests
         Assert.Equal(["Wide"], clicks);
         Assert.Equal(window.WorldRect, game.Engine.DrawList.UiQuads[0].Clip);
     }
+
+    [Fact]
+    public void Points_tested_together_hit_what_each_hits_alone()
+    {
+        using var game = TestEngine.Start();
+        var clicks = new List<string>();
+        var back = Canvas.Create("BackCanvas", sortingOrder: 0);
+        UiFixture.Button("Back", back.Transform, new Vector2(600, 600), Vector2.Zero, clicks);
+        var front = Canvas.Create("FrontCanvas", sortingOrder: 5);
+        UiFixture.Button("Front", front.Transform, new Vector2(200, 200), Vector2.Zero, clicks);
+        game.Step();
+        var middle = game.PositionOf("Front");
+        Vector2[] points = [middle, middle + new Vector2(250, 0), middle + new Vector2(0, 900), middle - new Vector2(250, 250)];
+        var ui = UiSystem.Of(game.Engine);
+
+        var hits = new Graphic?[points.Length + 1];
+        hits[2] = ui.Raycast(middle);
+        ui.Raycast(points, hits);
+
+        Assert.Equal(points.Select(ui.Raycast), hits.Take(points.Length));
+        Assert.Equal(["Front", "Back", null, "Back"], hits.Take(points.Length).Select(h => h?.GetComponentInParent<Button>()?.Name));
+    }
 }

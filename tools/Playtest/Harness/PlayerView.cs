@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Bulwark.Engine;
 using Cobalt7.HyperCasualTemplate.AppManagers;
 using Cobalt7.Modules.Architecture;
@@ -51,6 +52,11 @@ public sealed class PlayerView
     private const string BannerCanvasName = AdCanvasPrefix + "Banner";
 
     private readonly HeadlessGame game;
+    private readonly List<(RectTransform Rect, Button Button)> candidates = new();
+    private readonly List<Vector2> centers = new();
+    private readonly HashSet<Type> shownComponents = new();
+    private Graphic?[] hits = new Graphic?[64];
+    private int shownComponentsFrame = -1;
 
     public PlayerView(HeadlessGame game) => this.game = game;
 
@@ -62,16 +68,16 @@ public sealed class PlayerView
     {
         var ui = UiSystem.Of(game.Engine);
         ui.Refresh();
-        var found = new List<SeenButton>();
+        candidates.Clear();
         foreach (var canvas in ui.Canvases.OrderBy(c => c.SortingOrder))
         {
             if (!IsAd(canvas) && canvas.SceneObject.Name != CrossPromoAdViewCanvas.TemplateName)
             {
-                Collect(ui, canvas.Transform, found);
+                CollectButtons(canvas.Transform, candidates);
             }
         }
 
-        return found;
+        return Reachable(ui, candidates);
     }
 
     /// <summary>The full-screen ad over the game, or none.</summary>
@@ -86,8 +92,9 @@ public sealed class PlayerView
             }
 
             ui.Refresh();
-            var buttons = new List<SeenButton>();
-            Collect(ui, canvas.Transform, buttons);
+            candidates.Clear();
+            CollectButtons(canvas.Transform, candidates);
+            var buttons = Reachable(ui, candidates);
             SeenButton? close = buttons.FirstOrDefault(b => b.Says("Close")) is { Name: not null } found ? found : null;
             var texts = canvas.SceneObject.GetComponentsInChildren<Text>().Where(t => t.IsActiveAndEnabled).Select(t => t.Value).ToArray();
             return new SeenAd(texts.FirstOrDefault() ?? canvas.SceneObject.Name, close, texts.Any(IsCountdown));
@@ -114,9 +121,21 @@ public sealed class PlayerView
     /// <summary>True when an active scene object under any canvas carries a component of that class name.</summary>
     public bool IsOpen(string componentName)
     {
-        foreach (var canvas in UiSystem.Of(game.Engine).Canvases)
+        // The player asks after several windows and panels at each look: one walk a frame answers them all.
+        var frame = game.Engine.Time.FrameCount;
+        if (frame != shownComponentsFrame)
         {
-            if (Holds(canvas.Transform, componentName))
+            shownComponentsFrame = frame;
+            shownComponents.Clear();
+            foreach (var canvas in UiSystem.Of(game.Engine).Canvases)
+            {
+                NoteComponents(canvas.Transform);
+            }
+        }
+
+        foreach (var type in shownComponents)
+        {
+            if (type.Name == componentName)
             {
                 return true;
             }
@@ -243,7 +262,8 @@ public sealed class PlayerView
         return 0;
     }
 
-    private static void Collect(UiSystem ui, Transform transform, List<SeenButton> found)
+    /// <summary>Every active, enabled button in a tree, depth first.</summary>
+    private static void CollectButtons(Transform transform, List<(RectTransform Rect, Button Button)> found)
     {
         if (!transform.SceneObject.ActiveInHierarchy)
         {
@@ -252,18 +272,43 @@ public sealed class PlayerView
 
         if (transform is RectTransform rect && transform.SceneObject.GetComponent<Button>() is { Enabled: true } button)
         {
-            var center = rect.WorldRect.Center;
-            if (ui.Raycast(center) is { } hit && IsWithin(hit.Transform, transform))
-            {
-                var text = button.GetComponentInChildren<Text>()?.Value.Trim() ?? string.Empty;
-                found.Add(new SeenButton(transform.SceneObject.Name, text, center, button.IsInteractable(), transform));
-            }
+            found.Add((rect, button));
         }
 
         for (var i = 0; i < transform.ChildCount; i++)
         {
-            Collect(ui, transform.GetChild(i), found);
+            CollectButtons(transform.GetChild(i), found);
         }
+    }
+
+    /// <summary>The buttons whose middle a tap would reach: what lies on top there is the button or inside it.</summary>
+    private List<SeenButton> Reachable(UiSystem ui, List<(RectTransform Rect, Button Button)> buttons)
+    {
+        // One walk of the interface answers every button's middle: a walk for each was most of the looking.
+        centers.Clear();
+        foreach (var (rect, _) in buttons)
+        {
+            centers.Add(rect.WorldRect.Center);
+        }
+
+        if (hits.Length < centers.Count)
+        {
+            hits = new Graphic?[centers.Count * 2];
+        }
+
+        ui.Raycast(CollectionsMarshal.AsSpan(centers), hits);
+        var found = new List<SeenButton>();
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            var (rect, button) = buttons[i];
+            if (hits[i] is { } hit && IsWithin(hit.Transform, rect))
+            {
+                var text = button.GetComponentInChildren<Text>()?.Value.Trim() ?? string.Empty;
+                found.Add(new SeenButton(rect.SceneObject.Name, text, centers[i], button.IsInteractable(), rect));
+            }
+        }
+
+        return found;
     }
 
     private static bool IsWithin(Transform child, Transform ancestor)
@@ -279,29 +324,21 @@ public sealed class PlayerView
         return false;
     }
 
-    private static bool Holds(Transform transform, string componentName)
+    private void NoteComponents(Transform transform)
     {
         if (!transform.SceneObject.ActiveInHierarchy)
         {
-            return false;
+            return;
         }
 
         foreach (var component in transform.SceneObject.Components)
         {
-            if (component.GetType().Name == componentName)
-            {
-                return true;
-            }
+            shownComponents.Add(component.GetType());
         }
 
         for (var i = 0; i < transform.ChildCount; i++)
         {
-            if (Holds(transform.GetChild(i), componentName))
-            {
-                return true;
-            }
+            NoteComponents(transform.GetChild(i));
         }
-
-        return false;
     }
 }
