@@ -29,7 +29,8 @@ public static class DurableFile
                 File.Delete(temporary);
             }
 
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1 << 16, FileOptions.None))
+            // The bytes go in one write, so the stream keeps no buffer of its own: a game may save every frame.
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0, FileOptions.None))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: WaitsForDisk);
