@@ -296,6 +296,21 @@ public sealed class BattleRulesTests
         Assert.False(attacker.SceneObject.Exists(), "a normal attacker is taken off the road");
     }
 
+    [Fact]
+    public void A_crowd_set_up_together_writes_each_distinct_line_of_its_health_once()
+    {
+        using var game = TestGame.Start(Saves.AtLevel(3).WithGiftSeen().WithTowers((0, 3), (1, 2)));
+        game.Tap("PLAY").WaitUntil(() => game.RoundIsRunning, "the round to start");
+        game.Step(2);
+        var attackers = game.Manager<MWorld>().CurrentLevel.Value!.AttackersList;
+
+        var health = game.Engine.Messages().Where(m => m.StartsWith("Health: ", StringComparison.Ordinal)).ToList();
+        var difficulty = game.Engine.Messages().Where(m => m.StartsWith("Dynamic Difficulty: ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(attackers.Select(a => $"type: {a.unitType}").Distinct().Order(), health.Select(m => m[m.IndexOf("type: ", StringComparison.Ordinal)..]).Order());
+        Assert.Equal(attackers.Select(a => $" Health: {a.Health.Value}").Distinct().Order(), difficulty.Select(m => m[m.LastIndexOf(" Health: ", StringComparison.Ordinal)..]).Order());
+        Assert.True(attackers.Count > health.Count, "the crowd shares its lines");
+    }
+
     private static void AssertSameTurn(Quaternion expected, Quaternion actual) =>
         Assert.True(MathF.Abs(Quaternion.Dot(expected, actual)) > 0.9999f, $"expected {expected}, got {actual}");
 

@@ -26,6 +26,10 @@ public sealed partial class CSAttackers
     private Action? _onResReachAction;
     private Template? _templateToSpawn;
 
+    // A crowd set up together shares its figures: each distinct line of the round's health is written once a round.
+    private readonly HashSet<(int Health, float BaseHealth, int Dps, UnitType Type)> _healthLines = new();
+    private readonly HashSet<(int WinStreak, int LooseStreak, float Factor, int Health)> _difficultyLines = new();
+
     /// <summary>
     /// The health of one attacker at the round's start: seconds of the towers' damage on levels that ask for
     /// it, then raised by the player's streak of wins from the level where the difficulty starts.
@@ -37,14 +41,20 @@ public sealed partial class CSAttackers
         if (level is { UseDPSBasedHealth: true })
         {
             attacker.Health.Value = AttackerHealth.FromDps(level.UnitsBaseHealth, dps);
-            Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "Health: {0}, baseLvlHealth: {1}, PlayerTowers dps: {2}  type: {3}", attacker.Health.Value, level.UnitsBaseHealth, (int)dps, attacker.unitType));
+            if (_healthLines.Add((attacker.Health.Value, level.UnitsBaseHealth, (int)dps, attacker.unitType)))
+            {
+                Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "Health: {0}, baseLvlHealth: {1}, PlayerTowers dps: {2}  type: {3}", attacker.Health.Value, level.UnitsBaseHealth, (int)dps, attacker.unitType));
+            }
         }
 
         if (_data!.Level.Value + 1 >= _core!.DynDifStartLevel && attacker.unitType != UnitType.Boss)
         {
             var factor = AttackerHealth.StreakFactor(_game.enemyStreakHealthMultiplier.Value, _core.LooseStreakHealthMultiplier, _data.WinsInARow.Value, _data.LosesInARow.Value);
             attacker.Health.Value = AttackerHealth.WithStreak(attacker.Health.Value, factor);
-            Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "Dynamic Difficulty: winstreak: {0}, looseStreak: {1} health multiplier: {2} Health: {3}", _data.WinStreak.Value, _data.LooseStreak.Value, factor, attacker.Health.Value));
+            if (_difficultyLines.Add((_data.WinStreak.Value, _data.LooseStreak.Value, factor, attacker.Health.Value)))
+            {
+                Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "Dynamic Difficulty: winstreak: {0}, looseStreak: {1} health multiplier: {2} Health: {3}", _data.WinStreak.Value, _data.LooseStreak.Value, factor, attacker.Health.Value));
+            }
         }
 
         attacker.maxHealth = attacker.Health.Value;

@@ -127,6 +127,8 @@ public sealed partial class CSAttackers : OnComponentSystem<CAttacker>
     /// </summary>
     private void OpenRoundGate()
     {
+        _healthLines.Clear();
+        _difficultyLines.Clear();
         if (_data!.Level.Value != 0 || _data.FirstTowerBought.Value)
         {
             _GameplayStarted.Value = true;
