@@ -398,8 +398,10 @@ internal sealed class ShotScript
             yield return Until(() => IsShown<GameScreen>() && !IsFading(), "the round of " + names[ability]);
             if (ability < 2)
             {
-                // Freezing and poisoning ride on every projectile from the start.
-                yield return For(4.0);
+                // Freezing and poisoning ride on every projectile; the picture is of a few attackers they have caught.
+                Func<CAttacker, bool> caught = ability == 0 ? static a => a.isFrozen : static a => a.isPoisoned;
+                yield return Until(() => Attackers().Count(caught) >= 3, "the shots of " + names[ability] + " to catch the crowd", 30, mayLapse: true);
+                yield return For(0.6);
             }
             else
             {
@@ -413,10 +415,36 @@ internal sealed class ShotScript
                 yield return wait;
             }
 
-            game.OpenLobby().Forget();
-            yield return Until(() => IsShown<LobbyScreen>() && !IsFading(), "the lobby after " + names[ability]);
-            yield return For(0.6);
+            foreach (var wait in Concede(game, names[ability]))
+            {
+                yield return wait;
+            }
         }
+    }
+
+    /// <summary>
+    /// Ends the running round as lost and goes back to the lobby through its end screens. Opening the lobby in the
+    /// middle of a round would leave its towers fighting the next level's crowd behind the lobby.
+    /// </summary>
+    private IEnumerable<Wait> Concede(MGame game, string round)
+    {
+        game.GameplayEnded.Execute(false);
+        yield return Until(() => Find<GameEndScreen>()?._noThanksBtn?.SceneObject.ActiveInHierarchy == true, "the end of the round of " + round);
+        yield return Tap("NoThanks", until: () => IsShown<DailyTasksScreen>() || IsShown<LeaderboardScreen>() || IsShown<LobbyScreen>());
+        if (IsShown<DailyTasksScreen>())
+        {
+            yield return For(Settle);
+            yield return Tap("Close", () => Gui?.TryGet<DailyTasksScreen>()?.Transform, () => IsShown<LeaderboardScreen>() || IsShown<LobbyScreen>());
+        }
+
+        if (IsShown<LeaderboardScreen>())
+        {
+            yield return Until(() => Find<LeaderboardScreen>()?.NextButton?.SceneObject.ActiveInHierarchy == true, "the ranking after " + round, 20);
+            yield return Tap("Next", until: IsShown<LobbyScreen>);
+        }
+
+        yield return Until(() => IsShown<LobbyScreen>() && !IsFading(), "the lobby after " + round);
+        yield return For(0.6);
     }
 
     private IEnumerable<Wait> Screen<T>(string button, string picture)

@@ -24,8 +24,8 @@ internal static class BattleEffects
     public static readonly Template RocketExplosion = new("RocketExplosion", parent => Explosion(ModelKit.Current, parent, 1f, Hex("#ff8a3c")));
     public static readonly Template AtomicExplosion = new("AtomicExplosion", parent => Explosion(ModelKit.Current, parent, 2.2f, Hex("#ffe45c")));
     public static readonly Template RayHit = new("RayHit", parent => Looping(ModelKit.Current, parent, "RayHit", 40f, Hex("#ffe45c"), 0.05f, 0.1f));
-    public static readonly Template Frozen = new("Frozen", parent => Looping(ModelKit.Current, parent, "Frozen", 14f, Hex("#9fe8ff"), 0.22f, 0.08f));
-    public static readonly Template Poisoned = new("Poisoned", parent => Looping(ModelKit.Current, parent, "Poisoned", 12f, Hex("#8dff5a"), 0.2f, 0.07f));
+    public static readonly Template Frozen = new("Frozen", parent => Frost(ModelKit.Current, parent));
+    public static readonly Template Poisoned = new("Poisoned", parent => Poison(ModelKit.Current, parent));
     public static readonly Template Burning = new("Burning", parent => Looping(ModelKit.Current, parent, "Burning", 26f, Hex("#ff7a2a"), 0.18f, 0.1f));
     public static readonly Template HazardHit = new("HazardHit", parent => OneOff(ModelKit.Current, parent, "HazardHit", 14, Hex("#ff4a4a"), 1.5f));
     public static readonly Template MineExplosion = new("MineExplosion", parent => Explosion(ModelKit.Current, parent, 0.8f, Hex("#ff6a2a")));
@@ -75,6 +75,49 @@ internal static class BattleEffects
     {
         var root = Root(name, parent);
         Stream(kit, "Stream", root.Transform, rate, color, new FloatRange(0.4f, 0.9f), new FloatRange(size * 0.6f, size), 0.6f, radius);
+        return root;
+    }
+
+    /// <summary>
+    /// Ice that grips an attacker's legs: a clear block round them, pale crystals on a frosted ring, and snow glinting upward.
+    /// The game places the effect a quarter of its size in front of the attacker; the ice sits back under it.
+    /// </summary>
+    private static SceneObject Frost(ModelKit kit, Transform? parent)
+    {
+        var root = Root("Frozen", parent);
+        var under = Node("Ice", root.Transform, new Vector3(0f, 0f, 0.25f));
+        Part("Ring", under.Transform, kit.Mesh("FrostRing", b => b.Cylinder(0.34f, 0.01f, 20, Hex("#d8f6ff").WithAlpha(0.6f), At(0f, 0.02f, 0f))), kit.Soft, Vector3.Zero, castsShadows: false);
+        Part("Crystals", under.Transform, kit.Mesh("IceCrystals", b => IceCrystals(b)), kit.Glossy, Vector3.Zero, castsShadows: false);
+        Part("Block", under.Transform, kit.Mesh("IceBlock", b => b
+            .BevelledBox(new Vector3(0.5f, 0.4f, 0.46f), 0.08f, 2, Hex("#bdf2ff").WithAlpha(0.4f), At(0f, 0.2f, 0f))), kit.Soft, Vector3.Zero, castsShadows: false);
+        Stream(kit, "Snow", under.Transform, 16f, Hex("#e6fbff"), new FloatRange(0.5f, 1f), new FloatRange(0.07f, 0.12f), 0.7f, 0.26f);
+        return root;
+    }
+
+    private static MeshBuilder IceCrystals(MeshBuilder b)
+    {
+        const int Crystals = 7;
+        for (var i = 0; i < Crystals; i++)
+        {
+            var angle = i * (2f * MathF.PI / Crystals);
+            var lean = Matrix4x4.CreateRotationX(0.45f) * Matrix4x4.CreateRotationY((MathF.PI / 2f) - angle);
+            var height = i % 2 == 0 ? 0.3f : 0.22f;
+            var place = Matrix4x4.CreateTranslation(0f, height * 0.5f, 0f) * lean * At(MathF.Cos(angle) * 0.22f, 0f, MathF.Sin(angle) * 0.22f);
+            b.Cone(0.07f, height, 5, i % 2 == 0 ? Hex("#bdf2ff") : Hex("#8fdcff"), place);
+        }
+
+        return b;
+    }
+
+    /// <summary>A bubbling green puddle under a poisoned attacker, its bubbles rising round it.</summary>
+    private static SceneObject Poison(ModelKit kit, Transform? parent)
+    {
+        var root = Root("Poisoned", parent);
+        Part("Puddle", root.Transform, kit.Mesh("PoisonPuddle", b => b
+            .Cylinder(0.32f, 0.01f, 18, Hex("#5fd13a").WithAlpha(0.55f), At(0f, 0.02f, 0f))
+            .Cylinder(0.2f, 0.01f, 14, Hex("#a6ff6a").WithAlpha(0.5f), At(0.06f, 0.03f, -0.04f))), kit.Soft, Vector3.Zero, castsShadows: false);
+        Stream(kit, "Bubbles", root.Transform, 18f, Hex("#8dff5a"), new FloatRange(0.5f, 1.1f), new FloatRange(0.09f, 0.16f), 0.8f, 0.24f);
+        Stream(kit, "Fumes", root.Transform, 6f, Hex("#4fae2e").WithAlpha(0.5f), new FloatRange(0.3f, 0.6f), new FloatRange(0.2f, 0.3f), 1f, 0.2f, additive: false);
         return root;
     }
 

@@ -79,8 +79,8 @@ public static class LeaderboardTemplates
         row.Score = Label(rect, "Score", "0", BodyText, new Vector2(180f, 90f), new Vector2(1f, 0.5f), new Vector2(-110f, 4f), TextAnchor.MiddleRight);
         if (player)
         {
-            // The arrow of the player's move takes the row's right end, so the score stands left of it.
-            ((RectTransform)row.Score.Transform).AnchoredPosition = new Vector2(-180f, 4f);
+            // The arrow of the player's move takes the row's right end, so the score stands left of it with a gap.
+            ((RectTransform)row.Score.Transform).AnchoredPosition = new Vector2(-180f - ScreenKit.Gap, 4f);
             Term(row.PlayerName, "Лист1/STR_YOU");
             row.DirectionIcon = Icon(rect, "Direction", IconPictures.Arrow(), 70f, new Vector2(1f, 0.5f), new Vector2(-Margin - 15f, 4f));
         }

@@ -47,10 +47,11 @@ public static class RoundTemplates
         var bars = layer.SceneObject.AddComponent<HealthBarsController>();
         bars._rectTransform = layer;
 
-        // A crowd of full bars hides the road; a bar shows once its attacker is hurt.
+        // A crowd of full bars hides the road; a bar shows once its attacker is hurt, about as wide as the attacker
+        // seen down the road, so the bars of a crowd leave its figures in view.
         bars._hitToShow = true;
-        bars._smallSize = new Vector2(130f, 30f);
-        bars._bigSize = new Vector2(220f, 42f);
+        bars._smallSize = new Vector2(104f, 26f);
+        bars._bigSize = new Vector2(150f, 32f);
         bars._healthBarPref = new Template("HealthBar", barParent =>
         {
             var rect = RectTransform.Create("HealthBar", barParent);
@@ -60,8 +61,8 @@ public static class RoundTemplates
             var fill = BarOn(rect, HealthRed, 5f);
             var view = rect.SceneObject.AddComponent<HealthBarView>();
             view._bar = fill;
-            view._text = FillLabel(rect, "Text", string.Empty, 24f, 2f);
-            view._text.MinSize = 18f;
+            view._text = FillLabel(rect, "Text", string.Empty, 22f, 2f);
+            view._text.MinSize = 16f;
             return rect.SceneObject;
         });
         return bars;
