@@ -39,6 +39,12 @@ internal static class Shots
             new CommandLine(dataFolder, development, Problems: []),
             (engineOptions, host) =>
             {
+                // The game starts in the language of a phone set to it, so the loader speaks it too.
+                if (language is not null)
+                {
+                    engineOptions.SystemLanguage = language;
+                }
+
                 LocalStandIns.Provide(engineOptions, () => host.RealTimeSeconds);
                 GameContent.Register(engineOptions);
                 engineOptions.Content.Add(engine => ShotSave.WriteTo(engine));

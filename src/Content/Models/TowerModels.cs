@@ -57,6 +57,21 @@ internal enum TowerCrest
 
     /// <summary>A golden crown of spikes, a halo and wings.</summary>
     Crown,
+
+    /// <summary>Armoured cowls over the back with vents that glow like embers.</summary>
+    Vents,
+
+    /// <summary>Four golden spires at the corners with glowing tips.</summary>
+    Spires,
+
+    /// <summary>Twin charge tanks lying across the back, their gauges lit.</summary>
+    Tanks,
+
+    /// <summary>Upright rings on both flanks that crackle with charge.</summary>
+    Arcs,
+
+    /// <summary>A glowing star over the emitter inside a golden orbit.</summary>
+    Star,
 }
 
 /// <summary>The parts of a built tower that its component and the systems reach.</summary>
@@ -105,7 +120,12 @@ internal static class TowerModels
     }
 
     /// <summary>How much bigger than the first level a level stands; the top one still fits its cell.</summary>
-    private static float Grow(int level) => 0.86f + (0.036f * (Math.Min(level, TowerDesign.All.Length) - 1));
+    /// <remarks>Past the tenth level a tower grows less, so that the fifteenth, on its wider base, still fits.</remarks>
+    private static float Grow(int level)
+    {
+        var designed = Math.Min(level, TowerDesign.All.Length);
+        return 0.86f + (0.036f * (Math.Min(designed, 10) - 1)) + (0.008f * Math.Max(0, designed - 10));
+    }
 
     /// <summary>The level number floating above the tower, facing the camera.</summary>
     private static TextLabel Label(Transform parent, int level, float height)
@@ -143,7 +163,7 @@ internal static class TowerModels
 
             if (design.Tier >= 3)
             {
-                var studs = design.Tier >= 4 ? 8 : 4;
+                var studs = design.Tier switch { >= 5 => 12, 4 => 8, _ => 4 };
                 for (var i = 0; i < studs; i++)
                 {
                     var angle = (i * 2f * MathF.PI / studs) + (MathF.PI / 4f);
@@ -154,6 +174,11 @@ internal static class TowerModels
             if (design.Tier >= 4)
             {
                 b.Cylinder(0.215f, 0.03f, Round, Gold, At(0f, height * 0.98f, 0f));
+            }
+
+            if (design.Tier >= 5)
+            {
+                b.Cylinder(0.29f, 0.03f, Round, Gold, At(0f, height * 0.2f, 0f));
             }
 
             return b;
@@ -200,7 +225,8 @@ internal static class TowerModels
         var glow = Hex(design.ProjectileColor);
         var plain = kit.Mesh($"TowerCrest{design.Crest}:{design.MainColor}:{design.TrimColor}", b => Crest(b, design.Crest, width, main, trim));
         Part("Crest", turret, plain, kit.Glossy, Vector3.Zero);
-        if (design.Crest is TowerCrest.Halo or TowerCrest.Pylons or TowerCrest.Radar or TowerCrest.Crown)
+        if (design.Crest is TowerCrest.Halo or TowerCrest.Pylons or TowerCrest.Radar or TowerCrest.Crown or TowerCrest.Vents
+            or TowerCrest.Spires or TowerCrest.Tanks or TowerCrest.Arcs or TowerCrest.Star)
         {
             var lit = kit.Mesh($"TowerCrestGlow{design.Crest}:{design.ProjectileColor}", b => CrestGlow(b, design.Crest, width, glow));
             Part("CrestGlow", turret, lit, kit.Glow, Vector3.Zero, castsShadows: false);
@@ -286,6 +312,50 @@ internal static class TowerModels
                 }
 
                 break;
+            case TowerCrest.Vents:
+                foreach (var side in Sides)
+                {
+                    b.BevelledBox(new Vector3(0.12f, 0.14f, width * 0.9f), 0.04f, 2, Shade(main, 0.15f), At(side * (flank - 0.02f), 0.2f, -0.02f));
+                }
+
+                b.BevelledBox(new Vector3(width * 0.8f, 0.12f, 0.1f), 0.03f, 2, Shade(main, 0.1f), At(0f, 0.22f, -width * 0.45f));
+                break;
+            case TowerCrest.Spires:
+                foreach (var x in Sides)
+                {
+                    foreach (var z in Sides)
+                    {
+                        b.Cylinder(0.03f, 0.08f, 8, Shade(trim, -0.2f), At(x * flank * 0.85f, 0.2f, z * flank * 0.85f));
+                        b.Cone(0.035f, 0.24f, 8, Gold, At(x * flank * 0.85f, 0.36f, z * flank * 0.85f));
+                    }
+                }
+
+                break;
+            case TowerCrest.Tanks:
+                foreach (var side in Sides)
+                {
+                    b.Capsule(0.07f, width * 0.9f, 12, Shade(trim, 0.2f), TiltedZ(90f, new Vector3(0f, 0.26f, -width * 0.4f + (side * 0.08f))));
+                }
+
+                b.BevelledBox(new Vector3(0.05f, 0.1f, 0.2f), 0.02f, 1, Shade(trim, -0.2f), At(0f, 0.22f, -width * 0.4f));
+                break;
+            case TowerCrest.Arcs:
+                foreach (var side in Sides)
+                {
+                    Hoop(b, 0.13f, 0.035f, Shade(trim, 0.1f), Matrix4x4.CreateRotationZ(MathF.PI / 2f) * At(side * (flank + 0.04f), 0.2f, -0.03f), 14);
+                    b.Cylinder(0.025f, 0.1f, 8, Shade(main, -0.3f), TiltedZ(90f, new Vector3(side * (flank - 0.01f), 0.2f, -0.03f)));
+                }
+
+                break;
+            case TowerCrest.Star:
+                b.Cylinder(0.03f, 0.16f, 10, Shade(trim, -0.2f), At(0f, 0.24f, -width * 0.35f));
+                Hoop(b, 0.16f, 0.03f, Gold, TiltedX(70f, new Vector3(0f, 0.4f, -width * 0.35f)), 16);
+                foreach (var side in Sides)
+                {
+                    b.BevelledBox(new Vector3(0.06f, 0.16f, width * 0.8f), 0.025f, 2, Gold, At(side * flank, 0.12f, 0f));
+                }
+
+                break;
         }
 
         return b;
@@ -312,9 +382,60 @@ internal static class TowerModels
                 Hoop(b, 0.17f, 0.035f, glow, TiltedX(90f, new Vector3(0f, 0.3f, -width * 0.45f)), 14);
                 b.Sphere(0.04f, 10, glow, At(0f, 0.36f, 0f));
                 break;
+            case TowerCrest.Vents:
+                foreach (var side in Sides)
+                {
+                    for (var i = -1; i <= 1; i++)
+                    {
+                        b.Box(new Vector3(0.02f, 0.03f, 0.07f), glow, At(side * (width * 0.5f + 0.05f), 0.22f, i * 0.09f));
+                    }
+                }
+
+                b.Box(new Vector3(width * 0.6f, 0.03f, 0.02f), glow, At(0f, 0.24f, -width * 0.51f));
+                break;
+            case TowerCrest.Spires:
+                var corner = ((width * 0.5f) + 0.03f) * 0.85f;
+                foreach (var x in Sides)
+                {
+                    foreach (var z in Sides)
+                    {
+                        b.Sphere(0.035f, 8, glow, At(x * corner, 0.49f, z * corner));
+                    }
+                }
+
+                break;
+            case TowerCrest.Tanks:
+                foreach (var side in Sides)
+                {
+                    b.Cylinder(0.04f, 0.02f, 10, glow, TiltedX(90f, new Vector3(side * width * 0.3f, 0.33f, -width * 0.4f)));
+                }
+
+                break;
+            case TowerCrest.Arcs:
+                foreach (var side in Sides)
+                {
+                    b.Sphere(0.04f, 8, glow, At(side * ((width * 0.5f) + 0.07f), 0.34f, -0.03f));
+                }
+
+                break;
+            case TowerCrest.Star:
+                Star(b, 0.13f, 0.05f, glow, At(0f, 0.4f, -width * 0.35f));
+                break;
         }
 
         return b;
+    }
+
+    /// <summary>A five-pointed star standing upright, facing the camera, its points cones round a round heart.</summary>
+    private static void Star(MeshBuilder b, float radius, float thickness, Color color, Matrix4x4 place)
+    {
+        b.Sphere(thickness * 1.2f, 10, color, place);
+        for (var i = 0; i < 5; i++)
+        {
+            var angle = i * (2f * MathF.PI / 5f);
+            var point = Matrix4x4.CreateTranslation(0f, radius * 0.5f, 0f) * Matrix4x4.CreateRotationZ(angle) * place;
+            b.Cone(thickness, radius, 6, color, point);
+        }
     }
 
     private static float HousingWidth(TowerDesign design) => 0.3f + (design.Tier * 0.02f);
@@ -349,7 +470,7 @@ internal static class TowerModels
                 .Cylinder(radius, length, 12, Shade(trim, -0.3f), TiltedX(90f, new Vector3(0f, 0f, length * 0.5f)))
                 .Cylinder(radius * 1.35f, 0.06f, 12, Shade(trim, 0.1f), TiltedX(90f, new Vector3(0f, 0f, length - 0.03f))),
         });
-        var columns = design.Turret == TurretKind.Rockets && count > 2 ? 2 : count;
+        var columns = design.Turret != TurretKind.Rockets ? count : count switch { > 4 => 3, > 2 => 2, _ => count };
         for (var i = 0; i < count; i++)
         {
             var across = ((i % columns) - ((columns - 1) * 0.5f)) * spacing * 1.6f;
