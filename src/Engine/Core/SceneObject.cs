@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Bulwark.Engine;
 
 /// <summary>
@@ -7,6 +9,9 @@ namespace Bulwark.Engine;
 /// </summary>
 public sealed class SceneObject : EngineObject
 {
+    /// <summary>Whether each component class allows only one of it an object, looked up once per class.</summary>
+    private static readonly ConcurrentDictionary<Type, bool> SingleInstanceClasses = new();
+
     private readonly List<Component> components = new(4);
     private bool activeSelf = true;
     private bool activeInHierarchy;
@@ -111,7 +116,8 @@ public sealed class SceneObject : EngineObject
         }
 
         var type = component.GetType();
-        if (Attribute.IsDefined(type, typeof(SingleInstanceAttribute), inherit: true) && FindExact(type) is not null)
+        var single = SingleInstanceClasses.GetOrAdd(type, static t => Attribute.IsDefined(t, typeof(SingleInstanceAttribute), inherit: true));
+        if (single && FindExact(type) is not null)
         {
             throw new InvalidOperationException($"{Name} already holds a {type.Name}; it allows only one.");
         }

@@ -63,7 +63,8 @@ public static class MathUtil
     /// <summary>An angle brought into [0, 360).</summary>
     public static float WrapDegrees(float degrees)
     {
-        var wrapped = degrees % 360f;
+        // Within a turn the remainder is the angle itself, and most angles are: the animated ones every frame.
+        var wrapped = degrees is > -360f and < 360f ? degrees : degrees % 360f;
         if (wrapped < 0)
         {
             wrapped += 360f;
