@@ -10,7 +10,10 @@ namespace Bulwark.Playtest;
 /// The busiest battle the content allows, measured. In the real window at 540 x 960: the battle, the same battle
 /// at 1080 x 1920, then the same level with no units as the reference, a fixed number of finished frames each.
 /// Without a window: the game's whole step with the road held at 60 attackers and at ten times as many. Prints
-/// one line of JSON with the figures.
+/// one line of JSON with the figures. With <c>--capture FILE</c> it saves a picture of the battle's first measured
+/// frame. With <c>--passes</c> the renderer times its stages, and a second line on the error stream gives each
+/// stage's median in every windowed measurement (the timing slows the frames a little, and its records count in the
+/// allocation).
 /// </summary>
 internal static class Bench
 {
@@ -30,7 +33,7 @@ internal static class Bench
 
     public static int Run(string[] args)
     {
-        var windowed = new Measurements(Math.Max(1, Harness.CommandOptions.Int(args, "--frames", DefaultFrames)));
+        var windowed = new Measurements(Math.Max(1, Harness.CommandOptions.Int(args, "--frames", DefaultFrames)), args.Contains("--passes"), Harness.CommandOptions.Text(args, "--capture"));
         var status = InWindow(windowed);
         if (status != 0)
         {
@@ -49,6 +52,11 @@ internal static class Bench
         {
             Console.Error.WriteLine(stepFailure);
             return 1;
+        }
+
+        if (windowed.TimesPasses)
+        {
+            Console.Error.WriteLine(windowed.DescribePasses());
         }
 
         Console.WriteLine(string.Create(
@@ -73,7 +81,7 @@ internal static class Bench
             opened =>
             {
                 window = opened;
-                return renderer = new GlRenderer(opened) { FinishEachFrame = true };
+                return renderer = new GlRenderer(opened) { FinishEachFrame = true, TimePasses = measure.TimesPasses };
             },
             Console.Error)
         { DrawsEveryFrame = true };
@@ -179,6 +187,7 @@ internal static class Bench
     {
         private readonly Stopwatch clock = Stopwatch.StartNew();
         private readonly int frames;
+        private readonly string? capture;
         private Phase phase;
         private int framesInPhase;
         private int framesWaiting;
@@ -198,13 +207,44 @@ internal static class Bench
             Done,
         }
 
-        public Measurements(int frames) => this.frames = frames;
+        public Measurements(int frames, bool timesPasses, string? capture)
+        {
+            this.frames = frames;
+            TimesPasses = timesPasses;
+            this.capture = capture;
+        }
+
+        public bool TimesPasses { get; }
 
         public List<double> Battle { get; } = new();
 
         public List<double> Large { get; } = new();
 
         public List<double> Reference { get; } = new();
+
+        /// <summary>Each measurement's stage times, frame by frame, when <see cref="TimesPasses"/>.</summary>
+        private Dictionary<Phase, List<double[]>> Passes { get; } = new();
+
+        /// <summary>Each measured phase's median of every stage and of the rest of the frame (the step, the swap), as JSON.</summary>
+        public string DescribePasses()
+        {
+            var phases = new List<string>();
+            foreach (var (phase, frames) in Passes)
+            {
+                var stages = new List<string>();
+                foreach (var pass in Enum.GetValues<RenderPass>())
+                {
+                    stages.Add(Field(pass.ToString(), Median(frames.Select(f => f[(int)pass]).ToList())));
+                }
+
+                stages.Add(Field("Rest", Median(frames.Select(f => f[^1]).ToList())));
+                phases.Add($"\"{phase}\": {{{string.Join(", ", stages)}}}");
+            }
+
+            return "{\"passMs\": {" + string.Join(", ", phases) + "}}";
+
+            static string Field(string name, double value) => string.Create(CultureInfo.InvariantCulture, $"\"{name}\": {value:F2}");
+        }
 
         public double BytesPerFrame { get; private set; }
 
@@ -233,7 +273,13 @@ internal static class Bench
                     Next(Phase.Battle);
                     break;
                 case Phase.Battle:
+                    if (Battle.Count == 0 && capture is not null)
+                    {
+                        engine.Application.CaptureScreenshot(capture);
+                    }
+
                     Battle.Add(spent);
+                    RecordPasses(renderer, spent);
                     DrawCalls = Math.Max(DrawCalls, renderer.DrawCalls);
                     if (Battle.Count == frames)
                     {
@@ -248,6 +294,7 @@ internal static class Bench
                     break;
                 case Phase.Large:
                     Large.Add(spent);
+                    RecordPasses(renderer, spent);
                     if (Large.Count == frames)
                     {
                         window.Resize(DefaultSize.Width, DefaultSize.Height);
@@ -264,6 +311,7 @@ internal static class Bench
                     break;
                 case Phase.Reference:
                     Reference.Add(spent);
+                    RecordPasses(renderer, spent);
                     if (Reference.Count == frames)
                     {
                         Next(Phase.Done);
@@ -272,6 +320,29 @@ internal static class Bench
 
                     break;
             }
+        }
+
+        /// <summary>
+        /// Keeps the stage times of the frame the renderer drew last, with what the frame spent elsewhere at the end.
+        /// The frame's time measured here ends with the renderer's last frame, so the two belong together.
+        /// </summary>
+        private void RecordPasses(GlRenderer renderer, double spent)
+        {
+            if (!TimesPasses)
+            {
+                return;
+            }
+
+            var stages = renderer.PassMilliseconds;
+            var frame = new double[stages.Length + 1];
+            stages.CopyTo(frame);
+            frame[^1] = spent - frame.Sum();
+            if (!Passes.TryGetValue(phase, out var list))
+            {
+                Passes[phase] = list = new List<double[]>();
+            }
+
+            list.Add(frame);
         }
 
         private void Next(Phase next)

@@ -18,6 +18,6 @@ return args.FirstOrDefault() switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Bulwark.Playtest bench | scene [--data-dir DIR] [--capture FILE] | models [--capture FILE] | picture NAME FILE\n       | campaign --levels N [--seed S] [--data-dir DIR] [--player good|idle] [--development] [--offline]\n       | monkey --frames N [--seed S] [--data-dir DIR] | crosspromo [--capture FILE] [--data-dir DIR] | videos FOLDER\n       | debug-panel [--tab NAME] [--data-dir DIR] [--capture FILE] | shots DIR [--language xx] [--development]");
+    Console.Error.WriteLine("usage: Bulwark.Playtest bench [--frames N] [--passes] [--capture FILE] | scene [--data-dir DIR] [--capture FILE] | models [--capture FILE] | picture NAME FILE\n       | campaign --levels N [--seed S] [--data-dir DIR] [--player good|idle] [--development] [--offline]\n       | monkey --frames N [--seed S] [--data-dir DIR] | crosspromo [--capture FILE] [--data-dir DIR] | videos FOLDER\n       | debug-panel [--tab NAME] [--data-dir DIR] [--capture FILE] | shots DIR [--language xx] [--development]");
     return 64;
 }

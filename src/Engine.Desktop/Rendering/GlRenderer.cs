@@ -17,6 +17,7 @@ public sealed unsafe class GlRenderer : IFrameRenderer, IShaderCompiler, IEngine
     private readonly GlWorldPass world;
     private readonly GlWorldTarget worldTarget;
     private readonly GlLabelLayout labels = new();
+    private readonly GlPassClock clock;
     private LogConsole? log;
 
     public GlRenderer(SdlWindow window)
@@ -24,7 +25,8 @@ public sealed unsafe class GlRenderer : IFrameRenderer, IShaderCompiler, IEngine
         gl = GL.GetApi(window.GetProcAddress);
         textures = new GlTextures(gl);
         ui = new GlUiPass(gl);
-        world = new GlWorldPass(gl);
+        clock = new GlPassClock(gl);
+        world = new GlWorldPass(gl, clock);
         worldTarget = new GlWorldTarget(gl);
     }
 
@@ -34,8 +36,22 @@ public sealed unsafe class GlRenderer : IFrameRenderer, IShaderCompiler, IEngine
     /// <summary>Waits for the GPU to finish each frame before returning, so a frame's time is its whole cost.</summary>
     public bool FinishEachFrame { get; set; }
 
+    /// <summary>
+    /// Times each stage of every frame into <see cref="PassMilliseconds"/>, for a measurement: the renderer waits
+    /// for the driver after each stage, which costs a little of the frame.
+    /// </summary>
+    public bool TimePasses
+    {
+        get => clock.Enabled;
+        set => clock.Enabled = value;
+    }
+
+    /// <summary>The last frame's milliseconds of each stage, indexed by <see cref="RenderPass"/>; zeros unless <see cref="TimePasses"/>.</summary>
+    public ReadOnlySpan<double> PassMilliseconds => clock.Milliseconds;
+
     public void Render(GameEngine engine, Letterbox letterbox)
     {
+        clock.Start();
         gl.Disable(EnableCap.ScissorTest);
         gl.Viewport(0, 0, (uint)letterbox.WindowWidth, (uint)letterbox.WindowHeight);
         gl.ClearColor(BarColor.R, BarColor.G, BarColor.B, 1f);
@@ -52,6 +68,7 @@ public sealed unsafe class GlRenderer : IFrameRenderer, IShaderCompiler, IEngine
             world.Draw(list, textures, worldTarget.Framebuffer, worldTarget.Width, worldTarget.Height);
             gl.Viewport(letterbox.ViewportX, viewportBottom, (uint)letterbox.ViewportWidth, (uint)letterbox.ViewportHeight);
             worldTarget.Resolve();
+            clock.Mark(RenderPass.Smoothing);
         }
         else
         {
@@ -68,6 +85,7 @@ public sealed unsafe class GlRenderer : IFrameRenderer, IShaderCompiler, IEngine
         var labelCalls = ui.DrawCalls;
         ui.Draw(list.UiQuads, list.Textures, letterbox, textures, engine.Screen.Width, engine.Screen.Height);
         DrawCalls = world.DrawCalls + labelCalls + ui.DrawCalls;
+        clock.Mark(RenderPass.Interface);
         if (FinishEachFrame)
         {
             gl.Finish();

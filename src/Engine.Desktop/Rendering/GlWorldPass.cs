@@ -17,6 +17,7 @@ internal sealed unsafe class GlWorldPass : IDisposable
     private const int ShadowDetail = 2;
 
     private readonly GL gl;
+    private readonly GlPassClock clock;
 
     // What a frame without the engine's light and fog is drawn by; made once, never per frame.
     private readonly RenderSettings defaultLighting = new();
@@ -38,9 +39,10 @@ internal sealed unsafe class GlWorldPass : IDisposable
     private StripPoint[] stripData = new StripPoint[1024];
     private long frame;
 
-    public GlWorldPass(GL gl)
+    public GlWorldPass(GL gl, GlPassClock clock)
     {
         this.gl = gl;
+        this.clock = clock;
         meshes = new GlMeshCache(gl);
         meshShader = new GlShader(gl, "mesh", GlWorldShaders.MeshVertex, GlWorldShaders.MeshFragment);
         shadowShader = new GlShader(gl, "shadow", GlWorldShaders.ShadowVertex, GlWorldShaders.ShadowFragment);
@@ -73,6 +75,7 @@ internal sealed unsafe class GlWorldPass : IDisposable
         {
             lightViewProjection = SunMatrix(camera, lighting!);
             DrawShadowMap(list, lightViewProjection);
+            clock.Mark(RenderPass.Shadows);
             gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
             gl.Viewport(0, 0, (uint)width, (uint)height);
         }
@@ -82,9 +85,12 @@ internal sealed unsafe class GlWorldPass : IDisposable
         meshShader.Use();
         SetCommonUniforms(camera, lighting, lightViewProjection, shadows);
         DrawMeshes(list, textures, transparent: false);
+        clock.Mark(RenderPass.Solid);
         DrawMeshes(list, textures, transparent: true);
+        clock.Mark(RenderPass.Transparent);
         DrawParticles(list, textures, camera);
         DrawStrips(list, textures, camera);
+        clock.Mark(RenderPass.Effects);
         gl.DepthMask(true);
         gl.Disable(EnableCap.Blend);
     }
