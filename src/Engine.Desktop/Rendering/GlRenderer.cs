@@ -95,8 +95,8 @@ public sealed unsafe class GlRenderer : IFrameRenderer, IShaderCompiler, IEngine
     public void AttachTo(GameEngine engine) => log = engine.Log;
 
     /// <summary>
-    /// Every program the renderer draws with is compiled and linked when it is made, so warming a known variant
-    /// up costs nothing more; an unknown variant is drawn as a lit surface.
+    /// The renderer builds each program the first time a frame draws with it, from sources it holds, so a known
+    /// variant needs no warming up; an unknown variant is drawn as a lit surface.
     /// </summary>
     public void Compile(string shader, string variant)
     {

@@ -22,7 +22,7 @@ internal sealed unsafe class GlWorldPass : IDisposable
     // What a frame without the engine's light and fog is drawn by; made once, never per frame.
     private readonly RenderSettings defaultLighting = new();
     private readonly GlMeshCache meshes;
-    private readonly GlShader meshShader;
+    private readonly GlMeshPrograms meshPrograms;
     private readonly GlShader shadowShader;
     private readonly GlShader particleShader;
     private readonly GlShader stripShader;
@@ -39,12 +39,19 @@ internal sealed unsafe class GlWorldPass : IDisposable
     private StripPoint[] stripData = new StripPoint[1024];
     private long frame;
 
+    // What every mesh program of the frame shares, set on each the first time the frame draws with it.
+    private CameraView frameCamera;
+    private RenderSettings frameLighting = new();
+    private Matrix4x4 frameLightViewProjection;
+    private bool frameShadows;
+    private GlShader? meshShader;
+
     public GlWorldPass(GL gl, GlPassClock clock)
     {
         this.gl = gl;
         this.clock = clock;
         meshes = new GlMeshCache(gl);
-        meshShader = new GlShader(gl, "mesh", GlWorldShaders.MeshVertex, GlWorldShaders.MeshFragment);
+        meshPrograms = new GlMeshPrograms(gl);
         shadowShader = new GlShader(gl, "shadow", GlWorldShaders.ShadowVertex, GlWorldShaders.ShadowFragment);
         particleShader = new GlShader(gl, "particle", GlWorldShaders.ParticleVertex, GlWorldShaders.TintedFragment);
         stripShader = new GlShader(gl, "ribbon", GlWorldShaders.StripVertex, GlWorldShaders.TintedFragment);
@@ -82,8 +89,8 @@ internal sealed unsafe class GlWorldPass : IDisposable
 
         gl.Enable(EnableCap.DepthTest);
         gl.DepthFunc(DepthFunction.Lequal);
-        meshShader.Use();
-        SetCommonUniforms(camera, lighting, lightViewProjection, shadows);
+        (frameCamera, frameLighting, frameLightViewProjection, frameShadows) = (camera, lighting ?? defaultLighting, lightViewProjection, shadows);
+        meshShader = null;
         DrawMeshes(list, textures, transparent: false);
         clock.Mark(RenderPass.Solid);
         DrawMeshes(list, textures, transparent: true);
@@ -98,7 +105,7 @@ internal sealed unsafe class GlWorldPass : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
-        meshShader.Dispose();
+        meshPrograms.Dispose();
         shadowShader.Dispose();
         particleShader.Dispose();
         stripShader.Dispose();
@@ -191,8 +198,7 @@ internal sealed unsafe class GlWorldPass : IDisposable
                 gl.CullFace(TriangleFace.Back);
             }
 
-            gl.Uniform1(meshShader.Uniform("lit"), material.Lit ? 1 : 0);
-            gl.Uniform1(meshShader.Uniform("useTexture"), material.Texture is null ? 0 : 1);
+            UseMeshProgram(material);
             if (material.Texture is { } texture)
             {
                 list.UseTexture(texture);
@@ -400,7 +406,25 @@ internal sealed unsafe class GlWorldPass : IDisposable
         }
     }
 
-    private void SetCommonUniforms(in CameraView camera, RenderSettings? lighting, Matrix4x4 lightViewProjection, bool shadows)
+    /// <summary>Binds the program that draws <paramref name="material"/> in this frame's light, with the frame's shared values.</summary>
+    private void UseMeshProgram(Material material)
+    {
+        var fog = frameLighting.Fog ? (int)frameLighting.FogMode : 0;
+        var program = meshPrograms.Get(material.Lit, material.Texture is not null, frameShadows && material.Lit, fog);
+        if (program.Shader != meshShader)
+        {
+            meshShader = program.Shader;
+            meshShader.Use();
+        }
+
+        if (program.FrameSet != frame)
+        {
+            SetCommonUniforms(meshShader, frameCamera, frameLighting, frameLightViewProjection);
+            program.FrameSet = frame;
+        }
+    }
+
+    private void SetCommonUniforms(GlShader meshShader, in CameraView camera, RenderSettings settings, Matrix4x4 lightViewProjection)
     {
         SetMatrix(meshShader, "viewProjection", camera.ViewProjection);
         SetMatrix(meshShader, "lightViewProjection", lightViewProjection);
@@ -410,8 +434,6 @@ internal sealed unsafe class GlWorldPass : IDisposable
         gl.ActiveTexture(TextureUnit.Texture1);
         gl.BindTexture(TextureTarget.Texture2D, shadowTexture);
         gl.ActiveTexture(TextureUnit.Texture0);
-        gl.Uniform1(meshShader.Uniform("shadows"), shadows ? 1 : 0);
-        var settings = lighting ?? defaultLighting;
         var radius = settings.ShadowDistance * 0.5f;
         gl.Uniform1(meshShader.Uniform("shadowStrength"), settings.ShadowStrength);
         gl.Uniform1(meshShader.Uniform("shadowTexel"), 1f / ShadowMapSize);
@@ -424,7 +446,6 @@ internal sealed unsafe class GlWorldPass : IDisposable
         gl.Uniform1(meshShader.Uniform("rimPower"), settings.RimPower);
         SetColor(meshShader, "skyColor", settings.SkyColor, 1f);
         SetColor(meshShader, "groundColor", settings.GroundColor, 1f);
-        gl.Uniform1(meshShader.Uniform("fogMode"), settings.Fog ? (int)settings.FogMode : 0);
         SetColor(meshShader, "fogColor", settings.FogColor, 1f);
         gl.Uniform1(meshShader.Uniform("fogDensity"), settings.FogDensity);
         gl.Uniform1(meshShader.Uniform("fogStart"), settings.FogStartDistance);

@@ -3,9 +3,11 @@ namespace Bulwark.Engine.Desktop;
 /// <summary>The world's shader sources: lit and unlit meshes, their shadow depth, particles and ribbons.</summary>
 internal static class GlWorldShaders
 {
-    /// <summary>Mesh vertices with per-instance world matrix rows, colour and emission.</summary>
+    /// <summary>
+    /// Mesh vertices with per-instance world matrix rows, colour and emission. Built with the same switches as
+    /// <see cref="MeshFragment"/>, so a program hands on only what its fragments read.
+    /// </summary>
     public const string MeshVertex = """
-        #version 330 core
         layout(location = 0) in vec3 position;
         layout(location = 1) in vec3 normal;
         layout(location = 2) in vec4 color;
@@ -19,39 +21,58 @@ internal static class GlWorldShaders
         uniform mat4 viewProjection;
         uniform mat4 lightViewProjection;
         out vec3 vWorld;
-        out vec3 vNormal;
         out vec4 vColor;
         out vec3 vEmission;
+        #if LIT
+        out vec3 vNormal;
+        #endif
+        #if TEXTURED
         out vec2 vUv;
+        #endif
+        #if SHADOWS
         out vec4 vLight;
+        #endif
         void main()
         {
             mat4 world = mat4(row0, row1, row2, row3);
             vec4 worldPosition = world * vec4(position, 1.0);
             vWorld = worldPosition.xyz;
-            vNormal = normalize(mat3(world) * normal);
             vColor = color * instanceColor;
             vEmission = instanceEmission.rgb;
+            #if LIT
+            vNormal = normalize(mat3(world) * normal);
+            #endif
+            #if TEXTURED
             vUv = uv;
+            #endif
+            #if SHADOWS
             vLight = lightViewProjection * worldPosition;
+            #endif
             gl_Position = viewProjection * worldPosition;
         }
         """;
 
-    /// <summary>Sun with soft shadows, cool fill, sky and ground ambient, rim, emission and fog.</summary>
+    /// <summary>
+    /// Sun with soft shadows, cool fill, sky and ground ambient, rim, emission and fog. The switches LIT, TEXTURED,
+    /// SHADOWS and FOG (0 for none, else the <see cref="Bulwark.Engine.FogMode"/>) leave out at compile time what a
+    /// surface does not use: the software rasteriser runs every branch of a shader for every pixel, so a branch on a
+    /// uniform would cost as much as the work it skips.
+    /// </summary>
     public const string MeshFragment = """
-        #version 330 core
         in vec3 vWorld;
-        in vec3 vNormal;
         in vec4 vColor;
         in vec3 vEmission;
+        #if LIT
+        in vec3 vNormal;
+        #endif
+        #if TEXTURED
         in vec2 vUv;
+        #endif
+        #if SHADOWS
         in vec4 vLight;
-        uniform bool lit;
-        uniform bool useTexture;
+        #endif
         uniform sampler2D picture;
         uniform sampler2DShadow shadowMap;
-        uniform bool shadows;
         uniform float shadowStrength;
         uniform float shadowTexel;
         uniform float shadowSoftness;
@@ -64,16 +85,15 @@ internal static class GlWorldShaders
         uniform vec3 skyColor;
         uniform vec3 groundColor;
         uniform vec3 cameraPosition;
-        uniform int fogMode;
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform float fogStart;
         uniform float fogEnd;
         out vec4 fragment;
 
+        #if SHADOWS
         float shadowAt(vec3 normal)
         {
-            if (!shadows) return 1.0;
             vec3 coords = vLight.xyz / vLight.w * 0.5 + 0.5;
             if (coords.x <= 0.0 || coords.x >= 1.0 || coords.y <= 0.0 || coords.y >= 1.0 || coords.z >= 1.0) return 1.0;
             float slope = 1.0 - max(dot(normal, -sunDirection), 0.0);
@@ -86,35 +106,43 @@ internal static class GlWorldShaders
             sum += texture(shadowMap, vec3(coords.xy + vec2(-1.0, 0.4) * spread, coords.z));
             return sum * 0.25;
         }
+        #endif
 
         void main()
         {
             vec4 albedo = vColor;
-            if (useTexture) albedo *= texture(picture, vUv);
+            #if TEXTURED
+            albedo *= texture(picture, vUv);
+            #endif
             vec3 color = albedo.rgb;
-            if (lit)
-            {
-                vec3 normal = normalize(vNormal);
-                if (!gl_FrontFacing) normal = -normal;
-                vec3 toCamera = normalize(cameraPosition - vWorld);
-                float sun = max(dot(normal, -sunDirection), 0.0);
-                float lightness = mix(1.0 - shadowStrength, 1.0, shadowAt(normal));
-                float fill = max(dot(normal, -fillDirection), 0.0);
-                vec3 ambient = mix(groundColor, skyColor, normal.y * 0.5 + 0.5);
-                float rim = pow(1.0 - max(dot(normal, toCamera), 0.0), rimPower);
-                color = albedo.rgb * (ambient + sunColor * sun * lightness + fillColor * fill) + rimColor * rim * albedo.rgb;
-            }
+            vec3 toCamera = cameraPosition - vWorld;
+            float distance = length(toCamera);
+            #if LIT
+            vec3 normal = normalize(vNormal);
+            if (!gl_FrontFacing) normal = -normal;
+            float sun = max(dot(normal, -sunDirection), 0.0);
+            #if SHADOWS
+            float lightness = mix(1.0 - shadowStrength, 1.0, shadowAt(normal));
+            #else
+            float lightness = 1.0;
+            #endif
+            float fill = max(dot(normal, -fillDirection), 0.0);
+            vec3 ambient = mix(groundColor, skyColor, normal.y * 0.5 + 0.5);
+            float rim = pow(1.0 - max(dot(normal, toCamera / distance), 0.0), rimPower);
+            color = albedo.rgb * (ambient + sunColor * sun * lightness + fillColor * fill) + rimColor * rim * albedo.rgb;
+            #endif
 
             color += vEmission;
             // A soft knee above 0.8 keeps sunlit pale surfaces from burning out to white, and leaves colours below it alone.
             vec3 excess = max(color - 0.8, 0.0);
             color = min(color, 0.8) + excess / (1.0 + excess / 0.2);
-            float distance = length(vWorld - cameraPosition);
-            float fog = 0.0;
-            if (fogMode == 1) fog = clamp((distance - fogStart) / max(fogEnd - fogStart, 0.0001), 0.0, 1.0);
-            else if (fogMode == 2) fog = 1.0 - exp(-fogDensity * distance);
-            else if (fogMode == 3) fog = 1.0 - exp(-pow(fogDensity * distance, 2.0));
-            color = mix(color, fogColor, fog);
+            #if FOG == 1
+            color = mix(color, fogColor, clamp((distance - fogStart) / max(fogEnd - fogStart, 0.0001), 0.0, 1.0));
+            #elif FOG == 2
+            color = mix(color, fogColor, 1.0 - exp(-fogDensity * distance));
+            #elif FOG == 3
+            color = mix(color, fogColor, 1.0 - exp(-pow(fogDensity * distance, 2.0)));
+            #endif
             fragment = vec4(color * albedo.a, albedo.a);
         }
         """;

@@ -1,0 +1,45 @@
+using Silk.NET.OpenGL;
+
+namespace Bulwark.Engine.Desktop;
+
+/// <summary>
+/// The programs meshes are drawn with: one for each mix of what a surface uses (the lights, a picture) and what
+/// the frame's world has (shadows, a kind of fog), each built the first time a frame needs it and kept.
+/// </summary>
+internal sealed class GlMeshPrograms : IDisposable
+{
+    private readonly GL gl;
+    private readonly Dictionary<int, Program> programs = new();
+
+    public GlMeshPrograms(GL gl) => this.gl = gl;
+
+    /// <summary>The program for these switches; <paramref name="fog"/> is 0 for none, else the fog mode's number.</summary>
+    public Program Get(bool lit, bool textured, bool shadows, int fog)
+    {
+        var key = (lit ? 1 : 0) | (textured ? 2 : 0) | (shadows ? 4 : 0) | (fog << 3);
+        if (!programs.TryGetValue(key, out var program))
+        {
+            var switches = $"#version 330 core\n#define LIT {(lit ? 1 : 0)}\n#define TEXTURED {(textured ? 1 : 0)}\n#define SHADOWS {(shadows ? 1 : 0)}\n#define FOG {fog}\n";
+            program = new Program(new GlShader(gl, "mesh", switches + GlWorldShaders.MeshVertex, switches + GlWorldShaders.MeshFragment));
+            programs.Add(key, program);
+        }
+
+        return program;
+    }
+
+    public void Dispose()
+    {
+        foreach (var program in programs.Values)
+        {
+            program.Shader.Dispose();
+        }
+    }
+
+    /// <summary>One built program and the frame whose shared values it last took.</summary>
+    internal sealed class Program(GlShader shader)
+    {
+        public GlShader Shader { get; } = shader;
+
+        public long FrameSet { get; set; } = -1;
+    }
+}
