@@ -120,6 +120,7 @@ internal sealed unsafe class GlMeshCache : IDisposable
         public int IndexCount;
         public int Version = -1;
         public long UploadedFrame = -1;
+        public object? UploadedGroup;
     }
 
     [StructLayout(LayoutKind.Sequential)]

@@ -6,16 +6,11 @@ namespace Bulwark.Engine.Desktop;
 
 /// <summary>
 /// Draws the world of a draw list: the sun's shadow map, then solid meshes, then transparent meshes,
-/// particles and ribbons. Every mesh group is one instanced call (and one more into the shadow map), every
+/// particles and ribbons. Every mesh group is one instanced call (and one more into the shadow map while it moves), every
 /// particle group one call, every ribbon run of a material one call.
 /// </summary>
 internal sealed unsafe class GlWorldPass : IDisposable
 {
-    private const int ShadowMapSize = 2048;
-
-    /// <summary>The level of detail of the meshes drawn into the shadow map.</summary>
-    private const int ShadowDetail = 2;
-
     private readonly GL gl;
     private readonly GlPassClock clock;
 
@@ -23,11 +18,9 @@ internal sealed unsafe class GlWorldPass : IDisposable
     private readonly RenderSettings defaultLighting = new();
     private readonly GlMeshCache meshes;
     private readonly GlMeshPrograms meshPrograms;
-    private readonly GlShader shadowShader;
+    private readonly GlShadowMaps shadowMaps;
     private readonly GlShader particleShader;
     private readonly GlShader stripShader;
-    private readonly uint shadowFramebuffer;
-    private readonly uint shadowTexture;
     private readonly uint particleArray;
     private readonly uint particleCorners;
     private readonly uint particleInstances;
@@ -52,10 +45,9 @@ internal sealed unsafe class GlWorldPass : IDisposable
         this.clock = clock;
         meshes = new GlMeshCache(gl);
         meshPrograms = new GlMeshPrograms(gl);
-        shadowShader = new GlShader(gl, "shadow", GlWorldShaders.ShadowVertex, GlWorldShaders.ShadowFragment);
+        shadowMaps = new GlShadowMaps(gl, DrawGroup);
         particleShader = new GlShader(gl, "particle", GlWorldShaders.ParticleVertex, GlWorldShaders.TintedFragment);
         stripShader = new GlShader(gl, "ribbon", GlWorldShaders.StripVertex, GlWorldShaders.TintedFragment);
-        (shadowFramebuffer, shadowTexture) = CreateShadowMap();
         (particleArray, particleCorners, particleInstances) = CreateParticleBuffers();
         (stripArray, stripBuffer) = CreateStripBuffers();
         softDisc = CreateSoftDisc();
@@ -81,7 +73,7 @@ internal sealed unsafe class GlWorldPass : IDisposable
         if (shadows)
         {
             lightViewProjection = SunMatrix(camera, lighting!);
-            DrawShadowMap(list, lightViewProjection);
+            shadowMaps.Draw(list, lightViewProjection);
             clock.Mark(RenderPass.Shadows);
             gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
             gl.Viewport(0, 0, (uint)width, (uint)height);
@@ -106,11 +98,9 @@ internal sealed unsafe class GlWorldPass : IDisposable
     {
         meshes.Dispose();
         meshPrograms.Dispose();
-        shadowShader.Dispose();
+        shadowMaps.Dispose();
         particleShader.Dispose();
         stripShader.Dispose();
-        gl.DeleteFramebuffer(shadowFramebuffer);
-        gl.DeleteTexture(shadowTexture);
         gl.DeleteTexture(softDisc);
         gl.DeleteVertexArray(particleArray);
         gl.DeleteBuffer(particleCorners);
@@ -131,36 +121,11 @@ internal sealed unsafe class GlWorldPass : IDisposable
         var sun = lighting.SunDirection;
         var up = MathF.Abs(sun.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         var view = Matrix4x4.CreateLookAt(centre - (sun * radius * 2f), centre, up);
-        var texel = radius * 2f / ShadowMapSize;
+        var texel = radius * 2f / GlShadowMaps.Size;
         var origin = Vector3.Transform(Vector3.Zero, view);
         view *= Matrix4x4.CreateTranslation(-(origin.X % texel), -(origin.Y % texel), 0);
         var projection = Matrix4x4.CreateOrthographicOffCenter(-radius, radius, -radius, radius, 0.1f, radius * 4f);
         return view * projection;
-    }
-
-    private void DrawShadowMap(DrawList list, Matrix4x4 lightViewProjection)
-    {
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, shadowFramebuffer);
-        gl.Viewport(0, 0, ShadowMapSize, ShadowMapSize);
-        gl.Clear(ClearBufferMask.DepthBufferBit);
-        gl.Enable(EnableCap.DepthTest);
-        gl.Disable(EnableCap.Blend);
-        gl.Enable(EnableCap.PolygonOffsetFill);
-        gl.PolygonOffset(1.5f, 2f);
-        shadowShader.Use();
-        SetMatrix(shadowShader, "lightViewProjection", lightViewProjection);
-        foreach (var group in list.MeshGroups)
-        {
-            if (!group.CastsShadows || group.Mesh is null || group.Material.Transparent || group.Material.Additive)
-            {
-                continue;
-            }
-
-            // The shadow map is coarser than the screen: the coarsest copy of a mesh throws the same shadow.
-            DrawGroup(group, group.Mesh.AtDetail(ShadowDetail));
-        }
-
-        gl.Disable(EnableCap.PolygonOffsetFill);
     }
 
     private void DrawMeshes(DrawList list, GlTextures textures, bool transparent)
@@ -212,17 +177,22 @@ internal sealed unsafe class GlWorldPass : IDisposable
         gl.Disable(EnableCap.CullFace);
     }
 
-    /// <summary>Draws one group instanced; its instances go up once a frame, for the shadow map and the colour pass alike.</summary>
+    /// <summary>Draws one group instanced with its own mesh.</summary>
     private void DrawGroup(InstanceGroup<MeshInstance> group) => DrawGroup(group, group.Mesh!);
 
+    /// <summary>
+    /// Draws one group instanced with a copy of its mesh. Its instances go up once a frame for the shadow map and the
+    /// colour pass alike; two groups can draw one copy (a near and a far row of one tower share its coarsest copy in
+    /// the shadow map), so the buffer is filled again whenever it holds another group's instances.
+    /// </summary>
     private void DrawGroup(InstanceGroup<MeshInstance> group, Mesh mesh)
     {
         var entry = meshes.Get(mesh);
         var instances = group.Instances;
-        if (entry.UploadedFrame != frame)
+        if (entry.UploadedFrame != frame || entry.UploadedGroup != group)
         {
             UploadInstances(entry, instances);
-            entry.UploadedFrame = frame;
+            (entry.UploadedFrame, entry.UploadedGroup) = (frame, group);
         }
 
         gl.BindVertexArray(entry.VertexArray);
@@ -432,11 +402,11 @@ internal sealed unsafe class GlWorldPass : IDisposable
         gl.Uniform1(meshShader.Uniform("picture"), 0);
         gl.Uniform1(meshShader.Uniform("shadowMap"), 1);
         gl.ActiveTexture(TextureUnit.Texture1);
-        gl.BindTexture(TextureTarget.Texture2D, shadowTexture);
+        gl.BindTexture(TextureTarget.Texture2D, shadowMaps.Texture);
         gl.ActiveTexture(TextureUnit.Texture0);
         var radius = settings.ShadowDistance * 0.5f;
         gl.Uniform1(meshShader.Uniform("shadowStrength"), settings.ShadowStrength);
-        gl.Uniform1(meshShader.Uniform("shadowTexel"), 1f / ShadowMapSize);
+        gl.Uniform1(meshShader.Uniform("shadowTexel"), 1f / GlShadowMaps.Size);
         gl.Uniform1(meshShader.Uniform("shadowSoftness"), settings.ShadowSoftness / (2f * radius));
         SetVector(meshShader, "sunDirection", settings.SunDirection);
         SetColor(meshShader, "sunColor", settings.SunColor, settings.SunIntensity);
@@ -462,26 +432,6 @@ internal sealed unsafe class GlWorldPass : IDisposable
 
     private void SetColor(GlShader shader, string name, Color color, float intensity) =>
         gl.Uniform3(shader.Uniform(name), color.R * intensity, color.G * intensity, color.B * intensity);
-
-    private (uint Framebuffer, uint Texture) CreateShadowMap()
-    {
-        var texture = gl.GenTexture();
-        gl.BindTexture(TextureTarget.Texture2D, texture);
-        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.DepthComponent24, ShadowMapSize, ShadowMapSize, 0, PixelFormat.DepthComponent, PixelType.UnsignedInt, null);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.Linear);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Linear);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureCompareMode, (int)TextureCompareMode.CompareRefToTexture);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureCompareFunc, (int)DepthFunction.Lequal);
-        var framebuffer = gl.GenFramebuffer();
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
-        gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, TextureTarget.Texture2D, texture, 0);
-        gl.DrawBuffer(DrawBufferMode.None);
-        gl.ReadBuffer(ReadBufferMode.None);
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
-        return (framebuffer, texture);
-    }
 
     private (uint Array, uint Corners, uint Instances) CreateParticleBuffers()
     {

@@ -1,0 +1,120 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Bulwark.Engine.Desktop;
+
+/// <summary>
+/// Sorts a frame's shadow casters into those that stand still, whose shadows are drawn once into a kept map, and
+/// those that move, drawn each frame over a copy of it. A group of alike meshes counts as still once none of its
+/// copies has moved for <see cref="StillFrames"/> frames; the kept map is drawn again only when the sun's view
+/// changes or a group joins or leaves the still ones, so scenery, the board and the towers' bases cost nothing
+/// from frame to frame while the crowd walks.
+/// </summary>
+internal sealed class ShadowCasters
+{
+    /// <summary>Frames a group must keep its place before its shadow is kept: a turret that pauses between targets stays a mover.</summary>
+    public const int StillFrames = 30;
+
+    /// <summary>
+    /// How many times the wait doubles for a group that moved again after it was kept: the towers of a battle that
+    /// recoil now and then stay movers, where each return to the kept map would draw the whole map again.
+    /// </summary>
+    private const int MostDoublings = 5;
+
+    private readonly Dictionary<InstanceGroup<MeshInstance>, State> states = new();
+    private readonly List<Caster> still = new();
+    private readonly List<Caster> moving = new();
+    private Matrix4x4 keptView;
+    private long frame;
+    private bool drawn;
+
+    /// <summary>The casters whose shadows the kept map holds, with the copy of the mesh each is drawn with.</summary>
+    public IReadOnlyList<Caster> Still => still;
+
+    /// <summary>The casters drawn every frame over the kept map.</summary>
+    public IReadOnlyList<Caster> Moving => moving;
+
+    /// <summary>Whether a group of the draw list throws a shadow: a solid, non-empty mesh that casts one.</summary>
+    public static bool Casts(InstanceGroup<MeshInstance> group) =>
+        group.CastsShadows && group.Mesh is { VertexCount: > 0 } mesh && mesh.Triangles.Length > 0 && !group.Material.Transparent && !group.Material.Additive;
+
+    /// <summary>
+    /// Sorts this frame's groups, each drawn with its copy at <paramref name="detail"/>; true when the kept map must be
+    /// drawn again from <see cref="Still"/>.
+    /// </summary>
+    public bool Update(ReadOnlySpan<InstanceGroup<MeshInstance>> groups, int detail, in Matrix4x4 sunView)
+    {
+        frame++;
+        var redraw = !drawn || sunView != keptView;
+        var stayed = 0;
+        var keptBefore = still.Count;
+        still.Clear();
+        moving.Clear();
+        foreach (var group in groups)
+        {
+            if (!Casts(group))
+            {
+                continue;
+            }
+
+            var mesh = group.Mesh!.AtDetail(detail);
+            var placement = Placement(mesh, group.Instances);
+            if (!states.TryGetValue(group, out var state))
+            {
+                states.Add(group, state = new State());
+            }
+
+            state.Frames = state.Seen == frame - 1 && state.Placement == placement ? state.Frames + 1 : 0;
+            (state.Placement, state.Seen) = (placement, frame);
+            var keep = state.Frames >= StillFrames << state.Doublings;
+            if (keep != state.Kept)
+            {
+                state.Doublings = keep ? state.Doublings : Math.Min(state.Doublings + 1, MostDoublings);
+                state.Kept = keep;
+                redraw = true;
+            }
+            else if (keep)
+            {
+                stayed++;
+            }
+
+            (keep ? still : moving).Add(new Caster(group, mesh));
+        }
+
+        // A kept group that is no longer drawn leaves its shadow behind unless the map is drawn again.
+        redraw |= stayed != keptBefore;
+        if (redraw)
+        {
+            (keptView, drawn) = (sunView, true);
+        }
+
+        return redraw;
+    }
+
+    /// <summary>A digest of where a group's copies stand and which mesh they show; their colours do not matter to a shadow.</summary>
+    private static int Placement(Mesh mesh, ReadOnlySpan<MeshInstance> instances)
+    {
+        var hash = default(HashCode);
+        hash.Add(mesh.Id);
+        hash.Add(mesh.Version);
+        hash.Add(instances.Length);
+        foreach (ref readonly var instance in instances)
+        {
+            hash.AddBytes(MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in instance.World)));
+        }
+
+        return hash.ToHashCode();
+    }
+
+    /// <summary>A group to draw into a shadow map, and the copy of its mesh it is drawn with.</summary>
+    internal readonly record struct Caster(InstanceGroup<MeshInstance> Group, Mesh Mesh);
+
+    private sealed class State
+    {
+        public int Placement;
+        public int Frames;
+        public int Doublings;
+        public long Seen = -2;
+        public bool Kept;
+    }
+}

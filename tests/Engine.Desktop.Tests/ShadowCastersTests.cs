@@ -1,0 +1,87 @@
+using System.Numerics;
+
+namespace Bulwark.Engine.Desktop.Tests;
+
+public sealed class ShadowCastersTests
+{
+    private static readonly Mesh Rock = new MeshBuilder().BevelledBox(Vector3.One, 0.1f, 2, Color.White).ToMesh("rock");
+    private static readonly Mesh Walker = new MeshBuilder().Sphere(0.5f, 12, Color.White).ToMesh("walker");
+    private static readonly Mesh Empty = new("nothing");
+    private static readonly Material Matte = new("matte");
+    private static readonly Material Glass = new("glass") { Transparent = true };
+
+    [Fact]
+    public void Scenery_that_keeps_its_place_is_drawn_into_the_kept_map_once_while_walkers_are_drawn_every_frame()
+    {
+        var casters = new ShadowCasters();
+        var list = new DrawList();
+        var redraws = new List<int>();
+        for (var frame = 0; frame < 100; frame++)
+        {
+            Frame(list, walkerX: frame * 0.1f);
+            if (casters.Update(list.MeshGroups, 0, Matrix4x4.Identity))
+            {
+                redraws.Add(frame);
+            }
+        }
+
+        // The first frame draws an empty kept map; the rocks join it once they have stood still long enough.
+        Assert.Equal([0, ShadowCasters.StillFrames], redraws);
+        Assert.Equal([Rock], casters.Still.Select(c => c.Group.Mesh));
+        Assert.Equal([Walker], casters.Moving.Select(c => c.Group.Mesh));
+    }
+
+    public static TheoryData<string, bool> Changes => new()
+    {
+        { "a rock moves", true },
+        { "the rocks are gone", true },
+        { "the sun turns", true },
+        { "a rock flashes", false },
+        { "nothing but the walker", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void The_kept_map_is_drawn_again_only_when_what_it_holds_or_the_sun_changes(string change, bool redraws)
+    {
+        var casters = new ShadowCasters();
+        var list = new DrawList();
+        var frame = 0;
+        for (; frame <= ShadowCasters.StillFrames + 2; frame++)
+        {
+            Frame(list, walkerX: frame * 0.1f);
+            casters.Update(list.MeshGroups, 0, Matrix4x4.Identity);
+        }
+
+        Frame(list, walkerX: frame * 0.1f, rockX: change == "a rock moves" ? 0.5f : 0f, rocks: change != "the rocks are gone", rockColor: change == "a rock flashes" ? Color.Red : Color.White);
+        var sun = change == "the sun turns" ? Matrix4x4.CreateRotationY(0.1f) : Matrix4x4.Identity;
+        Assert.Equal(redraws, casters.Update(list.MeshGroups, 0, sun));
+        Assert.Equal(change == "a rock moves" || change == "the rocks are gone" ? 0 : 1, casters.Still.Count);
+    }
+
+    [Fact]
+    public void Only_solid_meshes_with_triangles_that_cast_shadows_count()
+    {
+        var list = new DrawList();
+        list.AddMesh(Rock, Matte, castsShadows: true);
+        list.AddMesh(Rock, Matte, castsShadows: false);
+        list.AddMesh(Rock, Glass, castsShadows: true);
+        list.AddMesh(Empty, Matte, castsShadows: true);
+
+        Assert.Equal([true, false, false, false], list.MeshGroups.ToArray().Select(ShadowCasters.Casts));
+    }
+
+    private static void Frame(DrawList list, float walkerX, float rockX = 0f, bool rocks = true, Color? rockColor = null)
+    {
+        list.Clear();
+        for (var i = 0; rocks && i < 3; i++)
+        {
+            ref var rock = ref list.AddMesh(Rock, Matte, castsShadows: true);
+            rock.World = Matrix4x4.CreateTranslation((i * 2f) + (i == 0 ? rockX : 0f), 0f, 5f);
+            rock.Color = i == 0 ? rockColor ?? Color.White : Color.White;
+        }
+
+        ref var walker = ref list.AddMesh(Walker, Matte, castsShadows: true);
+        walker.World = Matrix4x4.CreateTranslation(walkerX, 0f, 2f);
+    }
+}
