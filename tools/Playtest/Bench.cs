@@ -193,6 +193,7 @@ internal static class Bench
         private int framesWaiting;
         private double last;
         private long allocatedAtStart;
+        private TimeSpan processorAtStart;
 
         private enum Phase
         {
@@ -225,6 +226,12 @@ internal static class Bench
         /// <summary>Each measurement's stage times, frame by frame, when <see cref="TimesPasses"/>.</summary>
         private Dictionary<Phase, List<double[]>> Passes { get; } = new();
 
+        /// <summary>
+        /// Each measurement's processor time a frame, over every thread of the process (the driver's too): the work a
+        /// frame takes, which a machine busy with other programs stretches less than the frame's time.
+        /// </summary>
+        private Dictionary<Phase, double> ProcessorPerFrame { get; } = new();
+
         /// <summary>Each measured phase's median of every stage and of the rest of the frame (the step, the swap), as JSON.</summary>
         public string DescribePasses()
         {
@@ -238,6 +245,7 @@ internal static class Bench
                 }
 
                 stages.Add(Field("Rest", Median(frames.Select(f => f[^1]).ToList())));
+                stages.Add(Field("ProcessorPerFrame", ProcessorPerFrame.GetValueOrDefault(phase)));
                 phases.Add($"\"{phase}\": {{{string.Join(", ", stages)}}}");
             }
 
@@ -347,6 +355,16 @@ internal static class Bench
 
         private void Next(Phase next)
         {
+            if (TimesPasses && phase is Phase.Battle or Phase.Large or Phase.Reference)
+            {
+                ProcessorPerFrame[phase] = (Process.GetCurrentProcess().TotalProcessorTime - processorAtStart).TotalMilliseconds / frames;
+            }
+
+            if (TimesPasses)
+            {
+                processorAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+            }
+
             phase = next;
             framesInPhase = 0;
         }

@@ -52,14 +52,11 @@ public sealed unsafe class GlRenderer : IFrameRenderer, IShaderCompiler, IEngine
     public void Render(GameEngine engine, Letterbox letterbox)
     {
         clock.Start();
-        gl.Disable(EnableCap.ScissorTest);
-        gl.Viewport(0, 0, (uint)letterbox.WindowWidth, (uint)letterbox.WindowHeight);
-        gl.ClearColor(BarColor.R, BarColor.G, BarColor.B, 1f);
-        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        var viewportBottom = letterbox.WindowHeight - letterbox.ViewportY - letterbox.ViewportHeight;
+        ClearBars(letterbox, viewportBottom);
 
         var list = engine.DrawList;
         var sky = list.HasCamera && list.Camera.Clear == CameraClear.SolidColor ? list.Camera.ClearColor : DefaultSky;
-        var viewportBottom = letterbox.WindowHeight - letterbox.ViewportY - letterbox.ViewportHeight;
         if (list.HasCamera)
         {
             worldTarget.Bind(letterbox.ViewportWidth, letterbox.ViewportHeight);
@@ -93,6 +90,33 @@ public sealed unsafe class GlRenderer : IFrameRenderer, IShaderCompiler, IEngine
     }
 
     public void AttachTo(GameEngine engine) => log = engine.Log;
+
+    /// <summary>
+    /// Clears the bars around the program's screen, and nothing else of the window: the screen is covered whole by
+    /// the world's picture or the sky, and the interface reads no depth, so clearing the rest would only write every
+    /// pixel twice.
+    /// </summary>
+    private void ClearBars(Letterbox letterbox, int viewportBottom)
+    {
+        var right = letterbox.ViewportX + letterbox.ViewportWidth;
+        var top = viewportBottom + letterbox.ViewportHeight;
+        gl.ClearColor(BarColor.R, BarColor.G, BarColor.B, 1f);
+        gl.Enable(EnableCap.ScissorTest);
+        ClearArea(0, 0, letterbox.ViewportX, letterbox.WindowHeight);
+        ClearArea(right, 0, letterbox.WindowWidth - right, letterbox.WindowHeight);
+        ClearArea(0, 0, letterbox.WindowWidth, viewportBottom);
+        ClearArea(0, top, letterbox.WindowWidth, letterbox.WindowHeight - top);
+        gl.Disable(EnableCap.ScissorTest);
+    }
+
+    private void ClearArea(int x, int y, int width, int height)
+    {
+        if (width > 0 && height > 0)
+        {
+            gl.Scissor(x, y, (uint)width, (uint)height);
+            gl.Clear(ClearBufferMask.ColorBufferBit);
+        }
+    }
 
     /// <summary>
     /// The renderer builds each program the first time a frame draws with it, from sources it holds, so a known
