@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -21,6 +22,10 @@ public sealed class KeyValueStoreFile : IDisposable
     private readonly GameEngine engine;
     private readonly string path;
     private readonly Dictionary<string, Value> values = new(StringComparer.Ordinal);
+
+    // Kept from one save to the next: a game may save at every kill of a round.
+    private readonly ArrayBufferWriter<byte> text = new(4096);
+    private Utf8JsonWriter? writer;
     private double firstUnsavedChange = -1;
     private bool failing;
 
@@ -113,7 +118,7 @@ public sealed class KeyValueStoreFile : IDisposable
 
         try
         {
-            DurableFile.Replace(path, Serialize());
+            DurableFile.Replace(path, Write());
             firstUnsavedChange = -1;
             if (failing)
             {
@@ -134,26 +139,38 @@ public sealed class KeyValueStoreFile : IDisposable
         }
     }
 
-    public void Dispose() => Save();
-
-    /// <summary>The store's content as the bytes of its file.</summary>
-    internal byte[] Serialize()
+    public void Dispose()
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = false }))
+        Save();
+        writer?.Dispose();
+        writer = null;
+    }
+
+    /// <summary>The store's content as the bytes of its file, valid until the next write.</summary>
+    private ReadOnlySpan<byte> Write()
+    {
+        text.Clear();
+        if (writer is null)
         {
-            writer.WriteStartObject();
-            WriteSection(writer, "ints", Kind.Int);
-            WriteSection(writer, "floats", Kind.Float);
-            WriteSection(writer, "strings", Kind.String);
-            writer.WriteEndObject();
+            writer = new Utf8JsonWriter(text, new JsonWriterOptions { Indented = false });
+        }
+        else
+        {
+            writer.Reset(text);
         }
 
-        return buffer.ToArray();
+        writer.WriteStartObject();
+        WriteSection(writer, "ints", Kind.Int);
+        WriteSection(writer, "floats", Kind.Float);
+        WriteSection(writer, "strings", Kind.String);
+        writer.WriteEndObject();
+        writer.Flush();
+        return text.WrittenSpan;
     }
 
     private void WriteSection(Utf8JsonWriter writer, string name, Kind kind)
     {
+        Span<byte> number = stackalloc byte[32];
         writer.WriteStartObject(name);
         foreach (var (key, value) in values)
         {
@@ -170,7 +187,13 @@ public sealed class KeyValueStoreFile : IDisposable
                 case Kind.Float:
                     // The round-trip text of the float, so a value reads back bit for bit.
                     writer.WritePropertyName(key);
-                    writer.WriteRawValue(float.IsFinite(value.Float) ? value.Float.ToString("R", CultureInfo.InvariantCulture) : "0");
+                    if (!float.IsFinite(value.Float) || !value.Float.TryFormat(number, out var length, "R", CultureInfo.InvariantCulture))
+                    {
+                        number[0] = (byte)'0';
+                        length = 1;
+                    }
+
+                    writer.WriteRawValue(number[..length]);
                     break;
                 default:
                     writer.WriteString(key, value.Text);

@@ -20,14 +20,19 @@ public sealed class KeyValueStoreTests
             game.StepSeconds(1.0);
             Assert.True(File.Exists(file));
             Assert.False(store.HasUnsavedChanges);
+
+            // A later save is the whole store again, however much shorter it has become.
+            store.SetInt("Level", 5);
+            store.SetString("Name", "Z");
+            store.Save();
         }
 
         using (var again = TestEngine.Start(dataFolder: folder))
         {
             var store = KeyValueStoreFile.Of(again.Engine);
-            Assert.Equal(4, store.GetInt("Level"));
+            Assert.Equal(5, store.GetInt("Level"));
             Assert.Equal(0.1f, store.GetFloat("Volume"));
-            Assert.Equal("Zoë \"x\"", store.GetString("Name"));
+            Assert.Equal("Z", store.GetString("Name"));
             Assert.Equal(7, store.GetInt("Volume", 7)); // another kind reads as absent
         }
 
