@@ -13,6 +13,10 @@ public sealed class SceneObject : EngineObject
     private static readonly ConcurrentDictionary<Type, bool> SingleInstanceClasses = new();
 
     private readonly List<Component> components = new(4);
+
+    /// <summary>How many of the components hear triggers, and collisions: contacts pass an object that has none.</summary>
+    internal int TriggerListeners;
+    internal int CollisionListeners;
     private bool activeSelf = true;
     private bool activeInHierarchy;
     private int layer;
@@ -124,6 +128,7 @@ public sealed class SceneObject : EngineObject
 
         component.Attach(this);
         components.Add(component);
+        CountListeners(component, 1);
         if (activeInHierarchy)
         {
             Engine.World.Awaken(component);
@@ -256,7 +261,26 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (components.Remove(component))
+        {
+            CountListeners(component, -1);
+        }
+    }
+
+    private void CountListeners(Component component, int change)
+    {
+        if (component is ITriggerListener)
+        {
+            TriggerListeners += change;
+        }
+
+        if (component is ICollisionListener)
+        {
+            CollisionListeners += change;
+        }
+    }
 
     internal bool ComputeActiveInHierarchy()
     {

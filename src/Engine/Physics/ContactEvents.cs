@@ -156,6 +156,11 @@ internal sealed class ContactEvents
 
     private void DeliverTo(SceneObject owner, in Pending call)
     {
+        if ((call.Trigger ? owner.TriggerListeners : owner.CollisionListeners) == 0)
+        {
+            return;
+        }
+
         var components = owner.Components;
         for (var i = 0; i < components.Count; i++)
         {
