@@ -370,20 +370,24 @@ public sealed class PhysicsWorld
         }
     }
 
-    private void RebuildGrid(bool withSweeps = false)
+    /// <summary>
+    /// Fills the broadphase from the shapes; for a step, each box stretches back over the move that brought it here
+    /// and colliders of a layer that ignores itself are grouped, so that a crowd of them makes no pairs.
+    /// </summary>
+    private void RebuildGrid(bool forStep = false)
     {
         grid.Clear();
         for (var i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
             var bounds = collider.Shape.Bounds;
-            if (withSweeps && collider.Sweep != Vector3.Zero)
+            if (forStep && collider.Sweep != Vector3.Zero)
             {
                 var start = bounds.Center - collider.Sweep;
                 bounds = Bounds.FromMinMax(Vector3.Min(bounds.Min, start - bounds.Extents), Vector3.Max(bounds.Max, start + bounds.Extents));
             }
 
-            grid.Insert(i, bounds);
+            grid.Insert(i, bounds, forStep ? PairGroup(i) : UniformGrid.NoGroup);
         }
     }
 
@@ -397,7 +401,7 @@ public sealed class PhysicsWorld
         RefreshStepShapes();
         ReadBodies(deltaTime);
         IntegrateVelocities(deltaTime);
-        RebuildGrid(withSweeps: true);
+        RebuildGrid(forStep: true);
         grid.PairTests = 0;
         shapeTests = 0;
         var sink = new StepSink(this);
@@ -593,6 +597,10 @@ public sealed class PhysicsWorld
         var body = bodyOf[first];
         return body < 0 || body != bodyOf[second];
     }
+
+    /// <summary>A collider on a layer that ignores itself never pairs with its layer's others; it is grouped by its layer.</summary>
+    private int PairGroup(int collider) =>
+        (touchedLayers[collider] & layerBits[collider]) == 0 ? BitOperations.TrailingZeroCount(layerBits[collider]) : UniformGrid.NoGroup;
 
     private void EnsurePairCapacity(int count)
     {

@@ -14,6 +14,11 @@ internal sealed class UniformGrid
     private const int CoordinateBias = 1 << 20;
     private const int InitialBuckets = 512;
 
+    /// <summary>The group of an item that may pair with any other.</summary>
+    public const int NoGroup = -1;
+
+    private const int Mixed = int.MinValue;
+
     /// <summary>How many times more cells than a filling uses may be remembered before they are all forgotten.</summary>
     private const int ForgetBeyond = 4;
 
@@ -29,6 +34,10 @@ internal sealed class UniformGrid
     private int[] stamps = new int[64];
     private bool[] largeFlags = new bool[64];
     private int[] bucketFillings = new int[InitialBuckets];
+    private int[] groups = new int[64];
+
+    // The group all items of a bucket share, or Mixed: a bucket of one group has no pair to test.
+    private int[] bucketGroups = new int[InitialBuckets];
     private int stamp;
     private int filling = 1;
     private int knownBuckets;
@@ -85,10 +94,15 @@ internal sealed class UniformGrid
         hasOccupied = false;
     }
 
-    public void Insert(int item, Bounds itemBounds)
+    /// <summary>
+    /// Adds an item with its bounds. Items of one <paramref name="group"/> (zero or more) never pair with each other,
+    /// so that a crowd that passes through itself costs no test of its neighbours.
+    /// </summary>
+    public void Insert(int item, Bounds itemBounds, int group = NoGroup)
     {
         EnsureCapacity(item + 1);
         bounds[item] = itemBounds;
+        groups[item] = group;
         items.Add(item);
         CellRange(itemBounds, out var min, out var max);
         var cellCount = (long)(max.X - min.X + 1) * (max.Y - min.Y + 1) * (max.Z - min.Z + 1);
@@ -106,7 +120,7 @@ internal sealed class UniformGrid
             {
                 for (var z = min.Z; z <= max.Z; z++)
                 {
-                    Bucket(x, y, z).Add(item);
+                    Bucket(x, y, z, group).Add(item);
                 }
             }
         }
@@ -119,13 +133,24 @@ internal sealed class UniformGrid
         for (var u = 0; u < used.Count; u++)
         {
             var b = used[u];
+            if (bucketGroups[b] != Mixed)
+            {
+                continue;
+            }
+
             var list = buckets[b];
             var cell = bucketCells[b];
             for (var i = 0; i < list.Count; i++)
             {
+                var first = list[i];
+                var group = groups[first];
                 for (var j = i + 1; j < list.Count; j++)
                 {
-                    TestPair(ref sink, list[i], list[j], cell, inCell: true);
+                    var second = list[j];
+                    if (group == NoGroup || group != groups[second])
+                    {
+                        TestPair(ref sink, first, second, cell, inCell: true);
+                    }
                 }
             }
         }
@@ -341,7 +366,7 @@ internal sealed class UniformGrid
     private bool TryBucket(int x, int y, int z, out int bucket) =>
         cellToBucket.TryGetValue(Key(x, y, z), out bucket) && bucketFillings[bucket] == filling;
 
-    private List<int> Bucket(int x, int y, int z)
+    private List<int> Bucket(int x, int y, int z, int group)
     {
         var key = Key(x, y, z);
         if (!cellToBucket.TryGetValue(key, out var index))
@@ -355,6 +380,7 @@ internal sealed class UniformGrid
             if (knownBuckets == bucketFillings.Length)
             {
                 Array.Resize(ref bucketFillings, bucketFillings.Length * 2);
+                Array.Resize(ref bucketGroups, bucketGroups.Length * 2);
             }
 
             index = knownBuckets++;
@@ -366,8 +392,13 @@ internal sealed class UniformGrid
         if (bucketFillings[index] != filling)
         {
             bucketFillings[index] = filling;
+            bucketGroups[index] = group == NoGroup ? Mixed : group;
             list.Clear();
             used.Add(index);
+        }
+        else if (bucketGroups[index] != group)
+        {
+            bucketGroups[index] = Mixed;
         }
 
         return list;
@@ -437,5 +468,6 @@ internal sealed class UniformGrid
         Array.Resize(ref bounds, size);
         Array.Resize(ref stamps, size);
         Array.Resize(ref largeFlags, size);
+        Array.Resize(ref groups, size);
     }
 }

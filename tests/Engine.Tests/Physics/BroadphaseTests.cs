@@ -2,6 +2,7 @@ using System.Numerics;
 using Bulwark.Engine;
 using Bulwark.TestKit;
 using static Bulwark.Engine.Tests.PhysicsSimulation.PhysicsFixture;
+using FixtureRecorder = Bulwark.Engine.Tests.PhysicsSimulation.PhysicsFixture.Recorder;
 
 namespace Bulwark.Engine.Tests.PhysicsSimulation;
 
@@ -82,4 +83,33 @@ public sealed class BroadphaseTests
         Physics.OverlapSphere(new Vector3(7, 0.1f, 0.1f), 0.05f, LayerMask.Everything, found);
         Assert.Empty(found);
     }
+
+    [Fact]
+    public void A_crowd_on_a_layer_that_ignores_itself_meets_only_what_stands_among_it()
+    {
+        using var game = TestEngine.Start();
+        Physics.IgnoreLayerCollision(8, 8);
+        var members = new List<FixtureRecorder>();
+        for (var x = 0; x < 8; x++)
+        {
+            for (var z = 0; z < 8; z++)
+            {
+                var member = Body("box", new Vector3(x * 0.3f, 0, z * 0.3f), layer: 8);
+                member.IsKinematic = true;
+                member.GetComponent<BoxCollider>()!.IsTrigger = true;
+                members.Add(Listen(member.SceneObject));
+            }
+        }
+
+        var zone = StaticBox("Zone", new Vector3(1.05f, 0, 1.05f), new Vector3(0.6f), trigger: true);
+        var zoneCalls = Listen(zone.SceneObject);
+        game.Step(3);
+
+        // The zone reaches 0.05 into the four members nearest it on each axis; members overlap their neighbours by 0.1.
+        Assert.Equal(16, zoneCalls.Calls.Count);
+        Assert.All(zoneCalls.Calls, call => Assert.Equal("enter:box", call));
+        Assert.Equal(16, members.Count(m => m.Calls.SequenceEqual(["enter:Zone"])));
+        Assert.All(members, m => Assert.DoesNotContain("enter:box", m.Calls));
+    }
 }
+
