@@ -1,7 +1,16 @@
+using System.Runtime;
 using Bulwark.Playtest;
 using Bulwark.Playtest.Harness;
 
-return args.FirstOrDefault() switch
+// The runtime notes the methods each command compiled and, on its next run, compiles them ahead on other cores:
+// most of a campaign's first seconds went on compiling the game's code one method at a time.
+var jitProfiles = Path.Combine(Path.GetTempPath(), "bulwark-playtest-jit");
+Directory.CreateDirectory(jitProfiles);
+ProfileOptimization.SetProfileRoot(jitProfiles);
+var command = args.FirstOrDefault() ?? string.Empty;
+ProfileOptimization.StartProfile((command.Length > 0 && command.All(c => char.IsAsciiLetterLower(c) || c == '-') ? command : "other") + ".jitprofile");
+
+return command switch
 {
     "bench" => Bench.Run(args.Skip(1).ToArray()),
     "scene" => SceneProbe.Run(args.Skip(1).ToArray()),
