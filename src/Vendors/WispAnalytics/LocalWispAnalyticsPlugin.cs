@@ -46,6 +46,7 @@ public sealed class LocalWispAnalyticsPlugin : IWispAnalyticsPlugin
     private int queueLines;
     private bool failing;
     private bool following;
+    private double nextDelivery;
 
     public LocalWispAnalyticsPlugin(GameEngine engine)
     {
@@ -53,7 +54,10 @@ public sealed class LocalWispAnalyticsPlugin : IWispAnalyticsPlugin
         journal = AnalyticsJournal.Of(engine);
         queue = new JsonLinesFile(Path.Combine(engine.Application.PersistentDataPath, QueueFileName));
         LoadQueue();
-        EngineTimers.Of(engine).Schedule(DeliveryIntervalSeconds, TimerClock.Real, DeliverOnInterval);
+
+        // A step of the loop rather than a timer armed anew for each interval, so a steady frame allocates nothing.
+        nextDelivery = engine.Time.RealtimeSinceStartup + DeliveryIntervalSeconds;
+        engine.Loop.Add(LoopPhase.Frame, LoopOrder.Timers, DeliverOnInterval, "WispAnalytics delivery");
     }
 
     /// <summary>How many events wait for delivery.</summary>
@@ -206,8 +210,14 @@ public sealed class LocalWispAnalyticsPlugin : IWispAnalyticsPlugin
 
     private void DeliverOnInterval()
     {
+        var now = engine.Time.RealtimeSinceStartup;
+        if (now + 1e-9 < nextDelivery)
+        {
+            return;
+        }
+
+        nextDelivery = now + DeliveryIntervalSeconds;
         Deliver();
-        EngineTimers.Of(engine).Schedule(DeliveryIntervalSeconds, TimerClock.Real, DeliverOnInterval);
     }
 
     private void Enqueue(Queued queued)

@@ -24,6 +24,16 @@ public sealed class EngineLoopTests
     }
 
     [Fact]
+    public void An_idle_engine_and_its_stand_ins_step_through_a_minute_without_allocating()
+    {
+        // A minute holds every periodic task the stand-ins run (the analytics delivery comes every 15 s).
+        using var game = TestEngine.Start();
+        game.Step(10);
+
+        Assert.Equal(0, ThreadAllocations.During(() => game.StepSeconds(60)));
+    }
+
+    [Fact]
     public void A_step_added_by_a_step_of_the_same_phase_runs_from_the_next_frame_and_nothing_runs_twice()
     {
         using var game = TestEngine.Start();
