@@ -63,9 +63,7 @@ public sealed class SteadyStepTests
         walker.SceneObject.AddComponent(patrol);
         game.Step(600);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        game.Step(120);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = ThreadAllocations.During(() => game.Step(120));
 
         Assert.True(patrol.Enters > 4, "the walker should keep crossing the triggers");
         Assert.False(ball.IsSleeping, "the ball should keep bouncing");

@@ -12,9 +12,7 @@ public sealed class BusySceneTests
         BusyScene.Build(movers: 300);
         game.Step(120);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        game.Step(60);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = ThreadAllocations.During(() => game.Step(60));
 
         var list = game.Engine.DrawList;
         Assert.True(list.MeshGroupCount > 0 && list.ParticleGroupCount > 0 && list.StripCount > 0 && list.LabelCount > 0, "the scene draws every kind of thing");

@@ -323,9 +323,7 @@ public sealed class RoutineTests
         }
 
         game.Step(10);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        game.Step(30);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.During(() => game.Step(30)));
         Assert.Equal(2 * game.Engine.Time.FrameCount, streamed);
     }
 

@@ -124,9 +124,7 @@ public sealed class TweenLifetimeTests
         }
 
         StepWithNewTweens(300);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        StepWithNewTweens(300);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = ThreadAllocations.During(() => StepWithNewTweens(300));
 
         Assert.True(counted > 0);
         Assert.Equal(0, allocated);

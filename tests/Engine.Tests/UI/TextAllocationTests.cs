@@ -30,14 +30,17 @@ public sealed class TextAllocationTests
             game.Step();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var f = 0; f < 600; f++)
+        var frame = 1100;
+        var allocated = ThreadAllocations.During(() =>
         {
-            SetAll(texts, numbers, f);
-            game.Step();
-        }
+            for (var end = frame + 600; frame < end; frame++)
+            {
+                SetAll(texts, numbers, frame);
+                game.Step();
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     private static void SetAll(List<Text> texts, string[] numbers, int frame)

@@ -40,14 +40,15 @@ public sealed class UiAllocationTests
         labels[0].SceneObject.AddComponent<Gradient>();
         game.Step(10);
         var quads = game.Engine.DrawList.UiQuadCount;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 60; frame++)
+        var allocated = ThreadAllocations.During(() =>
         {
-            labels[1].Color = frame % 2 == 0 ? Color.White : Color.Yellow;
-            game.Step();
-        }
+            for (var frame = 0; frame < 60; frame++)
+            {
+                labels[1].Color = frame % 2 == 0 ? Color.White : Color.Yellow;
+                game.Step();
+            }
+        });
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(quads > 60, "the frame draws the whole panel");
         Assert.Equal(quads, game.Engine.DrawList.UiQuadCount);
         Assert.Equal(0, allocated);
