@@ -30,6 +30,8 @@ internal sealed unsafe class GlWorldPass : IDisposable
     private float[] instanceData = new float[24 * 256];
     private float[] particleData = new float[12 * 256];
     private StripPoint[] stripData = new StripPoint[1024];
+    private StripRun[] stripRuns = new StripRun[16];
+    private int stripRunCount;
     private long frame;
 
     // What every mesh program of the frame shares, set on each the first time the frame draws with it.
@@ -306,6 +308,10 @@ internal sealed unsafe class GlWorldPass : IDisposable
         }
     }
 
+    /// <summary>
+    /// Draws the frame's lines and trails: every ribbon goes up in one buffer, and each run of ribbons that share a
+    /// material is one call, its ribbons joined by repeated vertices into triangles of no area.
+    /// </summary>
     private void DrawStrips(DrawList list, GlTextures textures, in CameraView camera)
     {
         if (list.StripCount == 0)
@@ -313,38 +319,72 @@ internal sealed unsafe class GlWorldPass : IDisposable
             return;
         }
 
-        var points = list.StripVertices;
+        var used = WidenAll(list.StripVertices, list.Strips, camera.Position);
         stripShader.Use();
         SetMatrix(stripShader, "viewProjection", camera.ViewProjection);
         gl.Uniform1(stripShader.Uniform("picture"), 0);
         gl.Enable(EnableCap.Blend);
         gl.DepthMask(false);
+        gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         gl.BindVertexArray(stripArray);
-        foreach (var strip in list.Strips)
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, stripBuffer);
+        fixed (StripPoint* data = stripData)
         {
-            var count = Widen(points.Slice(strip.First, strip.Count), camera.Position);
-            gl.BindBuffer(BufferTargetARB.ArrayBuffer, stripBuffer);
-            fixed (StripPoint* data = stripData)
-            {
-                gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(count * sizeof(StripPoint)), data, BufferUsageARB.StreamDraw);
-            }
+            gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(used * sizeof(StripPoint)), data, BufferUsageARB.StreamDraw);
+        }
 
-            BindPicture(list, textures, strip.Material);
-            gl.Uniform1(stripShader.Uniform("additive"), strip.Material.Additive ? 1 : 0);
-            gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-            gl.DrawArrays(PrimitiveType.TriangleStrip, 0, (uint)count);
+        for (var i = 0; i < stripRunCount; i++)
+        {
+            var run = stripRuns[i];
+            BindPicture(list, textures, run.Material);
+            gl.Uniform1(stripShader.Uniform("additive"), run.Material.Additive ? 1 : 0);
+            gl.DrawArrays(PrimitiveType.TriangleStrip, run.First, (uint)run.Count);
             DrawCalls++;
         }
     }
 
-    /// <summary>Turns the ribbon's centre line into two vertices per point, its flat side towards the camera.</summary>
-    private int Widen(ReadOnlySpan<StripVertex> points, Vector3 cameraPosition)
+    /// <summary>Widens every ribbon into <see cref="stripData"/> and cuts it into runs of one material; returns the vertices written.</summary>
+    private int WidenAll(ReadOnlySpan<StripVertex> points, ReadOnlySpan<StripRange> strips, Vector3 cameraPosition)
     {
-        if (stripData.Length < points.Length * 2)
+        var used = 0;
+        stripRunCount = 0;
+        for (var i = 0; i < strips.Length; i++)
         {
-            stripData = new StripPoint[points.Length * 4];
+            var strip = strips[i];
+            var joins = stripRunCount > 0 && stripRuns[stripRunCount - 1].Material == strip.Material;
+            var needed = used + (strip.Count * 2) + (joins ? 2 : 0);
+            if (stripData.Length < needed)
+            {
+                Array.Resize(ref stripData, needed * 2);
+            }
+
+            if (joins)
+            {
+                // The last vertex of the ribbon before and the first of this one, each once more.
+                stripData[used] = stripData[used - 1];
+                Widen(points.Slice(strip.First, strip.Count), cameraPosition, used + 2);
+                stripData[used + 1] = stripData[used + 2];
+                stripRuns[stripRunCount - 1].Count += (strip.Count * 2) + 2;
+                used = needed;
+                continue;
+            }
+
+            if (stripRunCount == stripRuns.Length)
+            {
+                Array.Resize(ref stripRuns, stripRuns.Length * 2);
+            }
+
+            Widen(points.Slice(strip.First, strip.Count), cameraPosition, used);
+            stripRuns[stripRunCount++] = new StripRun(used, strip.Count * 2, strip.Material);
+            used = needed;
         }
 
+        return used;
+    }
+
+    /// <summary>Turns the ribbon's centre line into two vertices per point from <paramref name="first"/> on, its flat side towards the camera.</summary>
+    private void Widen(ReadOnlySpan<StripVertex> points, Vector3 cameraPosition, int first)
+    {
         for (var i = 0; i < points.Length; i++)
         {
             var previous = points[Math.Max(0, i - 1)].Position;
@@ -355,11 +395,9 @@ internal sealed unsafe class GlWorldPass : IDisposable
             side = side.LengthSquared() > 1e-12f ? Vector3.Normalize(side) * (points[i].Width * 0.5f) : Vector3.Zero;
             var v = i / (float)Math.Max(1, points.Length - 1);
             var c = points[i].Color;
-            stripData[i * 2] = new StripPoint(points[i].Position - side, 0f, v, c.R, c.G, c.B, c.A);
-            stripData[(i * 2) + 1] = new StripPoint(points[i].Position + side, 1f, v, c.R, c.G, c.B, c.A);
+            stripData[first + (i * 2)] = new StripPoint(points[i].Position - side, 0f, v, c.R, c.G, c.B, c.A);
+            stripData[first + (i * 2) + 1] = new StripPoint(points[i].Position + side, 1f, v, c.R, c.G, c.B, c.A);
         }
-
-        return points.Length * 2;
     }
 
     private void BindPicture(DrawList list, GlTextures textures, Material material)
@@ -506,6 +544,9 @@ internal sealed unsafe class GlWorldPass : IDisposable
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
         return texture;
     }
+
+    /// <summary>Ribbon vertices drawn in one call with one material.</summary>
+    private record struct StripRun(int First, int Count, Material Material);
 
     [StructLayout(LayoutKind.Sequential)]
     private readonly record struct StripPoint(Vector3 Position, float U, float V, float R, float G, float B, float A);
