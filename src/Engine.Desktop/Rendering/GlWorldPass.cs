@@ -76,6 +76,7 @@ internal sealed unsafe class GlWorldPass : IDisposable
         {
             lightViewProjection = SunMatrix(camera, lighting!);
             shadowMaps.Draw(list, lightViewProjection);
+            DrawCalls += shadowMaps.DrawCalls;
             clock.Mark(RenderPass.Shadows);
             gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
             gl.Viewport(0, 0, (uint)width, (uint)height);
