@@ -22,8 +22,8 @@ namespace Bulwark.Playtest;
 /// The benchmark's battle, staged in the real game: a save on the level with the biggest crowd, every cell of
 /// the board holding a tower of the top level and a hazard ability equipped; the round launched from the lobby;
 /// then the road kept full. Attackers that come near the board walk on from the top of the road, and each one
-/// killed is replaced by a fresh one of its kind at the back, so the towers fire, the hazards strike and the
-/// effects play without the round ever ending. <see cref="Empty"/> leaves the same level and in-round screen
+/// killed is replaced at the back, by one of the spares built while the round was staged and then by a fresh one,
+/// the kinds taking turns, so the towers fire, the hazards strike and the effects play without the round ever ending. <see cref="Empty"/> leaves the same level and in-round screen
 /// with no units on it.
 /// </summary>
 internal sealed class BenchScene
@@ -40,8 +40,12 @@ internal sealed class BenchScene
     /// <summary>Frames between two looks for a window to answer while the battle is staged.</summary>
     private const int ThinkFrames = 6;
 
+    /// <summary>Attackers built while the battle is staged, to replace the killed, so that measured frames build none.</summary>
+    private const int Spares = 64;
+
     private readonly RandomSource random = new(7);
     private readonly List<CAttacker> attackers = new(1024);
+    private readonly Queue<SceneObject> spares = new(Spares);
     private Stage stage;
     private Transform? crowd;
     private Quaternion facing;
@@ -214,6 +218,11 @@ internal sealed class BenchScene
         facing = first.Transform.LocalRotation;
         front = level.AttackersList.Where(static a => a.unitType != UnitType.Boss).Min(static a => a.Transform.LocalPosition.Z);
         kinds = level.AttackersList.Where(static a => a.unitType != UnitType.Boss).Select(static a => (a.enemyType, a.unitType)).Distinct().ToArray();
+        for (var i = 0; i < Spares && kinds.Length > 0; i++)
+        {
+            var (kind, size) = kinds[i % kinds.Length];
+            spares.Enqueue(AttackerTemplates.Of(kind, size).BuildInactive(crowd));
+        }
     }
 
     /// <summary>Fills the road to the target and sends those near the board to its back.</summary>
@@ -230,7 +239,15 @@ internal sealed class BenchScene
 
         for (var count = attackers.Count; count < Target && crowd is not null && kinds.Length > 0; count++)
         {
+            // The spares were built in the order of the kinds, so they come back in it.
             var (kind, size) = kinds[nextKind++ % kinds.Length];
+            if (spares.TryDequeue(out var spare))
+            {
+                spare.Transform.SetPositionAndRotation(BackOfRoad(), facing);
+                spare.SetActive(true);
+                continue;
+            }
+
             AttackerTemplates.Of(kind, size).Instantiate(BackOfRoad(), facing, crowd);
         }
 
