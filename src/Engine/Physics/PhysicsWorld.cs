@@ -12,6 +12,9 @@ public sealed class PhysicsWorld
     // Sorting with a comparer object wraps it in a new delegate on every call; a cached delegate does not.
     private static readonly Comparison<RaycastHit> NearestFirst = static (x, y) => x.Distance.CompareTo(y.Distance);
 
+    /// <summary>The broadphase group of the colliders that do not move, after the 32 of the layers.</summary>
+    private const int StillGroup = 32;
+
     private const float MaximumSweep = 5f;
     private const int MaximumSweepSamples = 32;
 
@@ -598,9 +601,19 @@ public sealed class PhysicsWorld
         return body < 0 || body != bodyOf[second];
     }
 
-    /// <summary>A collider on a layer that ignores itself never pairs with its layer's others; it is grouped by its layer.</summary>
-    private int PairGroup(int collider) =>
-        (touchedLayers[collider] & layerBits[collider]) == 0 ? BitOperations.TrailingZeroCount(layerBits[collider]) : UniformGrid.NoGroup;
+    /// <summary>
+    /// The broadphase group of a collider: a collider on a layer that ignores itself never pairs with its layer's
+    /// others, and two that do not move never pair at all, so each kind is grouped.
+    /// </summary>
+    private int PairGroup(int collider)
+    {
+        if ((touchedLayers[collider] & layerBits[collider]) == 0)
+        {
+            return BitOperations.TrailingZeroCount(layerBits[collider]);
+        }
+
+        return (roles[collider] & PairRole.Moving) == 0 ? StillGroup : UniformGrid.NoGroup;
+    }
 
     private void EnsurePairCapacity(int count)
     {

@@ -158,12 +158,13 @@ internal sealed class UniformGrid
         for (var i = 0; i < large.Count; i++)
         {
             var item = large[i];
+            var group = groups[item];
             for (var j = 0; j < items.Count; j++)
             {
                 var other = items[j];
 
                 // Two large items meet once, from the earlier of the two.
-                if (other == item || (IsLarge(other) && other < item))
+                if (other == item || (IsLarge(other) && other < item) || (group != NoGroup && group == groups[other]))
                 {
                     continue;
                 }
