@@ -4,7 +4,8 @@ namespace Bulwark.Engine.Desktop;
 
 /// <summary>
 /// The programs meshes are drawn with: one for each mix of what a surface uses (the lights, a picture) and what
-/// the frame's world has (shadows, a kind of fog), each built the first time a frame needs it and kept.
+/// the frame's world has (shadows, a kind of fog), each built the first time a frame needs it and kept. A one-sided surface's light that changes slowly across it is worked out
+/// at its corners; a two-sided one works it all out at each pixel, where it knows which side it shows.
 /// </summary>
 internal sealed class GlMeshPrograms : IDisposable
 {
@@ -14,12 +15,12 @@ internal sealed class GlMeshPrograms : IDisposable
     public GlMeshPrograms(GL gl) => this.gl = gl;
 
     /// <summary>The program for these switches; <paramref name="fog"/> is 0 for none, else the fog mode's number.</summary>
-    public Program Get(bool lit, bool textured, bool shadows, int fog)
+    public Program Get(bool lit, bool doubleSided, bool textured, bool shadows, int fog)
     {
-        var key = (lit ? 1 : 0) | (textured ? 2 : 0) | (shadows ? 4 : 0) | (fog << 3);
+        var key = (lit ? 1 : 0) | (textured ? 2 : 0) | (shadows ? 4 : 0) | (doubleSided ? 8 : 0) | (fog << 4);
         if (!programs.TryGetValue(key, out var program))
         {
-            var switches = $"#version 330 core\n#define LIT {(lit ? 1 : 0)}\n#define TEXTURED {(textured ? 1 : 0)}\n#define SHADOWS {(shadows ? 1 : 0)}\n#define FOG {fog}\n";
+            var switches = $"#version 330 core\n#define LIT {(lit ? 1 : 0)}\n#define DOUBLE_SIDED {(doubleSided ? 1 : 0)}\n#define TEXTURED {(textured ? 1 : 0)}\n#define SHADOWS {(shadows ? 1 : 0)}\n#define FOG {fog}\n";
             program = new Program(new GlShader(gl, "mesh", switches + GlWorldShaders.MeshVertex, switches + GlWorldShaders.MeshFragment));
             programs.Add(key, program);
         }

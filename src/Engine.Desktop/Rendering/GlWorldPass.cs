@@ -419,7 +419,7 @@ internal sealed unsafe class GlWorldPass : IDisposable
     private void UseMeshProgram(Material material)
     {
         var fog = frameLighting.Fog ? (int)frameLighting.FogMode : 0;
-        var program = meshPrograms.Get(material.Lit, material.Texture is not null, frameShadows && material.Lit, fog);
+        var program = meshPrograms.Get(material.Lit, material.DoubleSided, material.Texture is not null, frameShadows && material.Lit, fog);
         if (program.Shader != meshShader)
         {
             meshShader = program.Shader;

@@ -20,11 +20,21 @@ internal static class GlWorldShaders
         layout(location = 9) in vec4 instanceEmission;
         uniform mat4 viewProjection;
         uniform mat4 lightViewProjection;
+        uniform vec3 cameraPosition;
+        uniform vec3 fillDirection;
+        uniform vec3 fillColor;
+        uniform float rimPower;
+        uniform vec3 skyColor;
+        uniform vec3 groundColor;
         out vec3 vWorld;
         out vec4 vColor;
         out vec3 vEmission;
         #if LIT
         out vec3 vNormal;
+        #if !DOUBLE_SIDED
+        out vec3 vAmbient;
+        out float vRim;
+        #endif
         #endif
         #if TEXTURED
         out vec2 vUv;
@@ -41,6 +51,11 @@ internal static class GlWorldShaders
             vEmission = instanceEmission.rgb;
             #if LIT
             vNormal = normalize(mat3(world) * normal);
+            #if !DOUBLE_SIDED
+            // Light that changes slowly over a surface is worked out at its corners and blended across it.
+            vAmbient = mix(groundColor, skyColor, vNormal.y * 0.5 + 0.5) + fillColor * max(dot(vNormal, -fillDirection), 0.0);
+            vRim = pow(1.0 - max(dot(vNormal, normalize(cameraPosition - worldPosition.xyz)), 0.0), rimPower);
+            #endif
             #endif
             #if TEXTURED
             vUv = uv;
@@ -53,8 +68,9 @@ internal static class GlWorldShaders
         """;
 
     /// <summary>
-    /// Sun with soft shadows, cool fill, sky and ground ambient, rim, emission and fog. The switches LIT, TEXTURED,
-    /// SHADOWS and FOG (0 for none, else the <see cref="Bulwark.Engine.FogMode"/>) leave out at compile time what a
+    /// Sun with soft shadows, cool fill, sky and ground ambient, rim, emission and fog; the sun and its shadows are
+    /// worked out at every pixel, the fill, ambient and rim at the corners of a one-sided surface. The switches LIT,
+    /// DOUBLE_SIDED, TEXTURED, SHADOWS and FOG (0 for none, else the <see cref="Bulwark.Engine.FogMode"/>) leave out at compile time what a
     /// surface does not use: the software rasteriser runs every branch of a shader for every pixel, so a branch on a
     /// uniform would cost as much as the work it skips.
     /// </summary>
@@ -64,6 +80,10 @@ internal static class GlWorldShaders
         in vec3 vEmission;
         #if LIT
         in vec3 vNormal;
+        #if !DOUBLE_SIDED
+        in vec3 vAmbient;
+        in float vRim;
+        #endif
         #endif
         #if TEXTURED
         in vec2 vUv;
@@ -119,17 +139,21 @@ internal static class GlWorldShaders
             float distance = length(toCamera);
             #if LIT
             vec3 normal = normalize(vNormal);
+            #if DOUBLE_SIDED
             if (!gl_FrontFacing) normal = -normal;
+            vec3 ambient = mix(groundColor, skyColor, normal.y * 0.5 + 0.5) + fillColor * max(dot(normal, -fillDirection), 0.0);
+            float rim = pow(1.0 - max(dot(normal, toCamera / distance), 0.0), rimPower);
+            #else
+            vec3 ambient = vAmbient;
+            float rim = vRim;
+            #endif
             float sun = max(dot(normal, -sunDirection), 0.0);
             #if SHADOWS
             float lightness = mix(1.0 - shadowStrength, 1.0, shadowAt(normal));
             #else
             float lightness = 1.0;
             #endif
-            float fill = max(dot(normal, -fillDirection), 0.0);
-            vec3 ambient = mix(groundColor, skyColor, normal.y * 0.5 + 0.5);
-            float rim = pow(1.0 - max(dot(normal, toCamera / distance), 0.0), rimPower);
-            color = albedo.rgb * (ambient + sunColor * sun * lightness + fillColor * fill) + rimColor * rim * albedo.rgb;
+            color = albedo.rgb * (ambient + sunColor * sun * lightness) + rimColor * rim * albedo.rgb;
             #endif
 
             color += vEmission;
