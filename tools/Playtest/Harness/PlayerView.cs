@@ -249,17 +249,35 @@ public sealed class PlayerView
     }
 
     /// <summary>The number floating over the tower of a cell; 0 when it shows none.</summary>
-    private static int LevelDrawnOn(Transform cell)
+    private static int LevelDrawnOn(Transform cell) => FirstNumberShown(cell) ?? 0;
+
+    /// <summary>The number of the first active label in a tree, depth first, that shows one; none when no label does.</summary>
+    private static int? FirstNumberShown(Transform transform)
     {
-        foreach (var label in cell.SceneObject.GetComponentsInChildren<TextLabel>())
+        if (!transform.SceneObject.ActiveInHierarchy)
         {
-            if (label.IsActiveAndEnabled && int.TryParse(label.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level))
+            return null;
+        }
+
+        var components = transform.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is TextLabel { IsActiveAndEnabled: true } label
+                && int.TryParse(label.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
             {
-                return level;
+                return number;
             }
         }
 
-        return 0;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            if (FirstNumberShown(transform.GetChild(i)) is { } shown)
+            {
+                return shown;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Every active, enabled button in a tree, depth first.</summary>
@@ -331,9 +349,10 @@ public sealed class PlayerView
             return;
         }
 
-        foreach (var component in transform.SceneObject.Components)
+        var components = transform.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            shownComponents.Add(component.GetType());
+            shownComponents.Add(components[i].GetType());
         }
 
         for (var i = 0; i < transform.ChildCount; i++)
