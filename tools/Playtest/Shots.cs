@@ -33,18 +33,25 @@ internal static class Shots
         }
 
         ShotScript? script = null;
+        // The game starts in the language of a phone set to it, so the loader speaks it too. A name that is no
+        // language leaves the machine's; the walk then reports that the game has no such language.
+        if (language is not null)
+        {
+            try
+            {
+                CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(language);
+            }
+            catch (CultureNotFoundException)
+            {
+            }
+        }
+
         var options = new EngineOptions { ProductName = "Bulwark", Identifier = "com.cobalt7.bulwark", CompanyName = "Cobalt7" };
         var app = new DesktopApp(
             options,
             new CommandLine(dataFolder, development, Problems: []),
             (engineOptions, host) =>
             {
-                // The game starts in the language of a phone set to it, so the loader speaks it too.
-                if (language is not null)
-                {
-                    engineOptions.SystemLanguage = language;
-                }
-
                 LocalStandIns.Provide(engineOptions, () => host.RealTimeSeconds);
                 GameContent.Register(engineOptions);
                 engineOptions.Content.Add(engine => ShotSave.WriteTo(engine));

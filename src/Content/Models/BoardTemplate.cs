@@ -86,7 +86,12 @@ public static class BoardTemplate
         var towers = Node("TowersContainer", node.Transform, new Vector3(0f, SlabTop + 0.045f, 0f));
         var levelUp = ParticleKit.Burst(kit, "LvlUpFx", node.Transform, 24, Hex("#ffe45c"), new FloatRange(1f, 2.6f), new FloatRange(0.06f, 0.12f), 0.7f, gravity: 0.5f);
         levelUp.PlayOnEnable = false;
-        var boost = ParticleKit.Stream(kit, "BoostFx", node.Transform, 18f, Hex("#ff9a2a"), new FloatRange(0.5f, 1f), new FloatRange(0.05f, 0.09f), 0.7f, 0.25f);
+        // The fire-rate boost: warm motes streaming up round every tower, solid enough to show on the pale tiles,
+        // over a glow that pools on the tile. The glow plays and stops with the motes.
+        var boost = ParticleKit.Stream(kit, "BoostFx", node.Transform, 40f, Hex("#ff9f1a"), new FloatRange(0.6f, 1.1f), new FloatRange(0.16f, 0.26f), 0.7f, 0.32f, additive: false);
+        var pool = ParticleKit.Stream(kit, "Glow", boost.Transform, 6f, Hex("#ff8a00").WithAlpha(0.55f), new FloatRange(0.02f, 0.05f), new FloatRange(0.95f, 1.1f), 0.6f, 0.02f, additive: false);
+        pool.Transform.LocalRotation = Quaternion.Identity;
+        pool.Transform.LocalPosition = new Vector3(0f, 0f, SlabTop + 0.3f);
         boost.SceneObject.SetActive(false);
 
         var cell = node.AddComponent<CCell>();
