@@ -2,7 +2,8 @@ namespace Bulwark.Engine;
 
 /// <summary>
 /// A component that hears about triggers its object's colliders touch (or, on a trigger's object, what touches
-/// it). Called once per physics step while the component is active and enabled.
+/// it). Called once per physics step while the component is active and enabled. Only pairs that a component of
+/// either side listens to are followed, so one added to an object already inside a trigger hears it enter.
 /// </summary>
 public interface ITriggerListener
 {

@@ -635,7 +635,8 @@ public sealed class PhysicsWorld
         var b = colliders[second];
         if (a.IsTrigger || b.IsTrigger)
         {
-            if (TriggerOverlaps(a, b))
+            // A trigger pair that no component hears is not followed: attackers walking on the ground, say.
+            if ((HearsTriggers(a) || HearsTriggers(b)) && TriggerOverlaps(a, b))
             {
                 events.TouchTrigger(a, b);
             }
@@ -664,6 +665,10 @@ public sealed class PhysicsWorld
         WakeIfPushed(bodyB, bodyA);
         solver.Add(a, b, bodyA, bodyB, points.AsSpan(0, count));
     }
+
+    /// <summary>Whether a component of the collider's object, or of its body's object, listens to triggers.</summary>
+    private static bool HearsTriggers(Collider collider) =>
+        collider.SceneObject.TriggerListeners > 0 || collider.Body is { SceneObject.TriggerListeners: > 0 };
 
     /// <summary>
     /// True when the pair overlaps now or did somewhere along this step's moves, sampled finely enough that a small

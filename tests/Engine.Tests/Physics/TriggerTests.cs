@@ -136,6 +136,24 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void A_listener_added_inside_a_trigger_hears_it_enter_at_the_next_step_and_leave_when_it_does()
+    {
+        using var game = TestEngine.Start();
+        var zone = StaticBox("Zone", Vector3.Zero, new Vector3(2), trigger: true);
+        var visitor = Body("box", Vector3.Zero);
+        visitor.IsKinematic = true;
+        game.Step(3);
+
+        var calls = Listen(zone.SceneObject);
+        game.Step(3);
+        Assert.Equal(["enter:box"], calls.Calls);
+
+        visitor.Transform.Position = new Vector3(0, 0, 4);
+        game.Step(3);
+        Assert.Equal(["enter:box", "exit:box"], calls.Calls);
+    }
+
+    [Fact]
     public void Ignored_layer_pairs_neither_touch_nor_trigger()
     {
         using var game = TestEngine.Start();
