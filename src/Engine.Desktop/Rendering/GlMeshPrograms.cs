@@ -20,7 +20,7 @@ internal sealed class GlMeshPrograms : IDisposable
         var key = (lit ? 1 : 0) | (textured ? 2 : 0) | (shadows ? 4 : 0) | (doubleSided ? 8 : 0) | (fog << 4);
         if (!programs.TryGetValue(key, out var program))
         {
-            var switches = $"#version 330 core\n#define LIT {(lit ? 1 : 0)}\n#define DOUBLE_SIDED {(doubleSided ? 1 : 0)}\n#define TEXTURED {(textured ? 1 : 0)}\n#define SHADOWS {(shadows ? 1 : 0)}\n#define FOG {fog}\n";
+            var switches = $"#version 330 core\n#define LIT {(lit ? 1 : 0)}\n#define DOUBLE_SIDED {(doubleSided ? 1 : 0)}\n#define TEXTURED {(textured ? 1 : 0)}\n#define SHADOWS {(shadows ? 1 : 0)}\n#define FOG {fog}\n#define CORNERS (LIT && !DOUBLE_SIDED && !TEXTURED)\n";
             program = new Program(new GlShader(gl, "mesh", switches + GlWorldShaders.MeshVertex, switches + GlWorldShaders.MeshFragment));
             programs.Add(key, program);
         }

@@ -26,15 +26,20 @@ internal static class GlWorldShaders
         uniform float rimPower;
         uniform vec3 skyColor;
         uniform vec3 groundColor;
+        uniform vec3 rimColor;
         out vec3 vWorld;
         out vec4 vColor;
+        #if CORNERS
+        out vec3 vBase;
+        #else
         out vec3 vEmission;
+        #endif
         #if LIT
         out vec3 vNormal;
-        #if !DOUBLE_SIDED
+        #endif
+        #if LIT && !DOUBLE_SIDED && TEXTURED
         out vec3 vAmbient;
         out float vRim;
-        #endif
         #endif
         #if TEXTURED
         out vec2 vUv;
@@ -48,14 +53,23 @@ internal static class GlWorldShaders
             vec4 worldPosition = world * vec4(position, 1.0);
             vWorld = worldPosition.xyz;
             vColor = color * instanceColor;
-            vEmission = instanceEmission.rgb;
             #if LIT
             vNormal = normalize(mat3(world) * normal);
-            #if !DOUBLE_SIDED
-            // Light that changes slowly over a surface is worked out at its corners and blended across it.
-            vAmbient = mix(groundColor, skyColor, vNormal.y * 0.5 + 0.5) + fillColor * max(dot(vNormal, -fillDirection), 0.0);
-            vRim = pow(1.0 - max(dot(vNormal, normalize(cameraPosition - worldPosition.xyz)), 0.0), rimPower);
             #endif
+            #if LIT && !DOUBLE_SIDED
+            // Light that changes slowly over a surface is worked out at its corners and blended across it.
+            vec3 ambient = mix(groundColor, skyColor, vNormal.y * 0.5 + 0.5) + fillColor * max(dot(vNormal, -fillDirection), 0.0);
+            float rim = pow(1.0 - max(dot(vNormal, normalize(cameraPosition - worldPosition.xyz)), 0.0), rimPower);
+            #endif
+            #if CORNERS
+            // Without a picture the surface's colour is known here too, so all but the sun's share is finished.
+            vBase = vColor.rgb * (ambient + rimColor * rim) + instanceEmission.rgb;
+            #else
+            vEmission = instanceEmission.rgb;
+            #endif
+            #if LIT && !DOUBLE_SIDED && TEXTURED
+            vAmbient = ambient;
+            vRim = rim;
             #endif
             #if TEXTURED
             vUv = uv;
@@ -69,7 +83,8 @@ internal static class GlWorldShaders
 
     /// <summary>
     /// Sun with soft shadows, cool fill, sky and ground ambient, rim, emission and fog; the sun and its shadows are
-    /// worked out at every pixel, the fill, ambient and rim at the corners of a one-sided surface. The switches LIT,
+    /// worked out at every pixel, the fill, ambient and rim at the corners of a one-sided surface (and, on one without a
+    /// picture, blended with its colour and glow there, as one value that crosses to the pixels). The switches LIT,
     /// DOUBLE_SIDED, TEXTURED, SHADOWS and FOG (0 for none, else the <see cref="Bulwark.Engine.FogMode"/>) leave out at compile time what a
     /// surface does not use: the software rasteriser runs every branch of a shader for every pixel, so a branch on a
     /// uniform would cost as much as the work it skips.
@@ -77,13 +92,17 @@ internal static class GlWorldShaders
     public const string MeshFragment = """
         in vec3 vWorld;
         in vec4 vColor;
+        #if CORNERS
+        in vec3 vBase;
+        #else
         in vec3 vEmission;
+        #endif
         #if LIT
         in vec3 vNormal;
-        #if !DOUBLE_SIDED
+        #endif
+        #if LIT && !DOUBLE_SIDED && TEXTURED
         in vec3 vAmbient;
         in float vRim;
-        #endif
         #endif
         #if TEXTURED
         in vec2 vUv;
@@ -143,7 +162,7 @@ internal static class GlWorldShaders
             if (!gl_FrontFacing) normal = -normal;
             vec3 ambient = mix(groundColor, skyColor, normal.y * 0.5 + 0.5) + fillColor * max(dot(normal, -fillDirection), 0.0);
             float rim = pow(1.0 - max(dot(normal, toCamera / distance), 0.0), rimPower);
-            #else
+            #elif TEXTURED
             vec3 ambient = vAmbient;
             float rim = vRim;
             #endif
@@ -153,10 +172,16 @@ internal static class GlWorldShaders
             #else
             float lightness = 1.0;
             #endif
+            #if CORNERS
+            color = vBase + albedo.rgb * sunColor * sun * lightness;
+            #else
             color = albedo.rgb * (ambient + sunColor * sun * lightness) + rimColor * rim * albedo.rgb;
             #endif
+            #endif
 
+            #if !CORNERS
             color += vEmission;
+            #endif
             // A soft knee above 0.8 keeps sunlit pale surfaces from burning out to white, and leaves colours below it alone.
             vec3 excess = max(color - 0.8, 0.0);
             color = min(color, 0.8) + excess / (1.0 + excess / 0.2);
