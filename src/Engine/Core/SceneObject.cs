@@ -14,9 +14,10 @@ public sealed class SceneObject : EngineObject
 
     private readonly List<Component> components = new(4);
 
-    /// <summary>How many of the components hear triggers, and collisions: contacts pass an object that has none.</summary>
-    internal int TriggerListeners;
-    internal int CollisionListeners;
+    private static readonly List<Component> NoListeners = new(0);
+
+    private List<Component>? triggerListeners;
+    private List<Component>? collisionListeners;
     private bool activeSelf = true;
     private bool activeInHierarchy;
     private int layer;
@@ -128,7 +129,7 @@ public sealed class SceneObject : EngineObject
 
         component.Attach(this);
         components.Add(component);
-        CountListeners(component, 1);
+        AddListener(component);
         if (activeInHierarchy)
         {
             Engine.World.Awaken(component);
@@ -265,21 +266,33 @@ public sealed class SceneObject : EngineObject
     {
         if (components.Remove(component))
         {
-            CountListeners(component, -1);
+            RemoveListener(component);
         }
     }
 
-    private void CountListeners(Component component, int change)
+    /// <summary>The components that hear triggers, in the order they were added; contacts walk these and no others.</summary>
+    internal List<Component> TriggerListeners => triggerListeners ?? NoListeners;
+
+    /// <summary>The components that hear collisions, in the order they were added.</summary>
+    internal List<Component> CollisionListeners => collisionListeners ?? NoListeners;
+
+    private void AddListener(Component component)
     {
         if (component is ITriggerListener)
         {
-            TriggerListeners += change;
+            (triggerListeners ??= new List<Component>(2)).Add(component);
         }
 
         if (component is ICollisionListener)
         {
-            CollisionListeners += change;
+            (collisionListeners ??= new List<Component>(2)).Add(component);
         }
+    }
+
+    private void RemoveListener(Component component)
+    {
+        triggerListeners?.Remove(component);
+        collisionListeners?.Remove(component);
     }
 
     internal bool ComputeActiveInHierarchy()

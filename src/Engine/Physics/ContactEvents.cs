@@ -156,32 +156,24 @@ internal sealed class ContactEvents
 
     private void DeliverTo(SceneObject owner, in Pending call)
     {
-        if ((call.Trigger ? owner.TriggerListeners : owner.CollisionListeners) == 0)
+        var listeners = call.Trigger ? owner.TriggerListeners : owner.CollisionListeners;
+        for (var i = 0; i < listeners.Count; i++)
         {
-            return;
-        }
-
-        var components = owner.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            // Most components of a touched object listen to nothing: ask what a component is before whether it is live.
-            var component = components[i];
-            var trigger = call.Trigger ? component as ITriggerListener : null;
-            var collision = call.Trigger ? null : component as ICollisionListener;
-            if ((trigger is null && collision is null) || !IsLive(component))
+            var component = listeners[i];
+            if (!IsLive(component))
             {
                 continue;
             }
 
             try
             {
-                if (trigger is not null)
+                if (call.Trigger)
                 {
-                    CallTrigger(trigger, call);
+                    CallTrigger((ITriggerListener)component, call);
                 }
                 else
                 {
-                    CallCollision(collision!, call);
+                    CallCollision((ICollisionListener)component, call);
                 }
             }
             catch (Exception exception)

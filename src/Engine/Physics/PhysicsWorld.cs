@@ -668,7 +668,7 @@ public sealed class PhysicsWorld
 
     /// <summary>Whether a component of the collider's object, or of its body's object, listens to triggers.</summary>
     private static bool HearsTriggers(Collider collider) =>
-        collider.SceneObject.TriggerListeners > 0 || collider.Body is { SceneObject.TriggerListeners: > 0 };
+        collider.SceneObject.TriggerListeners.Count > 0 || collider.Body is { SceneObject.TriggerListeners.Count: > 0 };
 
     /// <summary>
     /// True when the pair overlaps now or did somewhere along this step's moves, sampled finely enough that a small
