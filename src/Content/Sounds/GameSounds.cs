@@ -204,11 +204,16 @@ public static class GameSounds
     /// Sixteen bars at a hundred beats a minute, about forty seconds, so a long play does not hear it come round
     /// too often: a soft pad and a plucked bass under an arpeggio, and a tune in two halves over the chords.
     /// </summary>
-    private static AudioClip Music()
+    private static AudioClip Music() => LoopScore.Clip(DefaultMusicKeys.DefaultMusic, 16 * Bar, WriteMusic);
+
+    private const double Beat = 0.6;
+
+    private const double Bar = 4 * Beat;
+
+    private static void WriteMusic(LoopScore score)
     {
-        const double beat = 0.6;
-        const double bar = 4 * beat;
-        var score = new LoopScore(16 * bar);
+        const double beat = Beat;
+        const double bar = Bar;
 
         // The chords as note numbers, one a bar: I vi IV V, I vi ii V, IV V iii vi, IV V I V.
         int[][] chords =
@@ -238,7 +243,6 @@ public static class GameSounds
             score.Add((barOf * bar) + (onBeat * beat), beats * beat * 0.9, LoopScore.Pitch(note), 0.075f, Lead);
         }
 
-        return score.ToClip(DefaultMusicKeys.DefaultMusic);
     }
 
     // Two fundamentals a hair apart beat slowly against each other, which keeps a held chord alive.

@@ -10,7 +10,7 @@ internal sealed class LoopScore
 {
     private readonly float[] samples;
 
-    public LoopScore(double seconds) => samples = new float[(int)Math.Round(seconds * AudioClip.SampleRate)];
+    public LoopScore(double seconds) => samples = new float[FramesOf(seconds)];
 
     public double Seconds => (double)samples.Length / AudioClip.SampleRate;
 
@@ -62,7 +62,16 @@ internal sealed class LoopScore
         }
     }
 
-    public AudioClip ToClip(string name) => new(name, samples);
+    /// <summary>A loop of <paramref name="seconds"/> that <paramref name="write"/> writes when its samples are first asked for.</summary>
+    public static AudioClip Clip(string name, double seconds, Action<LoopScore> write) =>
+        new(name, FramesOf(seconds), 1, () =>
+        {
+            var score = new LoopScore(seconds);
+            write(score);
+            return score.samples;
+        });
+
+    private static int FramesOf(double seconds) => (int)Math.Round(seconds * AudioClip.SampleRate);
 
     private static double Smooth(double x) => x * x * (3 - (2 * x));
 

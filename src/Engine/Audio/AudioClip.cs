@@ -2,7 +2,9 @@ namespace Bulwark.Engine;
 
 /// <summary>
 /// A sound as 32-bit float samples at 48 kHz, mono or interleaved stereo, made by code. It also says how
-/// many voices may play it at once, so that a sound fired by many objects together stays clean.
+/// many voices may play it at once, so that a sound fired by many objects together stays clean. A clip made by
+/// code may wait to make its samples until something first asks for them: a host that never mixes never pays for
+/// them, and one that does makes them when the clip is first played.
 /// </summary>
 public sealed class AudioClip
 {
@@ -18,24 +20,44 @@ public sealed class AudioClip
     private int voiceLimit = DefaultVoiceLimit;
     private double repeatSpacing = DefaultRepeatSpacing;
     private float pitchVariation;
+    private readonly Lock making = new();
+    private float[]? samples;
+    private Func<float[]>? make;
 
     /// <param name="samples">Mono samples, or left and right interleaved; kept, not copied.</param>
     public AudioClip(string name, float[] samples, int channels = 1)
+        : this(name, channels)
     {
-        ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(samples);
-        if (channels is not (1 or 2))
-        {
-            throw new ArgumentOutOfRangeException(nameof(channels), channels, "A clip is mono or stereo.");
-        }
-
         if (samples.Length % channels != 0)
         {
             throw new ArgumentException($"A stereo clip needs an even number of samples; {name} has {samples.Length}.", nameof(samples));
         }
 
+        this.samples = samples;
+        Frames = samples.Length / channels;
+    }
+
+    /// <summary>A clip of <paramref name="frames"/> whose samples <paramref name="make"/> makes when they are first asked for.</summary>
+    /// <param name="make">Makes <paramref name="frames"/> samples a channel, interleaved when stereo; called at most once.</param>
+    public AudioClip(string name, int frames, int channels, Func<float[]> make)
+        : this(name, channels)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        ArgumentOutOfRangeException.ThrowIfNegative(frames);
+        this.make = make;
+        Frames = frames;
+    }
+
+    private AudioClip(string name, int channels)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (channels is not (1 or 2))
+        {
+            throw new ArgumentOutOfRangeException(nameof(channels), channels, "A clip is mono or stereo.");
+        }
+
         Name = name;
-        Samples = samples;
         Channels = channels;
     }
 
@@ -43,11 +65,14 @@ public sealed class AudioClip
 
     public int Channels { get; }
 
-    /// <summary>The samples, interleaved when stereo.</summary>
-    public float[] Samples { get; }
+    /// <summary>The samples, interleaved when stereo; a clip that waits to make them makes them now.</summary>
+    public float[] Samples => Volatile.Read(ref samples) ?? MakeSamples();
+
+    /// <summary>Whether the samples exist yet.</summary>
+    public bool HasSamples => Volatile.Read(ref samples) is not null;
 
     /// <summary>Samples per channel.</summary>
-    public int Frames => Samples.Length / Channels;
+    public int Frames { get; }
 
     public double LengthSeconds => (double)Frames / SampleRate;
 
@@ -83,6 +108,31 @@ public sealed class AudioClip
 
     /// <summary><see cref="RepeatSpacing"/> in frames.</summary>
     internal int RepeatSpacingFrames => (int)Math.Round(repeatSpacing * SampleRate);
+
+    /// <summary>
+    /// Makes the samples of a clip that waits for them, once even when two threads ask together. Made ahead of the mix
+    /// on the thread that plays the clip, so the audio thread never does the work.
+    /// </summary>
+    private float[] MakeSamples()
+    {
+        lock (making)
+        {
+            if (samples is { } made)
+            {
+                return made;
+            }
+
+            var result = make!();
+            if (result.Length != Frames * Channels)
+            {
+                throw new InvalidOperationException($"The clip {Name} made {result.Length} samples for {Frames} frames of {Channels} channel(s).");
+            }
+
+            Volatile.Write(ref samples, result);
+            make = null;
+            return result;
+        }
+    }
 
     public override string ToString() => $"{Name} ({LengthSeconds:0.###} s, {(Channels == 1 ? "mono" : "stereo")})";
 }

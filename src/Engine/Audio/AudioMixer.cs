@@ -143,6 +143,12 @@ public sealed class AudioMixer
             return;
         }
 
+        // A clip that waits to make its samples makes them here, on the playing thread, not in the mix.
+        if (command.Clip is { HasSamples: false } clip)
+        {
+            _ = clip.Samples;
+        }
+
         if (!commands.TryEnqueue(command) && !warnedFull)
         {
             warnedFull = true;

@@ -2,37 +2,47 @@ namespace Bulwark.Engine;
 
 /// <summary>
 /// Builds clips from functions of time: waveforms of a phase in cycles, pitch glides, seeded noise and
-/// envelopes. Every sound of the game is made this way, once, at load.
+/// envelopes. Every sound of the game is made this way, once, the first time its samples are asked for.
 /// </summary>
 public static class AudioSynthesis
 {
-    /// <summary>A mono clip of <paramref name="seconds"/> whose sample at time t is <paramref name="sample"/>(t).</summary>
+    /// <summary>
+    /// A mono clip of <paramref name="seconds"/> whose sample at time t is <paramref name="sample"/>(t), called in
+    /// time order when the clip's samples are first asked for.
+    /// </summary>
     public static AudioClip Render(string name, double seconds, Func<double, float> sample)
     {
         ArgumentNullException.ThrowIfNull(sample);
-        var samples = new float[FramesOf(seconds)];
-        for (var i = 0; i < samples.Length; i++)
+        var frames = FramesOf(seconds);
+        return new AudioClip(name, frames, 1, () =>
         {
-            samples[i] = Math.Clamp(sample((double)i / AudioClip.SampleRate), -1f, 1f);
-        }
+            var samples = new float[frames];
+            for (var i = 0; i < samples.Length; i++)
+            {
+                samples[i] = Math.Clamp(sample((double)i / AudioClip.SampleRate), -1f, 1f);
+            }
 
-        return new AudioClip(name, samples);
+            return samples;
+        });
     }
 
-    /// <summary>A stereo clip whose left and right samples at time t are <paramref name="sample"/>(t).</summary>
+    /// <summary>A stereo clip whose left and right samples at time t are <paramref name="sample"/>(t), made as <see cref="Render"/> makes its.</summary>
     public static AudioClip RenderStereo(string name, double seconds, Func<double, (float Left, float Right)> sample)
     {
         ArgumentNullException.ThrowIfNull(sample);
         var frames = FramesOf(seconds);
-        var samples = new float[frames * 2];
-        for (var i = 0; i < frames; i++)
+        return new AudioClip(name, frames, 2, () =>
         {
-            var (left, right) = sample((double)i / AudioClip.SampleRate);
-            samples[2 * i] = Math.Clamp(left, -1f, 1f);
-            samples[(2 * i) + 1] = Math.Clamp(right, -1f, 1f);
-        }
+            var samples = new float[frames * 2];
+            for (var i = 0; i < frames; i++)
+            {
+                var (left, right) = sample((double)i / AudioClip.SampleRate);
+                samples[2 * i] = Math.Clamp(left, -1f, 1f);
+                samples[(2 * i) + 1] = Math.Clamp(right, -1f, 1f);
+            }
 
-        return new AudioClip(name, samples, channels: 2);
+            return samples;
+        });
     }
 
     /// <summary>A tone of a waveform at a fixed frequency under an envelope.</summary>

@@ -197,6 +197,45 @@ public sealed class AudioMixerTests
         Assert.False(source.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_synthesised_clip_makes_its_samples_only_when_played_and_then_on_the_playing_thread(bool outputThread)
+    {
+        using var game = TestEngine.Start();
+        var mixer = AudioMixer.Of(game.Engine);
+        if (outputThread)
+        {
+            mixer.UseOutputThread();
+        }
+
+        var made = 0;
+        var tone = AudioSynthesis.Render("tone", 0.1, t =>
+        {
+            made += t == 0 ? 1 : 0;
+            return 0.5f * AudioSynthesis.Sine(440 * t);
+        });
+        var source = NewSource("speaker");
+        Assert.Equal((4800, 0), (tone.Frames, made));
+
+        // A host with an audio thread has the samples before its mix runs; one without makes them when it is pulled.
+        source.PlayOneShot(tone);
+        Assert.Equal(outputThread ? 1 : 0, made);
+        Assert.True(Peak(Pull(mixer, 0.05)) > 0.3f);
+        source.PlayOneShot(tone);
+        Pull(mixer, 0.05);
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
+    public void A_clip_whose_maker_gives_the_wrong_number_of_samples_says_so()
+    {
+        var clip = new AudioClip("short", 100, 2, () => new float[100]);
+
+        var error = Assert.Throws<InvalidOperationException>(() => clip.Samples);
+        Assert.Contains("short made 100 samples for 100 frames of 2", error.Message);
+    }
+
     private static void Silence(AudioSource source, AudioMixer mixer, string how, bool on)
     {
         switch (how)
