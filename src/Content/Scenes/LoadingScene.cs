@@ -64,20 +64,21 @@ public static class LoadingScene
         return text;
     }
 
-    /// <summary>Paints the loading picture once, at the program's full resolution.</summary>
+    /// <summary>The loading picture at the program's full resolution, painted once when it is first drawn.</summary>
     private static Texture PaintPicture(GameEngine engine)
     {
         var width = engine.Screen.Width;
         var height = engine.Screen.Height;
-        var texture = new Texture("Loading picture", width, height);
-        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using (var surface = new SKCanvas(bitmap))
+        var typeface = FontLibrary.Of(engine).ExtraBold.Typeface;
+        return new Texture("Loading picture", width, height, pixels =>
         {
-            LoaderPicture.Paint(surface, width, height, FontLibrary.Of(engine).ExtraBold.Typeface);
-        }
+            using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            using (var surface = new SKCanvas(bitmap))
+            {
+                LoaderPicture.Paint(surface, width, height, typeface);
+            }
 
-        Marshal.Copy(bitmap.GetPixels(), texture.Pixels, 0, texture.Pixels.Length);
-        texture.MarkChanged();
-        return texture;
+            Marshal.Copy(bitmap.GetPixels(), pixels, 0, pixels.Length);
+        });
     }
 }

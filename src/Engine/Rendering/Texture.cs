@@ -2,14 +2,27 @@ namespace Bulwark.Engine;
 
 /// <summary>
 /// A picture in memory, premultiplied RGBA8, rows from the top. The engine paints atlases into textures; a
-/// renderer uploads a texture whenever its <see cref="Version"/> has moved since the last upload.
+/// renderer uploads a texture whenever its <see cref="Version"/> has moved since the last upload. A picture may
+/// wait to be painted until its pixels are first asked for, so a host that draws nothing never paints it.
 /// </summary>
 public sealed class Texture
 {
     private static int nextId;
 
+    private readonly Lock painting = new();
+    private byte[]? pixels;
+    private Action<byte[]>? paint;
+
     public Texture(string name, int width, int height)
+        : this(name, width, height, static _ => { })
     {
+        _ = Pixels;
+    }
+
+    /// <summary>A texture that <paramref name="paint"/> paints, into its cleared pixels, when they are first asked for.</summary>
+    public Texture(string name, int width, int height, Action<byte[]> paint)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
         if (width <= 0 || height <= 0)
         {
             throw new ArgumentOutOfRangeException(nameof(width), $"A texture of {width} x {height} has no pixels.");
@@ -19,7 +32,7 @@ public sealed class Texture
         Name = name;
         Width = width;
         Height = height;
-        Pixels = new byte[width * height * 4];
+        this.paint = paint;
     }
 
     /// <summary>A number that names the texture in draw lists.</summary>
@@ -32,7 +45,7 @@ public sealed class Texture
     public int Height { get; }
 
     /// <summary>Premultiplied RGBA8, rows from the top.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels => Volatile.Read(ref pixels) ?? Paint();
 
     /// <summary>Moves each time the pixels change.</summary>
     public int Version { get; private set; }
@@ -42,4 +55,21 @@ public sealed class Texture
 
     /// <summary>Tells renderers that the pixels changed.</summary>
     public void MarkChanged() => Version++;
+
+    private byte[] Paint()
+    {
+        lock (painting)
+        {
+            if (pixels is { } painted)
+            {
+                return painted;
+            }
+
+            var result = new byte[Width * Height * 4];
+            paint!(result);
+            Volatile.Write(ref pixels, result);
+            paint = null;
+            return result;
+        }
+    }
 }
