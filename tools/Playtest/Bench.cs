@@ -12,7 +12,8 @@ namespace Bulwark.Playtest;
 /// Without a window: the game's whole step with the road held at 60 attackers and at ten times as many. Prints
 /// one line of JSON with the figures. With <c>--capture FILE</c> it saves a picture of the battle's first measured
 /// frame. With <c>--passes</c> the renderer times its stages, and a second line on the error stream gives each
-/// stage's median in every windowed measurement (the timing slows the frames a little, and its records count in the
+/// stage's median in every windowed measurement, with the triangles a frame drew in colour and into the shadow map
+/// (the timing slows the frames a little, and its records count in the
 /// allocation).
 /// </summary>
 internal static class Bench
@@ -223,7 +224,10 @@ internal static class Bench
 
         public List<double> Reference { get; } = new();
 
-        /// <summary>Each measurement's stage times, frame by frame, when <see cref="TimesPasses"/>.</summary>
+        /// <summary>
+        /// Each measurement's stage times, frame by frame, when <see cref="TimesPasses"/>, then the rest of the frame and
+        /// the triangles it drew in colour and into the shadow map.
+        /// </summary>
         private Dictionary<Phase, List<double[]>> Passes { get; } = new();
 
         /// <summary>
@@ -244,7 +248,9 @@ internal static class Bench
                     stages.Add(Field(pass.ToString(), Median(frames.Select(f => f[(int)pass]).ToList())));
                 }
 
-                stages.Add(Field("Rest", Median(frames.Select(f => f[^1]).ToList())));
+                stages.Add(Field("Rest", Median(frames.Select(f => f[^3]).ToList())));
+                stages.Add(Field("Triangles", Median(frames.Select(f => f[^2]).ToList())));
+                stages.Add(Field("ShadowTriangles", Median(frames.Select(f => f[^1]).ToList())));
                 stages.Add(Field("ProcessorPerFrame", ProcessorPerFrame.GetValueOrDefault(phase)));
                 phases.Add($"\"{phase}\": {{{string.Join(", ", stages)}}}");
             }
@@ -342,9 +348,11 @@ internal static class Bench
             }
 
             var stages = renderer.PassMilliseconds;
-            var frame = new double[stages.Length + 1];
+            var frame = new double[stages.Length + 3];
             stages.CopyTo(frame);
-            frame[^1] = spent - frame.Sum();
+            frame[stages.Length] = spent - frame.Sum();
+            frame[^2] = renderer.Triangles;
+            frame[^1] = renderer.ShadowTriangles;
             if (!Passes.TryGetValue(phase, out var list))
             {
                 Passes[phase] = list = new List<double[]>();

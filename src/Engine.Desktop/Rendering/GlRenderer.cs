@@ -33,6 +33,12 @@ public sealed unsafe class GlRenderer : IFrameRenderer, IShaderCompiler, IEngine
     /// <summary>How many draw calls the last frame took.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>How many mesh triangles the last frame drew in colour, every copy counted.</summary>
+    public long Triangles => world.Triangles;
+
+    /// <summary>How many mesh triangles the last frame drew into the shadow map.</summary>
+    public long ShadowTriangles => world.ShadowTriangles;
+
     /// <summary>Waits for the GPU to finish each frame before returning, so a frame's time is its whole cost.</summary>
     public bool FinishEachFrame { get; set; }
 

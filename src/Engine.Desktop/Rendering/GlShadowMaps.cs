@@ -47,10 +47,14 @@ internal sealed unsafe class GlShadowMaps : IDisposable
     /// <summary>How many calls the last frame drew the kept map with (the movers are counted by whoever draws them).</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>How many triangles the last frame drew the kept map with.</summary>
+    public long Triangles { get; private set; }
+
     /// <summary>Brings the shadows up to date with this frame's draw list, seen from the sun through <paramref name="sunView"/>.</summary>
     public void Draw(DrawList list, in Matrix4x4 sunView)
     {
         DrawCalls = 0;
+        Triangles = 0;
         var redraw = casters.Update(list.MeshGroups, Detail, sunView);
         gl.Enable(EnableCap.DepthTest);
         gl.Disable(EnableCap.Blend);
@@ -176,6 +180,7 @@ internal sealed unsafe class GlShadowMaps : IDisposable
         gl.VertexAttrib4(7, 0f, 0f, 0f, 1f);
         gl.DrawElements(PrimitiveType.Triangles, (uint)index, DrawElementsType.UnsignedInt, (void*)0);
         DrawCalls++;
+        Triangles += index / 3;
         gl.BindVertexArray(0);
     }
 

@@ -58,10 +58,18 @@ internal sealed unsafe class GlWorldPass : IDisposable
     /// <summary>How many draw calls the last frame took.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>How many mesh triangles the last frame drew in colour, every copy counted.</summary>
+    public long Triangles { get; private set; }
+
+    /// <summary>How many mesh triangles the last frame drew into the shadow map: its movers, and the kept set when it was drawn again.</summary>
+    public long ShadowTriangles { get; private set; }
+
     /// <summary>Draws the world into <paramref name="framebuffer"/>, whose viewport is <paramref name="width"/> by <paramref name="height"/> from its corner.</summary>
     public void Draw(DrawList list, GlTextures textures, uint framebuffer, int width, int height)
     {
         DrawCalls = 0;
+        Triangles = 0;
+        ShadowTriangles = 0;
         frame++;
         if (!list.HasCamera)
         {
@@ -77,6 +85,8 @@ internal sealed unsafe class GlWorldPass : IDisposable
             lightViewProjection = SunMatrix(camera, lighting!);
             shadowMaps.Draw(list, lightViewProjection);
             DrawCalls += shadowMaps.DrawCalls;
+            ShadowTriangles = Triangles + shadowMaps.Triangles;
+            Triangles = 0;
             clock.Mark(RenderPass.Shadows);
             gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
             gl.Viewport(0, 0, (uint)width, (uint)height);
@@ -201,6 +211,7 @@ internal sealed unsafe class GlWorldPass : IDisposable
         gl.BindVertexArray(entry.VertexArray);
         gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)entry.IndexCount, DrawElementsType.UnsignedInt, (void*)0, (uint)instances.Length);
         DrawCalls++;
+        Triangles += entry.IndexCount / 3 * (long)instances.Length;
     }
 
     private void UploadInstances(GlMeshCache.Entry entry, ReadOnlySpan<MeshInstance> instances)
