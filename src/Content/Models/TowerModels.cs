@@ -167,7 +167,7 @@ internal static class TowerModels
                 for (var i = 0; i < studs; i++)
                 {
                     var angle = (i * 2f * MathF.PI / studs) + (MathF.PI / 4f);
-                    b.Sphere(0.045f, 8, Shade(trim, 0.35f), At(MathF.Cos(angle) * 0.25f, height * 0.62f, MathF.Sin(angle) * 0.25f));
+                    b.Sphere(0.045f, 6, Shade(trim, 0.35f), At(MathF.Cos(angle) * 0.25f, height * 0.62f, MathF.Sin(angle) * 0.25f));
                 }
             }
 
@@ -200,12 +200,12 @@ internal static class TowerModels
             else
             {
                 b.Sphere(width * 0.46f, 16, main, Matrix4x4.CreateScale(1f, 0.8f, 1f) * At(0f, 0.1f, 0f));
-                b.BevelledBox(new Vector3(width * 1.05f, 0.1f, width * 1.05f), 0.04f, 2, Shade(main, -0.2f), At(0f, 0.05f, 0f));
+                b.BevelledBox(new Vector3(width * 1.05f, 0.1f, width * 1.05f), 0.04f, 1, Shade(main, -0.2f), At(0f, 0.05f, 0f));
             }
 
             if (design.Tier >= 3)
             {
-                b.BevelledBox(new Vector3(0.05f, 0.09f, width * 0.7f), 0.02f, 2, Shade(trim, 0.25f), At(0f, 0.24f, -0.02f));
+                b.BevelledBox(new Vector3(0.05f, 0.09f, width * 0.7f), 0.02f, 1, Shade(trim, 0.25f), At(0f, 0.24f, -0.02f));
             }
 
             return b;
@@ -241,7 +241,7 @@ internal static class TowerModels
             case TowerCrest.SidePlates:
                 foreach (var side in Sides)
                 {
-                    b.BevelledBox(new Vector3(0.05f, 0.17f, width * 0.95f), 0.02f, 2, Shade(trim, 0.15f), At(side * flank, 0.1f, 0f));
+                    b.BevelledBox(new Vector3(0.05f, 0.17f, width * 0.95f), 0.02f, 1, Shade(trim, 0.15f), At(side * flank, 0.1f, 0f));
                 }
 
                 break;
@@ -265,7 +265,7 @@ internal static class TowerModels
             case TowerCrest.Shoulders:
                 foreach (var side in Sides)
                 {
-                    b.BevelledBox(new Vector3(0.1f, 0.1f, width * 0.8f), 0.035f, 2, Shade(trim, 0.1f), At(side * flank, 0.19f, -0.01f));
+                    b.BevelledBox(new Vector3(0.1f, 0.1f, width * 0.8f), 0.035f, 1, Shade(trim, 0.1f), At(side * flank, 0.19f, -0.01f));
                     b.Cone(0.035f, 0.12f, 8, Shade(main, 0.4f), TiltedZ(-side * 20f, new Vector3(side * (flank + 0.02f), 0.29f, -0.05f)));
                 }
 
@@ -294,7 +294,7 @@ internal static class TowerModels
                 b.Frustum(0.03f, 0.13f, 0.05f, 16, Shade(main, 0.35f), TiltedX(-70f, new Vector3(-0.09f, 0.4f, -width * 0.42f)));
                 foreach (var side in Sides)
                 {
-                    b.BevelledBox(new Vector3(0.05f, 0.12f, width * 0.7f), 0.02f, 2, Shade(trim, 0.15f), At(side * flank, 0.1f, 0f));
+                    b.BevelledBox(new Vector3(0.05f, 0.12f, width * 0.7f), 0.02f, 1, Shade(trim, 0.15f), At(side * flank, 0.1f, 0f));
                 }
 
                 break;
@@ -315,10 +315,10 @@ internal static class TowerModels
             case TowerCrest.Vents:
                 foreach (var side in Sides)
                 {
-                    b.BevelledBox(new Vector3(0.12f, 0.14f, width * 0.9f), 0.04f, 2, Shade(main, 0.15f), At(side * (flank - 0.02f), 0.2f, -0.02f));
+                    b.BevelledBox(new Vector3(0.12f, 0.14f, width * 0.9f), 0.04f, 1, Shade(main, 0.15f), At(side * (flank - 0.02f), 0.2f, -0.02f));
                 }
 
-                b.BevelledBox(new Vector3(width * 0.8f, 0.12f, 0.1f), 0.03f, 2, Shade(main, 0.1f), At(0f, 0.22f, -width * 0.45f));
+                b.BevelledBox(new Vector3(width * 0.8f, 0.12f, 0.1f), 0.03f, 1, Shade(main, 0.1f), At(0f, 0.22f, -width * 0.45f));
                 break;
             case TowerCrest.Spires:
                 foreach (var x in Sides)
@@ -352,7 +352,7 @@ internal static class TowerModels
                 Hoop(b, 0.16f, 0.03f, Gold, TiltedX(70f, new Vector3(0f, 0.4f, -width * 0.35f)), 16);
                 foreach (var side in Sides)
                 {
-                    b.BevelledBox(new Vector3(0.06f, 0.16f, width * 0.8f), 0.025f, 2, Gold, At(side * flank, 0.12f, 0f));
+                    b.BevelledBox(new Vector3(0.06f, 0.16f, width * 0.8f), 0.025f, 1, Gold, At(side * flank, 0.12f, 0f));
                 }
 
                 break;
@@ -456,7 +456,7 @@ internal static class TowerModels
         var mesh = kit.Mesh(key, b => design.Turret switch
         {
             TurretKind.Rockets => b
-                .BevelledBox(new Vector3(radius * 2.2f, radius * 2.2f, length), 0.02f, 2, Shade(trim, -0.1f), At(0f, 0f, length * 0.5f))
+                .BevelledBox(new Vector3(radius * 2.2f, radius * 2.2f, length), 0.02f, 1, Shade(trim, -0.1f), At(0f, 0f, length * 0.5f))
                 .Cone(radius * 0.8f, 0.1f, 10, Hex("#ff5a3c"), TiltedX(90f, new Vector3(0f, 0f, length + 0.03f))),
             TurretKind.Coil => b
                 .Cylinder(radius, length, 10, Shade(trim, -0.2f), TiltedX(90f, new Vector3(0f, 0f, length * 0.5f)))
@@ -464,7 +464,7 @@ internal static class TowerModels
                 .Cylinder(radius * 1.8f, 0.03f, 12, Hex("#7ff3ff"), TiltedX(90f, new Vector3(0f, 0f, length * 0.7f)))
                 .Sphere(radius * 1.6f, 10, Hex("#c8fbff"), At(0f, 0f, length)),
             TurretKind.Saw => b
-                .BevelledBox(new Vector3(0.14f, 0.1f, length), 0.03f, 2, Shade(trim, -0.15f), At(0f, 0f, length * 0.5f))
+                .BevelledBox(new Vector3(0.14f, 0.1f, length), 0.03f, 1, Shade(trim, -0.15f), At(0f, 0f, length * 0.5f))
                 .Cylinder(0.07f, 0.025f, 12, Hex("#e8eef5"), At(0f, 0.06f, length * 0.8f)),
             _ => b
                 .Cylinder(radius, length, 12, Shade(trim, -0.3f), TiltedX(90f, new Vector3(0f, 0f, length * 0.5f)))
