@@ -13,18 +13,23 @@ namespace Bulwark.Content.Models;
 /// </summary>
 public static class BattleContent
 {
-    /// <summary>The physics layers the battle names: what cells, attackers and the play field's walls are on.</summary>
+    /// <summary>The physics layers the battle names: what cells, attackers, the play field's walls and the towers' shots are on.</summary>
     public static readonly IReadOnlyList<(int Index, string Name)> Layers =
     [
         (8, "Train"),
         (9, "Enemies"),
         (10, "BulletWall"),
         (11, "Cell"),
+        (12, ProjectilesLayer),
     ];
+
+    /// <summary>The layer of the towers' shots. The bomb of the bomb strike stays off it: it bursts on whatever it touches.</summary>
+    internal const string ProjectilesLayer = "Projectiles";
 
     /// <summary>
     /// Names the battle's layers in <paramref name="engine"/>; done before any battle template is built. Attackers
     /// walk through one another: their triggers meet hazards, projectiles and the lines, never the crowd around them.
+    /// Shots fly through one another too: a shot heeds only attackers and walls, and a late round has hundreds in the air.
     /// </summary>
     public static void DefineLayers(GameEngine engine)
     {
@@ -35,6 +40,8 @@ public static class BattleContent
 
         var enemies = engine.Layers.NameToLayer("Enemies");
         PhysicsWorld.Of(engine).LayerCollisions.Ignore(enemies, enemies);
+        var projectiles = engine.Layers.NameToLayer(ProjectilesLayer);
+        PhysicsWorld.Of(engine).LayerCollisions.Ignore(projectiles, projectiles);
     }
 
     public static void Fill(TowersConfig towers)

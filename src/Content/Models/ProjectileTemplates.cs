@@ -66,6 +66,12 @@ public static class ProjectileTemplates
             root.AddComponent<ImpactSparks>();
         }
 
+        var projectiles = GameEngine.Current.Layers.NameToLayer(BattleContent.ProjectilesLayer);
+        if (type != BulletType.Atomic && projectiles >= 0)
+        {
+            root.Layer = projectiles;
+        }
+
         var touch = root.AddComponent<SphereCollider>();
         touch.Radius = radius;
         touch.IsTrigger = true;
