@@ -199,7 +199,8 @@ internal static class TowerModels
             }
             else
             {
-                b.Sphere(width * 0.46f, 16, main, Matrix4x4.CreateScale(1f, 0.8f, 1f) * At(0f, 0.1f, 0f));
+                // The lower half would lie inside the skirt and the base.
+                b.Dome(width * 0.46f, 16, main, Matrix4x4.CreateScale(1f, 0.8f, 1f) * At(0f, 0.1f, 0f));
                 b.BevelledBox(new Vector3(width * 1.05f, 0.1f, width * 1.05f), 0.04f, 1, Shade(main, -0.2f), At(0f, 0.05f, 0f));
             }
 

@@ -73,11 +73,7 @@ public sealed class MeshBuilder
     {
         Begin(color, transform);
         var straight = MathF.Max(0f, height - (2f * radius));
-        var rings = Math.Max(2, segments / 2);
-        if (rings % 2 == 1)
-        {
-            rings++;
-        }
+        var rings = EvenRings(segments);
 
         // The upper half-sphere is lifted and the lower one lowered; the band between them is the straight part.
         Rings(radius, straight * 0.5f, Math.Max(3, segments), rings, 0, rings / 2);
@@ -87,6 +83,18 @@ public sealed class MeshBuilder
             FrustumSides(radius, radius, straight, Math.Max(3, segments), caps: false);
         }
 
+        return this;
+    }
+
+    /// <summary>
+    /// The upper half of a sphere centred on the origin, open underneath: for a dome that sits on a part which hides
+    /// its lower half, so no vertex is spent where no pixel shows.
+    /// </summary>
+    public MeshBuilder Dome(float radius, int segments, Color color, Matrix4x4? transform = null)
+    {
+        Begin(color, transform);
+        var rings = EvenRings(segments);
+        Rings(radius, 0f, Math.Max(3, segments), rings, 0, rings / 2);
         return this;
     }
 
@@ -250,6 +258,13 @@ public sealed class MeshBuilder
         {
             Cap(topRadius, top, segments, Vector3.UnitY);
         }
+    }
+
+    /// <summary>Latitude rings for a sphere of <paramref name="segments"/>, even so that it splits at its equator.</summary>
+    private static int EvenRings(int segments)
+    {
+        var rings = Math.Max(2, segments / 2);
+        return rings % 2 == 1 ? rings + 1 : rings;
     }
 
     /// <summary>Latitude rings <paramref name="fromRing"/> to <paramref name="toRing"/> of a sphere raised by <paramref name="lift"/>.</summary>

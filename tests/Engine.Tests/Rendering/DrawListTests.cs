@@ -122,6 +122,7 @@ public sealed class DrawListTests
         { "cone", b => b.Cone(1f, 1.5f, 9, Color.White) },
         { "sphere", b => b.Sphere(1f, 14, Color.White) },
         { "capsule", b => b.Capsule(0.5f, 2.5f, 12, Color.White) },
+        { "dome", b => b.Dome(0.8f, 12, Color.White) },
         { "placed box", b => b.Box(Vector3.One, Color.White, Matrix4x4.CreateScale(1f, 3f, 0.5f) * Matrix4x4.CreateFromYawPitchRoll(0.4f, 0.3f, 0f)) },
     };
 
@@ -134,6 +135,18 @@ public sealed class DrawListTests
         {
             FacesOutwards(name + (mesh == full ? string.Empty : " (coarser)"), mesh);
         }
+    }
+
+    [Fact]
+    public void A_dome_is_the_upper_half_of_its_sphere()
+    {
+        var sphere = new MeshBuilder().Sphere(0.8f, 12, Color.White).ToMesh("sphere");
+        var dome = new MeshBuilder().Dome(0.8f, 12, Color.White).ToMesh("dome");
+
+        Assert.All(dome.Vertices.ToArray(), v => Assert.True(v.Y >= -1e-5f, $"{v} lies under the dome's rim"));
+        Assert.Equal(0.8f, dome.Bounds.Max.Y, 4);
+        Assert.Equal(sphere.Bounds.Max.X, dome.Bounds.Max.X, 4);
+        Assert.Equal(sphere.Triangles.Length / 2, dome.Triangles.Length);
     }
 
     private static void FacesOutwards(string name, Mesh mesh)
