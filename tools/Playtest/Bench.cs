@@ -11,7 +11,7 @@ namespace Bulwark.Playtest;
 /// at 1080 x 1920, then the same level with no units as the reference, a fixed number of finished frames each.
 /// Without a window: the game's whole step with the road held at 60 attackers and at ten times as many. Prints
 /// one line of JSON with the figures. With <c>--capture FILE</c> it saves a picture of the battle's first measured
-/// frame. With <c>--passes</c> the renderer times its stages, and a second line on the error stream gives each
+/// frame, and one of its first frame at 1080 x 1920 beside it (FILE's name ending in "-1080"). With <c>--passes</c> the renderer times its stages, and a second line on the error stream gives each
 /// stage's median in every windowed measurement, with the triangles a frame drew in colour and into the shadow map
 /// (the timing slows the frames a little, and its records count in the
 /// allocation).
@@ -307,6 +307,11 @@ internal static class Bench
                     Next(Phase.Large);
                     break;
                 case Phase.Large:
+                    if (Large.Count == 0 && capture is not null)
+                    {
+                        engine.Application.CaptureScreenshot(Path.ChangeExtension(capture, null) + "-1080" + Path.GetExtension(capture));
+                    }
+
                     Large.Add(spent);
                     RecordPasses(renderer, spent);
                     if (Large.Count == frames)

@@ -69,8 +69,7 @@ public sealed unsafe class GlRenderer : IFrameRenderer, IShaderCompiler, IEngine
             gl.ClearColor(sky.R, sky.G, sky.B, 1f);
             gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
             world.Draw(list, textures, worldTarget.Framebuffer, worldTarget.Width, worldTarget.Height);
-            gl.Viewport(letterbox.ViewportX, viewportBottom, (uint)letterbox.ViewportWidth, (uint)letterbox.ViewportHeight);
-            worldTarget.Resolve();
+            worldTarget.Resolve(letterbox.ViewportX, viewportBottom, letterbox.ViewportWidth, letterbox.ViewportHeight);
             clock.Mark(RenderPass.Smoothing);
         }
         else

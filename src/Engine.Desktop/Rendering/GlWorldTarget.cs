@@ -7,7 +7,8 @@ namespace Bulwark.Engine.Desktop;
 /// <see cref="MostPixels"/> pixels however large the window, then stretched into the letterbox while its edges are
 /// smoothed. Smoothing a finished picture costs one pass over it where multisampling would shade and store every
 /// pixel four times, and a large window keeps the world's cost of a smaller one; the interface is drawn on top at
-/// the window's own size and stays sharp.
+/// the window's own size and stays sharp. A picture smaller than its viewport is smoothed at its own size and then
+/// stretched, so the smoothing reads and writes only the picture's pixels, not the window's.
 /// </summary>
 internal sealed unsafe class GlWorldTarget : IDisposable
 {
@@ -72,6 +73,8 @@ internal sealed unsafe class GlWorldTarget : IDisposable
     private uint framebuffer;
     private uint colour;
     private uint depth;
+    private uint smoothedFramebuffer;
+    private uint smoothedColour;
 
     public GlWorldTarget(GL gl)
     {
@@ -107,10 +110,29 @@ internal sealed unsafe class GlWorldTarget : IDisposable
         gl.Viewport(0, 0, (uint)Width, (uint)Height);
     }
 
-    /// <summary>Smooths the finished picture into the window's current viewport.</summary>
-    public void Resolve()
+    /// <summary>Smooths the finished picture into the window's viewport of this place and size.</summary>
+    public void Resolve(int viewportX, int viewportY, int viewportWidth, int viewportHeight)
     {
+        if (viewportWidth == Width && viewportHeight == Height)
+        {
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+            gl.Viewport(viewportX, viewportY, (uint)viewportWidth, (uint)viewportHeight);
+            Smooth();
+            return;
+        }
+
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, smoothedFramebuffer);
+        gl.Viewport(0, 0, (uint)Width, (uint)Height);
+        Smooth();
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, smoothedFramebuffer);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
+        gl.BlitFramebuffer(0, 0, Width, Height, viewportX, viewportY, viewportX + viewportWidth, viewportY + viewportHeight, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Linear);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        gl.Viewport(viewportX, viewportY, (uint)viewportWidth, (uint)viewportHeight);
+    }
+
+    private void Smooth()
+    {
         gl.Disable(EnableCap.DepthTest);
         gl.Disable(EnableCap.Blend);
         gl.Disable(EnableCap.CullFace);
@@ -150,6 +172,12 @@ internal sealed unsafe class GlWorldTarget : IDisposable
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
         gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, colour, 0);
         gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, RenderbufferTarget.Renderbuffer, depth);
+        smoothedColour = gl.GenRenderbuffer();
+        gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, smoothedColour);
+        gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.Rgba8, (uint)width, (uint)height);
+        smoothedFramebuffer = gl.GenFramebuffer();
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, smoothedFramebuffer);
+        gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, RenderbufferTarget.Renderbuffer, smoothedColour);
     }
 
     private void Release()
@@ -162,6 +190,8 @@ internal sealed unsafe class GlWorldTarget : IDisposable
         gl.DeleteFramebuffer(framebuffer);
         gl.DeleteTexture(colour);
         gl.DeleteRenderbuffer(depth);
-        framebuffer = colour = depth = 0;
+        gl.DeleteFramebuffer(smoothedFramebuffer);
+        gl.DeleteRenderbuffer(smoothedColour);
+        framebuffer = colour = depth = smoothedFramebuffer = smoothedColour = 0;
     }
 }
