@@ -12,12 +12,16 @@ public sealed class SceneObject : EngineObject
     /// <summary>Whether each component class allows only one of it an object, looked up once per class.</summary>
     private static readonly ConcurrentDictionary<Type, bool> SingleInstanceClasses = new();
 
+    /// <summary>Whether each trigger listener class has a stay callback of its own, looked up once per class.</summary>
+    private static readonly ConcurrentDictionary<Type, bool> StayListenerClasses = new();
+
     private readonly List<Component> components = new(4);
 
     private static readonly List<Component> NoListeners = new(0);
 
     private List<Component>? triggerListeners;
     private List<Component>? collisionListeners;
+    private int triggerStayListeners;
     private bool activeSelf = true;
     private bool activeInHierarchy;
     private int layer;
@@ -273,6 +277,12 @@ public sealed class SceneObject : EngineObject
     /// <summary>The components that hear triggers, in the order they were added; contacts walk these and no others.</summary>
     internal List<Component> TriggerListeners => triggerListeners ?? NoListeners;
 
+    /// <summary>
+    /// Whether a trigger listener of this object does something when a trigger is still touched; the rest keep the
+    /// empty stay callback, so a pair nobody hears staying queues no calls.
+    /// </summary>
+    internal bool HearsTriggerStays => triggerStayListeners > 0;
+
     /// <summary>The components that hear collisions, in the order they were added.</summary>
     internal List<Component> CollisionListeners => collisionListeners ?? NoListeners;
 
@@ -281,6 +291,10 @@ public sealed class SceneObject : EngineObject
         if (component is ITriggerListener)
         {
             (triggerListeners ??= new List<Component>(2)).Add(component);
+            if (ListensToStays(component))
+            {
+                triggerStayListeners++;
+            }
         }
 
         if (component is ICollisionListener)
@@ -291,9 +305,21 @@ public sealed class SceneObject : EngineObject
 
     private void RemoveListener(Component component)
     {
-        triggerListeners?.Remove(component);
+        if (triggerListeners is not null && triggerListeners.Remove(component) && ListensToStays(component))
+        {
+            triggerStayListeners--;
+        }
+
         collisionListeners?.Remove(component);
     }
+
+    private static bool ListensToStays(Component component) =>
+        StayListenerClasses.GetOrAdd(component.GetType(), static type =>
+        {
+            var map = type.GetInterfaceMap(typeof(ITriggerListener));
+            var stay = Array.IndexOf(map.InterfaceMethods, typeof(ITriggerListener).GetMethod(nameof(ITriggerListener.OnTriggerStay)));
+            return map.TargetMethods[stay].DeclaringType != typeof(ITriggerListener);
+        });
 
     internal bool ComputeActiveInHierarchy()
     {

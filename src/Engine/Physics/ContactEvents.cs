@@ -35,6 +35,12 @@ internal sealed class ContactEvents
     public void TouchTrigger(Collider first, Collider second)
     {
         var phase = Mark(first, second, trigger: true);
+        if (phase == Phase.Stay && !HearsStays(first) && !HearsStays(second))
+        {
+            // Most listeners hear only entries and exits: a pair that merely stays has nobody to tell.
+            return;
+        }
+
         Queue(first, second, phase, trigger: true, default);
         Queue(second, first, phase, trigger: true, default);
     }
@@ -104,6 +110,9 @@ internal sealed class ContactEvents
         var b = second.InstanceId;
         return a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
     }
+
+    private static bool HearsStays(Collider collider) =>
+        collider.SceneObject.HearsTriggerStays || collider.Body is { SceneObject.HearsTriggerStays: true };
 
     private static bool IsLive(Component component) => component switch
     {

@@ -153,6 +153,28 @@ public sealed class TriggerTests
         Assert.Equal(["enter:box", "exit:box"], calls.Calls);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_listener_with_a_stay_callback_hears_each_step_of_a_stay_on_either_side(bool onZone)
+    {
+        using var game = TestEngine.Start();
+        var zone = StaticBox("Zone", Vector3.Zero, new Vector3(2), trigger: true);
+        var visitor = Body("box", Vector3.Zero);
+        visitor.IsKinematic = true;
+        var zoneCalls = Listen(zone.SceneObject);
+        var stays = (onZone ? zone.SceneObject : visitor.SceneObject).AddComponent<StayCounter>();
+
+        game.StepUntil(() => stays.Stays >= 3, what: "three steps of the stay");
+        visitor.Transform.Position = new Vector3(0, 0, 4);
+        game.Step(3);
+        var heard = stays.Stays;
+        game.Step(3);
+
+        Assert.Equal(heard, stays.Stays);
+        Assert.Equal(["enter:box", "exit:box"], zoneCalls.Calls);
+    }
+
     [Fact]
     public void Ignored_layer_pairs_neither_touch_nor_trigger()
     {
@@ -171,5 +193,12 @@ public sealed class TriggerTests
         Assert.InRange(solid.Transform.Position.Y, 0.15f, 0.25f);
         Assert.True(Physics.GetIgnoreLayerCollision(9, 8));
         Assert.False(Physics.World.LayerCollisions.CollisionMask(8).Contains(9));
+    }
+
+    private sealed class StayCounter : ScriptComponent, ITriggerListener
+    {
+        public int Stays { get; private set; }
+
+        void ITriggerListener.OnTriggerStay(Collider other) => Stays++;
     }
 }
