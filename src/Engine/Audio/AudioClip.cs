@@ -20,7 +20,7 @@ public sealed class AudioClip
     private int voiceLimit = DefaultVoiceLimit;
     private double repeatSpacing = DefaultRepeatSpacing;
     private float pitchVariation;
-    private readonly Lock making = new();
+    private object? making;
     private float[]? samples;
     private Func<float[]>? make;
 
@@ -66,7 +66,7 @@ public sealed class AudioClip
     public int Channels { get; }
 
     /// <summary>The samples, interleaved when stereo; a clip that waits to make them makes them now.</summary>
-    public float[] Samples => Volatile.Read(ref samples) ?? MakeSamples();
+    public float[] Samples => Volatile.Read(ref samples) ?? LazyInitializer.EnsureInitialized(ref samples, ref making, MakeSamples);
 
     /// <summary>Whether the samples exist yet.</summary>
     public bool HasSamples => Volatile.Read(ref samples) is not null;
@@ -115,23 +115,14 @@ public sealed class AudioClip
     /// </summary>
     private float[] MakeSamples()
     {
-        lock (making)
+        var result = make!();
+        if (result.Length != Frames * Channels)
         {
-            if (samples is { } made)
-            {
-                return made;
-            }
-
-            var result = make!();
-            if (result.Length != Frames * Channels)
-            {
-                throw new InvalidOperationException($"The clip {Name} made {result.Length} samples for {Frames} frames of {Channels} channel(s).");
-            }
-
-            Volatile.Write(ref samples, result);
-            make = null;
-            return result;
+            throw new InvalidOperationException($"The clip {Name} made {result.Length} samples for {Frames} frames of {Channels} channel(s).");
         }
+
+        make = null;
+        return result;
     }
 
     public override string ToString() => $"{Name} ({LengthSeconds:0.###} s, {(Channels == 1 ? "mono" : "stereo")})";

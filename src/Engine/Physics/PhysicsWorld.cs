@@ -364,7 +364,7 @@ public sealed class PhysicsWorld
             bodyOf[i] = body?.WorldIndex ?? -1;
             collider.RefreshShape();
             var center = collider.Shape.Center;
-            var moved = collider.HasLastStep && (collider.Body is not null || collider.ActsAsBody) ? center - collider.LastStepCenter : Vector3.Zero;
+            var moved = collider.HasLastStep && moving ? center - collider.LastStepCenter : Vector3.Zero;
 
             // A jump longer than this is a placement, not a movement through what lies between.
             collider.Sweep = moved.LengthSquared() <= MaximumSweep * MaximumSweep ? moved : Vector3.Zero;

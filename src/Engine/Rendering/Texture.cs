@@ -9,7 +9,7 @@ public sealed class Texture
 {
     private static int nextId;
 
-    private readonly Lock painting = new();
+    private object? painting;
     private byte[]? pixels;
     private Action<byte[]>? paint;
 
@@ -45,7 +45,7 @@ public sealed class Texture
     public int Height { get; }
 
     /// <summary>Premultiplied RGBA8, rows from the top.</summary>
-    public byte[] Pixels => Volatile.Read(ref pixels) ?? Paint();
+    public byte[] Pixels => Volatile.Read(ref pixels) ?? LazyInitializer.EnsureInitialized(ref pixels, ref painting, Paint);
 
     /// <summary>Moves each time the pixels change.</summary>
     public int Version { get; private set; }
@@ -58,18 +58,9 @@ public sealed class Texture
 
     private byte[] Paint()
     {
-        lock (painting)
-        {
-            if (pixels is { } painted)
-            {
-                return painted;
-            }
-
-            var result = new byte[Width * Height * 4];
-            paint!(result);
-            Volatile.Write(ref pixels, result);
-            paint = null;
-            return result;
-        }
+        var result = new byte[Width * Height * 4];
+        paint!(result);
+        paint = null;
+        return result;
     }
 }
