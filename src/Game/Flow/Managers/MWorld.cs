@@ -117,7 +117,10 @@ public sealed class MWorld : Manager<MWorld>
         }
 
         KillsOnLevel.Value = 0;
-        GC.Collect();
+
+        // The old level's objects are garbage now: a full collection frees them before the next level fills the
+        // heap. It runs beside the game, so the level change does not stop for the whole heap's marking.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         return Task.CompletedTask;
     }
 
