@@ -132,16 +132,24 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>The viewport fraction of a world point (0 to 1 across the camera's rectangle) with its depth as z.</summary>
-    public Vector3 WorldToViewportPoint(Vector3 worldPoint)
+    public Vector3 WorldToViewportPoint(Vector3 worldPoint) => new Lens(this).ToViewport(worldPoint);
+
+    /// <summary>
+    /// The viewport fractions of many world points, each as <see cref="WorldToViewportPoint"/> gives it: the
+    /// camera's pose and lens are read once for all of them.
+    /// </summary>
+    public void WorldToViewportPoints(ReadOnlySpan<Vector3> worldPoints, Span<Vector3> viewportPoints)
     {
-        var local = Vector3.Transform(worldPoint, WorldToCameraMatrix);
-        var (halfWidth, halfHeight) = HalfExtentsAt(local.Z);
-        if (halfWidth == 0f)
+        if (viewportPoints.Length < worldPoints.Length)
         {
-            return new Vector3(0.5f, 0.5f, local.Z);
+            throw new ArgumentException("There is no room for every point.", nameof(viewportPoints));
         }
 
-        return new Vector3(0.5f + (local.X / halfWidth * 0.5f), 0.5f + (local.Y / halfHeight * 0.5f), local.Z);
+        var lens = new Lens(this);
+        for (var i = 0; i < worldPoints.Length; i++)
+        {
+            viewportPoints[i] = lens.ToViewport(worldPoints[i]);
+        }
     }
 
     /// <summary>The world point at screen pixel (x, y) and depth z in front of the camera.</summary>
@@ -209,9 +217,42 @@ public sealed class Camera : Behaviour
     private static Vector2 ToPlane(Vector3 point) => new(point.X, point.Y);
 
     /// <summary>Half the width and height of the view at a depth in front of the camera.</summary>
-    private (float HalfWidth, float HalfHeight) HalfExtentsAt(float depth)
+    private (float HalfWidth, float HalfHeight) HalfExtentsAt(float depth) => new Lens(this).HalfExtentsAt(depth);
+
+    /// <summary>What projecting a world point needs of the camera, read once.</summary>
+    private readonly struct Lens
     {
-        var halfHeight = Orthographic ? orthographicSize : depth * MathF.Tan(fieldOfView * MathUtil.DegreesToRadians * 0.5f);
-        return (halfHeight * Aspect, halfHeight);
+        private readonly Matrix4x4 worldToCamera;
+        private readonly bool orthographic;
+        private readonly float orthographicSize;
+        private readonly float slope;
+        private readonly float aspect;
+
+        public Lens(Camera camera)
+        {
+            worldToCamera = camera.WorldToCameraMatrix;
+            orthographic = camera.Orthographic;
+            orthographicSize = camera.orthographicSize;
+            slope = MathF.Tan(camera.fieldOfView * MathUtil.DegreesToRadians * 0.5f);
+            aspect = camera.Aspect;
+        }
+
+        public Vector3 ToViewport(Vector3 worldPoint)
+        {
+            var local = Vector3.Transform(worldPoint, worldToCamera);
+            var (halfWidth, halfHeight) = HalfExtentsAt(local.Z);
+            if (halfWidth == 0f)
+            {
+                return new Vector3(0.5f, 0.5f, local.Z);
+            }
+
+            return new Vector3(0.5f + (local.X / halfWidth * 0.5f), 0.5f + (local.Y / halfHeight * 0.5f), local.Z);
+        }
+
+        public (float HalfWidth, float HalfHeight) HalfExtentsAt(float depth)
+        {
+            var halfHeight = orthographic ? orthographicSize : depth * slope;
+            return (halfHeight * aspect, halfHeight);
+        }
     }
 }

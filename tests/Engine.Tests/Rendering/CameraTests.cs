@@ -38,6 +38,12 @@ public sealed class CameraTests
         var pixels = camera.PixelRect;
         Assert.Equal((screen.X - pixels.X) / pixels.Width, viewport.X, 4);
         Assert.Equal((screen.Y - pixels.Y) / pixels.Height, viewport.Y, 4);
+
+        // Points projected together land exactly where each lands alone.
+        Vector3[] points = [world, -world, world + new Vector3(0.5f, 2f, 3f)];
+        var together = new Vector3[points.Length + 1];
+        camera.WorldToViewportPoints(points, together);
+        Assert.Equal(points.Select(camera.WorldToViewportPoint), together[..points.Length]);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Bulwark.Engine;
 using R3;
 
@@ -28,6 +29,9 @@ public sealed class HealthBarsController : ScriptComponent
 
     private readonly List<HealthBarView> _healthBarsList = new();
     private readonly Dictionary<IHealthBarAble, HealthBarView> _healthBarsDic = new();
+    private readonly List<HealthBarView> _shown = new();
+    private readonly List<Vector3> _barPoints = new();
+    private Vector3[] _viewportPoints = new Vector3[64];
 
     /// <summary>Every view made so far, shown or not.</summary>
     public IReadOnlyList<HealthBarView> Views => _healthBarsList;
@@ -90,11 +94,26 @@ public sealed class HealthBarsController : ScriptComponent
             return;
         }
 
-        var size = _rectTransform.Rect.Size;
+        // Every bar is projected through one reading of the camera.
+        _shown.Clear();
+        _barPoints.Clear();
         foreach (var (unit, view) in _healthBarsDic)
         {
-            var viewport = cam.WorldToViewportPoint(unit.BarWorldPosition);
-            view.RectTransform.AnchoredPosition = new Vector2(size.X * viewport.X, size.Y * viewport.Y);
+            _shown.Add(view);
+            _barPoints.Add(unit.BarWorldPosition);
+        }
+
+        if (_viewportPoints.Length < _barPoints.Count)
+        {
+            _viewportPoints = new Vector3[_barPoints.Count * 2];
+        }
+
+        cam.WorldToViewportPoints(CollectionsMarshal.AsSpan(_barPoints), _viewportPoints);
+        var size = _rectTransform.Rect.Size;
+        for (var i = 0; i < _shown.Count; i++)
+        {
+            var viewport = _viewportPoints[i];
+            _shown[i].RectTransform.AnchoredPosition = new Vector2(size.X * viewport.X, size.Y * viewport.Y);
         }
     }
 
