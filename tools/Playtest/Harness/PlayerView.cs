@@ -55,6 +55,7 @@ public sealed class PlayerView
     private readonly List<(RectTransform Rect, Button Button)> candidates = new();
     private readonly List<Vector2> centers = new();
     private readonly HashSet<Type> shownComponents = new();
+    private readonly Queue<Transform> shallowestFirst = new();
     private Graphic?[] hits = new Graphic?[64];
     private int shownComponentsFrame = -1;
 
@@ -249,31 +250,41 @@ public sealed class PlayerView
     }
 
     /// <summary>The number floating over the tower of a cell; 0 when it shows none.</summary>
-    private static int LevelDrawnOn(Transform cell) => FirstNumberShown(cell) ?? 0;
+    private int LevelDrawnOn(Transform cell) => FirstNumberShown(cell) ?? 0;
 
-    /// <summary>The number of the first active label in a tree, depth first, that shows one; none when no label does.</summary>
-    private static int? FirstNumberShown(Transform transform)
+    /// <summary>
+    /// The number of the first active label in a tree that shows one, the shallowest first; none when no label
+    /// does. A tower's number hangs from its root, beside the many parts of its body, so it is found without
+    /// looking through them.
+    /// </summary>
+    private int? FirstNumberShown(Transform root)
     {
-        if (!transform.SceneObject.ActiveInHierarchy)
+        if (!root.SceneObject.ActiveInHierarchy)
         {
             return null;
         }
 
-        var components = transform.SceneObject.Components;
-        for (var i = 0; i < components.Count; i++)
+        shallowestFirst.Clear();
+        shallowestFirst.Enqueue(root);
+        while (shallowestFirst.TryDequeue(out var transform))
         {
-            if (components[i] is TextLabel { IsActiveAndEnabled: true } label
-                && int.TryParse(label.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
+            var components = transform.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                return number;
+                if (components[i] is TextLabel { IsActiveAndEnabled: true } label
+                    && int.TryParse(label.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
+                {
+                    return number;
+                }
             }
-        }
 
-        for (var i = 0; i < transform.ChildCount; i++)
-        {
-            if (FirstNumberShown(transform.GetChild(i)) is { } shown)
+            for (var i = 0; i < transform.ChildCount; i++)
             {
-                return shown;
+                var child = transform.GetChild(i);
+                if (child.SceneObject.ActiveInHierarchy)
+                {
+                    shallowestFirst.Enqueue(child);
+                }
             }
         }
 
