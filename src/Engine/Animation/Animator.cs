@@ -18,6 +18,8 @@ public sealed class Animator : Behaviour, ISetMember
     private float leavingTime;
     private float blendElapsed;
     private float blendDuration;
+    private bool settled;
+    private int settledRevision;
 
     /// <summary>The definition it runs; setting it resets the parameters and, when enabled, the state.</summary>
     public AnimatorController? Controller
@@ -34,6 +36,7 @@ public sealed class Animator : Behaviour, ISetMember
             }
 
             current = null;
+            settled = false;
             if (IsActiveAndEnabled)
             {
                 EnterDefault();
@@ -194,15 +197,27 @@ public sealed class Animator : Behaviour, ISetMember
         leaving = null;
         current = state;
         stateTime = time;
+        settled = false;
         StateEntered?.Invoke(this, state);
     }
 
+    /// <summary>
+    /// Takes the first transition that passes. When none did and none waits on the state's time, none can
+    /// pass before a parameter, the state or the controller's transitions change, so until then none is tested.
+    /// </summary>
     private void TakeDueTransition()
     {
+        if (settled && settledRevision == controller!.Revision)
+        {
+            return;
+        }
+
+        var waitsOnTime = false;
         var any = controller!.AnyStateTransitions;
         for (var i = 0; i < any.Count; i++)
         {
             var transition = any[i];
+            waitsOnTime |= transition.HasExitTime;
             if ((transition.Destination != current || transition.CanTransitionToSelf) && Passes(transition))
             {
                 Take(transition);
@@ -213,12 +228,16 @@ public sealed class Animator : Behaviour, ISetMember
         var own = current!.Transitions;
         for (var i = 0; i < own.Count; i++)
         {
+            waitsOnTime |= own[i].HasExitTime;
             if (Passes(own[i]))
             {
                 Take(own[i]);
                 return;
             }
         }
+
+        settled = !waitsOnTime;
+        settledRevision = controller.Revision;
     }
 
     private bool Passes(AnimatorTransition transition)
@@ -313,6 +332,7 @@ public sealed class Animator : Behaviour, ISetMember
         }
 
         values[index] = type == AnimatorParameterType.Int ? MathF.Truncate(value) : value;
+        settled = false;
     }
 
     private float Get(int hash)

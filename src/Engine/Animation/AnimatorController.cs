@@ -72,6 +72,7 @@ public sealed class AnimatorController
     {
         var transition = new AnimatorTransition(this, CheckOwn(source), CheckOwn(destination));
         source.AddTransition(transition);
+        Revision++;
         return transition;
     }
 
@@ -80,6 +81,7 @@ public sealed class AnimatorController
     {
         var transition = new AnimatorTransition(this, null, CheckOwn(destination));
         anyStateTransitions.Add(transition);
+        Revision++;
         return transition;
     }
 
@@ -99,6 +101,9 @@ public sealed class AnimatorController
 
         return null;
     }
+
+    /// <summary>Counts the changes to the transitions, so that an animator knows when what it tested may pass now.</summary>
+    internal int Revision { get; set; }
 
     internal int IndexOfParameter(int hash) => parameterByHash.TryGetValue(hash, out var index) ? index : -1;
 

@@ -8,6 +8,7 @@ public sealed class AnimatorTransition
 {
     private readonly AnimatorController controller;
     private readonly List<AnimatorCondition> conditions = new();
+    private bool canTransitionToSelf;
 
     internal AnimatorTransition(AnimatorController controller, AnimatorState? source, AnimatorState destination)
     {
@@ -33,7 +34,15 @@ public sealed class AnimatorTransition
     public float BlendDuration { get; private set; }
 
     /// <summary>For a transition from any state: whether it may restart the state it leads to.</summary>
-    public bool CanTransitionToSelf { get; set; }
+    public bool CanTransitionToSelf
+    {
+        get => canTransitionToSelf;
+        set
+        {
+            canTransitionToSelf = value;
+            controller.Revision++;
+        }
+    }
 
     /// <summary>Adds a condition on a parameter of the controller.</summary>
     public AnimatorTransition When(string parameter, AnimatorConditionMode mode, float threshold = 0f)
@@ -52,6 +61,7 @@ public sealed class AnimatorTransition
         }
 
         conditions.Add(new AnimatorCondition(index, mode, threshold));
+        controller.Revision++;
         return this;
     }
 
@@ -67,6 +77,7 @@ public sealed class AnimatorTransition
     {
         HasExitTime = true;
         ExitTime = normalizedTime;
+        controller.Revision++;
         return this;
     }
 }

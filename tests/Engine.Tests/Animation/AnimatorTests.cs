@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bulwark.TestKit;
 
 namespace Bulwark.Engine.Tests.Animation;
@@ -91,6 +92,87 @@ public sealed class AnimatorTests
         Assert.Equal(4f, animator.Transform.LocalPosition.X, 4);
     }
 
+    [Theory]
+    [InlineData("a parameter set later")]
+    [InlineData("a transition added later")]
+    [InlineData("a transition from any state added later")]
+    public void A_transition_that_could_not_pass_is_tested_again_once_what_it_tests_changes(string change)
+    {
+        using var game = TestEngine.Start();
+        var controller = new AnimatorController("Lamp").AddParameter("Lit", AnimatorParameterType.Bool);
+        var dark = controller.AddState("Dark", new AnimationClip("Dark").Position(string.Empty, KeyframeCurve.Constant(0f), null, null));
+        var lit = controller.AddState("Lit", new AnimationClip("Lit").Position(string.Empty, KeyframeCurve.Constant(1f), null, null));
+        controller.AddTransition(dark, lit).When("Lit", AnimatorConditionMode.If);
+        var animator = new SceneObject("lamp").AddComponent<Animator>();
+        animator.Controller = controller;
+
+        game.Step(3);
+        Assert.Equal("Dark", animator.GetCurrentStateInfo(0).Name);
+        switch (change)
+        {
+            case "a parameter set later":
+                animator.SetBool("Lit", true);
+                break;
+            case "a transition added later":
+                controller.AddTransition(dark, lit);
+                break;
+            default:
+                controller.AddAnyStateTransition(lit);
+                break;
+        }
+
+        game.Step();
+        Assert.Equal("Lit", animator.GetCurrentStateInfo(0).Name);
+        Assert.Equal(1f, animator.Transform.LocalPosition.X);
+    }
+
+    [Fact]
+    public void A_rotation_track_keeps_the_axes_it_leaves_out_also_when_something_else_turns_them()
+    {
+        using var game = TestEngine.Start();
+        var swing = KeyframeCurve.Through((0f, -30f), (0.5f, 30f), (1f, -30f));
+        var clip = new AnimationClip("Swing") { Looping = true }.Rotation("Arm", swing, null, null);
+        var controller = new AnimatorController("Arm");
+        controller.DefaultState = controller.AddState("Swing", clip);
+        var body = new SceneObject("body");
+        var arm = new SceneObject("Arm", body.Transform).Transform;
+        arm.LocalEulerAngles = new Vector3(0f, 0f, 20f);
+        body.AddComponent<Animator>().Controller = controller;
+
+        game.Step(10);
+        AssertAngles(swing.Evaluate(SwingTime(body)), 0f, 20f, arm.LocalEulerAngles);
+
+        // A script turns the arm about another axis; the clip keeps that turn from then on.
+        arm.LocalEulerAngles = new Vector3(arm.LocalEulerAngles.X, 50f, 20f);
+        game.Step(10);
+        AssertAngles(swing.Evaluate(SwingTime(body)), 50f, 20f, arm.LocalEulerAngles);
+    }
+
+    [Fact]
+    public void A_pose_that_holds_still_is_not_written_again()
+    {
+        using var game = TestEngine.Start();
+        var clip = new AnimationClip("Settle")
+            .Position(string.Empty, KeyframeCurve.Linear(0f, 0f, 0.1f, 2f), null, null)
+            .Rotation(string.Empty, null, KeyframeCurve.Linear(0f, 0f, 0.1f, 90f), null)
+            .UniformScale(string.Empty, KeyframeCurve.Linear(0f, 1f, 0.1f, 3f));
+        var controller = new AnimatorController("Settle");
+        controller.DefaultState = controller.AddState("Settle", clip);
+        var animator = new SceneObject("crate").AddComponent<Animator>();
+        animator.Controller = controller;
+
+        game.Step();
+        Assert.True(animator.Transform.HasChanged, "a moving pose is written");
+        game.StepUntil(() => animator.GetCurrentStateInfo(0).NormalizedTime > 1f, what: "the clip has run out");
+        game.Step();
+        animator.Transform.HasChanged = false;
+        game.Step(3);
+        Assert.False(animator.Transform.HasChanged, "the held pose is left as it stands");
+        Assert.Equal(2f, animator.Transform.LocalPosition.X);
+        Assert.Equal(3f, animator.Transform.LocalScale.Y);
+        AssertAngles(0f, 90f, 0f, animator.Transform.LocalEulerAngles);
+    }
+
     private static (Animator Animator, List<string> Entered) MakeAnimator()
     {
         var idle = new AnimationClip("Idle") { Looping = true, Length = 1f }
@@ -112,5 +194,14 @@ public sealed class AnimatorTests
         animator.StateEntered += (_, state) => entered.Add(state.Name);
         animator.Controller = controller;
         return (animator, entered);
+    }
+
+    private static float SwingTime(SceneObject body) => body.GetComponent<Animator>()!.GetCurrentStateInfo(0).NormalizedTime % 1f;
+
+    private static void AssertAngles(float x, float y, float z, Vector3 angles)
+    {
+        Assert.Equal(MathUtil.WrapDegrees(x), angles.X, 2);
+        Assert.Equal(MathUtil.WrapDegrees(y), angles.Y, 2);
+        Assert.Equal(MathUtil.WrapDegrees(z), angles.Z, 2);
     }
 }
