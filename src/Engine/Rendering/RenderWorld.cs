@@ -86,8 +86,12 @@ public sealed class RenderWorld : IDisposable
         var time = engine.Time;
         for (var i = ParticleSystems.Count - 1; i >= 0; i--)
         {
+            // Most systems wait, stopped and empty, for their next burst: those have nothing to move.
             var system = ParticleSystems[i];
-            system.Simulate(system.UseUnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime);
+            if (system.IsAlive(withChildren: false))
+            {
+                system.Simulate(system.UseUnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime);
+            }
         }
     }
 
