@@ -107,18 +107,9 @@ internal sealed class ModelKit
         return root;
     }
 
-    /// <summary>A ring of short boxes round the y axis, lying flat unless <paramref name="place"/> turns it.</summary>
-    public static MeshBuilder Hoop(MeshBuilder b, float radius, float thickness, Color color, Matrix4x4 place, int pieces = 24)
-    {
-        for (var i = 0; i < pieces; i++)
-        {
-            var angle = i * (2f * MathF.PI / pieces);
-            var piece = Matrix4x4.CreateRotationY(-angle) * Matrix4x4.CreateTranslation(MathF.Cos(angle) * radius, 0f, MathF.Sin(angle) * radius);
-            b.Box(new Vector3(thickness, thickness * 0.5f, (2f * MathF.PI * radius / pieces) * 1.1f), color, piece * place);
-        }
-
-        return b;
-    }
+    /// <summary>A square-edged ring round the y axis, lying flat unless <paramref name="place"/> turns it.</summary>
+    public static MeshBuilder Hoop(MeshBuilder b, float radius, float thickness, Color color, Matrix4x4 place, int pieces = 24) =>
+        b.Ring(radius + (thickness * 0.5f), radius - (thickness * 0.5f), thickness * 0.5f, pieces, color, place);
 
     public static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
 

@@ -81,6 +81,10 @@ internal sealed record TowerParts(SceneObject Root, TextLabel Label, Transform[]
 /// Builds the tower models: a round base, a turret and its barrels, and the level number on top. Each level
 /// stands taller and wider than the last, in its own colours, with more and heavier barrels.
 /// </summary>
+/// <remarks>
+/// The camera looks down on every tower, so an upright part leaves out its underside, and a glowing ball, lit by
+/// nothing, shows only its outline and needs few sides.
+/// </remarks>
 internal static class TowerModels
 {
     private const int Round = 20;
@@ -149,16 +153,16 @@ internal static class TowerModels
         var key = $"TowerBase{design.Tier}:{design.MainColor}:{design.TrimColor}";
         var mesh = kit.Mesh(key, b =>
         {
-            b.Frustum(0.27f, 0.24f, height * 0.6f, Round, Shade(trim, -0.25f), At(0f, height * 0.3f, 0f));
-            b.Frustum(0.23f, 0.2f, height * 0.4f, Round, Shade(main, -0.15f), At(0f, height * 0.8f, 0f));
+            b.Frustum(0.27f, 0.24f, height * 0.6f, Round, Shade(trim, -0.25f), At(0f, height * 0.3f, 0f), openBottom: true);
+            b.Frustum(0.23f, 0.2f, height * 0.4f, Round, Shade(main, -0.15f), At(0f, height * 0.8f, 0f), openBottom: true);
             if (design.Tier >= 2)
             {
-                b.Cylinder(0.285f, 0.035f, Round, Shade(trim, 0.2f), At(0f, height * 0.62f, 0f));
+                b.Cylinder(0.285f, 0.035f, Round, Shade(trim, 0.2f), At(0f, height * 0.62f, 0f), openBottom: true);
             }
 
             if (design.Tier == 1)
             {
-                b.Cylinder(0.272f, 0.03f, Round, Shade(main, 0.15f), At(0f, height * 0.45f, 0f));
+                b.Cylinder(0.272f, 0.03f, Round, Shade(main, 0.15f), At(0f, height * 0.45f, 0f), openBottom: true);
             }
 
             if (design.Tier >= 3)
@@ -167,18 +171,18 @@ internal static class TowerModels
                 for (var i = 0; i < studs; i++)
                 {
                     var angle = (i * 2f * MathF.PI / studs) + (MathF.PI / 4f);
-                    b.Sphere(0.045f, 6, Shade(trim, 0.35f), At(MathF.Cos(angle) * 0.25f, height * 0.62f, MathF.Sin(angle) * 0.25f));
+                    b.Dome(0.045f, 6, Shade(trim, 0.35f), At(MathF.Cos(angle) * 0.25f, height * 0.62f, MathF.Sin(angle) * 0.25f));
                 }
             }
 
             if (design.Tier >= 4)
             {
-                b.Cylinder(0.215f, 0.03f, Round, Gold, At(0f, height * 0.98f, 0f));
+                b.Cylinder(0.215f, 0.03f, Round, Gold, At(0f, height * 0.98f, 0f), openBottom: true);
             }
 
             if (design.Tier >= 5)
             {
-                b.Cylinder(0.29f, 0.03f, Round, Gold, At(0f, height * 0.2f, 0f));
+                b.Cylinder(0.29f, 0.03f, Round, Gold, At(0f, height * 0.2f, 0f), openBottom: true);
             }
 
             return b;
@@ -195,18 +199,18 @@ internal static class TowerModels
             var width = HousingWidth(design);
             if (design.Tier <= 1)
             {
-                b.BevelledBox(new Vector3(width, 0.2f, width), 0.06f, 3, main, At(0f, 0.1f, 0f));
+                b.BevelledBox(new Vector3(width, 0.2f, width), 0.06f, 2, main, At(0f, 0.1f, 0f), openBottom: true);
             }
             else
             {
                 // The lower half would lie inside the skirt and the base.
                 b.Dome(width * 0.46f, 16, main, Matrix4x4.CreateScale(1f, 0.8f, 1f) * At(0f, 0.1f, 0f));
-                b.BevelledBox(new Vector3(width * 1.05f, 0.1f, width * 1.05f), 0.04f, 1, Shade(main, -0.2f), At(0f, 0.05f, 0f));
+                b.BevelledBox(new Vector3(width * 1.05f, 0.1f, width * 1.05f), 0.04f, 1, Shade(main, -0.2f), At(0f, 0.05f, 0f), openBottom: true);
             }
 
             if (design.Tier >= 3)
             {
-                b.BevelledBox(new Vector3(0.05f, 0.09f, width * 0.7f), 0.02f, 1, Shade(trim, 0.25f), At(0f, 0.24f, -0.02f));
+                b.BevelledBox(new Vector3(0.05f, 0.09f, width * 0.7f), 0.02f, 1, Shade(trim, 0.25f), At(0f, 0.24f, -0.02f), openBottom: true);
             }
 
             return b;
@@ -242,60 +246,60 @@ internal static class TowerModels
             case TowerCrest.SidePlates:
                 foreach (var side in Sides)
                 {
-                    b.BevelledBox(new Vector3(0.05f, 0.17f, width * 0.95f), 0.02f, 1, Shade(trim, 0.15f), At(side * flank, 0.1f, 0f));
+                    b.BevelledBox(new Vector3(0.05f, 0.17f, width * 0.95f), 0.02f, 1, Shade(trim, 0.15f), At(side * flank, 0.1f, 0f), openBottom: true);
                 }
 
                 break;
             case TowerCrest.AmmoDrum:
                 b.Cylinder(0.085f, 0.09f, 14, Shade(trim, 0.1f), TiltedZ(90f, new Vector3(-flank - 0.03f, 0.11f, -0.04f)));
                 b.Cylinder(0.05f, 0.1f, 12, Shade(main, 0.3f), TiltedZ(90f, new Vector3(-flank - 0.03f, 0.11f, -0.04f)));
-                b.BevelledBox(new Vector3(0.08f, 0.03f, 0.06f), 0.01f, 1, Shade(trim, -0.2f), At(-flank + 0.02f, 0.17f, -0.04f));
+                b.BevelledBox(new Vector3(0.08f, 0.03f, 0.06f), 0.01f, 1, Shade(trim, -0.2f), At(-flank + 0.02f, 0.17f, -0.04f), openBottom: true);
                 break;
             case TowerCrest.Fins:
                 foreach (var side in Sides)
                 {
-                    b.BevelledBox(new Vector3(0.025f, 0.16f, 0.12f), 0.01f, 1, Hex("#ff5a3c"), At(side * 0.07f, 0.26f, -width * 0.42f));
+                    b.BevelledBox(new Vector3(0.025f, 0.16f, 0.12f), 0.01f, 1, Hex("#ff5a3c"), At(side * 0.07f, 0.26f, -width * 0.42f), openBottom: true);
                 }
 
-                b.BevelledBox(new Vector3(width * 0.8f, 0.03f, 0.1f), 0.01f, 1, Shade(trim, 0.1f), At(0f, 0.21f, -width * 0.42f));
+                b.BevelledBox(new Vector3(width * 0.8f, 0.03f, 0.1f), 0.01f, 1, Shade(trim, 0.1f), At(0f, 0.21f, -width * 0.42f), openBottom: true);
                 break;
             case TowerCrest.Halo:
-                b.Cylinder(0.03f, 0.22f, 10, Shade(trim, -0.1f), At(0f, 0.24f, -width * 0.3f));
+                b.Cylinder(0.03f, 0.22f, 10, Shade(trim, -0.1f), At(0f, 0.24f, -width * 0.3f), openBottom: true);
                 Hoop(b, 0.16f, 0.035f, Shade(trim, 0.2f), TiltedX(90f, new Vector3(0f, 0.3f, -width * 0.34f)), 14);
                 break;
             case TowerCrest.Shoulders:
                 foreach (var side in Sides)
                 {
-                    b.BevelledBox(new Vector3(0.1f, 0.1f, width * 0.8f), 0.035f, 1, Shade(trim, 0.1f), At(side * flank, 0.19f, -0.01f));
-                    b.Cone(0.035f, 0.12f, 8, Shade(main, 0.4f), TiltedZ(-side * 20f, new Vector3(side * (flank + 0.02f), 0.29f, -0.05f)));
+                    b.BevelledBox(new Vector3(0.1f, 0.1f, width * 0.8f), 0.035f, 1, Shade(trim, 0.1f), At(side * flank, 0.19f, -0.01f), openBottom: true);
+                    b.Cone(0.035f, 0.12f, 8, Shade(main, 0.4f), TiltedZ(-side * 20f, new Vector3(side * (flank + 0.02f), 0.29f, -0.05f)), openBottom: true);
                 }
 
                 break;
             case TowerCrest.Pylons:
                 for (var i = -1; i <= 1; i++)
                 {
-                    b.Cylinder(0.026f, 0.24f, 10, Shade(trim, -0.2f), At(i * 0.1f, 0.27f, -width * 0.4f));
-                    b.Cylinder(0.045f, 0.025f, 12, Shade(trim, 0.3f), At(i * 0.1f, 0.24f, -width * 0.4f));
+                    b.Cylinder(0.026f, 0.24f, 10, Shade(trim, -0.2f), At(i * 0.1f, 0.27f, -width * 0.4f), openBottom: true);
+                    b.Cylinder(0.045f, 0.025f, 12, Shade(trim, 0.3f), At(i * 0.1f, 0.24f, -width * 0.4f), openBottom: true);
                 }
 
                 break;
             case TowerCrest.SawTop:
-                b.Cylinder(0.05f, 0.06f, 10, Shade(trim, -0.2f), At(0f, 0.22f, -0.02f));
-                b.Cylinder(0.2f, 0.025f, 24, Hex("#e8eef5"), At(0f, 0.26f, -0.02f));
+                b.Cylinder(0.05f, 0.06f, 10, Shade(trim, -0.2f), At(0f, 0.22f, -0.02f), openBottom: true);
+                b.Cylinder(0.2f, 0.025f, 24, Hex("#e8eef5"), At(0f, 0.26f, -0.02f), openBottom: true);
                 for (var i = 0; i < 10; i++)
                 {
                     var angle = i * (MathF.PI / 5f);
                     b.Cone(0.035f, 0.07f, 4, Hex("#c9d2dc"), Matrix4x4.CreateRotationZ(-MathF.PI / 2f) * Matrix4x4.CreateRotationY(angle) * At(MathF.Cos(angle) * 0.21f, 0.26f, -0.02f - (MathF.Sin(angle) * 0.21f)));
                 }
 
-                b.Cylinder(0.06f, 0.035f, 12, Shade(main, 0.2f), At(0f, 0.275f, -0.02f));
+                b.Cylinder(0.06f, 0.035f, 12, Shade(main, 0.2f), At(0f, 0.275f, -0.02f), openBottom: true);
                 break;
             case TowerCrest.Radar:
-                b.Cylinder(0.022f, 0.24f, 8, Shade(trim, -0.2f), At(-0.09f, 0.27f, -width * 0.42f));
+                b.Cylinder(0.022f, 0.24f, 8, Shade(trim, -0.2f), At(-0.09f, 0.27f, -width * 0.42f), openBottom: true);
                 b.Frustum(0.03f, 0.13f, 0.05f, 16, Shade(main, 0.35f), TiltedX(-70f, new Vector3(-0.09f, 0.4f, -width * 0.42f)));
                 foreach (var side in Sides)
                 {
-                    b.BevelledBox(new Vector3(0.05f, 0.12f, width * 0.7f), 0.02f, 1, Shade(trim, 0.15f), At(side * flank, 0.1f, 0f));
+                    b.BevelledBox(new Vector3(0.05f, 0.12f, width * 0.7f), 0.02f, 1, Shade(trim, 0.15f), At(side * flank, 0.1f, 0f), openBottom: true);
                 }
 
                 break;
@@ -303,31 +307,31 @@ internal static class TowerModels
                 for (var i = 0; i < 8; i++)
                 {
                     var angle = i * (MathF.PI / 4f);
-                    b.Cone(0.035f, 0.13f, 6, Gold, At(MathF.Cos(angle) * width * 0.5f, 0.26f, MathF.Sin(angle) * width * 0.5f));
+                    b.Cone(0.035f, 0.13f, 6, Gold, At(MathF.Cos(angle) * width * 0.5f, 0.26f, MathF.Sin(angle) * width * 0.5f), openBottom: true);
                 }
 
                 Hoop(b, width * 0.5f, 0.04f, Gold, At(0f, 0.22f, 0f), 16);
                 foreach (var side in Sides)
                 {
-                    b.BevelledBox(new Vector3(0.2f, 0.025f, 0.12f), 0.01f, 1, Gold, TiltedZ(side * 25f, new Vector3(side * (flank + 0.08f), 0.2f, -0.05f)));
+                    b.BevelledBox(new Vector3(0.2f, 0.025f, 0.12f), 0.01f, 1, Gold, TiltedZ(side * 25f, new Vector3(side * (flank + 0.08f), 0.2f, -0.05f)), openBottom: true);
                 }
 
                 break;
             case TowerCrest.Vents:
                 foreach (var side in Sides)
                 {
-                    b.BevelledBox(new Vector3(0.12f, 0.14f, width * 0.9f), 0.04f, 1, Shade(main, 0.15f), At(side * (flank - 0.02f), 0.2f, -0.02f));
+                    b.BevelledBox(new Vector3(0.12f, 0.14f, width * 0.9f), 0.04f, 1, Shade(main, 0.15f), At(side * (flank - 0.02f), 0.2f, -0.02f), openBottom: true);
                 }
 
-                b.BevelledBox(new Vector3(width * 0.8f, 0.12f, 0.1f), 0.03f, 1, Shade(main, 0.1f), At(0f, 0.22f, -width * 0.45f));
+                b.BevelledBox(new Vector3(width * 0.8f, 0.12f, 0.1f), 0.03f, 1, Shade(main, 0.1f), At(0f, 0.22f, -width * 0.45f), openBottom: true);
                 break;
             case TowerCrest.Spires:
                 foreach (var x in Sides)
                 {
                     foreach (var z in Sides)
                     {
-                        b.Cylinder(0.03f, 0.08f, 8, Shade(trim, -0.2f), At(x * flank * 0.85f, 0.2f, z * flank * 0.85f));
-                        b.Cone(0.035f, 0.24f, 8, Gold, At(x * flank * 0.85f, 0.36f, z * flank * 0.85f));
+                        b.Cylinder(0.03f, 0.08f, 8, Shade(trim, -0.2f), At(x * flank * 0.85f, 0.2f, z * flank * 0.85f), openBottom: true);
+                        b.Cone(0.035f, 0.24f, 8, Gold, At(x * flank * 0.85f, 0.36f, z * flank * 0.85f), openBottom: true);
                     }
                 }
 
@@ -338,7 +342,7 @@ internal static class TowerModels
                     b.Capsule(0.07f, width * 0.9f, 12, Shade(trim, 0.2f), TiltedZ(90f, new Vector3(0f, 0.26f, -width * 0.4f + (side * 0.08f))));
                 }
 
-                b.BevelledBox(new Vector3(0.05f, 0.1f, 0.2f), 0.02f, 1, Shade(trim, -0.2f), At(0f, 0.22f, -width * 0.4f));
+                b.BevelledBox(new Vector3(0.05f, 0.1f, 0.2f), 0.02f, 1, Shade(trim, -0.2f), At(0f, 0.22f, -width * 0.4f), openBottom: true);
                 break;
             case TowerCrest.Arcs:
                 foreach (var side in Sides)
@@ -349,11 +353,11 @@ internal static class TowerModels
 
                 break;
             case TowerCrest.Star:
-                b.Cylinder(0.03f, 0.16f, 10, Shade(trim, -0.2f), At(0f, 0.24f, -width * 0.35f));
+                b.Cylinder(0.03f, 0.16f, 10, Shade(trim, -0.2f), At(0f, 0.24f, -width * 0.35f), openBottom: true);
                 Hoop(b, 0.16f, 0.03f, Gold, TiltedX(70f, new Vector3(0f, 0.4f, -width * 0.35f)), 16);
                 foreach (var side in Sides)
                 {
-                    b.BevelledBox(new Vector3(0.06f, 0.16f, width * 0.8f), 0.025f, 1, Gold, At(side * flank, 0.12f, 0f));
+                    b.BevelledBox(new Vector3(0.06f, 0.16f, width * 0.8f), 0.025f, 1, Gold, At(side * flank, 0.12f, 0f), openBottom: true);
                 }
 
                 break;
@@ -367,12 +371,12 @@ internal static class TowerModels
         switch (crest)
         {
             case TowerCrest.Halo:
-                b.Sphere(0.045f, 10, glow, At(0f, 0.3f, -width * 0.34f));
+                b.Sphere(0.045f, 8, glow, At(0f, 0.3f, -width * 0.34f));
                 break;
             case TowerCrest.Pylons:
                 for (var i = -1; i <= 1; i++)
                 {
-                    b.Sphere(0.045f, 10, glow, At(i * 0.1f, 0.4f, -width * 0.4f));
+                    b.Sphere(0.045f, 8, glow, At(i * 0.1f, 0.4f, -width * 0.4f));
                 }
 
                 break;
@@ -381,18 +385,18 @@ internal static class TowerModels
                 break;
             case TowerCrest.Crown:
                 Hoop(b, 0.17f, 0.035f, glow, TiltedX(90f, new Vector3(0f, 0.3f, -width * 0.45f)), 14);
-                b.Sphere(0.04f, 10, glow, At(0f, 0.36f, 0f));
+                b.Sphere(0.04f, 8, glow, At(0f, 0.36f, 0f));
                 break;
             case TowerCrest.Vents:
                 foreach (var side in Sides)
                 {
                     for (var i = -1; i <= 1; i++)
                     {
-                        b.Box(new Vector3(0.02f, 0.03f, 0.07f), glow, At(side * (width * 0.5f + 0.05f), 0.22f, i * 0.09f));
+                        b.Box(new Vector3(0.02f, 0.03f, 0.07f), glow, At(side * (width * 0.5f + 0.05f), 0.22f, i * 0.09f), openBottom: true);
                     }
                 }
 
-                b.Box(new Vector3(width * 0.6f, 0.03f, 0.02f), glow, At(0f, 0.24f, -width * 0.51f));
+                b.Box(new Vector3(width * 0.6f, 0.03f, 0.02f), glow, At(0f, 0.24f, -width * 0.51f), openBottom: true);
                 break;
             case TowerCrest.Spires:
                 var corner = ((width * 0.5f) + 0.03f) * 0.85f;
@@ -430,12 +434,12 @@ internal static class TowerModels
     /// <summary>A five-pointed star standing upright, facing the camera, its points cones round a round heart.</summary>
     private static void Star(MeshBuilder b, float radius, float thickness, Color color, Matrix4x4 place)
     {
-        b.Sphere(thickness * 1.2f, 10, color, place);
+        b.Sphere(thickness * 1.2f, 8, color, place);
         for (var i = 0; i < 5; i++)
         {
             var angle = i * (2f * MathF.PI / 5f);
             var point = Matrix4x4.CreateTranslation(0f, radius * 0.5f, 0f) * Matrix4x4.CreateRotationZ(angle) * place;
-            b.Cone(thickness, radius, 6, color, point);
+            b.Cone(thickness, radius, 6, color, point, openBottom: true);
         }
     }
 
@@ -458,7 +462,7 @@ internal static class TowerModels
         {
             TurretKind.Rockets => b
                 .BevelledBox(new Vector3(radius * 2.2f, radius * 2.2f, length), 0.02f, 1, Shade(trim, -0.1f), At(0f, 0f, length * 0.5f))
-                .Cone(radius * 0.8f, 0.1f, 10, Hex("#ff5a3c"), TiltedX(90f, new Vector3(0f, 0f, length + 0.03f))),
+                .Cone(radius * 0.8f, 0.1f, 10, Hex("#ff5a3c"), TiltedX(90f, new Vector3(0f, 0f, length + 0.03f)), openBottom: true),
             TurretKind.Coil => b
                 .Cylinder(radius, length, 10, Shade(trim, -0.2f), TiltedX(90f, new Vector3(0f, 0f, length * 0.5f)))
                 .Cylinder(radius * 1.8f, 0.03f, 12, Hex("#7ff3ff"), TiltedX(90f, new Vector3(0f, 0f, length * 0.35f)))
@@ -466,7 +470,7 @@ internal static class TowerModels
                 .Sphere(radius * 1.6f, 10, Hex("#c8fbff"), At(0f, 0f, length)),
             TurretKind.Saw => b
                 .BevelledBox(new Vector3(0.14f, 0.1f, length), 0.03f, 1, Shade(trim, -0.15f), At(0f, 0f, length * 0.5f))
-                .Cylinder(0.07f, 0.025f, 12, Hex("#e8eef5"), At(0f, 0.06f, length * 0.8f)),
+                .Cylinder(0.07f, 0.025f, 12, Hex("#e8eef5"), At(0f, 0.06f, length * 0.8f), openBottom: true),
             _ => b
                 .Cylinder(radius, length, 12, Shade(trim, -0.3f), TiltedX(90f, new Vector3(0f, 0f, length * 0.5f)))
                 .Cylinder(radius * 1.35f, 0.06f, 12, Shade(trim, 0.1f), TiltedX(90f, new Vector3(0f, 0f, length - 0.03f))),
@@ -513,7 +517,7 @@ internal static class TowerModels
             .Frustum(0.05f, 0.16f, 0.08f, 18, Shade(trim, 0.2f), TiltedX(90f, new Vector3(0f, 0f, 0.16f)))
             .Cylinder(0.035f, 0.24f, 12, Shade(main, -0.3f), TiltedX(90f, new Vector3(0f, 0f, 0.12f)))
             .Cylinder(0.11f, 0.025f, 18, Shade(trim, 0.4f), TiltedX(90f, new Vector3(0f, 0f, 0.06f))));
-        var core = kit.Mesh("RayCore", b => b.Sphere(0.05f, 10, Hex("#ffe66b"), Matrix4x4.Identity));
+        var core = kit.Mesh("RayCore", b => b.Sphere(0.05f, 8, Hex("#ffe66b"), Matrix4x4.Identity));
         Part("Emitter", turret, emitter, kit.Glossy, new Vector3(0f, 0.14f, 0.05f));
         Part("Core", turret, core, kit.Glow, new Vector3(0f, 0.14f, 0.23f), castsShadows: false);
         var origin = Node("CentralShootingPoint", turret, new Vector3(0f, 0.14f, 0.25f)).Transform;

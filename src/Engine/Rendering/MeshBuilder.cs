@@ -20,43 +20,64 @@ public sealed class MeshBuilder
 
     public int VertexCount => vertices.Count;
 
-    /// <summary>A cuboid of <paramref name="size"/> centred on the origin, with flat faces.</summary>
-    public MeshBuilder Box(Vector3 size, Color color, Matrix4x4? transform = null) => BevelledBox(size, 0f, 0, color, transform);
+    /// <summary>
+    /// A cuboid of <paramref name="size"/> centred on the origin, with flat faces; <paramref name="openBottom"/> leaves
+    /// out its underside (local -y), for a part that stands on another or on the ground, where no pixel shows it.
+    /// </summary>
+    public MeshBuilder Box(Vector3 size, Color color, Matrix4x4? transform = null, bool openBottom = false) =>
+        BevelledBox(size, 0f, 0, color, transform, openBottom);
 
     /// <summary>
     /// A cuboid whose edges and corners are rounded with <paramref name="bevel"/> radius in
-    /// <paramref name="segments"/> steps: the chunky toy look, lit softly on every edge.
+    /// <paramref name="segments"/> steps: the chunky toy look, lit softly on every edge. One step is a single
+    /// chamfer whose normals turn from one face to the next, so it still reads as rounded.
+    /// <paramref name="openBottom"/> leaves out the underside (local -y).
     /// </summary>
-    public MeshBuilder BevelledBox(Vector3 size, float bevel, int segments, Color color, Matrix4x4? transform = null)
+    public MeshBuilder BevelledBox(Vector3 size, float bevel, int segments, Color color, Matrix4x4? transform = null, bool openBottom = false)
     {
         Begin(color, transform);
         var half = size * 0.5f;
         var radius = Math.Clamp(bevel, 0f, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
         segments = radius > 0f ? Math.Max(1, segments) : 0;
+        if (segments == 1)
+        {
+            ChamferedBox(half, radius, openBottom);
+            return this;
+        }
+
         for (var axis = 0; axis < 3; axis++)
         {
             for (var sign = -1; sign <= 1; sign += 2)
             {
-                BevelledFace(half, radius, segments, axis, sign);
+                if (!(openBottom && axis == 1 && sign < 0))
+                {
+                    BevelledFace(half, radius, segments, axis, sign);
+                }
             }
         }
 
         return this;
     }
 
-    /// <summary>An upright cylinder (along y) centred on the origin, with flat caps.</summary>
-    public MeshBuilder Cylinder(float radius, float height, int segments, Color color, Matrix4x4? transform = null) =>
-        Frustum(radius, radius, height, segments, color, transform);
+    /// <summary>
+    /// An upright cylinder (along y) centred on the origin, with flat caps; <paramref name="openBottom"/> leaves out the
+    /// lower one, for a cylinder that stands on another part or that no camera sees from below.
+    /// </summary>
+    public MeshBuilder Cylinder(float radius, float height, int segments, Color color, Matrix4x4? transform = null, bool openBottom = false) =>
+        Frustum(radius, radius, height, segments, color, transform, openBottom);
 
-    /// <summary>An upright cone (along y) with its base centred at -height/2 and its tip at +height/2.</summary>
-    public MeshBuilder Cone(float radius, float height, int segments, Color color, Matrix4x4? transform = null) =>
-        Frustum(radius, 0f, height, segments, color, transform);
+    /// <summary>An upright cone (along y) with its base centred at -height/2 and its tip at +height/2; <paramref name="openBottom"/> leaves out the base.</summary>
+    public MeshBuilder Cone(float radius, float height, int segments, Color color, Matrix4x4? transform = null, bool openBottom = false) =>
+        Frustum(radius, 0f, height, segments, color, transform, openBottom);
 
-    /// <summary>An upright cut cone (along y) from <paramref name="bottomRadius"/> to <paramref name="topRadius"/>.</summary>
-    public MeshBuilder Frustum(float bottomRadius, float topRadius, float height, int segments, Color color, Matrix4x4? transform = null)
+    /// <summary>
+    /// An upright cut cone (along y) from <paramref name="bottomRadius"/> to <paramref name="topRadius"/>;
+    /// <paramref name="openBottom"/> leaves out the lower cap.
+    /// </summary>
+    public MeshBuilder Frustum(float bottomRadius, float topRadius, float height, int segments, Color color, Matrix4x4? transform = null, bool openBottom = false)
     {
         Begin(color, transform);
-        FrustumSides(bottomRadius, topRadius, height, Math.Max(3, segments), caps: true);
+        FrustumSides(bottomRadius, topRadius, height, Math.Max(3, segments), caps: true, bottomCap: !openBottom);
         return this;
     }
 
@@ -95,6 +116,49 @@ public sealed class MeshBuilder
         Begin(color, transform);
         var rings = EvenRings(segments);
         Rings(radius, 0f, Math.Max(3, segments), rings, 0, rings / 2);
+        return this;
+    }
+
+    /// <summary>
+    /// A flat ring round the y axis centred on the origin, like a washer: walls outside and inside, flat top and
+    /// bottom. A hoop, a rim or an orbit in one piece, its walls shaded round.
+    /// </summary>
+    public MeshBuilder Ring(float outerRadius, float innerRadius, float height, int segments, Color color, Matrix4x4? transform = null)
+    {
+        Begin(color, transform);
+        segments = Math.Max(3, segments);
+        var (bottom, top) = (-height * 0.5f, height * 0.5f);
+        var first = vertices.Count;
+
+        // Four rows round the ring, each with normals of its own: outer wall, inner wall, top, bottom.
+        for (var i = 0; i <= segments; i++)
+        {
+            var (sin, cos) = MathF.SinCos(i * MathF.Tau / segments);
+            var radial = new Vector3(cos, 0f, sin);
+            var u = i / (float)segments;
+            Vertex((radial * outerRadius) + new Vector3(0f, bottom, 0f), radial, new Vector2(u, 1f));
+            Vertex((radial * outerRadius) + new Vector3(0f, top, 0f), radial, new Vector2(u, 0f));
+            Vertex((radial * innerRadius) + new Vector3(0f, bottom, 0f), -radial, new Vector2(u, 1f));
+            Vertex((radial * innerRadius) + new Vector3(0f, top, 0f), -radial, new Vector2(u, 0f));
+            Vertex((radial * outerRadius) + new Vector3(0f, top, 0f), Vector3.UnitY, new Vector2(u, 0f));
+            Vertex((radial * innerRadius) + new Vector3(0f, top, 0f), Vector3.UnitY, new Vector2(u, 1f));
+            Vertex((radial * outerRadius) + new Vector3(0f, bottom, 0f), -Vector3.UnitY, new Vector2(u, 0f));
+            Vertex((radial * innerRadius) + new Vector3(0f, bottom, 0f), -Vector3.UnitY, new Vector2(u, 1f));
+        }
+
+        const int Stride = 8;
+        for (var i = 0; i < segments; i++)
+        {
+            var a = first + (i * Stride);
+            var b = a + Stride;
+            var (sin, cos) = MathF.SinCos((i + 0.5f) * MathF.Tau / segments);
+            var radial = new Vector3(cos, 0f, sin);
+            Quad(a, a + 1, b + 1, b, radial);
+            Quad(a + 2, a + 3, b + 3, b + 2, -radial);
+            Quad(a + 4, a + 5, b + 5, b + 4, Vector3.UnitY);
+            Quad(a + 6, a + 7, b + 7, b + 6, -Vector3.UnitY);
+        }
+
         return this;
     }
 
@@ -227,7 +291,7 @@ public sealed class MeshBuilder
         }
     }
 
-    private void FrustumSides(float bottomRadius, float topRadius, float height, int segments, bool caps)
+    private void FrustumSides(float bottomRadius, float topRadius, float height, int segments, bool caps, bool bottomCap = true)
     {
         var bottom = -height * 0.5f;
         var top = height * 0.5f;
@@ -253,7 +317,11 @@ public sealed class MeshBuilder
             return;
         }
 
-        Cap(bottomRadius, bottom, segments, -Vector3.UnitY);
+        if (bottomCap)
+        {
+            Cap(bottomRadius, bottom, segments, -Vector3.UnitY);
+        }
+
         if (topRadius > 0f)
         {
             Cap(topRadius, top, segments, Vector3.UnitY);
@@ -297,6 +365,86 @@ public sealed class MeshBuilder
                 Quad(a, a + 1, a + stride + 1, a + stride, Vector3.Transform(outward, InversePlacement()) - new Vector3(0f, lift, 0f));
             }
         }
+    }
+
+    /// <summary>
+    /// A box bevelled in one step: each face's flat middle, a chamfer across each edge between the two faces' corners,
+    /// and a triangle at each corner. The chamfers and corners share the faces' vertices and normals, so the light
+    /// turns smoothly across them.
+    /// </summary>
+    private void ChamferedBox(Vector3 half, float radius, bool openBottom)
+    {
+        var inner = half - new Vector3(radius);
+        var first = vertices.Count;
+
+        // Four corners of each face's flat middle, faces in the order axis * 2 + (sign > 0 ? 1 : 0).
+        for (var face = 0; face < 6; face++)
+        {
+            var (axis, sign) = (face / 2, face % 2 == 0 ? -1 : 1);
+            var (uAxis, vAxis) = ((axis + 1) % 3, (axis + 2) % 3);
+            var outward = Vector3.Zero;
+            outward[axis] = sign;
+            for (var corner = 0; corner < 4; corner++)
+            {
+                var (uSign, vSign) = (corner % 2 == 0 ? -1 : 1, corner < 2 ? -1 : 1);
+                var position = Vector3.Zero;
+                position[axis] = sign * half[axis];
+                position[uAxis] = uSign * inner[uAxis];
+                position[vAxis] = vSign * inner[vAxis];
+                var uv = new Vector2((position[uAxis] / (2f * half[uAxis])) + 0.5f, 0.5f - (position[vAxis] / (2f * half[vAxis])));
+                Vertex(position, outward, uv);
+            }
+
+            if (!(openBottom && axis == 1 && sign < 0))
+            {
+                var a = first + (face * 4);
+                Quad(a, a + 1, a + 3, a + 2, outward);
+            }
+        }
+
+        // The vertex of face (axis, sign) nearest the box's corner in direction (x, y, z).
+        int At(int axis, int sign, Vector3 corner)
+        {
+            var (uAxis, vAxis) = ((axis + 1) % 3, (axis + 2) % 3);
+            return first + ((axis * 2) + (sign > 0 ? 1 : 0)) * 4 + (corner[uAxis] > 0 ? 1 : 0) + (corner[vAxis] > 0 ? 2 : 0);
+        }
+
+        for (var along = 0; along < 3; along++)
+        {
+            var (a, b) = ((along + 1) % 3, (along + 2) % 3);
+            for (var aSign = -1; aSign <= 1; aSign += 2)
+            {
+                for (var bSign = -1; bSign <= 1; bSign += 2)
+                {
+                    var outward = Vector3.Zero;
+                    outward[a] = aSign;
+                    outward[b] = bSign;
+                    var near = outward;
+                    near[along] = -1f;
+                    var far = outward;
+                    far[along] = 1f;
+                    Quad(At(a, aSign, near), At(a, aSign, far), At(b, bSign, far), At(b, bSign, near), outward);
+                }
+            }
+        }
+
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var direction = new Vector3(corner % 2 == 0 ? -1 : 1, (corner / 2) % 2 == 0 ? -1 : 1, corner < 4 ? -1 : 1);
+            FacingTriangle(At(0, (int)direction.X, direction), At(1, (int)direction.Y, direction), At(2, (int)direction.Z, direction), direction);
+        }
+    }
+
+    /// <summary>One triangle, wound so that its front faces <paramref name="outward"/>.</summary>
+    private void FacingTriangle(int a, int b, int c, Vector3 outward)
+    {
+        var across = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
+        if (Vector3.Dot(across, Vector3.TransformNormal(outward, normalPlacement)) < 0f)
+        {
+            (b, c) = (c, b);
+        }
+
+        Triangle(a, b, c);
     }
 
     /// <summary>One side of a (bevelled) box: a grid dense at the rounded rims and a single quad in the flat middle.</summary>

@@ -118,6 +118,7 @@ public sealed class DrawListTests
     {
         { "box", b => b.Box(new Vector3(1f, 2f, 3f), Color.White) },
         { "bevelled box", b => b.BevelledBox(new Vector3(2f, 1f, 1.5f), 0.2f, 3, Color.White) },
+        { "box bevelled in one step", b => b.BevelledBox(new Vector3(2f, 1f, 1.5f), 0.2f, 1, Color.White, Matrix4x4.CreateRotationY(0.7f)) },
         { "cylinder", b => b.Cylinder(0.7f, 2f, 10, Color.White) },
         { "cone", b => b.Cone(1f, 1.5f, 9, Color.White) },
         { "sphere", b => b.Sphere(1f, 14, Color.White) },
@@ -148,6 +149,48 @@ public sealed class DrawListTests
         Assert.Equal(sphere.Bounds.Max.X, dome.Bounds.Max.X, 4);
         Assert.Equal(sphere.Triangles.Length / 2, dome.Triangles.Length);
     }
+
+    public static TheoryData<string, Func<MeshBuilder, MeshBuilder>, bool> Surfaces => new()
+    {
+        { "box", b => b.Box(new Vector3(1f, 2f, 3f), Color.White), false },
+        { "box open underneath", b => b.Box(new Vector3(1f, 2f, 3f), Color.White, openBottom: true), true },
+        { "bevelled box", b => b.BevelledBox(new Vector3(2f, 1f, 1.5f), 0.2f, 3, Color.White), false },
+        { "box bevelled in one step", b => b.BevelledBox(new Vector3(2f, 1f, 1.5f), 0.2f, 1, Color.White), false },
+        { "one-step box open underneath", b => b.BevelledBox(new Vector3(2f, 1f, 1.5f), 0.2f, 1, Color.White, openBottom: true), true },
+        { "cylinder", b => b.Cylinder(0.7f, 2f, 10, Color.White), false },
+        { "cylinder open underneath", b => b.Cylinder(0.7f, 2f, 10, Color.White, openBottom: true), true },
+        { "cone open underneath", b => b.Cone(1f, 1.5f, 9, Color.White, openBottom: true), true },
+    };
+
+    /// <summary>
+    /// Every edge of a closed surface borders two triangles; one left open underneath has a single rim of edges
+    /// that border one, all in its bottom plane, and nothing else missing.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Surfaces))]
+    public void Surfaces_have_no_holes_but_the_open_bottoms_asked_for(string name, Func<MeshBuilder, MeshBuilder> build, bool openBottom)
+    {
+        var mesh = build(new MeshBuilder()).ToMesh(name);
+        var vertices = mesh.Vertices;
+        var triangles = mesh.Triangles;
+        var edges = new Dictionary<((int, int, int), (int, int, int)), int>();
+        for (var i = 0; i < triangles.Length; i += 3)
+        {
+            for (var k = 0; k < 3; k++)
+            {
+                var (a, b) = (Rounded(vertices[triangles[i + k]]), Rounded(vertices[triangles[i + ((k + 1) % 3)]]));
+                var key = a.CompareTo(b) < 0 ? (a, b) : (b, a);
+                edges[key] = edges.GetValueOrDefault(key) + 1;
+            }
+        }
+
+        var bottom = Rounded(new Vector3(0f, mesh.Bounds.Min.Y, 0f)).Item2;
+        var rim = edges.Where(e => e.Value != 2).ToList();
+        Assert.All(rim, e => Assert.True(e.Value == 1 && e.Key.Item1.Item2 == bottom && e.Key.Item2.Item2 == bottom, $"{name}: edge {e.Key} borders {e.Value} triangles"));
+        Assert.Equal(openBottom, rim.Count > 0);
+    }
+
+    private static (int, int, int) Rounded(Vector3 v) => ((int)MathF.Round(v.X * 1e4f), (int)MathF.Round(v.Y * 1e4f), (int)MathF.Round(v.Z * 1e4f));
 
     private static void FacesOutwards(string name, Mesh mesh)
     {
