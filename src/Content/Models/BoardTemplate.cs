@@ -42,8 +42,8 @@ public static class BoardTemplate
         var depth = (Rows * CellPitchZ) + 0.2f;
         var middle = FrontRowZ - ((Rows - 1) * CellPitchZ * 0.5f);
         var slab = kit.Mesh("BoardSlab", b => b
-            .BevelledBox(new Vector3(width, 0.1f, depth), 0.04f, 3, Slab, At(0f, SlabTop - 0.05f, 0f))
-            .BevelledBox(new Vector3(width + 0.08f, 0.04f, depth + 0.08f), 0.015f, 2, Shade(Slab, -0.25f), At(0f, 0.02f, 0f)));
+            .BevelledBox(new Vector3(width, 0.1f, depth), 0.04f, 2, Slab, At(0f, SlabTop - 0.05f, 0f), openBottom: true)
+            .BevelledBox(new Vector3(width + 0.08f, 0.04f, depth + 0.08f), 0.015f, 1, Shade(Slab, -0.25f), At(0f, 0.02f, 0f), openBottom: true));
         Part("Slab", root.Transform, slab, kit.Matte, new Vector3(0f, 0f, middle));
 
         var grid = root.AddComponent<CBattleGrid>();
@@ -68,7 +68,7 @@ public static class BoardTemplate
 
         var light = ((id % Columns) + (id / Columns)) % 2 == 0;
         var tile = kit.Mesh(light ? "CellTileLight" : "CellTileDark", b => b
-            .BevelledBox(new Vector3(CellPitchX - 0.08f, 0.05f, CellPitchZ - 0.08f), 0.02f, 2, light ? TileLight : TileDark, At(0f, SlabTop + 0.02f, 0f)));
+            .BevelledBox(new Vector3(CellPitchX - 0.08f, 0.05f, CellPitchZ - 0.08f), 0.02f, 1, light ? TileLight : TileDark, At(0f, SlabTop + 0.02f, 0f), openBottom: true));
         Part("Tile", node.Transform, tile, kit.Matte, Vector3.Zero);
 
         // The tile is the cell's tap target; a tower standing on it is its own, on the same layer, so the

@@ -160,6 +160,7 @@ public sealed class DrawListTests
         { "cylinder", b => b.Cylinder(0.7f, 2f, 10, Color.White), false },
         { "cylinder open underneath", b => b.Cylinder(0.7f, 2f, 10, Color.White, openBottom: true), true },
         { "cone open underneath", b => b.Cone(1f, 1.5f, 9, Color.White, openBottom: true), true },
+        { "ring", b => b.Ring(1f, 0.6f, 0.3f, 12, Color.White), false },
     };
 
     /// <summary>

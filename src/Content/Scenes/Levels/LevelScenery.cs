@@ -84,14 +84,14 @@ internal sealed class LevelScenery
         foreach (var side in Sides)
         {
             var x = side * pillarX;
-            builder.BevelledBox(new Vector3(0.7f, 0.3f, 0.7f), 0.06f, 2, Color.Lerp(stone, Color.Black, 0.15f), Matrix4x4.CreateTranslation(x, 0.15f, 0f));
-            builder.BevelledBox(new Vector3(0.5f, height, 0.5f), 0.08f, 2, stone, Matrix4x4.CreateTranslation(x, height * 0.5f, 0f));
-            builder.BevelledBox(new Vector3(0.66f, 0.2f, 0.66f), 0.06f, 2, world.KerbB, Matrix4x4.CreateTranslation(x, height + 0.05f, 0f));
+            builder.BevelledBox(new Vector3(0.7f, 0.3f, 0.7f), 0.06f, 1, Color.Lerp(stone, Color.Black, 0.15f), Matrix4x4.CreateTranslation(x, 0.15f, 0f), openBottom: true);
+            builder.BevelledBox(new Vector3(0.5f, height, 0.5f), 0.08f, 1, stone, Matrix4x4.CreateTranslation(x, height * 0.5f, 0f), openBottom: true);
+            builder.BevelledBox(new Vector3(0.66f, 0.2f, 0.66f), 0.06f, 1, world.KerbB, Matrix4x4.CreateTranslation(x, height + 0.05f, 0f), openBottom: true);
             builder.Sphere(0.2f, 10, world.Accent, Matrix4x4.CreateTranslation(x, height + 0.33f, 0f));
         }
 
-        builder.BevelledBox(new Vector3((pillarX * 2f) + 0.5f, 0.36f, 0.46f), 0.1f, 2, world.Trunk, Matrix4x4.CreateTranslation(0f, beamY, 0f));
-        builder.BevelledBox(new Vector3(1.4f, 0.44f, 0.08f), 0.04f, 2, world.KerbA, Matrix4x4.CreateTranslation(0f, beamY, -0.26f));
+        builder.BevelledBox(new Vector3((pillarX * 2f) + 0.5f, 0.36f, 0.46f), 0.1f, 1, world.Trunk, Matrix4x4.CreateTranslation(0f, beamY, 0f), openBottom: true);
+        builder.BevelledBox(new Vector3(1.4f, 0.44f, 0.08f), 0.04f, 1, world.KerbA, Matrix4x4.CreateTranslation(0f, beamY, -0.26f), openBottom: true);
         builder.Sphere(0.14f, 10, world.Accent, Matrix4x4.CreateTranslation(0f, beamY, -0.31f));
         return builder;
     }
@@ -151,7 +151,7 @@ internal sealed class LevelScenery
             var color = (index & 1) == 0 ? world.KerbA : world.KerbB;
             foreach (var side in Sides)
             {
-                builder.Box(size, color, Matrix4x4.CreateTranslation(side * (RoadHalfWidth + 0.28f), 0.11f, z + (KerbLength * 0.5f)));
+                builder.Box(size, color, Matrix4x4.CreateTranslation(side * (RoadHalfWidth + 0.28f), 0.11f, z + (KerbLength * 0.5f)), openBottom: true);
             }
         }
 
