@@ -103,58 +103,63 @@ internal static class AttackerModels
     {
         if (look == AttackerLook.Robot)
         {
-            return b.BevelledBox(new Vector3(thick * 2f, length, thick * 2f), 0.02f, 2, stick, At(0f, -length * 0.5f, 0f))
-                .BevelledBox(new Vector3(thick * 2.6f, 0.06f, thick * 3f), 0.02f, 2, end, At(0f, -length, 0.02f));
+            return b.BevelledBox(new Vector3(thick * 2f, length, thick * 2f), 0.02f, 1, stick, At(0f, -length * 0.5f, 0f))
+                .BevelledBox(new Vector3(thick * 2.6f, 0.06f, thick * 3f), 0.02f, 1, end, At(0f, -length, 0.02f));
         }
 
-        return b.Capsule(thick, length + thick, 10, stick, At(0f, -length * 0.5f, 0f))
-            .Sphere(thick * 1.45f, 10, end, At(0f, -length, 0.01f));
+        return b.Capsule(thick, length + thick, 8, stick, At(0f, -length * 0.5f, 0f))
+            .Sphere(thick * 1.45f, 8, end, At(0f, -length, 0.01f));
     }
 
     private static MeshBuilder Torso(MeshBuilder b, AttackerLook look, AttackerSize size, Colours c)
     {
+        // The crowd and the heavies stand a few dozen pixels tall, where a rounded edge in one step fewer and a head
+        // of a dozen sides look as round as finer ones; the boss, three times their size, keeps the finer shapes.
+        int Steps(int boss) => size == AttackerSize.Boss ? boss : boss - 1;
+        int Sides(int boss) => size == AttackerSize.Boss ? boss : 12;
+
         switch (look)
         {
             case AttackerLook.Stickman:
                 b.Capsule(0.08f, 0.32f, 12, c.Shirt, At(0f, 0.36f, 0f));
-                b.Sphere(0.19f, 18, c.Skin, At(0f, HeadHeight, 0f));
+                b.Sphere(0.19f, Sides(18), c.Skin, At(0f, HeadHeight, 0f));
                 break;
             case AttackerLook.Zombie:
-                b.BevelledBox(new Vector3(0.26f, 0.26f, 0.18f), 0.05f, 2, c.Shirt, At(0f, 0.35f, 0f));
-                b.BevelledBox(new Vector3(0.34f, 0.3f, 0.3f), 0.08f, 3, c.Skin, TiltedZ(-8f, new Vector3(0.02f, HeadHeight - 0.02f, 0f)));
+                b.BevelledBox(new Vector3(0.26f, 0.26f, 0.18f), 0.05f, Steps(2), c.Shirt, At(0f, 0.35f, 0f));
+                b.BevelledBox(new Vector3(0.34f, 0.3f, 0.3f), 0.08f, Steps(3), c.Skin, TiltedZ(-8f, new Vector3(0.02f, HeadHeight - 0.02f, 0f)));
                 b.BevelledBox(new Vector3(0.2f, 0.03f, 0.02f), 0.01f, 1, c.Extra, TiltedZ(-8f, new Vector3(0f, HeadHeight + 0.1f, 0.155f)));
                 break;
             case AttackerLook.Orc:
-                b.BevelledBox(new Vector3(0.38f, 0.28f, 0.24f), 0.08f, 3, c.Skin, At(0f, 0.36f, 0f));
-                b.BevelledBox(new Vector3(0.3f, 0.2f, 0.25f), 0.05f, 2, c.Shirt, At(0f, 0.33f, 0.005f));
-                b.BevelledBox(new Vector3(0.34f, 0.28f, 0.3f), 0.1f, 3, c.Skin, At(0f, HeadHeight, 0f));
-                b.BevelledBox(new Vector3(0.28f, 0.1f, 0.1f), 0.04f, 2, Shade(c.Skin, -0.15f), At(0f, HeadHeight - 0.09f, 0.13f));
+                b.BevelledBox(new Vector3(0.38f, 0.28f, 0.24f), 0.08f, Steps(3), c.Skin, At(0f, 0.36f, 0f));
+                b.BevelledBox(new Vector3(0.3f, 0.2f, 0.25f), 0.05f, Steps(2), c.Shirt, At(0f, 0.33f, 0.005f));
+                b.BevelledBox(new Vector3(0.34f, 0.28f, 0.3f), 0.1f, Steps(3), c.Skin, At(0f, HeadHeight, 0f));
+                b.BevelledBox(new Vector3(0.28f, 0.1f, 0.1f), 0.04f, Steps(2), Shade(c.Skin, -0.15f), At(0f, HeadHeight - 0.09f, 0.13f));
                 b.Cone(0.03f, 0.09f, 8, c.Extra, At(0.08f, HeadHeight - 0.02f, 0.17f));
                 b.Cone(0.03f, 0.09f, 8, c.Extra, At(-0.08f, HeadHeight - 0.02f, 0.17f));
                 break;
             case AttackerLook.Alien:
                 b.Capsule(0.09f, 0.3f, 12, c.Shirt, At(0f, 0.36f, 0f));
-                b.Sphere(0.24f, 20, c.Skin, Matrix4x4.CreateScale(1f, 1.15f, 0.95f) * At(0f, HeadHeight + 0.06f, 0f));
+                b.Sphere(0.24f, Sides(20), c.Skin, Matrix4x4.CreateScale(1f, 1.15f, 0.95f) * At(0f, HeadHeight + 0.06f, 0f));
                 b.Cylinder(0.012f, 0.16f, 6, c.Skin, TiltedZ(20f, new Vector3(0.08f, HeadHeight + 0.34f, 0f)));
                 b.Cylinder(0.012f, 0.16f, 6, c.Skin, TiltedZ(-20f, new Vector3(-0.08f, HeadHeight + 0.34f, 0f)));
                 break;
             case AttackerLook.Hellbound:
-                b.BevelledBox(new Vector3(0.28f, 0.28f, 0.2f), 0.07f, 3, c.Shirt, At(0f, 0.36f, 0f));
-                b.Sphere(0.2f, 18, c.Skin, At(0f, HeadHeight, 0f));
+                b.BevelledBox(new Vector3(0.28f, 0.28f, 0.2f), 0.07f, Steps(3), c.Shirt, At(0f, 0.36f, 0f));
+                b.Sphere(0.2f, Sides(18), c.Skin, At(0f, HeadHeight, 0f));
                 b.Cone(0.05f, 0.18f, 10, c.Extra, TiltedZ(-25f, new Vector3(0.13f, HeadHeight + 0.19f, 0f)));
                 b.Cone(0.05f, 0.18f, 10, c.Extra, TiltedZ(25f, new Vector3(-0.13f, HeadHeight + 0.19f, 0f)));
                 break;
             case AttackerLook.Pirate:
-                b.BevelledBox(new Vector3(0.28f, 0.3f, 0.2f), 0.07f, 3, c.Shirt, At(0f, 0.36f, 0f));
+                b.BevelledBox(new Vector3(0.28f, 0.3f, 0.2f), 0.07f, Steps(3), c.Shirt, At(0f, 0.36f, 0f));
                 b.BevelledBox(new Vector3(0.29f, 0.05f, 0.21f), 0.02f, 1, Hex("#2a1a10"), At(0f, 0.27f, 0f));
-                b.Sphere(0.19f, 18, c.Skin, At(0f, HeadHeight, 0f));
+                b.Sphere(0.19f, Sides(18), c.Skin, At(0f, HeadHeight, 0f));
                 b.Frustum(0.24f, 0.16f, 0.06f, 3, Hex("#1f1c24"), At(0f, HeadHeight + 0.17f, 0f));
                 b.Frustum(0.15f, 0.12f, 0.1f, 14, Hex("#1f1c24"), At(0f, HeadHeight + 0.23f, 0f));
                 b.Cylinder(0.15f, 0.025f, 14, c.Extra, At(0f, HeadHeight + 0.19f, 0f));
                 break;
             default:
-                b.BevelledBox(new Vector3(0.3f, 0.28f, 0.22f), 0.04f, 2, c.Shirt, At(0f, 0.36f, 0f));
-                b.BevelledBox(new Vector3(0.34f, 0.28f, 0.3f), 0.05f, 2, c.Skin, At(0f, HeadHeight, 0f));
+                b.BevelledBox(new Vector3(0.3f, 0.28f, 0.22f), 0.04f, Steps(2), c.Shirt, At(0f, 0.36f, 0f));
+                b.BevelledBox(new Vector3(0.34f, 0.28f, 0.3f), 0.05f, Steps(2), c.Skin, At(0f, HeadHeight, 0f));
                 b.Cylinder(0.015f, 0.14f, 6, c.Arms, At(0f, HeadHeight + 0.2f, 0f));
                 b.Sphere(0.035f, 8, c.Extra, At(0f, HeadHeight + 0.28f, 0f));
                 b.BevelledBox(new Vector3(0.22f, 0.04f, 0.02f), 0.01f, 1, Shade(c.Skin, -0.4f), At(0f, HeadHeight - 0.08f, 0.15f));
@@ -165,8 +170,8 @@ internal static class AttackerModels
         {
             // Heavies wear shoulder plates; the boss adds a crown of spikes.
             var plate = Shade(c.Shirt, -0.25f);
-            b.BevelledBox(new Vector3(0.14f, 0.07f, 0.16f), 0.03f, 2, plate, At(0.17f, Shoulder + 0.03f, 0f));
-            b.BevelledBox(new Vector3(0.14f, 0.07f, 0.16f), 0.03f, 2, plate, At(-0.17f, Shoulder + 0.03f, 0f));
+            b.BevelledBox(new Vector3(0.14f, 0.07f, 0.16f), 0.03f, Steps(2), plate, At(0.17f, Shoulder + 0.03f, 0f));
+            b.BevelledBox(new Vector3(0.14f, 0.07f, 0.16f), 0.03f, Steps(2), plate, At(-0.17f, Shoulder + 0.03f, 0f));
         }
 
         if (size == AttackerSize.Boss)
@@ -209,8 +214,9 @@ internal static class AttackerModels
                 continue;
             }
 
-            b.Sphere(radius, 12, c.Eye, At(centre));
-            b.Sphere(radius * 0.5f, 8, c.Pupil, At(centre + new Vector3(0f, 0f, radius * 0.7f)));
+            // Eyes glow unlit, so only their outline shows: a few sides make them round.
+            b.Sphere(radius, 10, c.Eye, At(centre));
+            b.Sphere(radius * 0.5f, 6, c.Pupil, At(centre + new Vector3(0f, 0f, radius * 0.7f)));
         }
 
         if (look == AttackerLook.Alien)
