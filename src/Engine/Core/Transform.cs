@@ -15,7 +15,9 @@ public class Transform : Component
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
+    private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     private bool worldDirty = true;
+    private bool inverseDirty = true;
 
     /// <summary>The parent transform, or null at the root of a scene.</summary>
     public Transform? Parent
@@ -126,8 +128,21 @@ public class Transform : Component
         }
     }
 
-    /// <summary>The matrix that takes world points to local points.</summary>
-    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    /// <summary>The matrix that takes world points to local points; inverted once for each pose it belongs to.</summary>
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            EnsureWorld();
+            if (inverseDirty)
+            {
+                worldToLocal = Matrix4x4.Invert(localToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+                inverseDirty = false;
+            }
+
+            return worldToLocal;
+        }
+    }
 
     /// <summary>The local +z axis in world space; setting it turns the transform to face that way.</summary>
     public Vector3 Forward
@@ -439,5 +454,6 @@ public class Transform : Component
         }
 
         worldDirty = false;
+        inverseDirty = true;
     }
 }

@@ -15,6 +15,7 @@ public sealed class ParticleSystem : Renderer, IColorTarget, ISetMember
     private bool emitting;
     private double time;
     private double emissionDebt;
+    private RandomSource? random;
 
     public ParticleSystem()
     {
@@ -136,7 +137,7 @@ public sealed class ParticleSystem : Renderer, IColorTarget, ISetMember
     /// <summary>Lets out <paramref name="particleCount"/> particles now, playing or not.</summary>
     public void Emit(int particleCount)
     {
-        var random = ParticleRandom.Of(Engine);
+        var random = this.random ??= ParticleRandom.Of(Engine);
         for (var i = 0; i < particleCount && count < MaxParticles; i++)
         {
             Spawn(random);
@@ -290,7 +291,7 @@ public sealed class ParticleSystem : Renderer, IColorTarget, ISetMember
             emitting = false;
         }
 
-        var random = ParticleRandom.Of(Engine);
+        var random = this.random ??= ParticleRandom.Of(Engine);
         while (start < end)
         {
             var cycleStart = Math.Floor(start / duration) * duration;
