@@ -18,6 +18,9 @@ public class Transform : Component
     private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     private bool worldDirty = true;
     private bool inverseDirty = true;
+    private int poseVersion;
+    private List<IPoseListener>? poseListeners;
+    private static int reparentings;
 
     /// <summary>The parent transform, or null at the root of a scene.</summary>
     public Transform? Parent
@@ -46,6 +49,22 @@ public class Transform : Component
 
     /// <summary>Set whenever the local pose changes; a reader clears it.</summary>
     public bool HasChanged { get; set; }
+
+    /// <summary>Counts the moves of transforms from one parent to another, in every engine.</summary>
+    internal static int Reparentings => reparentings;
+
+    /// <summary>
+    /// Counts the times the world pose was worked out anew: a reader that kept something made from the pose may
+    /// keep it while the count reads the same.
+    /// </summary>
+    internal int PoseVersion
+    {
+        get
+        {
+            EnsureWorld();
+            return poseVersion;
+        }
+    }
 
     public Vector3 LocalPosition
     {
@@ -200,6 +219,8 @@ public class Transform : Component
         {
             return;
         }
+
+        Interlocked.Increment(ref reparentings);
 
         for (var ancestor = newParent; ancestor is not null; ancestor = ancestor.parent)
         {
@@ -393,6 +414,15 @@ public class Transform : Component
         MarkDirty();
     }
 
+    /// <summary>
+    /// Has <paramref name="listener"/> told when the world pose stops being current: the first change after the
+    /// pose was last worked out, its own or a parent's. A listener that reads the pose each time it is told hears
+    /// every change.
+    /// </summary>
+    internal void AddPoseListener(IPoseListener listener) => (poseListeners ??= new List<IPoseListener>(1)).Add(listener);
+
+    internal void RemovePoseListener(IPoseListener listener) => poseListeners?.Remove(listener);
+
     internal void DetachFromParentRaw()
     {
         if (parent is not null)
@@ -428,6 +458,14 @@ public class Transform : Component
 
         worldDirty = true;
         OnWorldPoseInvalidated();
+        if (poseListeners is { } listeners)
+        {
+            for (var i = 0; i < listeners.Count; i++)
+            {
+                listeners[i].OnPoseInvalidated();
+            }
+        }
+
         for (var i = 0; i < children.Count; i++)
         {
             children[i].MarkDirty();
@@ -455,5 +493,6 @@ public class Transform : Component
 
         worldDirty = false;
         inverseDirty = true;
+        poseVersion++;
     }
 }

@@ -10,33 +10,43 @@ public class CapsuleCollider : Collider
 {
     private float radius = 0.5f;
     private float height = 2f;
+    private Vector3 center;
+    private CapsuleDirection direction = CapsuleDirection.Y;
 
     /// <summary>The capsule's centre in local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => center;
+        set => SetMeasure(ref center, value);
+    }
 
     public float Radius
     {
         get => radius;
-        set => radius = MathF.Max(0f, value);
+        set => SetMeasure(ref radius, MathF.Max(0f, value));
     }
 
     /// <summary>The full height, ends included; never less than the diameter.</summary>
     public float Height
     {
         get => height;
-        set => height = MathF.Max(0f, value);
+        set => SetMeasure(ref height, MathF.Max(0f, value));
     }
 
-    public CapsuleDirection Direction { get; set; } = CapsuleDirection.Y;
+    public CapsuleDirection Direction
+    {
+        get => direction;
+        set => SetMeasure(ref direction, value);
+    }
 
-    internal override WorldShape ComputeShape() => ComputeShapeAt(Transform.TransformPoint(Center));
+    internal override WorldShape ComputeShape() => ComputeShapeAt(Transform.TransformPoint(center));
 
     /// <summary>The capsule's world shape with its centre moved to <paramref name="worldCenter"/>.</summary>
     internal WorldShape ComputeShapeAt(Vector3 worldCenter)
     {
         var transform = Transform;
         var scale = Vector3.Abs(transform.LossyScale);
-        var (axis, along, across) = Direction switch
+        var (axis, along, across) = direction switch
         {
             CapsuleDirection.X => (Vector3.UnitX, scale.X, MathF.Max(scale.Y, scale.Z)),
             CapsuleDirection.Z => (Vector3.UnitZ, scale.Z, MathF.Max(scale.X, scale.Y)),
@@ -44,7 +54,7 @@ public class CapsuleCollider : Collider
         };
         var worldRadius = radius * across;
         var halfSegment = MathF.Max((height * along * 0.5f) - worldRadius, 0f);
-        var direction = transform.TransformDirection(axis) * halfSegment;
-        return WorldShape.Capsule(worldCenter - direction, worldCenter + direction, worldRadius);
+        var half = transform.TransformDirection(axis) * halfSegment;
+        return WorldShape.Capsule(worldCenter - half, worldCenter + half, worldRadius);
     }
 }

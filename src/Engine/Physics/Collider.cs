@@ -7,7 +7,7 @@ namespace Bulwark.Engine;
 /// or, as a trigger, reports what passes through it. It moves with its transform, or with the nearest rigid
 /// body on its object or a parent, which it then belongs to.
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : Behaviour, IPoseListener
 {
     internal WorldShape Shape;
     internal int WorldIndex = -1;
@@ -19,7 +19,14 @@ public abstract class Collider : Behaviour
     internal Vector3 LastStepCenter;
     internal bool HasLastStep;
 
+    /// <summary>Whether the next physics step takes the collider up again (it moved or changed, or moved in the last step).</summary>
+    internal bool QueuedForStep;
+
     private bool isTrigger;
+
+    // The shape is worked out again only when the transform's pose or the collider's own measures changed.
+    private int shapePose;
+    private bool shapeStale = true;
 
     /// <summary>A trigger blocks nothing; it reports enter, stay and exit to the listeners of both objects.</summary>
     public bool IsTrigger
@@ -28,7 +35,11 @@ public abstract class Collider : Behaviour
         set
         {
             isTrigger = value;
-            World?.MarkBindingsChanged();
+            if (World is { } world)
+            {
+                world.QueueForStep(this);
+                world.MarkBindingsChanged();
+            }
         }
     }
 
@@ -85,7 +96,30 @@ public abstract class Collider : Behaviour
         return false;
     }
 
-    internal void RefreshShape() => Shape = ComputeShape();
+    /// <summary>Brings the world shape up to date with the transform and the collider's measures.</summary>
+    internal void RefreshShape()
+    {
+        var pose = Transform.PoseVersion;
+        if (shapeStale || pose != shapePose)
+        {
+            Shape = ComputeShape();
+            shapePose = pose;
+            shapeStale = false;
+        }
+    }
+
+    /// <summary>Sets a measure of the collider's own (a centre, a size), so that the shape is worked out again when next read.</summary>
+    private protected void SetMeasure<T>(ref T field, T value)
+    {
+        field = value;
+        shapeStale = true;
+        World?.QueueForStep(this);
+    }
+
+    void IPoseListener.OnPoseInvalidated() => World?.QueueForStep(this);
+
+    /// <summary>For the object's move to another layer, which changes what the collider meets.</summary>
+    internal void OnLayerChanged() => World?.QueueForStep(this);
 
     /// <summary>The collider's shape in world space from its transform now.</summary>
     internal abstract WorldShape ComputeShape();

@@ -17,6 +17,9 @@ internal sealed class ContactEvents
     private readonly LogConsole log;
     private int step;
 
+    // How many known pairs were touched or kept this step: when it is all of them, none has ended.
+    private int stamped;
+
     public ContactEvents(LogConsole log)
     {
         this.log = log;
@@ -29,7 +32,11 @@ internal sealed class ContactEvents
         Exit,
     }
 
-    public void BeginStep() => step++;
+    public void BeginStep()
+    {
+        step++;
+        stamped = 0;
+    }
 
     /// <summary>Records that a trigger pair overlaps this step.</summary>
     public void TouchTrigger(Collider first, Collider second)
@@ -58,21 +65,32 @@ internal sealed class ContactEvents
     {
         if (pairs.TryGetValue(Key(first, second), out var record))
         {
-            record.Step = step;
+            Stamp(record);
         }
     }
 
     /// <summary>Queues the exits of pairs not touched this step, then makes every queued call.</summary>
     public void Dispatch()
     {
-        foreach (var (key, record) in pairs)
+        // The pairs not touched this step have ended; the walk stops once it has found them all.
+        var endings = pairs.Count - stamped;
+        if (endings > 0)
         {
-            if (record.Step != step)
+            foreach (var (key, record) in pairs)
             {
+                if (record.Step == step)
+                {
+                    continue;
+                }
+
                 ended.Add(key);
                 var exit = new Collision(record.Second, Vector3.Zero, Vector3.Zero, Vector3.Zero, 0f);
                 Queue(record.First, record.Second, Phase.Exit, record.Trigger, exit);
                 Queue(record.Second, record.First, Phase.Exit, record.Trigger, exit with { Collider = record.First });
+                if (--endings == 0)
+                {
+                    break;
+                }
             }
         }
 
@@ -102,6 +120,7 @@ internal sealed class ContactEvents
     {
         pairs.Clear();
         pending.Clear();
+        stamped = 0;
     }
 
     private static long Key(Collider first, Collider second)
@@ -126,7 +145,7 @@ internal sealed class ContactEvents
         var key = Key(first, second);
         if (pairs.TryGetValue(key, out var existing))
         {
-            existing.Step = step;
+            Stamp(existing);
             return Phase.Stay;
         }
 
@@ -141,7 +160,17 @@ internal sealed class ContactEvents
         record.Trigger = trigger;
         record.Step = step;
         pairs[key] = record;
+        stamped++;
         return Phase.Enter;
+    }
+
+    private void Stamp(PairRecord record)
+    {
+        if (record.Step != step)
+        {
+            record.Step = step;
+            stamped++;
+        }
     }
 
     private void Queue(Collider self, Collider other, Phase phase, bool trigger, Collision collision) =>

@@ -10,11 +10,15 @@ public sealed class LayerCollisionMatrix
         Array.Fill(masks, -1);
     }
 
+    /// <summary>Counts the changes, so that what was made from the matrix can tell that it must be made again.</summary>
+    internal int Version { get; private set; }
+
     /// <summary>Stops (or restores) contacts and triggers between two layers.</summary>
     public void Ignore(int layerA, int layerB, bool ignore = true)
     {
         Check(layerA);
         Check(layerB);
+        Version++;
         if (ignore)
         {
             masks[layerA] &= ~(1 << layerB);

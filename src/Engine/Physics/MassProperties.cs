@@ -56,7 +56,23 @@ internal static class MassProperties
 
         body.CenterOfMass = center;
         body.CenterOffset = Vector3.Transform(center - transform.Position, Quaternion.Conjugate(rotation));
-        body.InverseInertia = body.FreezeRotation || !Matrix4x4.Invert(inertia, out var inverse) ? default : Clear(inverse);
+        body.InverseInertia = body.FreezeRotation ? default : Inverse(body, inertia);
+    }
+
+    /// <summary>
+    /// The inverse of a body's inertia, kept from the last time it was worked out while the inertia reads the same:
+    /// the inversion is the dearest part of the sum, and a body's inertia seldom changes from one step to the next.
+    /// </summary>
+    private static Matrix4x4 Inverse(RigidBody body, in Matrix4x4 inertia)
+    {
+        if (!body.HasInertia || inertia != body.Inertia)
+        {
+            body.Inertia = inertia;
+            body.InertiaInverse = Matrix4x4.Invert(inertia, out var inverse) ? Clear(inverse) : default;
+            body.HasInertia = true;
+        }
+
+        return body.InertiaInverse;
     }
 
     private static Matrix4x4 ShapeInertia(in WorldShape shape, float mass)

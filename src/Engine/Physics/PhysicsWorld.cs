@@ -22,9 +22,18 @@ public sealed class PhysicsWorld
     private readonly List<Collider> colliders = new();
     private readonly List<RigidBody> bodies = new();
     private readonly UniformGrid grid = new();
+    private readonly PairGrid pairGrid = new();
     private readonly ContactSolver solver = new();
     private readonly ContactEvents events;
     private readonly List<int> candidates = new();
+
+    // What the next binding must look at: colliders that came or lost their body, and bodies that came.
+    private readonly List<Collider> unbound = new();
+    private readonly List<RigidBody> addedBodies = new();
+
+    // The colliders the next step takes up again: those that moved, changed or were moved in the world's list,
+    // and those that moved in the last step, whose sweep back over that move must go.
+    private readonly List<Collider> stepQueue = new();
     private readonly ContactPoint[] points = new ContactPoint[Narrowphase.MaximumPoints];
 
     // What each collider may pair with, taken at the start of a step: the broadphase weighs every two
@@ -34,6 +43,8 @@ public sealed class PhysicsWorld
     private int[] touchedLayers = new int[64];
     private int[] bodyOf = new int[64];
     private bool bindingsDirty;
+    private int boundReparentings = -1;
+    private int layerCollisionsVersion = -1;
     private bool gridStale = true;
     private int gridFrame = -1;
     private int shapeTests;
@@ -71,6 +82,8 @@ public sealed class PhysicsWorld
         set
         {
             grid.CellSize = value;
+            pairGrid.CellSize = value;
+            QueueAllForStep();
             gridStale = true;
         }
     }
@@ -169,6 +182,9 @@ public sealed class PhysicsWorld
         collider.HasLastStep = false;
         collider.Sweep = Vector3.Zero;
         colliders.Add(collider);
+        collider.Transform.AddPoseListener(collider);
+        unbound.Add(collider);
+        QueueForStep(collider);
         MarkBindingsChanged();
     }
 
@@ -188,6 +204,25 @@ public sealed class PhysicsWorld
         collider.Body = null;
         collider.World = null;
         collider.WorldIndex = -1;
+        collider.Transform.RemovePoseListener(collider);
+        if (collider.QueuedForStep)
+        {
+            collider.QueuedForStep = false;
+            stepQueue.Remove(collider);
+        }
+
+        if (last != collider)
+        {
+            // The last collider took the free place: its body lists it by its new place, and the step notes it there.
+            if (last.Body is { Colliders.Count: > 1 } body)
+            {
+                body.Colliders.Remove(last);
+                InsertInOrder(body.Colliders, last);
+            }
+
+            QueueForStep(last);
+        }
+
         MarkBindingsChanged();
     }
 
@@ -203,6 +238,7 @@ public sealed class PhysicsWorld
         body.HasWrittenPose = false;
         body.WakeUp();
         bodies.Add(body);
+        addedBodies.Add(body);
         MarkBindingsChanged();
     }
 
@@ -220,6 +256,13 @@ public sealed class PhysicsWorld
         bodies.RemoveAt(bodies.Count - 1);
         body.World = null;
         body.WorldIndex = -1;
+        unbound.AddRange(body.Colliders);
+        body.Colliders.Clear();
+        if (last != body)
+        {
+            QueueForStep(last);
+        }
+
         MarkBindingsChanged();
     }
 
@@ -229,7 +272,30 @@ public sealed class PhysicsWorld
         gridStale = true;
     }
 
-    /// <summary>Gives each collider the nearest active body on its object or above it.</summary>
+    /// <summary>Has the next step take up again what the collider may pair with and where it stands.</summary>
+    internal void QueueForStep(Collider collider)
+    {
+        if (!collider.QueuedForStep)
+        {
+            collider.QueuedForStep = true;
+            stepQueue.Add(collider);
+        }
+    }
+
+    /// <summary>Has the next step take up again each collider of the body.</summary>
+    internal void QueueForStep(RigidBody body)
+    {
+        for (var i = 0; i < body.Colliders.Count; i++)
+        {
+            QueueForStep(body.Colliders[i]);
+        }
+    }
+
+    /// <summary>
+    /// Gives each collider the nearest active body on its object or above it. Only the colliders that came, lost their
+    /// body or stand below a body that came look for theirs, unless something moved to another parent since the last
+    /// time, which has every collider look again.
+    /// </summary>
     internal void EnsureBindings()
     {
         if (!bindingsDirty)
@@ -238,17 +304,48 @@ public sealed class PhysicsWorld
         }
 
         bindingsDirty = false;
-        for (var i = 0; i < bodies.Count; i++)
+        var reparentings = Transform.Reparentings;
+        if (reparentings != boundReparentings)
         {
-            bodies[i].Colliders.Clear();
+            boundReparentings = reparentings;
+            RebindAll();
+            return;
         }
 
-        for (var i = 0; i < colliders.Count; i++)
+        for (var i = 0; i < addedBodies.Count; i++)
         {
-            var collider = colliders[i];
-            collider.Body = FindBody(collider.Transform);
-            collider.Body?.Colliders.Add(collider);
+            if (addedBodies[i].World == this)
+            {
+                CollectColliders(addedBodies[i].Transform);
+            }
         }
+
+        addedBodies.Clear();
+        for (var i = 0; i < unbound.Count; i++)
+        {
+            var collider = unbound[i];
+            if (collider.World != this)
+            {
+                continue;
+            }
+
+            var body = FindBody(collider.Transform);
+            if (body == collider.Body)
+            {
+                continue;
+            }
+
+            collider.Body?.Colliders.Remove(collider);
+            collider.Body = body;
+            if (body is not null)
+            {
+                InsertInOrder(body.Colliders, collider);
+            }
+
+            QueueForStep(collider);
+        }
+
+        unbound.Clear();
     }
 
     /// <summary>The colliders whose bounds overlap the box, with the queries' view of the world brought up to date.</summary>
@@ -287,6 +384,53 @@ public sealed class PhysicsWorld
         }
 
         return null;
+    }
+
+    private static void InsertInOrder(List<Collider> list, Collider collider)
+    {
+        var at = list.Count;
+        while (at > 0 && list[at - 1].WorldIndex > collider.WorldIndex)
+        {
+            at--;
+        }
+
+        list.Insert(at, collider);
+    }
+
+    private void RebindAll()
+    {
+        addedBodies.Clear();
+        unbound.Clear();
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].Colliders.Clear();
+        }
+
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            collider.Body = FindBody(collider.Transform);
+            collider.Body?.Colliders.Add(collider);
+            QueueForStep(collider);
+        }
+    }
+
+    /// <summary>Notes every collider of this world on the transform and below it as one that must look for its body.</summary>
+    private void CollectColliders(Transform transform)
+    {
+        var components = transform.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider collider && collider.World == this)
+            {
+                unbound.Add(collider);
+            }
+        }
+
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            CollectColliders(transform.GetChild(i));
+        }
     }
 
     private bool HitsTriggers(TriggerQuery triggers) => triggers == TriggerQuery.Collide || (triggers == TriggerQuery.UseWorldSetting && QueriesHitTriggers);
@@ -346,51 +490,83 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// Refreshes the shapes at the start of a step and notes how far each moving one travelled since the last,
-    /// and what each may pair with.
+    /// Takes up at the start of a step the colliders that moved or changed since the last: refreshes their shapes,
+    /// notes how far each moving one travelled and what each may pair with, and brings the step's broadphase up to
+    /// date with them: each box stretches back over the move that brought it here, and colliders of a layer that
+    /// ignores itself are grouped, so that a crowd of them makes no pairs. The rest stand as the last step left them.
     /// </summary>
     private void RefreshStepShapes()
     {
         EnsurePairCapacity(colliders.Count);
+        if (layerCollisionsVersion != LayerCollisions.Version)
+        {
+            layerCollisionsVersion = LayerCollisions.Version;
+            QueueAllForStep();
+        }
+
+        var kept = 0;
+        for (var q = 0; q < stepQueue.Count; q++)
+        {
+            var collider = stepQueue[q];
+            RefreshStepShape(collider);
+            if (collider.Sweep != Vector3.Zero)
+            {
+                stepQueue[kept++] = collider;
+            }
+            else
+            {
+                collider.QueuedForStep = false;
+            }
+        }
+
+        stepQueue.RemoveRange(kept, stepQueue.Count - kept);
+        pairGrid.Truncate(colliders.Count);
+    }
+
+    private void RefreshStepShape(Collider collider)
+    {
+        var i = collider.WorldIndex;
+        var body = collider.Body;
+        var moving = body is not null || collider.ActsAsBody;
+        roles[i] = (moving ? PairRole.Moving : PairRole.None) | (collider.IsTrigger || (body?.IsDynamic ?? false) ? PairRole.Reacting : PairRole.None);
+        var layer = collider.SceneObject.Layer;
+        layerBits[i] = 1 << layer;
+        touchedLayers[i] = LayerCollisions.CollisionMask(layer);
+        bodyOf[i] = body?.WorldIndex ?? -1;
+        collider.RefreshShape();
+        var center = collider.Shape.Center;
+        var moved = collider.HasLastStep && moving ? center - collider.LastStepCenter : Vector3.Zero;
+
+        // A jump longer than this is a placement, not a movement through what lies between.
+        var sweep = moved.LengthSquared() <= MaximumSweep * MaximumSweep ? moved : Vector3.Zero;
+        collider.Sweep = sweep;
+        collider.LastStepCenter = center;
+        collider.HasLastStep = true;
+        var bounds = collider.Shape.Bounds;
+        if (sweep != Vector3.Zero)
+        {
+            var start = bounds.Center - sweep;
+            bounds = Bounds.FromMinMax(Vector3.Min(bounds.Min, start - bounds.Extents), Vector3.Max(bounds.Max, start + bounds.Extents));
+        }
+
+        pairGrid.Update(i, bounds, PairGroup(i));
+    }
+
+    private void QueueAllForStep()
+    {
         for (var i = 0; i < colliders.Count; i++)
         {
-            var collider = colliders[i];
-            var body = collider.Body;
-            var moving = body is not null || collider.ActsAsBody;
-            roles[i] = (moving ? PairRole.Moving : PairRole.None) | (collider.IsTrigger || (body?.IsDynamic ?? false) ? PairRole.Reacting : PairRole.None);
-            var layer = collider.SceneObject.Layer;
-            layerBits[i] = 1 << layer;
-            touchedLayers[i] = LayerCollisions.CollisionMask(layer);
-            bodyOf[i] = body?.WorldIndex ?? -1;
-            collider.RefreshShape();
-            var center = collider.Shape.Center;
-            var moved = collider.HasLastStep && moving ? center - collider.LastStepCenter : Vector3.Zero;
-
-            // A jump longer than this is a placement, not a movement through what lies between.
-            collider.Sweep = moved.LengthSquared() <= MaximumSweep * MaximumSweep ? moved : Vector3.Zero;
-            collider.LastStepCenter = center;
-            collider.HasLastStep = true;
+            QueueForStep(colliders[i]);
         }
     }
 
-    /// <summary>
-    /// Fills the broadphase from the shapes; for a step, each box stretches back over the move that brought it here
-    /// and colliders of a layer that ignores itself are grouped, so that a crowd of them makes no pairs.
-    /// </summary>
-    private void RebuildGrid(bool forStep = false)
+    /// <summary>Fills the queries' broadphase from the shapes.</summary>
+    private void RebuildGrid()
     {
         grid.Clear();
         for (var i = 0; i < colliders.Count; i++)
         {
-            var collider = colliders[i];
-            var bounds = collider.Shape.Bounds;
-            if (forStep && collider.Sweep != Vector3.Zero)
-            {
-                var start = bounds.Center - collider.Sweep;
-                bounds = Bounds.FromMinMax(Vector3.Min(bounds.Min, start - bounds.Extents), Vector3.Max(bounds.Max, start + bounds.Extents));
-            }
-
-            grid.Insert(i, bounds, forStep ? PairGroup(i) : UniformGrid.NoGroup);
+            grid.Insert(i, colliders[i].Shape.Bounds);
         }
     }
 
@@ -404,11 +580,10 @@ public sealed class PhysicsWorld
         RefreshStepShapes();
         ReadBodies(deltaTime);
         IntegrateVelocities(deltaTime);
-        RebuildGrid(forStep: true);
-        grid.PairTests = 0;
+        pairGrid.PairTests = 0;
         shapeTests = 0;
         var sink = new StepSink(this);
-        grid.FindPairs(ref sink);
+        pairGrid.FindPairs(ref sink);
         solver.Solve(SolverIterations);
         solver.Remember();
         solver.ResistRolling(deltaTime);
@@ -417,7 +592,7 @@ public sealed class PhysicsWorld
         WriteBodies();
         ReportSolidContacts();
         var awake = UpdateSleep(deltaTime);
-        Statistics = new PhysicsStatistics(colliders.Count, bodies.Count, awake, grid.PairTests, shapeTests, solver.ContactCount);
+        Statistics = new PhysicsStatistics(colliders.Count, bodies.Count, awake, pairGrid.PairTests, shapeTests, solver.ContactCount);
         gridStale = true;
         events.Dispatch();
     }
@@ -612,7 +787,7 @@ public sealed class PhysicsWorld
             return BitOperations.TrailingZeroCount(layerBits[collider]);
         }
 
-        return (roles[collider] & PairRole.Moving) == 0 ? StillGroup : UniformGrid.NoGroup;
+        return (roles[collider] & PairRole.Moving) == 0 ? StillGroup : PairGrid.NoGroup;
     }
 
     private void EnsurePairCapacity(int count)

@@ -21,6 +21,11 @@ public sealed class RigidBody : Component
     internal Quaternion Orientation = Quaternion.Identity;
     internal Vector3 CenterOffset;
     internal Matrix4x4 InverseInertia;
+
+    /// <summary>The inertia last inverted and its inverse, which the next step reuses while the inertia stays.</summary>
+    internal Matrix4x4 Inertia;
+    internal Matrix4x4 InertiaInverse;
+    internal bool HasInertia;
     internal float InverseMass;
     internal Vector3 WrittenPosition;
     internal Quaternion WrittenRotation;
@@ -73,6 +78,7 @@ public sealed class RigidBody : Component
             }
 
             isKinematic = value;
+            World?.QueueForStep(this);
             HasWrittenPose = false;
             StillTime = 0;
             sleeping = false;

@@ -6,19 +6,24 @@ namespace Bulwark.Engine;
 public class SphereCollider : Collider
 {
     private float radius = 0.5f;
+    private Vector3 center;
 
     /// <summary>The sphere's centre in local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => center;
+        set => SetMeasure(ref center, value);
+    }
 
     public float Radius
     {
         get => radius;
-        set => radius = MathF.Max(0f, value);
+        set => SetMeasure(ref radius, MathF.Max(0f, value));
     }
 
     internal override WorldShape ComputeShape()
     {
         var transform = Transform;
-        return WorldShape.Sphere(transform.TransformPoint(Center), radius * MaximumScale(transform.LossyScale));
+        return WorldShape.Sphere(transform.TransformPoint(center), radius * MaximumScale(transform.LossyScale));
     }
 }

@@ -3,21 +3,16 @@ using System.Numerics;
 namespace Bulwark.Engine;
 
 /// <summary>
-/// The broadphase: world space cut into equal cubic cells, each listing the items whose bounds reach into it.
-/// Pairs are only tested inside a cell, and queries only visit the cells they cross, so the work grows with
-/// the items near each other rather than with the square of all of them. Items too large for the grid (a
-/// ground plate, say) are kept aside and tested against everything.
+/// The queries' broadphase: world space cut into equal cubic cells, each listing the items whose bounds reach into
+/// it, filled afresh from the shapes when a query finds them moved. Queries only visit the cells they cross, so
+/// their work grows with what lies near them rather than with everything. Items too large for the grid (a ground
+/// plate, say) are kept aside and visited by every query.
 /// </summary>
 internal sealed class UniformGrid
 {
     private const int MaximumCellsPerItem = 64;
     private const int CoordinateBias = 1 << 20;
     private const int InitialBuckets = 512;
-
-    /// <summary>The group of an item that may pair with any other.</summary>
-    public const int NoGroup = -1;
-
-    private const int Mixed = int.MinValue;
 
     /// <summary>How many times more cells than a filling uses may be remembered before they are all forgotten.</summary>
     private const int ForgetBeyond = 4;
@@ -26,18 +21,12 @@ internal sealed class UniformGrid
     // region finds every cell already known; a bucket counts as empty unless it was used in this filling.
     private readonly Dictionary<long, int> cellToBucket = new(InitialBuckets);
     private readonly List<List<int>> buckets = new(InitialBuckets);
-    private readonly List<(int X, int Y, int Z)> bucketCells = new(InitialBuckets);
     private readonly List<int> used = new(InitialBuckets);
     private readonly List<int> large = new(16);
     private readonly List<int> items = new(256);
     private Bounds[] bounds = new Bounds[64];
     private int[] stamps = new int[64];
-    private bool[] largeFlags = new bool[64];
     private int[] bucketFillings = new int[InitialBuckets];
-    private int[] groups = new int[64];
-
-    // The group all items of a bucket share, or Mixed: a bucket of one group has no pair to test.
-    private int[] bucketGroups = new int[InitialBuckets];
     private int stamp;
     private int filling = 1;
     private int knownBuckets;
@@ -53,7 +42,6 @@ internal sealed class UniformGrid
         for (var i = 0; i < InitialBuckets; i++)
         {
             buckets.Add(new List<int>(4));
-            bucketCells.Add(default);
         }
     }
 
@@ -68,9 +56,6 @@ internal sealed class UniformGrid
         }
     }
 
-    /// <summary>How many pairs of items had their bounds compared since the counter was last reset.</summary>
-    public int PairTests { get; set; }
-
     public void Clear()
     {
         filling++;
@@ -84,32 +69,22 @@ internal sealed class UniformGrid
         }
 
         used.Clear();
-        for (var i = 0; i < large.Count; i++)
-        {
-            largeFlags[large[i]] = false;
-        }
-
         large.Clear();
         items.Clear();
         hasOccupied = false;
     }
 
-    /// <summary>
-    /// Adds an item with its bounds. Items of one <paramref name="group"/> (zero or more) never pair with each other,
-    /// so that a crowd that passes through itself costs no test of its neighbours.
-    /// </summary>
-    public void Insert(int item, Bounds itemBounds, int group = NoGroup)
+    /// <summary>Adds an item with its bounds.</summary>
+    public void Insert(int item, Bounds itemBounds)
     {
         EnsureCapacity(item + 1);
         bounds[item] = itemBounds;
-        groups[item] = group;
         items.Add(item);
         CellRange(itemBounds, out var min, out var max);
         var cellCount = (long)(max.X - min.X + 1) * (max.Y - min.Y + 1) * (max.Z - min.Z + 1);
         if (cellCount > MaximumCellsPerItem)
         {
             large.Add(item);
-            largeFlags[item] = true;
             return;
         }
 
@@ -120,56 +95,8 @@ internal sealed class UniformGrid
             {
                 for (var z = min.Z; z <= max.Z; z++)
                 {
-                    Bucket(x, y, z, group).Add(item);
+                    Bucket(x, y, z).Add(item);
                 }
-            }
-        }
-    }
-
-    /// <summary>Hands every pair whose bounds overlap to the sink once, after the sink's filter.</summary>
-    public void FindPairs<TSink>(ref TSink sink)
-        where TSink : struct, IPairSink
-    {
-        for (var u = 0; u < used.Count; u++)
-        {
-            var b = used[u];
-            if (bucketGroups[b] != Mixed)
-            {
-                continue;
-            }
-
-            var list = buckets[b];
-            var cell = bucketCells[b];
-            for (var i = 0; i < list.Count; i++)
-            {
-                var first = list[i];
-                var group = groups[first];
-                for (var j = i + 1; j < list.Count; j++)
-                {
-                    var second = list[j];
-                    if (group == NoGroup || group != groups[second])
-                    {
-                        TestPair(ref sink, first, second, cell, inCell: true);
-                    }
-                }
-            }
-        }
-
-        for (var i = 0; i < large.Count; i++)
-        {
-            var item = large[i];
-            var group = groups[item];
-            for (var j = 0; j < items.Count; j++)
-            {
-                var other = items[j];
-
-                // Two large items meet once, from the earlier of the two.
-                if (other == item || (IsLarge(other) && other < item) || (group != NoGroup && group == groups[other]))
-                {
-                    continue;
-                }
-
-                TestPair(ref sink, item, other, default, inCell: false);
             }
         }
     }
@@ -297,38 +224,6 @@ internal sealed class UniformGrid
         return (boundary - origin) / direction;
     }
 
-    private void TestPair<TSink>(ref TSink sink, int first, int second, (int X, int Y, int Z) cell, bool inCell)
-        where TSink : struct, IPairSink
-    {
-        if (!sink.Accepts(first, second))
-        {
-            return;
-        }
-
-        PairTests++;
-        var a = bounds[first];
-        var b = bounds[second];
-        if (!a.Intersects(b))
-        {
-            return;
-        }
-
-        if (inCell)
-        {
-            // A pair shares several cells when both are large enough; only the cell holding the low corner of
-            // their overlap reports it.
-            var corner = Vector3.Max(a.Min, b.Min);
-            if (Floor(corner.X) != cell.X || Floor(corner.Y) != cell.Y || Floor(corner.Z) != cell.Z)
-            {
-                return;
-            }
-        }
-
-        sink.Touch(first, second);
-    }
-
-    private bool IsLarge(int item) => largeFlags[item];
-
     private int Floor(float value) => (int)MathF.Floor(value * inverseCellSize);
 
     private void Visit(int item, Bounds box, List<int> results)
@@ -367,7 +262,7 @@ internal sealed class UniformGrid
     private bool TryBucket(int x, int y, int z, out int bucket) =>
         cellToBucket.TryGetValue(Key(x, y, z), out bucket) && bucketFillings[bucket] == filling;
 
-    private List<int> Bucket(int x, int y, int z, int group)
+    private List<int> Bucket(int x, int y, int z)
     {
         var key = Key(x, y, z);
         if (!cellToBucket.TryGetValue(key, out var index))
@@ -375,17 +270,14 @@ internal sealed class UniformGrid
             if (knownBuckets == buckets.Count)
             {
                 buckets.Add(new List<int>(4));
-                bucketCells.Add(default);
             }
 
             if (knownBuckets == bucketFillings.Length)
             {
                 Array.Resize(ref bucketFillings, bucketFillings.Length * 2);
-                Array.Resize(ref bucketGroups, bucketGroups.Length * 2);
             }
 
             index = knownBuckets++;
-            bucketCells[index] = (x, y, z);
             cellToBucket[key] = index;
         }
 
@@ -393,13 +285,8 @@ internal sealed class UniformGrid
         if (bucketFillings[index] != filling)
         {
             bucketFillings[index] = filling;
-            bucketGroups[index] = group == NoGroup ? Mixed : group;
             list.Clear();
             used.Add(index);
-        }
-        else if (bucketGroups[index] != group)
-        {
-            bucketGroups[index] = Mixed;
         }
 
         return list;
@@ -468,7 +355,5 @@ internal sealed class UniformGrid
         var size = Math.Max(count, bounds.Length * 2);
         Array.Resize(ref bounds, size);
         Array.Resize(ref stamps, size);
-        Array.Resize(ref largeFlags, size);
-        Array.Resize(ref groups, size);
     }
 }

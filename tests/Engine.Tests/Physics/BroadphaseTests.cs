@@ -111,5 +111,74 @@ public sealed class BroadphaseTests
         Assert.Equal(16, members.Count(m => m.Calls.SequenceEqual(["enter:Zone"])));
         Assert.All(members, m => Assert.DoesNotContain("enter:box", m.Calls));
     }
-}
 
+    /// <summary>What is done to a zone and a visitor that stood still for some steps, and whether it parts them.</summary>
+    public static TheoryData<string, bool> StandingChanges => new()
+    {
+        { "the visitor moves in", false },
+        { "the zone's holder moves over it", false },
+        { "the zone grows over it", false },
+        { "the zone's centre moves over it", false },
+        { "the visitor moves to a layer the zone ignores", true },
+        { "the zone's layer stops meeting itself", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(StandingChanges))]
+    public void A_change_to_colliders_that_stood_still_reaches_the_next_step(string change, bool parts)
+    {
+        using var game = TestEngine.Start();
+        Physics.IgnoreLayerCollision(0, 9);
+        var holder = new SceneObject("Holder");
+        var zone = StaticBox("Zone", Vector3.Zero, new Vector3(1), trigger: true);
+        zone.Transform.SetParent(holder.Transform);
+        var calls = Listen(zone.SceneObject);
+        var visitor = Body("box", new Vector3(parts ? 0 : 4, 0, 0));
+        visitor.IsKinematic = true;
+        game.Step(5);
+        Assert.Equal(parts ? ["enter:box"] : [], calls.Calls);
+
+        switch (change)
+        {
+            case "the visitor moves in":
+                visitor.Transform.Position = Vector3.Zero;
+                break;
+            case "the zone's holder moves over it":
+                holder.Transform.Position = new Vector3(4, 0, 0);
+                break;
+            case "the zone grows over it":
+                zone.Size = new Vector3(9, 1, 1);
+                break;
+            case "the zone's centre moves over it":
+                zone.Center = new Vector3(4, 0, 0);
+                break;
+            case "the visitor moves to a layer the zone ignores":
+                visitor.SceneObject.Layer = 9;
+                break;
+            default:
+                Physics.IgnoreLayerCollision(0, 0);
+                break;
+        }
+
+        game.Step(2);
+        Assert.Equal(parts ? ["enter:box", "exit:box"] : ["enter:box"], calls.Calls);
+    }
+
+    [Fact]
+    public void A_mover_that_enters_two_triggers_in_one_step_hears_them_in_the_order_they_came()
+    {
+        using var game = TestEngine.Start();
+        StaticBox("First", new Vector3(3, 0, 0), new Vector3(1), trigger: true);
+        StaticBox("Second", new Vector3(-3, 0, 0), new Vector3(1), trigger: true);
+        var mover = Body("box", new Vector3(0, 0, 20));
+        mover.IsKinematic = true;
+        mover.GetComponent<BoxCollider>()!.Size = new Vector3(8, 1, 1);
+        var calls = Listen(mover.SceneObject);
+        game.Step(3);
+
+        mover.Transform.Position = Vector3.Zero;
+        game.Step(2);
+
+        Assert.Equal(["enter:First", "enter:Second"], calls.Calls);
+    }
+}

@@ -175,4 +175,31 @@ public sealed class RigidBodyTests
         Assert.Contains("hit:Ground", calls.Calls);
         Assert.All(calls.Calls, call => Assert.EndsWith(":Ground", call));
     }
+
+    [Fact]
+    public void A_collider_belongs_to_the_nearest_body_above_it_as_bodies_come_and_go_and_it_changes_parent()
+    {
+        using var game = TestEngine.Start();
+        var unit = new SceneObject("Unit");
+        var part = new SceneObject("Part", unit.Transform);
+        var box = part.AddComponent<BoxCollider>();
+        var other = new SceneObject("Other").AddComponent<RigidBody>();
+        game.Step();
+        Assert.Null(box.AttachedBody);
+
+        var outer = unit.AddComponent<RigidBody>();
+        Assert.Same(outer, box.AttachedBody);
+        var inner = part.AddComponent<RigidBody>();
+        Assert.Same(inner, box.AttachedBody);
+        EngineObject.Destroy(inner);
+        game.Step();
+        Assert.Same(outer, box.AttachedBody);
+
+        part.Transform.SetParent(other.Transform);
+        new SceneObject("Elsewhere").AddComponent<SphereCollider>();
+        Assert.Same(other, box.AttachedBody);
+        EngineObject.Destroy(other);
+        game.Step();
+        Assert.Null(box.AttachedBody);
+    }
 }
