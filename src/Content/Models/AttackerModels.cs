@@ -107,8 +107,8 @@ internal static class AttackerModels
                 .BevelledBox(new Vector3(thick * 2.6f, 0.06f, thick * 3f), 0.02f, 1, end, At(0f, -length, 0.02f));
         }
 
-        return b.Capsule(thick, length + thick, 8, stick, At(0f, -length * 0.5f, 0f))
-            .Sphere(thick * 1.45f, 8, end, At(0f, -length, 0.01f));
+        return b.Capsule(thick, length + thick, 6, stick, At(0f, -length * 0.5f, 0f))
+            .Sphere(thick * 1.45f, 6, end, At(0f, -length, 0.01f));
     }
 
     private static MeshBuilder Torso(MeshBuilder b, AttackerLook look, AttackerSize size, Colours c)

@@ -87,7 +87,7 @@ internal sealed record TowerParts(SceneObject Root, TextLabel Label, Transform[]
 /// </remarks>
 internal static class TowerModels
 {
-    private const int Round = 20;
+    private const int Round = 16;
 
     private static readonly Color Gold = Hex("#ffcf3a");
 
@@ -264,7 +264,7 @@ internal static class TowerModels
                 b.BevelledBox(new Vector3(width * 0.8f, 0.03f, 0.1f), 0.01f, 1, Shade(trim, 0.1f), At(0f, 0.21f, -width * 0.42f), openBottom: true);
                 break;
             case TowerCrest.Halo:
-                b.Cylinder(0.03f, 0.22f, 10, Shade(trim, -0.1f), At(0f, 0.24f, -width * 0.3f), openBottom: true);
+                b.Cylinder(0.03f, 0.22f, 8, Shade(trim, -0.1f), At(0f, 0.24f, -width * 0.3f), openBottom: true);
                 Hoop(b, 0.16f, 0.035f, Shade(trim, 0.2f), TiltedX(90f, new Vector3(0f, 0.3f, -width * 0.34f)), 14);
                 break;
             case TowerCrest.Shoulders:
@@ -278,8 +278,8 @@ internal static class TowerModels
             case TowerCrest.Pylons:
                 for (var i = -1; i <= 1; i++)
                 {
-                    b.Cylinder(0.026f, 0.24f, 10, Shade(trim, -0.2f), At(i * 0.1f, 0.27f, -width * 0.4f), openBottom: true);
-                    b.Cylinder(0.045f, 0.025f, 12, Shade(trim, 0.3f), At(i * 0.1f, 0.24f, -width * 0.4f), openBottom: true);
+                    b.Cylinder(0.026f, 0.24f, 8, Shade(trim, -0.2f), At(i * 0.1f, 0.27f, -width * 0.4f), openBottom: true);
+                    b.Cylinder(0.045f, 0.025f, 10, Shade(trim, 0.3f), At(i * 0.1f, 0.24f, -width * 0.4f), openBottom: true);
                 }
 
                 break;
@@ -339,7 +339,7 @@ internal static class TowerModels
             case TowerCrest.Tanks:
                 foreach (var side in Sides)
                 {
-                    b.Capsule(0.07f, width * 0.9f, 12, Shade(trim, 0.2f), TiltedZ(90f, new Vector3(0f, 0.26f, -width * 0.4f + (side * 0.08f))));
+                    b.Capsule(0.07f, width * 0.9f, 8, Shade(trim, 0.2f), TiltedZ(90f, new Vector3(0f, 0.26f, -width * 0.4f + (side * 0.08f))));
                 }
 
                 b.BevelledBox(new Vector3(0.05f, 0.1f, 0.2f), 0.02f, 1, Shade(trim, -0.2f), At(0f, 0.22f, -width * 0.4f), openBottom: true);
@@ -353,8 +353,8 @@ internal static class TowerModels
 
                 break;
             case TowerCrest.Star:
-                b.Cylinder(0.03f, 0.16f, 10, Shade(trim, -0.2f), At(0f, 0.24f, -width * 0.35f), openBottom: true);
-                Hoop(b, 0.16f, 0.03f, Gold, TiltedX(70f, new Vector3(0f, 0.4f, -width * 0.35f)), 16);
+                b.Cylinder(0.03f, 0.16f, 8, Shade(trim, -0.2f), At(0f, 0.24f, -width * 0.35f), openBottom: true);
+                Hoop(b, 0.16f, 0.03f, Gold, TiltedX(70f, new Vector3(0f, 0.4f, -width * 0.35f)), 12);
                 foreach (var side in Sides)
                 {
                     b.BevelledBox(new Vector3(0.06f, 0.16f, width * 0.8f), 0.025f, 1, Gold, At(side * flank, 0.12f, 0f), openBottom: true);
@@ -464,16 +464,16 @@ internal static class TowerModels
                 .BevelledBox(new Vector3(radius * 2.2f, radius * 2.2f, length), 0.02f, 1, Shade(trim, -0.1f), At(0f, 0f, length * 0.5f))
                 .Cone(radius * 0.8f, 0.1f, 10, Hex("#ff5a3c"), TiltedX(90f, new Vector3(0f, 0f, length + 0.03f)), openBottom: true),
             TurretKind.Coil => b
-                .Cylinder(radius, length, 10, Shade(trim, -0.2f), TiltedX(90f, new Vector3(0f, 0f, length * 0.5f)))
-                .Cylinder(radius * 1.8f, 0.03f, 12, Hex("#7ff3ff"), TiltedX(90f, new Vector3(0f, 0f, length * 0.35f)))
-                .Cylinder(radius * 1.8f, 0.03f, 12, Hex("#7ff3ff"), TiltedX(90f, new Vector3(0f, 0f, length * 0.7f)))
-                .Sphere(radius * 1.6f, 10, Hex("#c8fbff"), At(0f, 0f, length)),
+                .Cylinder(radius, length, 8, Shade(trim, -0.2f), TiltedX(90f, new Vector3(0f, 0f, length * 0.5f)))
+                .Cylinder(radius * 1.8f, 0.03f, 10, Hex("#7ff3ff"), TiltedX(90f, new Vector3(0f, 0f, length * 0.35f)))
+                .Cylinder(radius * 1.8f, 0.03f, 10, Hex("#7ff3ff"), TiltedX(90f, new Vector3(0f, 0f, length * 0.7f)))
+                .Sphere(radius * 1.6f, 8, Hex("#c8fbff"), At(0f, 0f, length)),
             TurretKind.Saw => b
                 .BevelledBox(new Vector3(0.14f, 0.1f, length), 0.03f, 1, Shade(trim, -0.15f), At(0f, 0f, length * 0.5f))
                 .Cylinder(0.07f, 0.025f, 12, Hex("#e8eef5"), At(0f, 0.06f, length * 0.8f), openBottom: true),
             _ => b
-                .Cylinder(radius, length, 12, Shade(trim, -0.3f), TiltedX(90f, new Vector3(0f, 0f, length * 0.5f)))
-                .Cylinder(radius * 1.35f, 0.06f, 12, Shade(trim, 0.1f), TiltedX(90f, new Vector3(0f, 0f, length - 0.03f))),
+                .Cylinder(radius, length, 10, Shade(trim, -0.3f), TiltedX(90f, new Vector3(0f, 0f, length * 0.5f)))
+                .Cylinder(radius * 1.35f, 0.06f, 10, Shade(trim, 0.1f), TiltedX(90f, new Vector3(0f, 0f, length - 0.03f))),
         });
         var columns = design.Turret != TurretKind.Rockets ? count : count switch { > 4 => 3, > 2 => 2, _ => count };
         for (var i = 0; i < count; i++)
@@ -494,10 +494,10 @@ internal static class TowerModels
         var length = 0.36f + (design.Tier * 0.03f);
         var ring = 0.055f + (count * 0.004f);
         var mesh = kit.Mesh($"GatlingTube{design.Tier}:{design.TrimColor}", b => b
-            .Cylinder(0.026f, length, 10, Shade(trim, -0.35f), TiltedX(90f, new Vector3(0f, 0f, length * 0.5f))));
+            .Cylinder(0.026f, length, 6, Shade(trim, -0.35f), TiltedX(90f, new Vector3(0f, 0f, length * 0.5f))));
         var hub = kit.Mesh($"GatlingHub{count}:{design.TrimColor}", b => b
-            .Cylinder(ring + 0.04f, 0.07f, 14, Shade(trim, 0.15f), TiltedX(90f, new Vector3(0f, 0f, 0.03f)))
-            .Cylinder(ring + 0.03f, 0.05f, 14, Shade(trim, 0.05f), TiltedX(90f, new Vector3(0f, 0f, length * 0.8f))));
+            .Cylinder(ring + 0.04f, 0.07f, 12, Shade(trim, 0.15f), TiltedX(90f, new Vector3(0f, 0f, 0.03f)))
+            .Cylinder(ring + 0.03f, 0.05f, 12, Shade(trim, 0.05f), TiltedX(90f, new Vector3(0f, 0f, length * 0.8f))));
         Part("Hub", barrel, hub, kit.Glossy, Vector3.Zero);
         var muzzles = new Transform[count];
         for (var i = 0; i < count; i++)
@@ -514,9 +514,9 @@ internal static class TowerModels
     private static (Transform[] Muzzles, Transform? Barrel, Transform? BeamOrigin, LineRenderer? Beam) Ray(ModelKit kit, Transform turret, TowerDesign design, Color main, Color trim)
     {
         var emitter = kit.Mesh($"RayEmitter{design.Tier}:{design.TrimColor}", b => b
-            .Frustum(0.05f, 0.16f, 0.08f, 18, Shade(trim, 0.2f), TiltedX(90f, new Vector3(0f, 0f, 0.16f)))
-            .Cylinder(0.035f, 0.24f, 12, Shade(main, -0.3f), TiltedX(90f, new Vector3(0f, 0f, 0.12f)))
-            .Cylinder(0.11f, 0.025f, 18, Shade(trim, 0.4f), TiltedX(90f, new Vector3(0f, 0f, 0.06f))));
+            .Frustum(0.05f, 0.16f, 0.08f, 14, Shade(trim, 0.2f), TiltedX(90f, new Vector3(0f, 0f, 0.16f)))
+            .Cylinder(0.035f, 0.24f, 8, Shade(main, -0.3f), TiltedX(90f, new Vector3(0f, 0f, 0.12f)))
+            .Cylinder(0.11f, 0.025f, 14, Shade(trim, 0.4f), TiltedX(90f, new Vector3(0f, 0f, 0.06f))));
         var core = kit.Mesh("RayCore", b => b.Sphere(0.05f, 8, Hex("#ffe66b"), Matrix4x4.Identity));
         Part("Emitter", turret, emitter, kit.Glossy, new Vector3(0f, 0.14f, 0.05f));
         Part("Core", turret, core, kit.Glow, new Vector3(0f, 0.14f, 0.23f), castsShadows: false);
