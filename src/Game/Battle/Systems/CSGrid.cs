@@ -69,16 +69,18 @@ public sealed class CSGrid : OnComponentSystem<CBattleGrid>
         HandleBoostVisual(grid);
     }
 
-    /// <summary>Gives every cell one inactive model of each tower level, in level order.</summary>
+    /// <summary>
+    /// Gives every cell one inactive model of each tower level, in level order. The models are built inactive, so
+    /// none of them wakes until a tower of its level stands on the cell.
+    /// </summary>
     private void FillCells(CBattleGrid grid)
     {
         foreach (var cell in grid.cells)
         {
             foreach (var template in _towers!.unitPrefs)
             {
-                var model = template.Instantiate(cell.TowersContainer);
+                var model = template.BuildInactive(cell.TowersContainer);
                 model.Transform.LocalPosition = Vector3.Zero;
-                model.SetActive(false);
                 cell.Towers.Add(model.GetComponent<CTower>()!);
             }
         }
