@@ -243,14 +243,14 @@ public sealed class PlayerView
         {
             var cell = grid.cells[i];
             var point = camera.WorldToScreenPoint(cell.Transform.Position);
-            cells.Add(new SeenCell(i, new Vector2(point.X, point.Y), LevelDrawnOn(cell.Transform)));
+            cells.Add(new SeenCell(i, new Vector2(point.X, point.Y), LevelDrawnOn(cell.TowersContainer ?? cell.Transform)));
         }
 
         return cells;
     }
 
-    /// <summary>The number floating over the tower of a cell; 0 when it shows none.</summary>
-    private int LevelDrawnOn(Transform cell) => FirstNumberShown(cell) ?? 0;
+    /// <summary>The number floating over the tower that stands in a cell's tower holder; 0 when it shows none.</summary>
+    private int LevelDrawnOn(Transform towers) => FirstNumberShown(towers) ?? 0;
 
     /// <summary>
     /// The number of the first active label in a tree that shows one, the shallowest first; none when no label
