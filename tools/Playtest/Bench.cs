@@ -195,6 +195,7 @@ internal static class Bench
         private double last;
         private long allocatedAtStart;
         private TimeSpan processorAtStart;
+        private double mainThreadAtStart;
 
         private enum Phase
         {
@@ -236,6 +237,12 @@ internal static class Bench
         /// </summary>
         private Dictionary<Phase, double> ProcessorPerFrame { get; } = new();
 
+        /// <summary>
+        /// Each measurement's processor time a frame on the game's own thread, the one that shades the vertices and sets
+        /// up the triangles: when it is the frame's longest path, this is the figure a change to the vertex work moves.
+        /// </summary>
+        private Dictionary<Phase, double> MainThreadPerFrame { get; } = new();
+
         /// <summary>Each measured phase's median of every stage and of the rest of the frame (the step, the swap), as JSON.</summary>
         public string DescribePasses()
         {
@@ -252,6 +259,7 @@ internal static class Bench
                 stages.Add(Field("Triangles", Median(frames.Select(f => f[^2]).ToList())));
                 stages.Add(Field("ShadowTriangles", Median(frames.Select(f => f[^1]).ToList())));
                 stages.Add(Field("ProcessorPerFrame", ProcessorPerFrame.GetValueOrDefault(phase)));
+                stages.Add(Field("MainThreadPerFrame", MainThreadPerFrame.GetValueOrDefault(phase)));
                 phases.Add($"\"{phase}\": {{{string.Join(", ", stages)}}}");
             }
 
@@ -366,16 +374,32 @@ internal static class Bench
             list.Add(frame);
         }
 
+        /// <summary>The calling thread's processor time so far, in milliseconds, from the kernel's nanosecond count (0 where there is none).</summary>
+        private static double ThreadMilliseconds()
+        {
+            const string schedule = "/proc/thread-self/schedstat";
+            if (!File.Exists(schedule))
+            {
+                return 0;
+            }
+
+            var text = File.ReadAllText(schedule);
+            var end = text.IndexOf(' ', StringComparison.Ordinal);
+            return long.TryParse(end < 0 ? text : text[..end], NumberStyles.Integer, CultureInfo.InvariantCulture, out var nanoseconds) ? nanoseconds / 1e6 : 0;
+        }
+
         private void Next(Phase next)
         {
             if (TimesPasses && phase is Phase.Battle or Phase.Large or Phase.Reference)
             {
                 ProcessorPerFrame[phase] = (Process.GetCurrentProcess().TotalProcessorTime - processorAtStart).TotalMilliseconds / frames;
+                MainThreadPerFrame[phase] = (ThreadMilliseconds() - mainThreadAtStart) / frames;
             }
 
             if (TimesPasses)
             {
                 processorAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+                mainThreadAtStart = ThreadMilliseconds();
             }
 
             phase = next;
