@@ -14,13 +14,16 @@ internal sealed class GlMeshPrograms : IDisposable
 
     public GlMeshPrograms(GL gl) => this.gl = gl;
 
-    /// <summary>The program for these switches; <paramref name="fog"/> is 0 for none, else the fog mode's number.</summary>
-    public Program Get(bool lit, bool doubleSided, bool textured, bool shadows, int fog)
+    /// <summary>
+    /// The program for these switches; <paramref name="fog"/> is 0 for none, else the fog mode's number, and
+    /// <paramref name="orthographic"/> tells how a pixel finds its distance from the camera for the fog.
+    /// </summary>
+    public Program Get(bool lit, bool doubleSided, bool textured, bool shadows, int fog, bool orthographic)
     {
-        var key = (lit ? 1 : 0) | (textured ? 2 : 0) | (shadows ? 4 : 0) | (doubleSided ? 8 : 0) | (fog << 4);
+        var key = (lit ? 1 : 0) | (textured ? 2 : 0) | (shadows ? 4 : 0) | (doubleSided ? 8 : 0) | (fog << 4) | (orthographic ? 64 : 0);
         if (!programs.TryGetValue(key, out var program))
         {
-            var switches = $"#version 330 core\n#define LIT {(lit ? 1 : 0)}\n#define DOUBLE_SIDED {(doubleSided ? 1 : 0)}\n#define TEXTURED {(textured ? 1 : 0)}\n#define SHADOWS {(shadows ? 1 : 0)}\n#define FOG {fog}\n#define CORNERS (LIT && !DOUBLE_SIDED && !TEXTURED)\n";
+            var switches = $"#version 330 core\n#define LIT {(lit ? 1 : 0)}\n#define DOUBLE_SIDED {(doubleSided ? 1 : 0)}\n#define TEXTURED {(textured ? 1 : 0)}\n#define SHADOWS {(shadows ? 1 : 0)}\n#define FOG {fog}\n#define ORTHOGRAPHIC {(orthographic ? 1 : 0)}\n#define CORNERS (LIT && !DOUBLE_SIDED && !TEXTURED)\n";
             program = new Program(new GlShader(gl, "mesh", switches + GlWorldShaders.MeshVertex, switches + GlWorldShaders.MeshFragment));
             programs.Add(key, program);
         }

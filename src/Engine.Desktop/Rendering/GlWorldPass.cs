@@ -39,6 +39,7 @@ internal sealed unsafe class GlWorldPass : IDisposable
     private RenderSettings frameLighting = new();
     private Matrix4x4 frameLightViewProjection;
     private bool frameShadows;
+    private Vector2 framePixelToClip;
     private GlShader? meshShader;
 
     public GlWorldPass(GL gl, GlPassClock clock)
@@ -95,6 +96,7 @@ internal sealed unsafe class GlWorldPass : IDisposable
         gl.Enable(EnableCap.DepthTest);
         gl.DepthFunc(DepthFunction.Lequal);
         (frameCamera, frameLighting, frameLightViewProjection, frameShadows) = (camera, lighting ?? defaultLighting, lightViewProjection, shadows);
+        framePixelToClip = new Vector2(2f / width, 2f / height);
         meshShader = null;
         DrawMeshes(list, textures, transparent: false);
         clock.Mark(RenderPass.Solid);
@@ -430,7 +432,7 @@ internal sealed unsafe class GlWorldPass : IDisposable
     private void UseMeshProgram(Material material)
     {
         var fog = frameLighting.Fog ? (int)frameLighting.FogMode : 0;
-        var program = meshPrograms.Get(material.Lit, material.DoubleSided, material.Texture is not null, frameShadows && material.Lit, fog);
+        var program = meshPrograms.Get(material.Lit, material.DoubleSided, material.Texture is not null, frameShadows && material.Lit, fog, frameCamera.Orthographic);
         if (program.Shader != meshShader)
         {
             meshShader = program.Shader;
@@ -449,6 +451,10 @@ internal sealed unsafe class GlWorldPass : IDisposable
         SetMatrix(meshShader, "viewProjection", camera.ViewProjection);
         SetMatrix(meshShader, "lightViewProjection", lightViewProjection);
         gl.Uniform3(meshShader.Uniform("cameraPosition"), camera.Position.X, camera.Position.Y, camera.Position.Z);
+        var projection = camera.Projection;
+        gl.Uniform2(meshShader.Uniform("pixelToClip"), framePixelToClip.X, framePixelToClip.Y);
+        gl.Uniform2(meshShader.Uniform("clipToView"), 1f / projection.M11, 1f / projection.M22);
+        gl.Uniform2(meshShader.Uniform("depthToView"), 1f / projection.M33, -projection.M43 / projection.M33);
         gl.Uniform1(meshShader.Uniform("picture"), 0);
         gl.Uniform1(meshShader.Uniform("shadowMap"), 1);
         gl.ActiveTexture(TextureUnit.Texture1);

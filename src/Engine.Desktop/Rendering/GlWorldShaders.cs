@@ -5,7 +5,9 @@ internal static class GlWorldShaders
 {
     /// <summary>
     /// Mesh vertices with per-instance world matrix rows, colour and emission. Built with the same switches as
-    /// <see cref="MeshFragment"/>, so a program hands on only what its fragments read.
+    /// <see cref="MeshFragment"/>, so a program hands on only what its fragments read: every value handed on costs
+    /// the rasteriser set-up work for each triangle, so what can be finished at the corners is finished there and
+    /// what a pixel can find for itself (its distance from the camera) is not handed on at all.
     /// </summary>
     public const string MeshVertex = """
         layout(location = 0) in vec3 position;
@@ -21,21 +23,26 @@ internal static class GlWorldShaders
         uniform mat4 viewProjection;
         uniform mat4 lightViewProjection;
         uniform vec3 cameraPosition;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
         uniform vec3 fillDirection;
         uniform vec3 fillColor;
         uniform float rimPower;
         uniform vec3 skyColor;
         uniform vec3 groundColor;
         uniform vec3 rimColor;
-        out vec3 vWorld;
-        out vec4 vColor;
         #if CORNERS
-        out vec3 vBase;
+        out vec4 vBase;
+        out vec3 vSunlit;
         #else
+        out vec4 vColor;
         out vec3 vEmission;
         #endif
-        #if LIT
+        #if LIT && !CORNERS
         out vec3 vNormal;
+        #endif
+        #if LIT && DOUBLE_SIDED
+        out vec3 vWorld;
         #endif
         #if LIT && !DOUBLE_SIDED && TEXTURED
         out vec3 vAmbient;
@@ -45,26 +52,40 @@ internal static class GlWorldShaders
         out vec2 vUv;
         #endif
         #if SHADOWS
-        out vec4 vLight;
+        out vec3 vLight;
         #endif
         void main()
         {
             mat4 world = mat4(row0, row1, row2, row3);
             vec4 worldPosition = world * vec4(position, 1.0);
-            vWorld = worldPosition.xyz;
-            vColor = color * instanceColor;
+            vec4 albedo = color * instanceColor;
             #if LIT
-            vNormal = normalize(mat3(world) * normal);
+            vec3 surfaceNormal = normalize(mat3(world) * normal);
+            // How squarely the surface faces the sun; a two-sided one faces it with whichever side it turns to it.
+            float facing = dot(surfaceNormal, -sunDirection);
+            #if DOUBLE_SIDED
+            facing = abs(facing);
+            #endif
+            float sun = max(facing, 0.0);
+            #if !CORNERS
+            vNormal = surfaceNormal;
+            #endif
+            #endif
+            #if LIT && DOUBLE_SIDED
+            vWorld = worldPosition.xyz;
             #endif
             #if LIT && !DOUBLE_SIDED
             // Light that changes slowly over a surface is worked out at its corners and blended across it.
-            vec3 ambient = mix(groundColor, skyColor, vNormal.y * 0.5 + 0.5) + fillColor * max(dot(vNormal, -fillDirection), 0.0);
-            float rim = pow(1.0 - max(dot(vNormal, normalize(cameraPosition - worldPosition.xyz)), 0.0), rimPower);
+            vec3 ambient = mix(groundColor, skyColor, surfaceNormal.y * 0.5 + 0.5) + fillColor * max(dot(surfaceNormal, -fillDirection), 0.0);
+            float rim = pow(1.0 - max(dot(surfaceNormal, normalize(cameraPosition - worldPosition.xyz)), 0.0), rimPower);
             #endif
             #if CORNERS
-            // Without a picture the surface's colour is known here too, so all but the sun's share is finished.
-            vBase = vColor.rgb * (ambient + rimColor * rim) + instanceEmission.rgb;
+            // Without a picture the surface's colour is known here too, so all but the shadow's share is finished:
+            // the sun's own light, which the shadow dims at each pixel, is handed on beside the rest.
+            vBase = vec4(albedo.rgb * (ambient + rimColor * rim) + instanceEmission.rgb, albedo.a);
+            vSunlit = albedo.rgb * sunColor * sun;
             #else
+            vColor = albedo;
             vEmission = instanceEmission.rgb;
             #endif
             #if LIT && !DOUBLE_SIDED && TEXTURED
@@ -75,7 +96,10 @@ internal static class GlWorldShaders
             vUv = uv;
             #endif
             #if SHADOWS
-            vLight = lightViewProjection * worldPosition;
+            // The sun's view is orthographic, so its coordinates need no division. A surface turned from the sun
+            // stands further back in its own shadow, so it does not shadow itself.
+            vLight = (lightViewProjection * worldPosition).xyz * 0.5 + 0.5;
+            vLight.z -= 0.0015 + 0.004 * (1.0 - sun);
             #endif
             gl_Position = viewProjection * worldPosition;
         }
@@ -90,15 +114,18 @@ internal static class GlWorldShaders
     /// uniform would cost as much as the work it skips.
     /// </summary>
     public const string MeshFragment = """
-        in vec3 vWorld;
-        in vec4 vColor;
         #if CORNERS
-        in vec3 vBase;
+        in vec4 vBase;
+        in vec3 vSunlit;
         #else
+        in vec4 vColor;
         in vec3 vEmission;
         #endif
-        #if LIT
+        #if LIT && !CORNERS
         in vec3 vNormal;
+        #endif
+        #if LIT && DOUBLE_SIDED
+        in vec3 vWorld;
         #endif
         #if LIT && !DOUBLE_SIDED && TEXTURED
         in vec3 vAmbient;
@@ -108,7 +135,7 @@ internal static class GlWorldShaders
         in vec2 vUv;
         #endif
         #if SHADOWS
-        in vec4 vLight;
+        in vec3 vLight;
         #endif
         uniform sampler2D picture;
         uniform sampler2DShadow shadowMap;
@@ -124,6 +151,9 @@ internal static class GlWorldShaders
         uniform vec3 skyColor;
         uniform vec3 groundColor;
         uniform vec3 cameraPosition;
+        uniform vec2 pixelToClip;
+        uniform vec2 clipToView;
+        uniform vec2 depthToView;
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform float fogStart;
@@ -131,12 +161,10 @@ internal static class GlWorldShaders
         out vec4 fragment;
 
         #if SHADOWS
-        float shadowAt(vec3 normal)
+        float shadowAt()
         {
-            vec3 coords = vLight.xyz / vLight.w * 0.5 + 0.5;
+            vec3 coords = vLight;
             if (coords.x <= 0.0 || coords.x >= 1.0 || coords.y <= 0.0 || coords.y >= 1.0 || coords.z >= 1.0) return 1.0;
-            float slope = 1.0 - max(dot(normal, -sunDirection), 0.0);
-            coords.z -= 0.0015 + 0.004 * slope;
             // Four filtered taps on a rotated square: each tap already blends four texels, so the edge is soft.
             float spread = max(shadowSoftness, shadowTexel) * 0.7;
             float sum = texture(shadowMap, vec3(coords.xy + vec2(-0.4, -1.0) * spread, coords.z));
@@ -147,36 +175,54 @@ internal static class GlWorldShaders
         }
         #endif
 
+        #if FOG != 0
+        // How far the camera is from this pixel's point, found from the pixel's place on the screen and its depth, so
+        // the corners need not hand on where they are. Through a perspective the depth in front of the camera is the
+        // reciprocal of the fragment's w and the point lies along the pixel's ray; through an orthographic view the
+        // ray's offset stays the same at every depth.
+        float cameraDistance()
+        {
+            vec2 across = (gl_FragCoord.xy * pixelToClip - 1.0) * clipToView;
+            #if ORTHOGRAPHIC
+            return length(vec3(across, (gl_FragCoord.z * 2.0 - 1.0) * depthToView.x + depthToView.y));
+            #else
+            return length(vec3(across, 1.0)) / gl_FragCoord.w;
+            #endif
+        }
+        #endif
+
         void main()
         {
+            #if CORNERS
+            float alpha = vBase.a;
+            #else
             vec4 albedo = vColor;
             #if TEXTURED
             albedo *= texture(picture, vUv);
             #endif
             vec3 color = albedo.rgb;
-            vec3 toCamera = cameraPosition - vWorld;
-            float distance = length(toCamera);
-            #if LIT
+            float alpha = albedo.a;
+            #endif
+            #if SHADOWS
+            float lightness = mix(1.0 - shadowStrength, 1.0, shadowAt());
+            #else
+            float lightness = 1.0;
+            #endif
+            #if CORNERS
+            vec3 color = vBase.rgb + vSunlit * lightness;
+            #elif LIT
             vec3 normal = normalize(vNormal);
             #if DOUBLE_SIDED
+            vec3 toCamera = normalize(cameraPosition - vWorld);
             if (!gl_FrontFacing) normal = -normal;
             vec3 ambient = mix(groundColor, skyColor, normal.y * 0.5 + 0.5) + fillColor * max(dot(normal, -fillDirection), 0.0);
-            float rim = pow(1.0 - max(dot(normal, toCamera / distance), 0.0), rimPower);
+            float rim = pow(1.0 - max(dot(normal, toCamera), 0.0), rimPower);
             #elif TEXTURED
             vec3 ambient = vAmbient;
             float rim = vRim;
             #endif
             float sun = max(dot(normal, -sunDirection), 0.0);
-            #if SHADOWS
-            float lightness = mix(1.0 - shadowStrength, 1.0, shadowAt(normal));
-            #else
-            float lightness = 1.0;
-            #endif
-            #if CORNERS
-            color = vBase + albedo.rgb * sunColor * sun * lightness;
-            #else
             color = albedo.rgb * (ambient + sunColor * sun * lightness) + rimColor * rim * albedo.rgb;
-            #endif
             #endif
 
             #if !CORNERS
@@ -186,13 +232,13 @@ internal static class GlWorldShaders
             vec3 excess = max(color - 0.8, 0.0);
             color = min(color, 0.8) + excess / (1.0 + excess / 0.2);
             #if FOG == 1
-            color = mix(color, fogColor, clamp((distance - fogStart) / max(fogEnd - fogStart, 0.0001), 0.0, 1.0));
+            color = mix(color, fogColor, clamp((cameraDistance() - fogStart) / max(fogEnd - fogStart, 0.0001), 0.0, 1.0));
             #elif FOG == 2
-            color = mix(color, fogColor, 1.0 - exp(-fogDensity * distance));
+            color = mix(color, fogColor, 1.0 - exp(-fogDensity * cameraDistance()));
             #elif FOG == 3
-            color = mix(color, fogColor, 1.0 - exp(-pow(fogDensity * distance, 2.0)));
+            color = mix(color, fogColor, 1.0 - exp(-pow(fogDensity * cameraDistance(), 2.0)));
             #endif
-            fragment = vec4(color * albedo.a, albedo.a);
+            fragment = vec4(color * alpha, alpha);
         }
         """;
 
