@@ -71,6 +71,48 @@ public sealed class ShadowCastersTests
         Assert.Equal([true, false, false, false], list.MeshGroups.ToArray().Select(ShadowCasters.Casts));
     }
 
+    [Fact]
+    public void The_movers_footprint_holds_every_texel_their_corners_reach_and_little_more()
+    {
+        const int size = 1024;
+        var sun = Matrix4x4.CreateLookAt(new Vector3(12f, 30f, -14f), Vector3.Zero, Vector3.UnitY) * Matrix4x4.CreateOrthographicOffCenter(-30f, 30f, -30f, 30f, 0.1f, 120f);
+        var list = new DrawList();
+        ref var walker = ref list.AddMesh(Walker, Matte, castsShadows: true);
+        walker.World = Matrix4x4.CreateScale(1.6f, 0.7f, 1.1f) * Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(-3f, 0.5f, 4f);
+        ref var rock = ref list.AddMesh(Rock, Matte, castsShadows: true);
+        rock.World = Matrix4x4.CreateRotationX(0.4f) * Matrix4x4.CreateRotationZ(1.1f) * Matrix4x4.CreateTranslation(5f, 1f, -2f);
+        var casters = list.MeshGroups.ToArray().Select(group => new ShadowCasters.Caster(group, group.Mesh!)).ToList();
+
+        var rect = ShadowCasters.Footprint(casters, sun, size);
+
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var caster in casters)
+        {
+            foreach (var vertex in caster.Mesh.Vertices)
+            {
+                var at = Vector3.Transform(vertex, caster.Group.Instances[0].World * sun);
+                var texel = (new Vector2(at.X, at.Y) + Vector2.One) * 0.5f * size;
+                (low, high) = (Vector2.Min(low, texel), Vector2.Max(high, texel));
+            }
+        }
+
+        Assert.True(rect.X0 <= low.X && rect.Y0 <= low.Y && rect.X1 > high.X && rect.Y1 > high.Y, $"{rect} leaves out texels from {low} to {high}");
+        Assert.True((rect.X1 - rect.X0) * (rect.Y1 - rect.Y0) < 2f * (high.X - low.X + 4f) * (high.Y - low.Y + 4f), $"{rect} is far wider than {low} to {high}");
+    }
+
+    [Fact]
+    public void Movers_outside_the_map_or_none_at_all_cover_no_texel()
+    {
+        var list = new DrawList();
+        ref var walker = ref list.AddMesh(Walker, Matte, castsShadows: true);
+        walker.World = Matrix4x4.CreateTranslation(40f, 0f, 0f);
+        var casters = list.MeshGroups.ToArray().Select(group => new ShadowCasters.Caster(group, group.Mesh!)).ToList();
+
+        Assert.True(ShadowCasters.Footprint(casters, Matrix4x4.Identity, 512).IsEmpty);
+        Assert.True(ShadowCasters.Footprint([], Matrix4x4.Identity, 512).IsEmpty);
+        Assert.Equal(new ShadowCasters.TexelRect(0, 0, 4, 4), new ShadowCasters.TexelRect(1, 1, 4, 2).Union(new ShadowCasters.TexelRect(0, 0, 2, 4)));
+    }
+
     private static void Frame(DrawList list, float walkerX, float rockX = 0f, bool rocks = true, Color? rockColor = null)
     {
         list.Clear();

@@ -6,6 +6,8 @@ namespace Bulwark.Engine.Desktop;
 /// <summary>
 /// The sun's shadow maps: a kept map of what stands still, drawn again only when that changes, and the frame's
 /// map, the kept one copied with the movers drawn over it. A frame where nothing moves reads the kept map itself.
+/// Between frames only the texels the last frame's movers covered are copied back from the kept map, since the rest
+/// of the frame's map already holds the kept one.
 /// What stands still is drawn into the kept map as one mesh, its copies placed in the world beforehand, in one call.
 /// Depths are 16 bits: the sun's box is some hundred units deep, so a step is a few thousandths of a unit, far
 /// below the bias that keeps a surface from shadowing itself.
@@ -13,7 +15,7 @@ namespace Bulwark.Engine.Desktop;
 internal sealed unsafe class GlShadowMaps : IDisposable
 {
     /// <summary>Texels along each side of a map.</summary>
-    public const int Size = 2048;
+    public const int Size = 1024;
 
     /// <summary>The level of detail of the meshes drawn into the maps: the map is coarser than the screen, so the coarsest copy throws the same shadow.</summary>
     private const int Detail = 2;
@@ -29,6 +31,10 @@ internal sealed unsafe class GlShadowMaps : IDisposable
     private readonly uint stillIndices;
     private Vector3[] stillPositions = new Vector3[4096];
     private uint[] stillTriangles = new uint[8192];
+
+    // Where the frame's map differs from the kept one: what its movers covered when they were last drawn into it. A
+    // null marks a frame's map that holds nothing of the kept one yet, or an old copy of it.
+    private ShadowCasters.TexelRect? moversCovered;
 
     /// <param name="drawGroup">Draws a group's instances with the given copy of its mesh, with whatever program is bound.</param>
     public GlShadowMaps(GL gl, Action<InstanceGroup<MeshInstance>, Mesh> drawGroup)
@@ -71,16 +77,23 @@ internal sealed unsafe class GlShadowMaps : IDisposable
             gl.BindFramebuffer(FramebufferTarget.Framebuffer, kept.Framebuffer);
             gl.Clear(ClearBufferMask.DepthBufferBit);
             DrawStill(casters.Still);
+            moversCovered = null;
         }
 
         Texture = kept.Texture;
         if (casters.Moving.Count > 0)
         {
-            gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, kept.Framebuffer);
-            gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, frame.Framebuffer);
-            gl.BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
+            var restore = moversCovered ?? new ShadowCasters.TexelRect(0, 0, Size, Size);
+            if (!restore.IsEmpty)
+            {
+                gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, kept.Framebuffer);
+                gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, frame.Framebuffer);
+                gl.BlitFramebuffer(restore.X0, restore.Y0, restore.X1, restore.Y1, restore.X0, restore.Y0, restore.X1, restore.Y1, ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
+            }
+
             gl.BindFramebuffer(FramebufferTarget.Framebuffer, frame.Framebuffer);
             DrawAll(casters.Moving);
+            moversCovered = ShadowCasters.Footprint(casters.Moving, sunView, Size);
             Texture = frame.Texture;
         }
 

@@ -91,6 +91,41 @@ internal sealed class ShadowCasters
         return redraw;
     }
 
+    /// <summary>
+    /// The texels of a <paramref name="size"/>-square map seen through <paramref name="sunView"/> that the casters'
+    /// bounding boxes cover, with a texel's margin for the filtered reads and the depth offset; empty when they cover none.
+    /// </summary>
+    public static TexelRect Footprint(IReadOnlyList<Caster> casters, in Matrix4x4 sunView, int size)
+    {
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var i = 0; i < casters.Count; i++)
+        {
+            var bounds = casters[i].Mesh.Bounds;
+            foreach (ref readonly var instance in casters[i].Group.Instances)
+            {
+                // The box's half size across the map: each of its axes, turned into the map, adds its length's share.
+                var m = instance.World * sunView;
+                var centre = Vector3.Transform(bounds.Center, m);
+                var e = bounds.Extents;
+                var half = new Vector2(
+                    (MathF.Abs(m.M11) * e.X) + (MathF.Abs(m.M21) * e.Y) + (MathF.Abs(m.M31) * e.Z),
+                    (MathF.Abs(m.M12) * e.X) + (MathF.Abs(m.M22) * e.Y) + (MathF.Abs(m.M32) * e.Z));
+                var at = new Vector2(centre.X, centre.Y);
+                (low, high) = (Vector2.Min(low, at - half), Vector2.Max(high, at + half));
+            }
+        }
+
+        if (low.X > high.X)
+        {
+            return default;
+        }
+
+        // From -1..1 across the map to texels, widened by one texel each way and kept inside the map.
+        int Texel(float clip, int round) => Math.Clamp((int)MathF.Floor(((clip + 1f) * 0.5f * size) + round), 0, size);
+        var rect = new TexelRect(Texel(low.X, -1), Texel(low.Y, -1), Texel(high.X, 2), Texel(high.Y, 2));
+        return rect.IsEmpty ? default : rect;
+    }
+
     /// <summary>A digest of where a group's copies stand and which mesh they show; their colours do not matter to a shadow.</summary>
     private static int Placement(Mesh mesh, ReadOnlySpan<MeshInstance> instances)
     {
@@ -104,6 +139,16 @@ internal sealed class ShadowCasters
         }
 
         return hash.ToHashCode();
+    }
+
+    /// <summary>A rectangle of a map's texels, from its lower corner up to (not including) its upper one.</summary>
+    internal readonly record struct TexelRect(int X0, int Y0, int X1, int Y1)
+    {
+        public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
+
+        /// <summary>The smallest rectangle holding both.</summary>
+        public TexelRect Union(TexelRect other) =>
+            IsEmpty ? other : other.IsEmpty ? this : new(Math.Min(X0, other.X0), Math.Min(Y0, other.Y0), Math.Max(X1, other.X1), Math.Max(Y1, other.Y1));
     }
 
     /// <summary>A group to draw into a shadow map, and the copy of its mesh it is drawn with.</summary>
