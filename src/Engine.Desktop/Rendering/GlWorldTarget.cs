@@ -29,7 +29,9 @@ internal sealed unsafe class GlWorldTarget : IDisposable
 
     /// <summary>
     /// Finds where the brightness jumps across a pixel's neighbours, then reads the picture along the edge's run
-    /// instead of across it, so a stair-stepped edge becomes a smooth one while flat areas and fine detail stay.
+    /// instead of across it, so a stair-stepped edge becomes a smooth one while flat areas and fine detail stay. The
+    /// pixel and its four diagonal neighbours are read as whole texels, which costs the software rasteriser a fraction
+    /// of a filtered read; only the reads between texels along the edge need filtering.
     /// </summary>
     private const string FragmentSource = """
         #version 330 core
@@ -42,12 +44,16 @@ internal sealed unsafe class GlWorldTarget : IDisposable
 
         void main()
         {
-            vec3 middle = texture(picture, vUv).rgb;
+            ivec2 size = textureSize(picture, 0);
+            ivec2 at = ivec2(vUv * vec2(size));
+            ivec2 lowest = max(at - 1, ivec2(0));
+            ivec2 highest = min(at + 1, size - 1);
+            vec3 middle = texelFetch(picture, at, 0).rgb;
             float m = brightness(middle);
-            float nw = brightness(texture(picture, vUv + vec2(-1.0, 1.0) * texel).rgb);
-            float ne = brightness(texture(picture, vUv + vec2(1.0, 1.0) * texel).rgb);
-            float sw = brightness(texture(picture, vUv + vec2(-1.0, -1.0) * texel).rgb);
-            float se = brightness(texture(picture, vUv + vec2(1.0, -1.0) * texel).rgb);
+            float nw = brightness(texelFetch(picture, ivec2(lowest.x, highest.y), 0).rgb);
+            float ne = brightness(texelFetch(picture, highest, 0).rgb);
+            float sw = brightness(texelFetch(picture, lowest, 0).rgb);
+            float se = brightness(texelFetch(picture, ivec2(highest.x, lowest.y), 0).rgb);
             float darkest = min(m, min(min(nw, ne), min(sw, se)));
             float brightest = max(m, max(max(nw, ne), max(sw, se)));
             if (brightest - darkest < max(0.04, brightest * 0.12))
