@@ -98,9 +98,14 @@ internal sealed unsafe class GlWorldPass : IDisposable
         (frameCamera, frameLighting, frameLightViewProjection, frameShadows) = (camera, lighting ?? defaultLighting, lightViewProjection, shadows);
         framePixelToClip = new Vector2(2f / width, 2f / height);
         meshShader = null;
-        DrawMeshes(list, textures, transparent: false);
+
+        // What stands and throws a shadow goes before what it stands on (the ground, the road), so the depth test
+        // leaves unshaded the pixels of the ground that the board, the crowd and the props hide, where drawing the
+        // ground first would shade them and then paint over them.
+        DrawMeshes(list, textures, transparent: false, castsShadows: true);
+        DrawMeshes(list, textures, transparent: false, castsShadows: false);
         clock.Mark(RenderPass.Solid);
-        DrawMeshes(list, textures, transparent: true);
+        DrawMeshes(list, textures, transparent: true, castsShadows: null);
         clock.Mark(RenderPass.Transparent);
         DrawParticles(list, textures, camera);
         DrawStrips(list, textures, camera);
@@ -143,7 +148,8 @@ internal sealed unsafe class GlWorldPass : IDisposable
         return view * projection;
     }
 
-    private void DrawMeshes(DrawList list, GlTextures textures, bool transparent)
+    /// <summary>Draws the solid or the transparent groups, only those that throw shadows or only those that do not unless <paramref name="castsShadows"/> is null.</summary>
+    private void DrawMeshes(DrawList list, GlTextures textures, bool transparent, bool? castsShadows)
     {
         if (transparent)
         {
@@ -160,7 +166,7 @@ internal sealed unsafe class GlWorldPass : IDisposable
         {
             var material = group.Material;
             var isTransparent = material.Transparent || material.Additive;
-            if (group.Mesh is null || isTransparent != transparent)
+            if (group.Mesh is null || isTransparent != transparent || (castsShadows is { } casts && group.CastsShadows != casts))
             {
                 continue;
             }
