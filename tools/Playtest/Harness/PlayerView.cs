@@ -54,10 +54,10 @@ public sealed class PlayerView
     private readonly HeadlessGame game;
     private readonly List<(RectTransform Rect, Button Button)> candidates = new();
     private readonly List<Vector2> centers = new();
-    private readonly HashSet<Type> shownComponents = new();
+    private readonly HashSet<Type> shownScripts = new();
     private readonly Queue<Transform> shallowestFirst = new();
     private Graphic?[] hits = new Graphic?[64];
-    private int shownComponentsFrame = -1;
+    private int shownScriptsFrame = -1;
 
     public PlayerView(HeadlessGame game) => this.game = game;
 
@@ -119,24 +119,27 @@ public sealed class PlayerView
         return digits < trimmed.Length && trimmed[..digits].EndsWith(" in ", StringComparison.Ordinal);
     }
 
-    /// <summary>True when an active scene object under any canvas carries a component of that class name.</summary>
-    public bool IsOpen(string componentName)
+    /// <summary>
+    /// True when an active scene object under any canvas carries a script of that class name: the windows and
+    /// panels are the game's and the SDK's scripts, so the interface's own parts are not looked at.
+    /// </summary>
+    public bool IsOpen(string scriptName)
     {
         // The player asks after several windows and panels at each look: one walk a frame answers them all.
         var frame = game.Engine.Time.FrameCount;
-        if (frame != shownComponentsFrame)
+        if (frame != shownScriptsFrame)
         {
-            shownComponentsFrame = frame;
-            shownComponents.Clear();
+            shownScriptsFrame = frame;
+            shownScripts.Clear();
             foreach (var canvas in UiSystem.Of(game.Engine).Canvases)
             {
-                NoteComponents(canvas.Transform);
+                NoteScripts(canvas.Transform);
             }
         }
 
-        foreach (var type in shownComponents)
+        foreach (var type in shownScripts)
         {
-            if (type.Name == componentName)
+            if (type.Name == scriptName)
             {
                 return true;
             }
@@ -353,7 +356,7 @@ public sealed class PlayerView
         return false;
     }
 
-    private void NoteComponents(Transform transform)
+    private void NoteScripts(Transform transform)
     {
         if (!transform.SceneObject.ActiveInHierarchy)
         {
@@ -363,12 +366,15 @@ public sealed class PlayerView
         var components = transform.SceneObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            shownComponents.Add(components[i].GetType());
+            if (components[i] is ScriptComponent script)
+            {
+                shownScripts.Add(script.GetType());
+            }
         }
 
         for (var i = 0; i < transform.ChildCount; i++)
         {
-            NoteComponents(transform.GetChild(i));
+            NoteScripts(transform.GetChild(i));
         }
     }
 }

@@ -55,6 +55,7 @@ public sealed class ScriptedPlayer
     private int lobbyVisits;
     private int stuckDecisions;
     private string lastScene = string.Empty;
+    private string openPanelNames = string.Empty;
     private int sceneSince;
     private bool boughtFirstTower;
     private int lastBuyFrame = int.MinValue / 2;
@@ -403,9 +404,12 @@ public sealed class ScriptedPlayer
         return false;
     }
 
-    private string OpenPanelNames()
+    /// <summary>The open panels as the player names them after the screen, e.g. " (UpgradesView)"; empty when none is.</summary>
+    private string OpenPanelNames() => openPanelNames;
+
+    private static string NamesOf(Dictionary<string, bool> panels)
     {
-        var open = panelsOpen.Where(p => p.Value).Select(p => p.Key).ToArray();
+        var open = panels.Where(p => p.Value).Select(p => p.Key).ToArray();
         return open.Length == 0 ? string.Empty : $" ({string.Join(", ", open)})";
     }
 
@@ -423,6 +427,7 @@ public sealed class ScriptedPlayer
             if (open != panelsOpen[panel])
             {
                 panelsOpen[panel] = open;
+                openPanelNames = NamesOf(panelsOpen);
                 say($"{panel} {(open ? "opened" : "closed")}");
             }
         }
