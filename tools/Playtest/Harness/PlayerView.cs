@@ -54,6 +54,7 @@ public sealed class PlayerView
     private readonly HeadlessGame game;
     private readonly List<(RectTransform Rect, Button Button)> candidates = new();
     private readonly List<Vector2> centers = new();
+    private readonly List<Canvas> sortedCanvases = new();
     private readonly HashSet<Type> shownScripts = new();
     private readonly Queue<Transform> shallowestFirst = new();
     private Graphic?[] hits = new Graphic?[64];
@@ -70,7 +71,7 @@ public sealed class PlayerView
         var ui = UiSystem.Of(game.Engine);
         ui.Refresh();
         candidates.Clear();
-        foreach (var canvas in ui.Canvases.OrderBy(c => c.SortingOrder))
+        foreach (var canvas in InDrawingOrder(ui.Canvases))
         {
             if (!IsAd(canvas) && canvas.SceneObject.Name != CrossPromoAdViewCanvas.TemplateName)
             {
@@ -79,6 +80,24 @@ public sealed class PlayerView
         }
 
         return Reachable(ui, candidates);
+    }
+
+    /// <summary>The canvases by sorting order, those of one order as the interface lists them.</summary>
+    private List<Canvas> InDrawingOrder(IReadOnlyList<Canvas> canvases)
+    {
+        sortedCanvases.Clear();
+        foreach (var canvas in canvases)
+        {
+            var at = sortedCanvases.Count;
+            while (at > 0 && sortedCanvases[at - 1].SortingOrder > canvas.SortingOrder)
+            {
+                at--;
+            }
+
+            sortedCanvases.Insert(at, canvas);
+        }
+
+        return sortedCanvases;
     }
 
     /// <summary>The full-screen ad over the game, or none.</summary>
