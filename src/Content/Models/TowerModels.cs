@@ -153,8 +153,10 @@ internal static class TowerModels
         var key = $"TowerBase{design.Tier}:{design.MainColor}:{design.TrimColor}";
         var mesh = kit.Mesh(key, b =>
         {
-            b.Frustum(0.27f, 0.24f, height * 0.6f, Round, Shade(trim, -0.25f), At(0f, height * 0.3f, 0f), openBottom: true);
-            b.Frustum(0.23f, 0.2f, height * 0.4f, Round, Shade(main, -0.15f), At(0f, height * 0.8f, 0f), openBottom: true);
+            // From tier 2 on the rim round the plinth hides the lower step's top, and from tier 4 on the gold ring round
+            // the upper step's top hides that one.
+            b.Frustum(0.27f, 0.24f, height * 0.6f, Round, Shade(trim, -0.25f), At(0f, height * 0.3f, 0f), openBottom: true, openTop: design.Tier >= 2);
+            b.Frustum(0.23f, 0.2f, height * 0.4f, Round, Shade(main, -0.15f), At(0f, height * 0.8f, 0f), openBottom: true, openTop: design.Tier >= 4);
             if (design.Tier >= 2)
             {
                 b.Cylinder(0.285f, 0.035f, Round, Shade(trim, 0.2f), At(0f, height * 0.62f, 0f), openBottom: true);

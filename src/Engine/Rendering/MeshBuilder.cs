@@ -61,10 +61,11 @@ public sealed class MeshBuilder
 
     /// <summary>
     /// An upright cylinder (along y) centred on the origin, with flat caps; <paramref name="openBottom"/> leaves out the
-    /// lower one, for a cylinder that stands on another part or that no camera sees from below.
+    /// lower one, for a cylinder that stands on another part or that no camera sees from below, and
+    /// <paramref name="openTop"/> the upper one, for a cylinder whose top lies inside another part.
     /// </summary>
-    public MeshBuilder Cylinder(float radius, float height, int segments, Color color, Matrix4x4? transform = null, bool openBottom = false) =>
-        Frustum(radius, radius, height, segments, color, transform, openBottom);
+    public MeshBuilder Cylinder(float radius, float height, int segments, Color color, Matrix4x4? transform = null, bool openBottom = false, bool openTop = false) =>
+        Frustum(radius, radius, height, segments, color, transform, openBottom, openTop);
 
     /// <summary>An upright cone (along y) with its base centred at -height/2 and its tip at +height/2; <paramref name="openBottom"/> leaves out the base.</summary>
     public MeshBuilder Cone(float radius, float height, int segments, Color color, Matrix4x4? transform = null, bool openBottom = false) =>
@@ -72,12 +73,12 @@ public sealed class MeshBuilder
 
     /// <summary>
     /// An upright cut cone (along y) from <paramref name="bottomRadius"/> to <paramref name="topRadius"/>;
-    /// <paramref name="openBottom"/> leaves out the lower cap.
+    /// <paramref name="openBottom"/> and <paramref name="openTop"/> leave out the lower and the upper cap.
     /// </summary>
-    public MeshBuilder Frustum(float bottomRadius, float topRadius, float height, int segments, Color color, Matrix4x4? transform = null, bool openBottom = false)
+    public MeshBuilder Frustum(float bottomRadius, float topRadius, float height, int segments, Color color, Matrix4x4? transform = null, bool openBottom = false, bool openTop = false)
     {
         Begin(color, transform);
-        FrustumSides(bottomRadius, topRadius, height, Math.Max(3, segments), caps: true, bottomCap: !openBottom);
+        FrustumSides(bottomRadius, topRadius, height, Math.Max(3, segments), caps: true, bottomCap: !openBottom, topCap: !openTop);
         return this;
     }
 
@@ -291,7 +292,7 @@ public sealed class MeshBuilder
         }
     }
 
-    private void FrustumSides(float bottomRadius, float topRadius, float height, int segments, bool caps, bool bottomCap = true)
+    private void FrustumSides(float bottomRadius, float topRadius, float height, int segments, bool caps, bool bottomCap = true, bool topCap = true)
     {
         var bottom = -height * 0.5f;
         var top = height * 0.5f;
@@ -322,7 +323,7 @@ public sealed class MeshBuilder
             Cap(bottomRadius, bottom, segments, -Vector3.UnitY);
         }
 
-        if (topRadius > 0f)
+        if (topCap && topRadius > 0f)
         {
             Cap(topRadius, top, segments, Vector3.UnitY);
         }

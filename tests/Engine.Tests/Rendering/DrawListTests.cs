@@ -150,26 +150,28 @@ public sealed class DrawListTests
         Assert.Equal(sphere.Triangles.Length / 2, dome.Triangles.Length);
     }
 
-    public static TheoryData<string, Func<MeshBuilder, MeshBuilder>, bool> Surfaces => new()
+    public static TheoryData<string, Func<MeshBuilder, MeshBuilder>, bool, bool> Surfaces => new()
     {
-        { "box", b => b.Box(new Vector3(1f, 2f, 3f), Color.White), false },
-        { "box open underneath", b => b.Box(new Vector3(1f, 2f, 3f), Color.White, openBottom: true), true },
-        { "bevelled box", b => b.BevelledBox(new Vector3(2f, 1f, 1.5f), 0.2f, 3, Color.White), false },
-        { "box bevelled in one step", b => b.BevelledBox(new Vector3(2f, 1f, 1.5f), 0.2f, 1, Color.White), false },
-        { "one-step box open underneath", b => b.BevelledBox(new Vector3(2f, 1f, 1.5f), 0.2f, 1, Color.White, openBottom: true), true },
-        { "cylinder", b => b.Cylinder(0.7f, 2f, 10, Color.White), false },
-        { "cylinder open underneath", b => b.Cylinder(0.7f, 2f, 10, Color.White, openBottom: true), true },
-        { "cone open underneath", b => b.Cone(1f, 1.5f, 9, Color.White, openBottom: true), true },
-        { "ring", b => b.Ring(1f, 0.6f, 0.3f, 12, Color.White), false },
+        { "box", b => b.Box(new Vector3(1f, 2f, 3f), Color.White), false, false },
+        { "box open underneath", b => b.Box(new Vector3(1f, 2f, 3f), Color.White, openBottom: true), true, false },
+        { "bevelled box", b => b.BevelledBox(new Vector3(2f, 1f, 1.5f), 0.2f, 3, Color.White), false, false },
+        { "box bevelled in one step", b => b.BevelledBox(new Vector3(2f, 1f, 1.5f), 0.2f, 1, Color.White), false, false },
+        { "one-step box open underneath", b => b.BevelledBox(new Vector3(2f, 1f, 1.5f), 0.2f, 1, Color.White, openBottom: true), true, false },
+        { "cylinder", b => b.Cylinder(0.7f, 2f, 10, Color.White), false, false },
+        { "cylinder open underneath", b => b.Cylinder(0.7f, 2f, 10, Color.White, openBottom: true), true, false },
+        { "frustum open on top", b => b.Frustum(0.7f, 0.4f, 2f, 10, Color.White, openTop: true), false, true },
+        { "cylinder open at both ends", b => b.Cylinder(0.7f, 2f, 10, Color.White, openBottom: true, openTop: true), true, true },
+        { "cone open underneath", b => b.Cone(1f, 1.5f, 9, Color.White, openBottom: true), true, false },
+        { "ring", b => b.Ring(1f, 0.6f, 0.3f, 12, Color.White), false, false },
     };
 
     /// <summary>
-    /// Every edge of a closed surface borders two triangles; one left open underneath has a single rim of edges
-    /// that border one, all in its bottom plane, and nothing else missing.
+    /// Every edge of a closed surface borders two triangles; one left open underneath or on top has a single rim of
+    /// edges that border one, all in its bottom or top plane, and nothing else missing.
     /// </summary>
     [Theory]
     [MemberData(nameof(Surfaces))]
-    public void Surfaces_have_no_holes_but_the_open_bottoms_asked_for(string name, Func<MeshBuilder, MeshBuilder> build, bool openBottom)
+    public void Surfaces_have_no_holes_but_the_open_ends_asked_for(string name, Func<MeshBuilder, MeshBuilder> build, bool openBottom, bool openTop)
     {
         var mesh = build(new MeshBuilder()).ToMesh(name);
         var vertices = mesh.Vertices;
@@ -186,9 +188,12 @@ public sealed class DrawListTests
         }
 
         var bottom = Rounded(new Vector3(0f, mesh.Bounds.Min.Y, 0f)).Item2;
+        var top = Rounded(new Vector3(0f, mesh.Bounds.Max.Y, 0f)).Item2;
         var rim = edges.Where(e => e.Value != 2).ToList();
-        Assert.All(rim, e => Assert.True(e.Value == 1 && e.Key.Item1.Item2 == bottom && e.Key.Item2.Item2 == bottom, $"{name}: edge {e.Key} borders {e.Value} triangles"));
-        Assert.Equal(openBottom, rim.Count > 0);
+        bool In(KeyValuePair<((int, int, int), (int, int, int)), int> edge, int plane) => edge.Key.Item1.Item2 == plane && edge.Key.Item2.Item2 == plane;
+        Assert.All(rim, e => Assert.True(e.Value == 1 && ((openBottom && In(e, bottom)) || (openTop && In(e, top))), $"{name}: edge {e.Key} borders {e.Value} triangles"));
+        Assert.Equal(openBottom, rim.Any(e => In(e, bottom)));
+        Assert.Equal(openTop, rim.Any(e => In(e, top)));
     }
 
     private static (int, int, int) Rounded(Vector3 v) => ((int)MathF.Round(v.X * 1e4f), (int)MathF.Round(v.Y * 1e4f), (int)MathF.Round(v.Z * 1e4f));

@@ -13,7 +13,7 @@ internal static class RoadsideProps
 {
     public static MeshBuilder Tree(MeshBuilder builder, LevelWorld world)
     {
-        builder.Frustum(0.22f, 0.16f, 1.3f, 8, world.Trunk, At(0f, 0.65f, 0f), openBottom: true);
+        builder.Frustum(0.22f, 0.16f, 1.3f, 8, world.Trunk, At(0f, 0.65f, 0f), openBottom: true, openTop: true);
         builder.Sphere(1.05f, 12, world.Leaves, At(0f, 1.9f, 0f));
         builder.Sphere(0.7f, 10, world.LeavesLight, At(0.45f, 2.45f, -0.2f));
         builder.Sphere(0.6f, 10, world.Leaves, At(-0.55f, 2.25f, 0.3f));
@@ -22,7 +22,7 @@ internal static class RoadsideProps
 
     public static MeshBuilder Pine(MeshBuilder builder, LevelWorld world)
     {
-        builder.Cylinder(0.16f, 0.8f, 8, world.Trunk, At(0f, 0.4f, 0f), openBottom: true);
+        builder.Cylinder(0.16f, 0.8f, 8, world.Trunk, At(0f, 0.4f, 0f), openBottom: true, openTop: true);
         builder.Cone(1.1f, 1.5f, 10, world.Leaves, At(0f, 1.3f, 0f), openBottom: true);
         builder.Cone(0.85f, 1.3f, 10, world.LeavesLight, At(0f, 2.0f, 0f), openBottom: true);
         builder.Cone(0.55f, 1.0f, 10, world.Leaves, At(0f, 2.7f, 0f), openBottom: true);
@@ -118,7 +118,7 @@ internal static class RoadsideProps
     /// <summary>A pine whose every tier carries a cap of snow.</summary>
     public static MeshBuilder SnowPine(MeshBuilder builder, LevelWorld world)
     {
-        builder.Cylinder(0.16f, 0.8f, 8, world.Trunk, At(0f, 0.4f, 0f), openBottom: true);
+        builder.Cylinder(0.16f, 0.8f, 8, world.Trunk, At(0f, 0.4f, 0f), openBottom: true, openTop: true);
         (float Radius, float Height, float Y)[] tiers = [(1.1f, 1.5f, 1.3f), (0.85f, 1.3f, 2.0f), (0.55f, 1.0f, 2.7f)];
         foreach (var (radius, height, y) in tiers)
         {
