@@ -22,6 +22,9 @@ public abstract class Collider : Behaviour, IPoseListener
     /// <summary>Whether the next physics step takes the collider up again (it moved or changed, or moved in the last step).</summary>
     internal bool QueuedForStep;
 
+    /// <summary>Whether the next step must also take up again what the collider may pair with (its body, layer, kind).</summary>
+    internal bool StepRolesStale;
+
     private bool isTrigger;
 
     // The shape is worked out again only when the transform's pose or the collider's own measures changed.
@@ -113,10 +116,10 @@ public abstract class Collider : Behaviour, IPoseListener
     {
         field = value;
         shapeStale = true;
-        World?.QueueForStep(this);
+        World?.QueueMoved(this);
     }
 
-    void IPoseListener.OnPoseInvalidated() => World?.QueueForStep(this);
+    void IPoseListener.OnPoseInvalidated() => World?.QueueMoved(this);
 
     /// <summary>For the object's move to another layer, which changes what the collider meets.</summary>
     internal void OnLayerChanged() => World?.QueueForStep(this);

@@ -16,6 +16,9 @@ internal sealed class PairGrid
     private const int CoordinateBias = 1 << 20;
     private const int InitialBuckets = 512;
 
+    /// <summary>How many times more empty cells than occupied ones may be remembered before the empty are all forgotten.</summary>
+    private const int ForgetBeyond = 4;
+
     private readonly Dictionary<long, int> cellToBucket = new(InitialBuckets);
     private readonly List<Bucket> buckets = new(InitialBuckets);
     private readonly Stack<int> freeBuckets = new(InitialBuckets);
@@ -25,13 +28,23 @@ internal sealed class PairGrid
     private readonly List<int> mixed = new(64);
     private readonly List<long> order = new(64);
 
+    // The places in a cell's list of the items outside its crowd, for the pair walk of that cell.
+    private readonly List<int> others = new(64);
+
     // The items too large for the grid, in item order.
     private readonly List<int> large = new(16);
     private Bounds[] bounds = new Bounds[64];
     private Placement[] placements = new Placement[64];
+
+    // Each item's group and whether it is large, as the pair walk reads them item after item.
+    private int[] groups = new int[64];
+    private bool[] larges = new bool[64];
     private float cellSize = 2f;
     private float inverseCellSize = 0.5f;
     private int count;
+
+    // The cells known but holding nothing now: kept, so that an item coming back finds its cell at once.
+    private int emptyKnown;
 
     /// <summary>Buckets are made ahead for a busy scene, so that objects moving into new cells need no allocation.</summary>
     public PairGrid()
@@ -79,41 +92,31 @@ internal sealed class PairGrid
             return;
         }
 
+        if (placement.Filed && !placement.Large && !isLarge && placement.Group == group)
+        {
+            Shift(item, ref placement, min, max, (int)cellCount);
+            return;
+        }
+
         Unfile(item);
         placement.Group = group;
         placement.Large = isLarge;
-        placement.Min = min;
-        placement.Max = max;
         placement.Filed = true;
+        groups[item] = group;
+        larges[item] = isLarge;
         if (isLarge)
         {
+            placement.Min = min;
+            placement.Max = max;
             var at = large.BinarySearch(item);
             large.Insert(~at, item);
             return;
         }
 
-        if (placement.Buckets is null || placement.Buckets.Length < cellCount)
-        {
-            placement.Buckets = new int[Math.Max((int)cellCount, 8)];
-        }
-
-        var filed = 0;
-        for (var x = min.X; x <= max.X; x++)
-        {
-            for (var y = min.Y; y <= max.Y; y++)
-            {
-                for (var z = min.Z; z <= max.Z; z++)
-                {
-                    var bucket = BucketOf(x, y, z);
-                    var items = buckets[bucket].Items;
-                    items.Insert(~items.BinarySearch(item), item);
-                    Regroup(bucket);
-                    placement.Buckets[filed++] = bucket;
-                }
-            }
-        }
-
-        placement.BucketCount = filed;
+        placement.BucketCount = 0;
+        placement.Min = (0, 0, 0);
+        placement.Max = (-1, -1, -1);
+        Shift(item, ref placement, min, max, (int)cellCount);
     }
 
     /// <summary>Forgets the items from <paramref name="newCount"/> on, after the world lost some.</summary>
@@ -134,31 +137,17 @@ internal sealed class PairGrid
         SortMixed();
         for (var m = 0; m < order.Count; m++)
         {
-            var bucket = buckets[(int)order[m]];
-            var list = bucket.Items;
-            for (var i = 0; i < list.Count; i++)
-            {
-                var first = list[i];
-                var group = placements[first].Group;
-                for (var j = i + 1; j < list.Count; j++)
-                {
-                    var second = list[j];
-                    if (group == NoGroup || group != placements[second].Group)
-                    {
-                        TestPair(ref sink, first, second, bucket, inCell: true);
-                    }
-                }
-            }
+            PairsIn(ref sink, buckets[(int)order[m]]);
         }
 
         for (var i = 0; i < large.Count; i++)
         {
             var item = large[i];
-            var group = placements[item].Group;
+            var group = groups[item];
             for (var other = 0; other < count; other++)
             {
                 // Two large items meet once, from the earlier of the two.
-                if (other == item || (placements[other].Large && other < item) || (group != NoGroup && group == placements[other].Group))
+                if (other == item || (larges[other] && other < item) || (group != NoGroup && group == groups[other]))
                 {
                     continue;
                 }
@@ -166,6 +155,79 @@ internal sealed class PairGrid
                 TestPair(ref sink, item, other, null, inCell: false);
             }
         }
+    }
+
+    /// <summary>
+    /// The pairs of one cell, item by item and each with the later ones of another group. A crowd of one group (shots
+    /// round a tower, say) is walked only against the few others among it, which keeps a crowded cell from costing the
+    /// square of its crowd.
+    /// </summary>
+    private void PairsIn<TSink>(ref TSink sink, Bucket bucket)
+        where TSink : struct, IPairSink
+    {
+        var list = bucket.Items;
+        var crowd = CrowdGroup(list);
+        others.Clear();
+        for (var k = 0; k < list.Count; k++)
+        {
+            if (crowd == NoGroup || groups[list[k]] != crowd)
+            {
+                others.Add(k);
+            }
+        }
+
+        var next = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var first = list[i];
+            var group = groups[first];
+            if (group == crowd && crowd != NoGroup)
+            {
+                // A member of the crowd pairs with none of it: only the later others.
+                while (next < others.Count && others[next] <= i)
+                {
+                    next++;
+                }
+
+                for (var k = next; k < others.Count; k++)
+                {
+                    TestPair(ref sink, first, list[others[k]], bucket, inCell: true);
+                }
+
+                continue;
+            }
+
+            for (var j = i + 1; j < list.Count; j++)
+            {
+                var second = list[j];
+                if (group == NoGroup || group != groups[second])
+                {
+                    TestPair(ref sink, first, second, bucket, inCell: true);
+                }
+            }
+        }
+    }
+
+    /// <summary>The group most of the items are in, when one is (by a single pass of majority vote), else any group.</summary>
+    private int CrowdGroup(List<int> items)
+    {
+        var candidate = NoGroup;
+        var lead = 0;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var group = groups[items[i]];
+            if (lead == 0)
+            {
+                candidate = group;
+                lead = 1;
+            }
+            else
+            {
+                lead += group == candidate ? 1 : -1;
+            }
+        }
+
+        return candidate;
     }
 
     private static long Key(int x, int y, int z) =>
@@ -245,6 +307,60 @@ internal sealed class PairGrid
         sink.Touch(first, second);
     }
 
+    /// <summary>
+    /// Moves a filed item from the cells it covered to those from <paramref name="min"/> to <paramref name="max"/>: out of
+    /// the cells it left, into those it reached, and the cells it still covers untouched.
+    /// </summary>
+    private void Shift(int item, ref Placement placement, (int X, int Y, int Z) min, (int X, int Y, int Z) max, int cellCount)
+    {
+        var cells = placement.Buckets;
+        var kept = 0;
+        for (var i = 0; i < placement.BucketCount; i++)
+        {
+            var index = cells![i];
+            var bucket = buckets[index];
+            if (Within(bucket.X, bucket.Y, bucket.Z, min, max))
+            {
+                cells[kept++] = index;
+            }
+            else
+            {
+                Leave(index, item, placement.Group);
+            }
+        }
+
+        if (cells is null || cells.Length < cellCount)
+        {
+            var grown = new int[Math.Max(cellCount, 8)];
+            cells?.AsSpan(0, kept).CopyTo(grown);
+            cells = placement.Buckets = grown;
+        }
+
+        var (oldMin, oldMax) = (placement.Min, placement.Max);
+        for (var x = min.X; x <= max.X; x++)
+        {
+            for (var y = min.Y; y <= max.Y; y++)
+            {
+                for (var z = min.Z; z <= max.Z; z++)
+                {
+                    if (!Within(x, y, z, oldMin, oldMax))
+                    {
+                        var index = BucketOf(x, y, z);
+                        Join(index, item, placement.Group);
+                        cells[kept++] = index;
+                    }
+                }
+            }
+        }
+
+        placement.BucketCount = kept;
+        placement.Min = min;
+        placement.Max = max;
+    }
+
+    private static bool Within(int x, int y, int z, (int X, int Y, int Z) min, (int X, int Y, int Z) max) =>
+        x >= min.X && x <= max.X && y >= min.Y && y <= max.Y && z >= min.Z && z <= max.Z;
+
     /// <summary>Takes an item out of its cells, or out of the large ones.</summary>
     private void Unfile(int item)
     {
@@ -263,10 +379,7 @@ internal sealed class PairGrid
 
         for (var i = 0; i < placement.BucketCount; i++)
         {
-            var index = placement.Buckets![i];
-            var items = buckets[index].Items;
-            items.RemoveAt(items.BinarySearch(item));
-            Regroup(index);
+            Leave(placement.Buckets![i], item, placement.Group);
         }
 
         placement.BucketCount = 0;
@@ -293,33 +406,102 @@ internal sealed class PairGrid
 
         var bucket = buckets[index];
         bucket.Key = key;
+        bucket.Known = true;
         (bucket.X, bucket.Y, bucket.Z) = (x, y, z);
         cellToBucket[key] = index;
+        emptyKnown++;
         return index;
     }
 
-    /// <summary>After a bucket gained or lost an item: whether it has pairs to test, and whether it is empty and can go.</summary>
-    private void Regroup(int index)
+    /// <summary>Forgets together the cells once visited and long left (the path of a fast projectile, say).</summary>
+    private void ForgetEmpty()
+    {
+        for (var i = 0; i < buckets.Count; i++)
+        {
+            var bucket = buckets[i];
+            if (bucket.Known && bucket.Items.Count == 0)
+            {
+                cellToBucket.Remove(bucket.Key);
+                bucket.Known = false;
+                freeBuckets.Push(i);
+            }
+        }
+
+        emptyKnown = 0;
+    }
+
+    private void Join(int index, int item, int group)
     {
         var bucket = buckets[index];
         var items = bucket.Items;
         if (items.Count == 0)
         {
+            emptyKnown--;
+        }
+
+        items.Insert(~items.BinarySearch(item), item);
+        if (group == NoGroup)
+        {
+            bucket.Ungrouped++;
+        }
+        else if (bucket.FirstGroupCount == 0)
+        {
+            bucket.FirstGroup = group;
+            bucket.FirstGroupCount = 1;
+        }
+        else if (group == bucket.FirstGroup)
+        {
+            bucket.FirstGroupCount++;
+        }
+
+        SetMixed(index, bucket, bucket.HasPairs);
+    }
+
+    private void Leave(int index, int item, int group)
+    {
+        var bucket = buckets[index];
+        var items = bucket.Items;
+        items.RemoveAt(items.BinarySearch(item));
+        if (items.Count == 0)
+        {
             SetMixed(index, bucket, false);
-            cellToBucket.Remove(bucket.Key);
-            freeBuckets.Push(index);
+            bucket.Ungrouped = bucket.FirstGroupCount = 0;
+            if (++emptyKnown > Math.Max(InitialBuckets, ForgetBeyond * (cellToBucket.Count - emptyKnown)))
+            {
+                ForgetEmpty();
+            }
+
             return;
         }
 
-        var group = placements[items[0]].Group;
-        var isMixed = false;
-        for (var i = 0; i < items.Count && !isMixed; i++)
+        if (group == NoGroup)
         {
-            var other = placements[items[i]].Group;
-            isMixed = other == NoGroup || other != group;
+            bucket.Ungrouped--;
+        }
+        else if (group == bucket.FirstGroup && --bucket.FirstGroupCount == 0 && bucket.Ungrouped < items.Count)
+        {
+            // The group counted is gone but others stay: count one of theirs instead.
+            for (var i = 0; i < items.Count; i++)
+            {
+                var other = groups[items[i]];
+                if (other == NoGroup)
+                {
+                    continue;
+                }
+
+                if (bucket.FirstGroupCount == 0)
+                {
+                    bucket.FirstGroup = other;
+                }
+
+                if (other == bucket.FirstGroup)
+                {
+                    bucket.FirstGroupCount++;
+                }
+            }
         }
 
-        SetMixed(index, bucket, isMixed && items.Count > 1);
+        SetMixed(index, bucket, bucket.HasPairs);
     }
 
     private void SetMixed(int index, Bucket bucket, bool isMixed)
@@ -353,6 +535,8 @@ internal sealed class PairGrid
         var grown = Math.Max(size, bounds.Length * 2);
         Array.Resize(ref bounds, grown);
         Array.Resize(ref placements, grown);
+        Array.Resize(ref groups, grown);
+        Array.Resize(ref larges, grown);
     }
 
     /// <summary>Where an item is filed: its group, its cells and their buckets in the order it walked them.</summary>
@@ -367,7 +551,7 @@ internal sealed class PairGrid
         public bool Filed;
     }
 
-    /// <summary>One cell's items in item order.</summary>
+    /// <summary>One cell's items in item order, and enough of their groups to tell whether any two of them may pair.</summary>
     private sealed class Bucket
     {
         public readonly List<int> Items = new(4);
@@ -376,5 +560,17 @@ internal sealed class PairGrid
         public int Y;
         public int Z;
         public int MixedAt = -1;
+
+        /// <summary>Whether the bucket stands for its cell now, rather than waiting to be given one.</summary>
+        public bool Known;
+
+        /// <summary>How many items pair with any other.</summary>
+        public int Ungrouped;
+
+        /// <summary>One group of the items and how many are in it; while that is all of them, none pair.</summary>
+        public int FirstGroup;
+        public int FirstGroupCount;
+
+        public bool HasPairs => Items.Count > 1 && (Ungrouped > 0 || FirstGroupCount < Items.Count);
     }
 }

@@ -275,6 +275,13 @@ public sealed class PhysicsWorld
     /// <summary>Has the next step take up again what the collider may pair with and where it stands.</summary>
     internal void QueueForStep(Collider collider)
     {
+        collider.StepRolesStale = true;
+        QueueMoved(collider);
+    }
+
+    /// <summary>Has the next step take up again where the collider stands, for a collider that moved or changed shape.</summary>
+    internal void QueueMoved(Collider collider)
+    {
         if (!collider.QueuedForStep)
         {
             collider.QueuedForStep = true;
@@ -526,13 +533,19 @@ public sealed class PhysicsWorld
     private void RefreshStepShape(Collider collider)
     {
         var i = collider.WorldIndex;
-        var body = collider.Body;
-        var moving = body is not null || collider.ActsAsBody;
-        roles[i] = (moving ? PairRole.Moving : PairRole.None) | (collider.IsTrigger || (body?.IsDynamic ?? false) ? PairRole.Reacting : PairRole.None);
-        var layer = collider.SceneObject.Layer;
-        layerBits[i] = 1 << layer;
-        touchedLayers[i] = LayerCollisions.CollisionMask(layer);
-        bodyOf[i] = body?.WorldIndex ?? -1;
+        if (collider.StepRolesStale)
+        {
+            collider.StepRolesStale = false;
+            var body = collider.Body;
+            roles[i] = (body is not null || collider.ActsAsBody ? PairRole.Moving : PairRole.None)
+                | (collider.IsTrigger || (body?.IsDynamic ?? false) ? PairRole.Reacting : PairRole.None);
+            var layer = collider.SceneObject.Layer;
+            layerBits[i] = 1 << layer;
+            touchedLayers[i] = LayerCollisions.CollisionMask(layer);
+            bodyOf[i] = body?.WorldIndex ?? -1;
+        }
+
+        var moving = (roles[i] & PairRole.Moving) != 0;
         collider.RefreshShape();
         var center = collider.Shape.Center;
         var moved = collider.HasLastStep && moving ? center - collider.LastStepCenter : Vector3.Zero;

@@ -37,27 +37,40 @@ public sealed class BroadphaseTests
     }
 
     [Fact]
-    public void A_pair_wandering_through_thousands_of_cells_stays_in_touch_and_leaves_nothing_behind()
+    public void Pairs_wandering_through_thousands_of_cells_stay_in_touch_and_leave_nothing_behind()
     {
         using var game = TestEngine.Start();
-        var zone = StaticBox("Zone", Vector3.Zero, new Vector3(1), trigger: true);
-        var calls = Listen(zone.SceneObject);
-        var walker = Body("box", Vector3.Zero);
-        walker.IsKinematic = true;
+        var zones = new List<BoxCollider>();
+        var calls = new List<FixtureRecorder>();
+        var walkers = new List<RigidBody>();
+        for (var k = 0; k < 6; k++)
+        {
+            zones.Add(StaticBox("Zone", Vector3.Zero, new Vector3(1), trigger: true));
+            calls.Add(Listen(zones[k].SceneObject));
+            walkers.Add(Body("box", Vector3.Zero));
+            walkers[k].IsKinematic = true;
+        }
+
         var down = -Vector3.UnitY;
         for (var i = 1; i < 1500; i++)
         {
-            var was = zone.Transform.Position;
-            var next = new Vector3((i % 700) * 3f, 0, (i / 700) * 3f);
-            zone.Transform.Position = next;
-            walker.Transform.Position = next;
+            var was = zones[0].Transform.Position;
+            for (var k = 0; k < zones.Count; k++)
+            {
+                // Rows of a hundred cells walked again and again, so that cells forgotten when left are met anew.
+                var next = new Vector3((i % 100) * 3f, k * 7f, (i / 100 % 3) * 3f);
+                zones[k].Transform.Position = next;
+                walkers[k].Transform.Position = next;
+            }
+
             game.Step();
 
-            Assert.True(Physics.Raycast(new Ray(next + new Vector3(0, 5, 0), down), out _), $"found at move {i}");
-            Assert.False(Physics.Raycast(new Ray(was + new Vector3(0, 5, 0), down), out _), $"left behind at move {i}");
+            var now = zones[0].Transform.Position;
+            Assert.True(Physics.Raycast(new Ray(now + new Vector3(0, 5, 0), down), 5.5f, LayerMask.Everything, out _), $"found at move {i}");
+            Assert.False(Physics.Raycast(new Ray(was + new Vector3(0, 5, 0), down), 5.5f, LayerMask.Everything, out _), $"left behind at move {i}");
         }
 
-        Assert.Equal(["enter:box"], calls.Calls);
+        Assert.All(calls, zone => Assert.Equal(["enter:box"], zone.Calls));
     }
 
     [Fact]
@@ -180,5 +193,47 @@ public sealed class BroadphaseTests
         game.Step(2);
 
         Assert.Equal(["enter:First", "enter:Second"], calls.Calls);
+    }
+
+    /// <summary>Writes every trigger call of its object into one shared log, as "self:other" and "self~other" for a stay.</summary>
+    private sealed class SharedLog(List<string> log) : ScriptComponent, ITriggerListener
+    {
+        public void OnTriggerEnter(Collider other) => log.Add($"{Name}:{other.Name}");
+
+        public void OnTriggerStay(Collider other) => log.Add($"{Name}~{other.Name}");
+    }
+
+    [Fact]
+    public void A_crowded_cell_makes_its_pairs_in_the_order_of_its_items_and_each_once()
+    {
+        using var game = TestEngine.Start();
+        Physics.IgnoreLayerCollision(8, 8);
+        var log = new List<string>();
+        var spot = new Vector3(0.5f);
+        var member = 0;
+        foreach (var name in "m m m A m m m B m m".Split(' '))
+        {
+            var item = name == "A" || name == "B"
+                ? StaticBox(name, spot, new Vector3(0.6f), trigger: true).SceneObject
+                : Body("box", spot, layer: 8).SceneObject;
+            if (name == "m")
+            {
+                item.Name = $"m{member++}";
+                item.GetComponent<RigidBody>()!.IsKinematic = true;
+                item.GetComponent<BoxCollider>()!.IsTrigger = true;
+            }
+
+            item.AddComponent(new SharedLog(log));
+        }
+
+        game.StepUntil(() => log.Count > 0, what: "the first physics step");
+
+        // Item by item, each with the later items of another group; the two still zones never pair.
+        string[] pairs =
+        [
+            "m0 A", "m0 B", "m1 A", "m1 B", "m2 A", "m2 B",
+            "A m3", "A m4", "A m5", "A m6", "A m7", "m3 B", "m4 B", "m5 B", "B m6", "B m7",
+        ];
+        Assert.Equal(pairs.SelectMany(pair => pair.Split(' ') is [var a, var b] ? new[] { $"{a}:{b}", $"{b}:{a}" } : []), log);
     }
 }
