@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
@@ -5,7 +6,9 @@ namespace Bulwark.Engine.Desktop;
 
 /// <summary>
 /// The GPU copies of the engine's meshes: one vertex array per mesh with its vertices, indices and an
-/// instance buffer, uploaded again whenever the mesh's version moves.
+/// instance buffer, uploaded again whenever the mesh's version moves. A vertex is packed into 28 bytes (its normal
+/// in ten bits an axis, its colour in a byte a channel) and a mesh of fewer than 65,536 vertices has 16-bit indices,
+/// since the software rasteriser reads every vertex of every copy afresh on the thread that draws.
 /// </summary>
 internal sealed unsafe class GlMeshCache : IDisposable
 {
@@ -57,11 +60,11 @@ internal sealed unsafe class GlMeshCache : IDisposable
         gl.EnableVertexAttribArray(0);
         gl.VertexAttribPointer(0, 3, VertexAttribPointerType.Float, false, stride, (void*)0);
         gl.EnableVertexAttribArray(1);
-        gl.VertexAttribPointer(1, 3, VertexAttribPointerType.Float, false, stride, (void*)12);
+        gl.VertexAttribPointer(1, 4, VertexAttribPointerType.Int2101010Rev, true, stride, (void*)12);
         gl.EnableVertexAttribArray(2);
-        gl.VertexAttribPointer(2, 4, VertexAttribPointerType.Float, false, stride, (void*)24);
+        gl.VertexAttribPointer(2, 4, VertexAttribPointerType.UnsignedByte, true, stride, (void*)16);
         gl.EnableVertexAttribArray(3);
-        gl.VertexAttribPointer(3, 2, VertexAttribPointerType.Float, false, stride, (void*)40);
+        gl.VertexAttribPointer(3, 2, VertexAttribPointerType.Float, false, stride, (void*)20);
 
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, entry.InstanceBuffer);
         for (uint i = 0; i < 6; i++)
@@ -88,7 +91,7 @@ internal sealed unsafe class GlMeshCache : IDisposable
         {
             var color = i < colors.Length ? colors[i] : Color.White;
             var uv = i < uvs.Length ? uvs[i] : default;
-            vertices[i] = new Vertex(positions[i].X, positions[i].Y, positions[i].Z, normals[i].X, normals[i].Y, normals[i].Z, color.R, color.G, color.B, color.A, uv.X, uv.Y);
+            vertices[i] = new Vertex(positions[i], PackNormal(normals[i]), color.ToAbgr(), uv.X, uv.Y);
         }
 
         var triangles = mesh.Triangles;
@@ -100,9 +103,26 @@ internal sealed unsafe class GlMeshCache : IDisposable
         }
 
         gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, entry.Indices);
-        fixed (int* data = triangles)
+        entry.IndexType = vertices.Length <= ushort.MaxValue + 1 ? DrawElementsType.UnsignedShort : DrawElementsType.UnsignedInt;
+        if (entry.IndexType == DrawElementsType.UnsignedShort)
         {
-            gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)(triangles.Length * sizeof(int)), data, BufferUsageARB.StaticDraw);
+            var narrow = new ushort[triangles.Length];
+            for (var i = 0; i < narrow.Length; i++)
+            {
+                narrow[i] = (ushort)triangles[i];
+            }
+
+            fixed (ushort* data = narrow)
+            {
+                gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)(narrow.Length * sizeof(ushort)), data, BufferUsageARB.StaticDraw);
+            }
+        }
+        else
+        {
+            fixed (int* data = triangles)
+            {
+                gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)(triangles.Length * sizeof(int)), data, BufferUsageARB.StaticDraw);
+            }
         }
 
         gl.BindVertexArray(0);
@@ -118,11 +138,19 @@ internal sealed unsafe class GlMeshCache : IDisposable
         public uint Indices;
         public uint InstanceBuffer;
         public int IndexCount;
+        public DrawElementsType IndexType = DrawElementsType.UnsignedInt;
         public int Version = -1;
         public long UploadedFrame = -1;
         public object? UploadedGroup;
     }
 
+    /// <summary>A unit normal in the signed, normalised ten bits an axis that the vertex array reads it as.</summary>
+    internal static uint PackNormal(Vector3 normal)
+    {
+        static uint Axis(float value) => (uint)(int)MathF.Round(Math.Clamp(value, -1f, 1f) * 511f) & 0x3FF;
+        return Axis(normal.X) | (Axis(normal.Y) << 10) | (Axis(normal.Z) << 20);
+    }
+
     [StructLayout(LayoutKind.Sequential)]
-    private readonly record struct Vertex(float X, float Y, float Z, float NX, float NY, float NZ, float R, float G, float B, float A, float U, float V);
+    private readonly record struct Vertex(Vector3 Position, uint Normal, uint Color, float U, float V);
 }

@@ -217,7 +217,7 @@ internal sealed unsafe class GlWorldPass : IDisposable
         }
 
         gl.BindVertexArray(entry.VertexArray);
-        gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)entry.IndexCount, DrawElementsType.UnsignedInt, (void*)0, (uint)instances.Length);
+        gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)entry.IndexCount, entry.IndexType, (void*)0, (uint)instances.Length);
         DrawCalls++;
         Triangles += entry.IndexCount / 3 * (long)instances.Length;
     }
