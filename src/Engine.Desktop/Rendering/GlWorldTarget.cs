@@ -5,8 +5,8 @@ namespace Bulwark.Engine.Desktop;
 /// <summary>
 /// The picture the world is drawn into before it reaches the window: one sample a pixel, at most
 /// <see cref="MostPixels"/> pixels however large the window, then stretched into the letterbox while its edges are
-/// smoothed. Smoothing a finished picture costs one pass over it where multisampling would shade and store every
-/// pixel four times, and a large window keeps the world's cost of a smaller one; the interface is drawn on top at
+/// smoothed. Smoothing a finished picture costs a copy of it and a pass over its edges where multisampling would
+/// shade and store every pixel four times, and a large window keeps the world's cost of a smaller one; the interface is drawn on top at
 /// the window's own size and stays sharp. A picture smaller than its viewport is smoothed at its own size and then
 /// stretched, so the smoothing reads and writes only the picture's pixels, not the window's.
 /// </summary>
@@ -28,12 +28,10 @@ internal sealed unsafe class GlWorldTarget : IDisposable
         """;
 
     /// <summary>
-    /// Finds where the brightness jumps across a pixel's neighbours, then reads the picture along the edge's run
-    /// instead of across it, so a stair-stepped edge becomes a smooth one while flat areas and fine detail stay. The
-    /// pixel and its four diagonal neighbours are read as whole texels, which costs the software rasteriser a fraction
-    /// of a filtered read; only the reads between texels along the edge need filtering.
+    /// Reads a pixel and its four diagonal neighbours as whole texels, which costs the software rasteriser a fraction
+    /// of a filtered read, and tells whether the brightness jumps across them enough to be an edge.
     /// </summary>
-    private const string FragmentSource = """
+    private const string NeighbourhoodSource = """
         #version 330 core
         in vec2 vUv;
         uniform sampler2D picture;
@@ -42,26 +40,48 @@ internal sealed unsafe class GlWorldTarget : IDisposable
 
         float brightness(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
 
-        void main()
+        vec3 middle;
+        float m, nw, ne, sw, se, darkest, brightest;
+
+        bool readNeighbourhood()
         {
             ivec2 size = textureSize(picture, 0);
             ivec2 at = ivec2(vUv * vec2(size));
             ivec2 lowest = max(at - 1, ivec2(0));
             ivec2 highest = min(at + 1, size - 1);
-            vec3 middle = texelFetch(picture, at, 0).rgb;
-            float m = brightness(middle);
-            float nw = brightness(texelFetch(picture, ivec2(lowest.x, highest.y), 0).rgb);
-            float ne = brightness(texelFetch(picture, highest, 0).rgb);
-            float sw = brightness(texelFetch(picture, lowest, 0).rgb);
-            float se = brightness(texelFetch(picture, ivec2(highest.x, lowest.y), 0).rgb);
-            float darkest = min(m, min(min(nw, ne), min(sw, se)));
-            float brightest = max(m, max(max(nw, ne), max(sw, se)));
-            if (brightest - darkest < max(0.04, brightest * 0.12))
-            {
-                fragment = vec4(middle, 1.0);
-                return;
-            }
+            middle = texelFetch(picture, at, 0).rgb;
+            m = brightness(middle);
+            nw = brightness(texelFetch(picture, ivec2(lowest.x, highest.y), 0).rgb);
+            ne = brightness(texelFetch(picture, highest, 0).rgb);
+            sw = brightness(texelFetch(picture, lowest, 0).rgb);
+            se = brightness(texelFetch(picture, ivec2(highest.x, lowest.y), 0).rgb);
+            darkest = min(m, min(min(nw, ne), min(sw, se)));
+            brightest = max(m, max(max(nw, ne), max(sw, se)));
+            return brightest - darkest >= max(0.04, brightest * 0.12);
+        }
+        """;
 
+    /// <summary>
+    /// The first pass: every pixel keeps its colour, and an edge's pixels are left behind the second pass's triangle,
+    /// the rest in front of it, so the depth test lets the second pass shade only the edges.
+    /// </summary>
+    private const string EdgesSource = NeighbourhoodSource + """
+        void main()
+        {
+            bool edge = readNeighbourhood();
+            fragment = vec4(middle, 1.0);
+            gl_FragDepth = edge ? 1.0 : 0.0;
+        }
+        """;
+
+    /// <summary>
+    /// The second pass, on the edges alone: reads the picture along the edge's run instead of across it, so a
+    /// stair-stepped edge becomes a smooth one while flat areas and fine detail stay.
+    /// </summary>
+    private const string SmoothingSource = NeighbourhoodSource + """
+        void main()
+        {
+            readNeighbourhood();
             vec2 along = vec2(-((nw + ne) - (sw + se)), (nw + sw) - (ne + se));
             float damping = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
             float scale = 1.0 / (min(abs(along.x), abs(along.y)) + damping);
@@ -74,6 +94,7 @@ internal sealed unsafe class GlWorldTarget : IDisposable
         """;
 
     private readonly GL gl;
+    private readonly GlShader edges;
     private readonly GlShader smoothing;
     private readonly uint emptyArray;
     private uint framebuffer;
@@ -81,11 +102,13 @@ internal sealed unsafe class GlWorldTarget : IDisposable
     private uint depth;
     private uint smoothedFramebuffer;
     private uint smoothedColour;
+    private uint smoothedDepth;
 
     public GlWorldTarget(GL gl)
     {
         this.gl = gl;
-        smoothing = new GlShader(gl, "edge smoothing", VertexSource, FragmentSource);
+        edges = new GlShader(gl, "edge finding", VertexSource, EdgesSource);
+        smoothing = new GlShader(gl, "edge smoothing", VertexSource, SmoothingSource);
         emptyArray = gl.GenVertexArray();
     }
 
@@ -137,24 +160,41 @@ internal sealed unsafe class GlWorldTarget : IDisposable
         gl.Viewport(viewportX, viewportY, (uint)viewportWidth, (uint)viewportHeight);
     }
 
+    /// <summary>
+    /// Copies the picture into the bound framebuffer, marking its edges in that framebuffer's depth, then smooths the
+    /// edges alone: a flat area's pixels cost the rasteriser no more than their copy.
+    /// </summary>
     private void Smooth()
     {
-        gl.Disable(EnableCap.DepthTest);
         gl.Disable(EnableCap.Blend);
         gl.Disable(EnableCap.CullFace);
-        smoothing.Use();
-        gl.Uniform1(smoothing.Uniform("picture"), 0);
-        gl.Uniform2(smoothing.Uniform("texel"), 1f / Width, 1f / Height);
+        gl.Enable(EnableCap.DepthTest);
+        gl.DepthMask(true);
+        gl.DepthFunc(DepthFunction.Always);
         gl.ActiveTexture(TextureUnit.Texture0);
         gl.BindTexture(TextureTarget.Texture2D, colour);
         gl.BindVertexArray(emptyArray);
-        gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+        DrawWith(edges);
+        gl.DepthMask(false);
+        gl.DepthFunc(DepthFunction.Less);
+        DrawWith(smoothing);
+        gl.DepthMask(true);
+        gl.Disable(EnableCap.DepthTest);
         gl.BindVertexArray(0);
+    }
+
+    private void DrawWith(GlShader shader)
+    {
+        shader.Use();
+        gl.Uniform1(shader.Uniform("picture"), 0);
+        gl.Uniform2(shader.Uniform("texel"), 1f / Width, 1f / Height);
+        gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
     }
 
     public void Dispose()
     {
         Release();
+        edges.Dispose();
         smoothing.Dispose();
         gl.DeleteVertexArray(emptyArray);
     }
@@ -181,9 +221,13 @@ internal sealed unsafe class GlWorldTarget : IDisposable
         smoothedColour = gl.GenRenderbuffer();
         gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, smoothedColour);
         gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.Rgba8, (uint)width, (uint)height);
+        smoothedDepth = gl.GenRenderbuffer();
+        gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, smoothedDepth);
+        gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.DepthComponent16, (uint)width, (uint)height);
         smoothedFramebuffer = gl.GenFramebuffer();
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, smoothedFramebuffer);
         gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, RenderbufferTarget.Renderbuffer, smoothedColour);
+        gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, RenderbufferTarget.Renderbuffer, smoothedDepth);
     }
 
     private void Release()
@@ -198,6 +242,7 @@ internal sealed unsafe class GlWorldTarget : IDisposable
         gl.DeleteRenderbuffer(depth);
         gl.DeleteFramebuffer(smoothedFramebuffer);
         gl.DeleteRenderbuffer(smoothedColour);
-        framebuffer = colour = depth = smoothedFramebuffer = smoothedColour = 0;
+        gl.DeleteRenderbuffer(smoothedDepth);
+        framebuffer = colour = depth = smoothedFramebuffer = smoothedColour = smoothedDepth = 0;
     }
 }
