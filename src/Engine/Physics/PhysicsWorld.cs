@@ -592,7 +592,6 @@ public sealed class PhysicsWorld
         ApplyPendingMoves();
         RefreshStepShapes();
         ReadBodies(deltaTime);
-        IntegrateVelocities(deltaTime);
         pairGrid.PairTests = 0;
         shapeTests = 0;
         var sink = new StepSink(this);
@@ -602,9 +601,8 @@ public sealed class PhysicsWorld
         solver.ResistRolling(deltaTime);
         IntegratePositions(deltaTime);
         solver.CorrectPositions(deltaTime);
-        WriteBodies();
+        var awake = WriteBodies(deltaTime);
         ReportSolidContacts();
-        var awake = UpdateSleep(deltaTime);
         Statistics = new PhysicsStatistics(colliders.Count, bodies.Count, awake, pairGrid.PairTests, shapeTests, solver.ContactCount);
         gridStale = true;
         events.Dispatch();
@@ -618,40 +616,54 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Takes each body's pose from its transform: kinematic bodies get the velocity of their move, moved dynamic ones wake.</summary>
+    /// <summary>
+    /// Takes each body's pose from its transform (kinematic bodies get the velocity of their move, moved dynamic ones
+    /// wake), then adds gravity and this step's forces to the awake dynamic ones.
+    /// </summary>
     private void ReadBodies(float deltaTime)
     {
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
-            var transform = body.Transform;
-            if (body.IsKinematic)
+            ReadBody(body, deltaTime);
+            body.MotionBeforeStep = MathF.Max(body.LinearVelocity.LengthSquared(), body.SpinVelocity.LengthSquared());
+            if (body.IsAwakeDynamic)
             {
-                var previousCenter = body.CenterOfMass;
-                var previousRotation = body.Orientation;
-                MassProperties.Compute(body);
-                if (body.HasWrittenPose)
-                {
-                    body.LinearVelocity = (body.CenterOfMass - previousCenter) / deltaTime;
-                    body.SpinVelocity = AngularVelocityBetween(previousRotation, body.Orientation, deltaTime);
-                }
-                else
-                {
-                    body.LinearVelocity = Vector3.Zero;
-                    body.SpinVelocity = Vector3.Zero;
-                }
-
-                body.HasWrittenPose = true;
-                continue;
+                body.IntegrateForces(Gravity, deltaTime);
+                body.LimitSpin();
             }
-
-            if (body.HasWrittenPose && (transform.Position != body.WrittenPosition || transform.Rotation != body.WrittenRotation))
-            {
-                body.WakeUp();
-            }
-
-            MassProperties.Compute(body);
         }
+    }
+
+    private static void ReadBody(RigidBody body, float deltaTime)
+    {
+        if (body.IsKinematic)
+        {
+            var previousCenter = body.CenterOfMass;
+            var previousRotation = body.Orientation;
+            MassProperties.Compute(body);
+            if (body.HasWrittenPose)
+            {
+                body.LinearVelocity = (body.CenterOfMass - previousCenter) / deltaTime;
+                body.SpinVelocity = AngularVelocityBetween(previousRotation, body.Orientation, deltaTime);
+            }
+            else
+            {
+                body.LinearVelocity = Vector3.Zero;
+                body.SpinVelocity = Vector3.Zero;
+            }
+
+            body.HasWrittenPose = true;
+            return;
+        }
+
+        var transform = body.Transform;
+        if (body.HasWrittenPose && (transform.Position != body.WrittenPosition || transform.Rotation != body.WrittenRotation))
+        {
+            body.WakeUp();
+        }
+
+        MassProperties.Compute(body);
     }
 
     private static Vector3 AngularVelocityBetween(Quaternion from, Quaternion to, float deltaTime)
@@ -670,20 +682,6 @@ public sealed class PhysicsWorld
 
         var angle = 2f * MathF.Atan2(sine, delta.W);
         return new Vector3(delta.X, delta.Y, delta.Z) * (angle / (sine * deltaTime));
-    }
-
-    private void IntegrateVelocities(float deltaTime)
-    {
-        for (var i = 0; i < bodies.Count; i++)
-        {
-            var body = bodies[i];
-            body.MotionBeforeStep = MathF.Max(body.LinearVelocity.LengthSquared(), body.SpinVelocity.LengthSquared());
-            if (body.IsAwakeDynamic)
-            {
-                body.IntegrateForces(Gravity, deltaTime);
-                body.LimitSpin();
-            }
-        }
     }
 
     private void IntegratePositions(float deltaTime)
@@ -708,8 +706,14 @@ public sealed class PhysicsWorld
         }
     }
 
-    private void WriteBodies()
+    /// <summary>
+    /// Writes each dynamic body's pose to its transform and puts to sleep the bodies that stayed slow for half a
+    /// second; returns how many are awake.
+    /// </summary>
+    private int WriteBodies(float deltaTime)
     {
+        var awake = 0;
+        var limit = SleepSpeed * SleepSpeed;
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
@@ -728,7 +732,13 @@ public sealed class PhysicsWorld
             body.WrittenPosition = transform.Position;
             body.WrittenRotation = transform.Rotation;
             body.HasWrittenPose = true;
+            if (body.IsAwakeDynamic && StaysAwake(body, limit, deltaTime))
+            {
+                awake++;
+            }
         }
+
+        return awake;
     }
 
     private void ReportSolidContacts()
@@ -740,37 +750,24 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Puts to sleep the bodies that stayed slow for half a second; returns how many are awake.</summary>
-    private int UpdateSleep(float deltaTime)
+    /// <summary>Counts the time an awake body stays slow and puts it to sleep after half a second; false once it sleeps.</summary>
+    private static bool StaysAwake(RigidBody body, float limit, float deltaTime)
     {
-        var awake = 0;
-        var limit = SleepSpeed * SleepSpeed;
-        for (var i = 0; i < bodies.Count; i++)
+        if (body.LinearVelocity.LengthSquared() < limit && body.SpinVelocity.LengthSquared() < limit)
         {
-            var body = bodies[i];
-            if (!body.IsAwakeDynamic)
+            body.StillTime += deltaTime;
+            if (body.StillTime >= 0.5f)
             {
-                continue;
+                body.Sleep();
+                return false;
             }
-
-            if (body.LinearVelocity.LengthSquared() < limit && body.SpinVelocity.LengthSquared() < limit)
-            {
-                body.StillTime += deltaTime;
-                if (body.StillTime >= 0.5f)
-                {
-                    body.Sleep();
-                    continue;
-                }
-            }
-            else
-            {
-                body.StillTime = 0;
-            }
-
-            awake++;
+        }
+        else
+        {
+            body.StillTime = 0;
         }
 
-        return awake;
+        return true;
     }
 
     /// <summary>
