@@ -24,20 +24,21 @@ public static class ProjectileTemplates
         var kit = ModelKit.Current;
         var root = Root(type.ToString(), parent);
         var visual = Node("Visual", root.Transform, Vector3.Zero);
+        // Every shot but the bomb glows unlit, so only its outline shows, a few pixels across: a few sides make it round.
         var (mesh, speed, radius, trailWidth) = type switch
         {
             BulletType.Explosive => (kit.Mesh("Rocket", b => b
-                .Capsule(0.05f, 0.22f, 10, Hex("#e8e8ee"), TiltedX(90f, Vector3.Zero))
-                .Cone(0.055f, 0.08f, 10, Hex("#ff5a3c"), TiltedX(90f, new Vector3(0f, 0f, 0.13f)))), 9f, 0.1f, 0.08f),
+                .Capsule(0.05f, 0.22f, 8, Hex("#e8e8ee"), TiltedX(90f, Vector3.Zero))
+                .Cone(0.055f, 0.08f, 8, Hex("#ff5a3c"), TiltedX(90f, new Vector3(0f, 0f, 0.13f)), openBottom: true)), 9f, 0.1f, 0.08f),
             BulletType.Electric => (kit.Mesh("Bolt", b => b
-                .Sphere(0.07f, 10, Color.White, Matrix4x4.CreateScale(0.8f, 0.8f, 2.2f))), 12f, 0.12f, 0.1f),
+                .Sphere(0.07f, 8, Color.White, Matrix4x4.CreateScale(0.8f, 0.8f, 2.2f))), 12f, 0.12f, 0.1f),
             BulletType.Circular => (kit.Mesh("SawDisc", b => SawDisc(b)), 8f, 0.16f, 0.12f),
             BulletType.Atomic => (kit.Mesh("Bomb", b => b
                 .Sphere(0.2f, 16, Hex("#2f3442"), Matrix4x4.CreateScale(1f, 1.25f, 1f))
                 .Cylinder(0.07f, 0.12f, 10, Hex("#ffd23f"), At(0f, 0.28f, 0f))
                 .BevelledBox(new Vector3(0.26f, 0.1f, 0.02f), 0.01f, 1, Hex("#ff5a3c"), At(0f, 0.36f, 0f))
                 .BevelledBox(new Vector3(0.02f, 0.1f, 0.26f), 0.01f, 1, Hex("#ff5a3c"), At(0f, 0.36f, 0f))), 9f, 0.22f, 0.2f),
-            _ => (kit.Mesh("Cannonball", b => b.Sphere(0.07f, 12, Color.White, Matrix4x4.Identity)), 10f, 0.09f, 0.07f),
+            _ => (kit.Mesh("Cannonball", b => b.Sphere(0.07f, 8, Color.White, Matrix4x4.Identity)), 10f, 0.09f, 0.07f),
         };
         var body = Part("Body", visual.Transform, mesh, type == BulletType.Atomic ? kit.Glossy : kit.Glow, Vector3.Zero);
         if (type == BulletType.Atomic)
@@ -100,13 +101,13 @@ public static class ProjectileTemplates
 
     private static MeshBuilder SawDisc(MeshBuilder b)
     {
-        b.Cylinder(0.1f, 0.025f, 16, Hex("#e8eef5"), Matrix4x4.Identity);
+        b.Cylinder(0.1f, 0.025f, 12, Hex("#e8eef5"), Matrix4x4.Identity);
         for (var i = 0; i < 8; i++)
         {
             var angle = i * (MathF.PI / 4f);
             b.Cone(0.03f, 0.07f, 4, Hex("#c9d2dc"), Matrix4x4.CreateRotationZ(-MathF.PI / 2f) * Matrix4x4.CreateRotationY(angle) * At(MathF.Cos(angle) * 0.11f, 0f, -MathF.Sin(angle) * 0.11f));
         }
 
-        return b.Cylinder(0.03f, 0.035f, 10, Hex("#ff6fb5"), Matrix4x4.Identity);
+        return b.Cylinder(0.03f, 0.035f, 8, Hex("#ff6fb5"), Matrix4x4.Identity);
     }
 }
