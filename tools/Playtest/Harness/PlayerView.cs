@@ -55,10 +55,10 @@ public sealed class PlayerView
     private readonly List<(RectTransform Rect, Button Button)> candidates = new();
     private readonly List<Vector2> centers = new();
     private readonly List<Canvas> sortedCanvases = new();
-    private readonly HashSet<Type> shownScripts = new();
+    private readonly HashSet<Type> shownComponents = new();
     private readonly Queue<Transform> shallowestFirst = new();
     private Graphic?[] hits = new Graphic?[64];
-    private int shownScriptsFrame = -1;
+    private int shownComponentsFrame = -1;
 
     public PlayerView(HeadlessGame game) => this.game = game;
 
@@ -138,27 +138,24 @@ public sealed class PlayerView
         return digits < trimmed.Length && trimmed[..digits].EndsWith(" in ", StringComparison.Ordinal);
     }
 
-    /// <summary>
-    /// True when an active scene object under any canvas carries a script of that class name: the windows and
-    /// panels are the game's and the SDK's scripts, so the interface's own parts are not looked at.
-    /// </summary>
-    public bool IsOpen(string scriptName)
+    /// <summary>True when an active scene object under any canvas carries a component of that class name.</summary>
+    public bool IsOpen(string componentName)
     {
         // The player asks after several windows and panels at each look: one walk a frame answers them all.
         var frame = game.Engine.Time.FrameCount;
-        if (frame != shownScriptsFrame)
+        if (frame != shownComponentsFrame)
         {
-            shownScriptsFrame = frame;
-            shownScripts.Clear();
+            shownComponentsFrame = frame;
+            shownComponents.Clear();
             foreach (var canvas in UiSystem.Of(game.Engine).Canvases)
             {
-                NoteScripts(canvas.Transform);
+                NoteComponents(canvas.Transform);
             }
         }
 
-        foreach (var type in shownScripts)
+        foreach (var type in shownComponents)
         {
-            if (type.Name == scriptName)
+            if (type.Name == componentName)
             {
                 return true;
             }
@@ -375,7 +372,7 @@ public sealed class PlayerView
         return false;
     }
 
-    private void NoteScripts(Transform transform)
+    private void NoteComponents(Transform transform)
     {
         if (!transform.SceneObject.ActiveInHierarchy)
         {
@@ -385,15 +382,12 @@ public sealed class PlayerView
         var components = transform.SceneObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is ScriptComponent script)
-            {
-                shownScripts.Add(script.GetType());
-            }
+            shownComponents.Add(components[i].GetType());
         }
 
         for (var i = 0; i < transform.ChildCount; i++)
         {
-            NoteScripts(transform.GetChild(i));
+            NoteComponents(transform.GetChild(i));
         }
     }
 }
