@@ -49,6 +49,7 @@ internal sealed unsafe class GlUiPass : IDisposable
     private readonly uint vertexBuffer;
     private readonly uint indexBuffer;
     private Vertex[] vertices = new Vertex[4096];
+    private UiQuad[] shown = new UiQuad[1024];
     private int indexCapacityQuads;
 
     public GlUiPass(GL gl)
@@ -77,9 +78,15 @@ internal sealed unsafe class GlUiPass : IDisposable
     /// <summary>How many draw calls the last frame took.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Draw(ReadOnlySpan<UiQuad> quads, Dictionary<int, Texture> known, Letterbox letterbox, GlTextures textures, int programWidth, int programHeight)
+    public void Draw(ReadOnlySpan<UiQuad> all, Dictionary<int, Texture> known, Letterbox letterbox, GlTextures textures, int programWidth, int programHeight)
     {
         DrawCalls = 0;
+        if (shown.Length < all.Length)
+        {
+            shown = new UiQuad[Math.Max(all.Length, shown.Length * 2)];
+        }
+
+        ReadOnlySpan<UiQuad> quads = shown.AsSpan(0, UiBatches.KeepVisible(all, shown));
         if (quads.Length == 0)
         {
             return;
