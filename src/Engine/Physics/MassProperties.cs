@@ -30,33 +30,43 @@ internal static class MassProperties
             weightedCenter += collider.Shape.Center * volume;
         }
 
-        Matrix4x4 inertia;
-        Vector3 center;
         if (totalVolume <= 0)
         {
-            center = transform.Position;
-            inertia = Isotropic(0.4f * body.Mass * 0.25f);
+            var position = transform.Position;
+            body.CenterOfMass = position;
+            body.CenterOffset = Vector3.Transform(position - transform.Position, Quaternion.Conjugate(rotation));
+            body.InverseInertia = body.FreezeRotation ? default : BallInverse(body);
+            return;
         }
-        else
+
+        var center = weightedCenter / totalVolume;
+        var inertia = default(Matrix4x4);
+        for (var i = 0; i < colliders.Count; i++)
         {
-            center = weightedCenter / totalVolume;
-            inertia = default;
-            for (var i = 0; i < colliders.Count; i++)
+            var collider = colliders[i];
+            if (!collider.IsTrigger)
             {
-                var collider = colliders[i];
-                if (!collider.IsTrigger)
-                {
-                    var share = body.Mass * MathF.Max(collider.Shape.Volume, 1e-9f) / totalVolume;
-                    inertia += ShapeInertia(collider.Shape, share) + ParallelAxis(collider.Shape.Center - center, share);
-                }
+                var share = body.Mass * MathF.Max(collider.Shape.Volume, 1e-9f) / totalVolume;
+                inertia += ShapeInertia(collider.Shape, share) + ParallelAxis(collider.Shape.Center - center, share);
             }
-
-            inertia.M44 = 1f;
         }
 
+        inertia.M44 = 1f;
         body.CenterOfMass = center;
         body.CenterOffset = Vector3.Transform(center - transform.Position, Quaternion.Conjugate(rotation));
         body.InverseInertia = body.FreezeRotation ? default : Inverse(body, inertia);
+    }
+
+    /// <summary>The inverse inertia of a body without a solid collider, which depends on its mass alone, kept for that mass.</summary>
+    private static Matrix4x4 BallInverse(RigidBody body)
+    {
+        if (body.BallMass != body.Mass)
+        {
+            body.BallMass = body.Mass;
+            body.BallInverse = Matrix4x4.Invert(Isotropic(0.4f * body.Mass * 0.25f), out var inverse) ? Clear(inverse) : default;
+        }
+
+        return body.BallInverse;
     }
 
     /// <summary>

@@ -26,6 +26,10 @@ public sealed class RigidBody : Component
     internal Matrix4x4 Inertia;
     internal Matrix4x4 InertiaInverse;
     internal bool HasInertia;
+
+    /// <summary>The mass the ball's inverse inertia was last worked out for (none yet), and that inverse.</summary>
+    internal float BallMass = float.NaN;
+    internal Matrix4x4 BallInverse;
     internal float InverseMass;
     internal Vector3 WrittenPosition;
     internal Quaternion WrittenRotation;
