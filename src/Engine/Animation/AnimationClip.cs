@@ -12,6 +12,7 @@ public sealed class AnimationClip
     private readonly List<AnimationTrack> tracks = new();
     private float? length;
     private float? longestTrack;
+    private AnimationTrack[]? trackArray;
 
     public AnimationClip(string name)
     {
@@ -57,6 +58,9 @@ public sealed class AnimationClip
 
     public IReadOnlyList<AnimationTrack> Tracks => tracks;
 
+    /// <summary>The tracks in a plain array, made again only after a track is added, for posing without a list's indirection.</summary>
+    internal AnimationTrack[] TrackArray => trackArray ??= [.. tracks];
+
     public AnimationClip Position(string path, KeyframeCurve? x, KeyframeCurve? y, KeyframeCurve? z) =>
         Add(path, AnimatedProperty.LocalPosition, null, x, y, z);
 
@@ -101,11 +105,16 @@ public sealed class AnimationClip
         return Math.Clamp(time, 0f, clipLength);
     }
 
+    /// <summary>How many of the tracks have a binding keep what they last wrote.</summary>
+    internal int MemoryCount { get; private set; }
+
     private AnimationClip Add(string path, AnimatedProperty property, string? propertyName, params KeyframeCurve?[] curves)
     {
         ArgumentNullException.ThrowIfNull(path);
-        tracks.Add(new AnimationTrack(path, property, propertyName, curves));
+        var remembers = property is AnimatedProperty.LocalRotation or AnimatedProperty.Color;
+        tracks.Add(new AnimationTrack(path, property, propertyName, curves, remembers ? MemoryCount++ : -1));
         longestTrack = null;
+        trackArray = null;
         return this;
     }
 }

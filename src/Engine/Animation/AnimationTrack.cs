@@ -9,12 +9,14 @@ public sealed class AnimationTrack
 {
     private readonly KeyframeCurve?[] curves;
 
-    internal AnimationTrack(string path, AnimatedProperty property, string? propertyName, KeyframeCurve?[] curves)
+    internal AnimationTrack(string path, AnimatedProperty property, string? propertyName, KeyframeCurve?[] curves, int memorySlot)
     {
         Path = path;
         Property = property;
         PropertyName = propertyName;
         this.curves = curves;
+        MemorySlot = memorySlot;
+        IsWhole = curves.Length >= 3 && curves[0] is not null && curves[1] is not null && curves[2] is not null;
     }
 
     public string Path { get; }
@@ -26,6 +28,14 @@ public sealed class AnimationTrack
 
     /// <summary>Curves of x, y, z (and w or alpha), or of the single value.</summary>
     public IReadOnlyList<KeyframeCurve?> Curves => curves;
+
+    internal KeyframeCurve?[] CurveArray => curves;
+
+    /// <summary>True when x, y and z all have curves, so the value owes nothing to the one it replaces.</summary>
+    internal bool IsWhole { get; }
+
+    /// <summary>Where a binding keeps what this track last wrote (a rotation or a colour), or -1 when it keeps nothing.</summary>
+    internal int MemorySlot { get; }
 
     internal float Duration
     {

@@ -6,30 +6,31 @@ namespace Bulwark.Engine;
 internal sealed class ClipBinding
 {
     private readonly AnimationClip clip;
-    private readonly Bound[] bound;
+    private readonly Transform?[] targets;
+    private readonly object?[]? components;
+    private readonly Memory[]? memory;
 
     public ClipBinding(AnimationClip clip, Transform root)
     {
         this.clip = clip;
         var tracks = clip.Tracks;
-        bound = new Bound[tracks.Count];
-        for (var i = 0; i < bound.Length; i++)
+        targets = new Transform?[tracks.Count];
+        memory = clip.MemoryCount > 0 ? new Memory[clip.MemoryCount] : null;
+        for (var i = 0; i < tracks.Count; i++)
         {
             var track = tracks[i];
             var target = track.Path.Length == 0 ? root : root.Find(track.Path);
-            ref var entry = ref bound[i];
-            entry.Property = track.Property;
-            entry.PropertyName = track.PropertyName;
-            entry.Curves = [.. track.Curves];
-            entry.Target = target;
-            entry.IsWhole = entry.Curves.Length >= 3 && entry.Curves[0] is not null && entry.Curves[1] is not null && entry.Curves[2] is not null;
-            if (target is null)
+            targets[i] = target;
+            var component = target is null ? null : track.Property switch
             {
-                continue;
+                AnimatedProperty.Color => target.SceneObject.GetComponent<IColorTarget>(),
+                AnimatedProperty.Float => (object?)target.SceneObject.GetComponent<IAnimatedFloats>(),
+                _ => null,
+            };
+            if (component is not null)
+            {
+                (components ??= new object?[tracks.Count])[i] = component;
             }
-
-            entry.ColorTarget = target.SceneObject.GetComponent<IColorTarget>();
-            entry.FloatTarget = track.PropertyName is null ? null : target.SceneObject.GetComponent<IAnimatedFloats>();
         }
     }
 
@@ -43,17 +44,18 @@ internal sealed class ClipBinding
     public void Apply(float time, float weight = 1f)
     {
         var at = clip.WrapTime(time);
-        for (var i = 0; i < bound.Length; i++)
+        var tracks = clip.TrackArray;
+        for (var i = 0; i < targets.Length; i++)
         {
-            ref var entry = ref bound[i];
-            var target = entry.Target;
+            var target = targets[i];
             if (target is null || target.IsDestroyed)
             {
                 continue;
             }
 
-            var curves = entry.Curves;
-            switch (entry.Property)
+            var track = tracks[i];
+            var curves = track.CurveArray;
+            switch (track.Property)
             {
                 case AnimatedProperty.LocalPosition:
                     var position = target.LocalPosition;
@@ -65,7 +67,7 @@ internal sealed class ClipBinding
 
                     break;
                 case AnimatedProperty.LocalRotation:
-                    Rotate(ref entry, target, at, weight);
+                    Rotate(ref memory![track.MemorySlot], track, target, at, weight);
                     break;
                 case AnimatedProperty.LocalScale:
                     var scale = target.LocalScale;
@@ -76,7 +78,7 @@ internal sealed class ClipBinding
                     }
 
                     break;
-                case AnimatedProperty.Color when entry.ColorTarget is { } colored:
+                case AnimatedProperty.Color when components is { } found && found[i] is IColorTarget colored:
                     var color = colored.Color;
                     var sampled = new Color(
                         curves[0]?.Evaluate(at) ?? color.R,
@@ -84,10 +86,11 @@ internal sealed class ClipBinding
                         curves[2]?.Evaluate(at) ?? color.B,
                         curves[3]?.Evaluate(at) ?? color.A);
                     var tinted = Color.LerpUnclamped(color, sampled, weight);
-                    if (!entry.Remembers || tinted != color)
+                    ref var wrote = ref memory![track.MemorySlot];
+                    if (!wrote.Remembers || tinted != color)
                     {
                         colored.Color = tinted;
-                        entry.Remembers = true;
+                        wrote.Remembers = true;
                     }
 
                     break;
@@ -95,7 +98,7 @@ internal sealed class ClipBinding
                     target.SceneObject.SetActive(active.Evaluate(at) > 0.5f);
                     break;
                 case AnimatedProperty.Float when curves[0] is { } value:
-                    entry.FloatTarget?.TrySetAnimatedFloat(entry.PropertyName!, value.Evaluate(at));
+                    (components?[i] as IAnimatedFloats)?.TrySetAnimatedFloat(track.PropertyName!, value.Evaluate(at));
                     break;
             }
         }
@@ -106,28 +109,28 @@ internal sealed class ClipBinding
     /// the rotation only when something else turned the target since this track last wrote it: otherwise they
     /// are the angles this track wrote, and angles that come out unchanged leave the rotation as it is.
     /// </summary>
-    private static void Rotate(ref Bound entry, Transform target, float at, float weight)
+    private static void Rotate(ref Memory wrote, AnimationTrack track, Transform target, float at, float weight)
     {
         var rotation = target.LocalRotation;
-        var untouched = entry.Remembers && rotation == entry.Written;
-        var from = entry.IsWhole ? Vector3.Zero : untouched ? entry.WrittenAngles : target.LocalEulerAngles;
-        var angles = Blend(from, entry.Curves, at);
+        var untouched = wrote.Remembers && rotation == wrote.Rotation;
+        var from = track.IsWhole ? Vector3.Zero : untouched ? wrote.Angles : target.LocalEulerAngles;
+        var angles = Blend(from, track.CurveArray, at);
         if (weight < 1f)
         {
-            target.LocalRotation = Quaternion.Slerp(rotation, Turn(ref entry, angles), weight);
-            entry.Remembers = false;
+            target.LocalRotation = Quaternion.Slerp(rotation, Turn(ref wrote, angles), weight);
+            wrote.Remembers = false;
             return;
         }
 
-        if (untouched && angles == entry.WrittenAngles)
+        if (untouched && angles == wrote.Angles)
         {
             return;
         }
 
-        target.LocalRotation = Turn(ref entry, angles);
-        entry.Written = target.LocalRotation;
-        entry.WrittenAngles = angles;
-        entry.Remembers = true;
+        target.LocalRotation = Turn(ref wrote, angles);
+        wrote.Rotation = target.LocalRotation;
+        wrote.Angles = angles;
+        wrote.Remembers = true;
     }
 
     /// <summary>
@@ -135,27 +138,27 @@ internal sealed class ClipBinding
     /// (z, then x, then y). Each axis keeps the sine and cosine of its half angle, so an axis whose angle stays,
     /// such as one a track leaves out, costs nothing to turn again.
     /// </summary>
-    private static Quaternion Turn(ref Bound entry, Vector3 angles)
+    private static Quaternion Turn(ref Memory wrote, Vector3 angles)
     {
-        ref var half = ref entry.Half;
-        if (!half.IsSet || angles.X != half.Angles.X)
+        var known = wrote.HasHalves;
+        if (!known || angles.X != wrote.TurnedBy.X)
         {
-            (half.SinX, half.CosX) = MathF.SinCos(angles.X * MathUtil.DegreesToRadians * 0.5f);
+            (wrote.SinX, wrote.CosX) = MathF.SinCos(angles.X * MathUtil.DegreesToRadians * 0.5f);
         }
 
-        if (!half.IsSet || angles.Y != half.Angles.Y)
+        if (!known || angles.Y != wrote.TurnedBy.Y)
         {
-            (half.SinY, half.CosY) = MathF.SinCos(angles.Y * MathUtil.DegreesToRadians * 0.5f);
+            (wrote.SinY, wrote.CosY) = MathF.SinCos(angles.Y * MathUtil.DegreesToRadians * 0.5f);
         }
 
-        if (!half.IsSet || angles.Z != half.Angles.Z)
+        if (!known || angles.Z != wrote.TurnedBy.Z)
         {
-            (half.SinZ, half.CosZ) = MathF.SinCos(angles.Z * MathUtil.DegreesToRadians * 0.5f);
+            (wrote.SinZ, wrote.CosZ) = MathF.SinCos(angles.Z * MathUtil.DegreesToRadians * 0.5f);
         }
 
-        half.Angles = angles;
-        half.IsSet = true;
-        var (sx, cx, sy, cy, sz, cz) = (half.SinX, half.CosX, half.SinY, half.CosY, half.SinZ, half.CosZ);
+        wrote.TurnedBy = angles;
+        wrote.HasHalves = true;
+        var (sx, cx, sy, cy, sz, cz) = (wrote.SinX, wrote.CosX, wrote.SinY, wrote.CosY, wrote.SinZ, wrote.CosZ);
         return new Quaternion(
             (cy * sx * cz) + (sy * cx * sz),
             (sy * cx * cz) - (cy * sx * sz),
@@ -172,32 +175,22 @@ internal sealed class ClipBinding
         return new Vector3(x, y, z);
     }
 
-    /// <summary>One track with its target and what it last wrote there: a rotation's angles, or that it set a colour.</summary>
-    private struct Bound
+    /// <summary>
+    /// What a rotation or colour track last wrote to its target: the rotation with the angles it was made from,
+    /// and the sines and cosines of the half angles it last turned by.
+    /// </summary>
+    private struct Memory
     {
-        public AnimatedProperty Property;
-        public string? PropertyName;
-        public KeyframeCurve?[] Curves;
-        public Transform? Target;
-        public IColorTarget? ColorTarget;
-        public IAnimatedFloats? FloatTarget;
-        public bool IsWhole;
-        public bool Remembers;
-        public Quaternion Written;
-        public Vector3 WrittenAngles;
-        public HalfAngles Half;
-    }
-
-    /// <summary>The sines and cosines of the half angles a rotation track last turned by.</summary>
-    private struct HalfAngles
-    {
-        public bool IsSet;
+        public Quaternion Rotation;
         public Vector3 Angles;
+        public Vector3 TurnedBy;
         public float SinX;
         public float CosX;
         public float SinY;
         public float CosY;
         public float SinZ;
         public float CosZ;
+        public bool Remembers;
+        public bool HasHalves;
     }
 }
