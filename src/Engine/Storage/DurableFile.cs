@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using System.Text;
+using Microsoft.Win32.SafeHandles;
 
 namespace Bulwark.Engine;
 
@@ -54,15 +56,25 @@ public static class DurableFile
         }
     }
 
-    /// <summary>Appends a line to a journal or log and flushes it to the disk.</summary>
-    public static void AppendLine(string path, string line)
+    /// <summary>Appends a line to the end of an open journal or log and flushes it to the disk.</summary>
+    /// <param name="bytes">A buffer the line is encoded in, grown when it is too small, so a steady journal allocates nothing.</param>
+    internal static void AppendLine(SafeFileHandle file, string line, ref byte[] bytes)
     {
-        using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-        using var writer = new StreamWriter(stream);
-        writer.Write(line);
-        writer.Write('\n');
-        writer.Flush();
-        stream.Flush(flushToDisk: WaitsForDisk);
+        var most = Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
+        if (bytes.Length < most)
+        {
+            bytes = new byte[Math.Max(most, bytes.Length * 2)];
+        }
+
+        var count = Encoding.UTF8.GetBytes(line, bytes);
+        bytes[count++] = (byte)'\n';
+
+        // At the end as it is now, not where this handle last wrote: a line a torn write left is already closed.
+        RandomAccess.Write(file, bytes.AsSpan(0, count), RandomAccess.GetLength(file));
+        if (WaitsForDisk)
+        {
+            RandomAccess.FlushToDisk(file);
+        }
     }
 
     /// <summary>

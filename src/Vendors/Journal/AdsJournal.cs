@@ -8,22 +8,26 @@ namespace Bulwark.Vendors.Journal;
 /// click and close at a local ad network, so a player or a test can read what the networks were asked. It never
 /// holds a key or a device identifier. A line that cannot be written is dropped, said once until one goes in again.
 /// </summary>
-public sealed class AdsJournal
+public sealed class AdsJournal : IDisposable
 {
     public const string FileName = "ads.jsonl";
 
     private readonly GameEngine engine;
+    private readonly AppendOnlyFile file;
     private bool failing;
 
     private AdsJournal(GameEngine engine)
     {
         this.engine = engine;
-        JournalPath = Path.Combine(engine.Application.PersistentDataPath, FileName);
+        file = new AppendOnlyFile(Path.Combine(engine.Application.PersistentDataPath, FileName));
     }
 
-    public string JournalPath { get; }
+    public string JournalPath => file.Path;
 
     public static AdsJournal Of(GameEngine engine) => engine.Slot(static e => new AdsJournal(e));
+
+    /// <summary>Closes the file when the engine ends.</summary>
+    public void Dispose() => file.Dispose();
 
     /// <summary>Writes one line: the network, what happened, the ad format and unit, and any further fields.</summary>
     public void Write(string network, string what, string format, string adUnit, params (string Key, object? Value)[] fields)
@@ -48,7 +52,7 @@ public sealed class AdsJournal
 
         try
         {
-            DurableFile.AppendLine(JournalPath, System.Text.Encoding.UTF8.GetString(buffer.ToArray()));
+            file.AppendLine(System.Text.Encoding.UTF8.GetString(buffer.ToArray()));
             failing = false;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

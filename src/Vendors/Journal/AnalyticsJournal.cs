@@ -10,7 +10,7 @@ namespace Bulwark.Vendors.Journal;
 /// events with their parameters, user properties, revenue, flushes and the fact that an identifier was set;
 /// never a key, a secret or the identifier itself. One journal serves every vendor of the running engine.
 /// </summary>
-public sealed class AnalyticsJournal
+public sealed class AnalyticsJournal : IDisposable
 {
     public const string FileName = "analytics.jsonl";
 
@@ -36,6 +36,9 @@ public sealed class AnalyticsJournal
     public string Path => file.Path;
 
     public static AnalyticsJournal Of(GameEngine engine) => engine.Slot(static e => new AnalyticsJournal(e));
+
+    /// <summary>Closes the file when the engine ends.</summary>
+    public void Dispose() => file.Dispose();
 
     /// <summary>Appends one line: the vendor, the call, then what <paramref name="fields"/> writes.</summary>
     public void Write(string vendor, string call, Action<Utf8JsonWriter>? fields = null)

@@ -6,24 +6,32 @@ namespace Bulwark.Vendors.Journal;
 /// <summary>
 /// A file of JSON objects, one a line, that only grows: each line is flushed to the disk before
 /// <see cref="Append"/> returns, and a line torn by a kill is skipped when read and closed before the next.
+/// The file stays open between lines until it is disposed.
 /// </summary>
-public sealed class JsonLinesFile
+public sealed class JsonLinesFile : IDisposable
 {
+    private readonly AppendOnlyFile file;
     private bool checkedEnd;
 
     public JsonLinesFile(string path)
     {
-        Path = path;
+        file = new AppendOnlyFile(path);
     }
 
-    public string Path { get; }
+    public string Path => file.Path;
 
     /// <exception cref="IOException">The line could not be written.</exception>
     public void Append(string line)
     {
         EndTornLine();
-        DurableFile.AppendLine(Path, line);
+        file.AppendLine(line);
     }
+
+    /// <summary>Starts the file afresh with <paramref name="content"/>, whole or not at all; later lines follow it.</summary>
+    /// <exception cref="IOException">The file could not be replaced.</exception>
+    public void Replace(ReadOnlySpan<byte> content) => file.Replace(content);
+
+    public void Dispose() => file.Dispose();
 
     /// <summary>The file's readable lines, oldest first; none when there is no file.</summary>
     public IEnumerable<JsonElement> ReadLines()

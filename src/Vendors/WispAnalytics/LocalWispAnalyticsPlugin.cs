@@ -53,6 +53,7 @@ public sealed class LocalWispAnalyticsPlugin : IWispAnalyticsPlugin
         this.engine = engine;
         journal = AnalyticsJournal.Of(engine);
         queue = new JsonLinesFile(Path.Combine(engine.Application.PersistentDataPath, QueueFileName));
+        engine.Slot(_ => new QueueClosing(queue));
         LoadQueue();
 
         // A step of the loop rather than a timer armed anew for each interval, so a steady frame allocates nothing.
@@ -292,7 +293,7 @@ public sealed class LocalWispAnalyticsPlugin : IWispAnalyticsPlugin
 
         try
         {
-            DurableFile.Replace(queue.Path, Encoding.UTF8.GetBytes(header.ToString()));
+            queue.Replace(Encoding.UTF8.GetBytes(header.ToString()));
             queueLines = 1;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -457,5 +458,11 @@ public sealed class LocalWispAnalyticsPlugin : IWispAnalyticsPlugin
         public int LastSession { get; set; }
 
         public double? BackgroundSince { get; set; }
+    }
+
+    /// <summary>Closes the queue file, which stays open between lines, when the engine ends.</summary>
+    private sealed class QueueClosing(JsonLinesFile queue) : IDisposable
+    {
+        public void Dispose() => queue.Dispose();
     }
 }

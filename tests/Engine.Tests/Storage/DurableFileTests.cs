@@ -53,5 +53,20 @@ public sealed class DurableFileTests : IDisposable
         Assert.True(Directory.Exists(path));
     }
 
+    [Fact]
+    public void A_file_kept_open_appends_after_what_others_wrote_and_after_its_replacement()
+    {
+        var path = Path.Combine(folder, "journal.jsonl");
+        using var journal = new AppendOnlyFile(path);
+        journal.AppendLine("one");
+        File.AppendAllText(path, "two by another writer\n");
+        journal.AppendLine("three");
+        Assert.Equal(["one", "two by another writer", "three"], File.ReadAllLines(path));
+
+        journal.Replace("fresh\n"u8);
+        journal.AppendLine("four");
+        Assert.Equal(["fresh", "four"], File.ReadAllLines(path));
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 }
