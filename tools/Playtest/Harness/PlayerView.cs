@@ -55,10 +55,11 @@ public sealed class PlayerView
     private readonly List<(RectTransform Rect, Button Button)> candidates = new();
     private readonly List<Vector2> centers = new();
     private readonly List<Canvas> sortedCanvases = new();
-    private readonly HashSet<Type> shownComponents = new();
+    private readonly List<(RectTransform Rect, Button Button)> gameButtons = new();
+    private readonly HashSet<Type> shownComponents = new(ReferenceEqualityComparer.Instance);
     private readonly Queue<Transform> shallowestFirst = new();
     private Graphic?[] hits = new Graphic?[64];
-    private int shownComponentsFrame = -1;
+    private int lookedFrame = -1;
 
     public PlayerView(HeadlessGame game) => this.game = game;
 
@@ -70,16 +71,33 @@ public sealed class PlayerView
     {
         var ui = UiSystem.Of(game.Engine);
         ui.Refresh();
+        LookAtScreen(ui);
         candidates.Clear();
-        foreach (var canvas in InDrawingOrder(ui.Canvases))
+        candidates.AddRange(gameButtons);
+        return Reachable(ui, candidates);
+    }
+
+    /// <summary>
+    /// Notes what the screen shows, once a frame: the component classes under every canvas and the game's buttons.
+    /// The player asks after several windows and then after the buttons at each look, and the screen changes only
+    /// when a frame runs, so one walk answers them all.
+    /// </summary>
+    private void LookAtScreen(UiSystem ui)
+    {
+        var frame = game.Engine.Time.FrameCount;
+        if (frame == lookedFrame)
         {
-            if (!IsAd(canvas) && canvas.SceneObject.Name != CrossPromoAdViewCanvas.TemplateName)
-            {
-                CollectButtons(canvas.Transform, candidates);
-            }
+            return;
         }
 
-        return Reachable(ui, candidates);
+        lookedFrame = frame;
+        shownComponents.Clear();
+        gameButtons.Clear();
+        foreach (var canvas in InDrawingOrder(ui.Canvases))
+        {
+            var ofTheGame = !IsAd(canvas) && canvas.SceneObject.Name != CrossPromoAdViewCanvas.TemplateName;
+            Note(canvas.Transform, ofTheGame ? gameButtons : null);
+        }
     }
 
     /// <summary>The canvases by sorting order, those of one order as the interface lists them.</summary>
@@ -141,18 +159,7 @@ public sealed class PlayerView
     /// <summary>True when an active scene object under any canvas carries a component of that class name.</summary>
     public bool IsOpen(string componentName)
     {
-        // The player asks after several windows and panels at each look: one walk a frame answers them all.
-        var frame = game.Engine.Time.FrameCount;
-        if (frame != shownComponentsFrame)
-        {
-            shownComponentsFrame = frame;
-            shownComponents.Clear();
-            foreach (var canvas in UiSystem.Of(game.Engine).Canvases)
-            {
-                NoteComponents(canvas.Transform);
-            }
-        }
-
+        LookAtScreen(UiSystem.Of(game.Engine));
         foreach (var type in shownComponents)
         {
             if (type.Name == componentName)
@@ -372,22 +379,31 @@ public sealed class PlayerView
         return false;
     }
 
-    private void NoteComponents(Transform transform)
+    /// <summary>Notes the component classes of an active tree and, when asked, its enabled buttons, depth first.</summary>
+    private void Note(Transform transform, List<(RectTransform Rect, Button Button)>? buttons)
     {
         if (!transform.SceneObject.ActiveInHierarchy)
         {
             return;
         }
 
+        // The object's first button is the one a tap on it presses.
+        Button? button = null;
         var components = transform.SceneObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
             shownComponents.Add(components[i].GetType());
+            button ??= components[i] as Button;
+        }
+
+        if (buttons is not null && transform is RectTransform rect && button is { Enabled: true })
+        {
+            buttons.Add((rect, button));
         }
 
         for (var i = 0; i < transform.ChildCount; i++)
         {
-            NoteComponents(transform.GetChild(i));
+            Note(transform.GetChild(i), buttons);
         }
     }
 }
