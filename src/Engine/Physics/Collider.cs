@@ -22,6 +22,9 @@ public abstract class Collider : Behaviour, IPoseListener
     /// <summary>Whether the next physics step takes the collider up again (it moved or changed, or moved in the last step).</summary>
     internal bool QueuedForStep;
 
+    /// <summary>Whether the queries' broadphase takes the collider up again when next brought up to date.</summary>
+    internal bool QueuedForQueries;
+
     /// <summary>Whether the next step must also take up again what the collider may pair with (its body, layer, kind).</summary>
     internal bool StepRolesStale;
 

@@ -13,15 +13,8 @@ internal sealed class PairGrid
     public const int NoGroup = -1;
 
     private const int MaximumCellsPerItem = 64;
-    private const int CoordinateBias = 1 << 20;
-    private const int InitialBuckets = 512;
 
-    /// <summary>How many times more empty cells than occupied ones may be remembered before the empty are all forgotten.</summary>
-    private const int ForgetBeyond = 4;
-
-    private readonly Dictionary<long, int> cellToBucket = new(InitialBuckets);
-    private readonly List<Bucket> buckets = new(InitialBuckets);
-    private readonly Stack<int> freeBuckets = new(InitialBuckets);
+    private readonly GridCells<Bucket> buckets = new();
 
     // The buckets holding items of more than one group, the only ones with pairs to test, and the same sorted
     // into the order of a fresh filling for the step's walk.
@@ -42,19 +35,6 @@ internal sealed class PairGrid
     private float cellSize = 2f;
     private float inverseCellSize = 0.5f;
     private int count;
-
-    // The cells known but holding nothing now: kept, so that an item coming back finds its cell at once.
-    private int emptyKnown;
-
-    /// <summary>Buckets are made ahead for a busy scene, so that objects moving into new cells need no allocation.</summary>
-    public PairGrid()
-    {
-        for (var i = 0; i < InitialBuckets; i++)
-        {
-            buckets.Add(new Bucket());
-            freeBuckets.Push(InitialBuckets - 1 - i);
-        }
-    }
 
     /// <summary>The edge of a cell in world units; changing it files every item again at the next update.</summary>
     public float CellSize
@@ -230,9 +210,6 @@ internal sealed class PairGrid
         return candidate;
     }
 
-    private static long Key(int x, int y, int z) =>
-        ((long)(x + CoordinateBias) << 42) | ((long)(y + CoordinateBias) << 21) | (long)(z + CoordinateBias);
-
     private int Floor(float value) => (int)MathF.Floor(value * inverseCellSize);
 
     private ((int X, int Y, int Z) Min, (int X, int Y, int Z) Max) CellRange(Bounds box)
@@ -345,7 +322,7 @@ internal sealed class PairGrid
                 {
                     if (!Within(x, y, z, oldMin, oldMax))
                     {
-                        var index = BucketOf(x, y, z);
+                        var index = buckets.Open(x, y, z);
                         Join(index, item, placement.Group);
                         cells[kept++] = index;
                     }
@@ -385,61 +362,10 @@ internal sealed class PairGrid
         placement.BucketCount = 0;
     }
 
-    /// <summary>The bucket of a cell, made (or taken from the emptied ones) when the cell is first filled.</summary>
-    private int BucketOf(int x, int y, int z)
-    {
-        var key = Key(x, y, z);
-        if (cellToBucket.TryGetValue(key, out var index))
-        {
-            return index;
-        }
-
-        if (freeBuckets.Count > 0)
-        {
-            index = freeBuckets.Pop();
-        }
-        else
-        {
-            index = buckets.Count;
-            buckets.Add(new Bucket());
-        }
-
-        var bucket = buckets[index];
-        bucket.Key = key;
-        bucket.Known = true;
-        (bucket.X, bucket.Y, bucket.Z) = (x, y, z);
-        cellToBucket[key] = index;
-        emptyKnown++;
-        return index;
-    }
-
-    /// <summary>Forgets together the cells once visited and long left (the path of a fast projectile, say).</summary>
-    private void ForgetEmpty()
-    {
-        for (var i = 0; i < buckets.Count; i++)
-        {
-            var bucket = buckets[i];
-            if (bucket.Known && bucket.Items.Count == 0)
-            {
-                cellToBucket.Remove(bucket.Key);
-                bucket.Known = false;
-                freeBuckets.Push(i);
-            }
-        }
-
-        emptyKnown = 0;
-    }
-
     private void Join(int index, int item, int group)
     {
         var bucket = buckets[index];
-        var items = bucket.Items;
-        if (items.Count == 0)
-        {
-            emptyKnown--;
-        }
-
-        items.Insert(~items.BinarySearch(item), item);
+        buckets.Join(index, item);
         if (group == NoGroup)
         {
             bucket.Ungrouped++;
@@ -461,16 +387,10 @@ internal sealed class PairGrid
     {
         var bucket = buckets[index];
         var items = bucket.Items;
-        items.RemoveAt(items.BinarySearch(item));
-        if (items.Count == 0)
+        if (buckets.Leave(index, item))
         {
             SetMixed(index, bucket, false);
             bucket.Ungrouped = bucket.FirstGroupCount = 0;
-            if (++emptyKnown > Math.Max(InitialBuckets, ForgetBeyond * (cellToBucket.Count - emptyKnown)))
-            {
-                ForgetEmpty();
-            }
-
             return;
         }
 
@@ -552,17 +472,9 @@ internal sealed class PairGrid
     }
 
     /// <summary>One cell's items in item order, and enough of their groups to tell whether any two of them may pair.</summary>
-    private sealed class Bucket
+    private sealed class Bucket : GridCell
     {
-        public readonly List<int> Items = new(4);
-        public long Key;
-        public int X;
-        public int Y;
-        public int Z;
         public int MixedAt = -1;
-
-        /// <summary>Whether the bucket stands for its cell now, rather than waiting to be given one.</summary>
-        public bool Known;
 
         /// <summary>How many items pair with any other.</summary>
         public int Ungrouped;

@@ -34,6 +34,10 @@ public sealed class PhysicsWorld
     // The colliders the next step takes up again: those that moved, changed or were moved in the world's list,
     // and those that moved in the last step, whose sweep back over that move must go.
     private readonly List<Collider> stepQueue = new();
+
+    // The colliders the queries' broadphase takes up again when next brought up to date: those that moved, changed
+    // or were moved in the world's list since it last was.
+    private readonly List<Collider> queryQueue = new();
     private readonly ContactPoint[] points = new ContactPoint[Narrowphase.MaximumPoints];
 
     // What each collider may pair with, taken at the start of a step: the broadphase weighs every two
@@ -211,6 +215,12 @@ public sealed class PhysicsWorld
             stepQueue.Remove(collider);
         }
 
+        if (collider.QueuedForQueries)
+        {
+            collider.QueuedForQueries = false;
+            queryQueue.Remove(collider);
+        }
+
         if (last != collider)
         {
             // The last collider took the free place: its body lists it by its new place, and the step notes it there.
@@ -286,6 +296,12 @@ public sealed class PhysicsWorld
         {
             collider.QueuedForStep = true;
             stepQueue.Add(collider);
+        }
+
+        if (!collider.QueuedForQueries)
+        {
+            collider.QueuedForQueries = true;
+            queryQueue.Add(collider);
         }
     }
 
@@ -470,18 +486,27 @@ public sealed class PhysicsWorld
             return;
         }
 
-        RefreshShapes();
-        RebuildGrid();
+        RefreshQueryShapes();
         gridStale = false;
         gridFrame = frame;
     }
 
-    private void RefreshShapes()
+    /// <summary>Brings the queries' broadphase up to date with the colliders that moved or changed since it last was.</summary>
+    private void RefreshQueryShapes()
     {
-        for (var i = 0; i < colliders.Count; i++)
+        for (var q = 0; q < queryQueue.Count; q++)
         {
-            colliders[i].RefreshShape();
+            var collider = queryQueue[q];
+            collider.QueuedForQueries = false;
+            if (collider.World == this)
+            {
+                collider.RefreshShape();
+                grid.Update(collider.WorldIndex, collider.Shape.Bounds);
+            }
         }
+
+        queryQueue.Clear();
+        grid.Truncate(colliders.Count);
     }
 
     [Flags]
@@ -570,16 +595,6 @@ public sealed class PhysicsWorld
         for (var i = 0; i < colliders.Count; i++)
         {
             QueueForStep(colliders[i]);
-        }
-    }
-
-    /// <summary>Fills the queries' broadphase from the shapes.</summary>
-    private void RebuildGrid()
-    {
-        grid.Clear();
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            grid.Insert(i, colliders[i].Shape.Bounds);
         }
     }
 

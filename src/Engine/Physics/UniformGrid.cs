@@ -3,49 +3,35 @@ using System.Numerics;
 namespace Bulwark.Engine;
 
 /// <summary>
-/// The queries' broadphase: world space cut into equal cubic cells, each listing the items whose bounds reach into
-/// it, filled afresh from the shapes when a query finds them moved. Queries only visit the cells they cross, so
-/// their work grows with what lies near them rather than with everything. Items too large for the grid (a ground
-/// plate, say) are kept aside and visited by every query.
+/// The queries' broadphase: world space cut into equal cubic cells, each listing in item order the items whose bounds
+/// reach into it. It is kept from one query to the next: an item is filed into its cells again only when it reaches
+/// into other cells than before, so a query after a few moves costs those moves and not a filling of everything.
+/// Queries only visit the cells they cross, so their work grows with what lies near them rather than with everything.
+/// Items too large for the grid (a ground plate, say) are kept aside and visited by every query.
 /// </summary>
 internal sealed class UniformGrid
 {
     private const int MaximumCellsPerItem = 64;
-    private const int CoordinateBias = 1 << 20;
-    private const int InitialBuckets = 512;
 
-    /// <summary>How many times more cells than a filling uses may be remembered before they are all forgotten.</summary>
-    private const int ForgetBeyond = 4;
+    private readonly GridCells<GridCell> buckets = new();
 
-    // A cell keeps its bucket from one filling to the next, so that a scene whose objects stay in the same
-    // region finds every cell already known; a bucket counts as empty unless it was used in this filling.
-    private readonly Dictionary<long, int> cellToBucket = new(InitialBuckets);
-    private readonly List<List<int>> buckets = new(InitialBuckets);
-    private readonly List<int> used = new(InitialBuckets);
+    // The items too large for the grid, in item order.
     private readonly List<int> large = new(16);
-    private readonly List<int> items = new(256);
     private Bounds[] bounds = new Bounds[64];
+    private Placement[] placements = new Placement[64];
     private int[] stamps = new int[64];
-    private int[] bucketFillings = new int[InitialBuckets];
     private int stamp;
-    private int filling = 1;
-    private int knownBuckets;
+    private int count;
     private float cellSize = 2f;
     private float inverseCellSize = 0.5f;
+
+    // The box round the items filed in cells, worked out again for the next ray after any of them changed.
+    private bool occupiedStale;
     private bool hasOccupied;
     private Vector3 occupiedMin;
     private Vector3 occupiedMax;
 
-    /// <summary>Cells are made ahead for a busy scene, so that objects moving into new cells need no allocation.</summary>
-    public UniformGrid()
-    {
-        for (var i = 0; i < InitialBuckets; i++)
-        {
-            buckets.Add(new List<int>(4));
-        }
-    }
-
-    /// <summary>The edge of a cell in world units; best about twice the size of a typical moving object.</summary>
+    /// <summary>The edge of a cell in world units; changing it files every item again at its next update.</summary>
     public float CellSize
     {
         get => cellSize;
@@ -53,52 +39,61 @@ internal sealed class UniformGrid
         {
             cellSize = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A cell must be larger than zero.");
             inverseCellSize = 1f / value;
+            for (var item = 0; item < count; item++)
+            {
+                Unfile(item);
+            }
         }
     }
 
-    public void Clear()
-    {
-        filling++;
-        if (filling == int.MaxValue || knownBuckets > Math.Max(InitialBuckets, ForgetBeyond * used.Count))
-        {
-            // Cells once visited and long left (the path of a fast projectile, say) are forgotten together.
-            cellToBucket.Clear();
-            Array.Clear(bucketFillings);
-            knownBuckets = 0;
-            filling = 1;
-        }
-
-        used.Clear();
-        large.Clear();
-        items.Clear();
-        hasOccupied = false;
-    }
-
-    /// <summary>Adds an item with its bounds.</summary>
-    public void Insert(int item, Bounds itemBounds)
+    /// <summary>Sets an item's bounds. Items are numbered from zero with no gaps.</summary>
+    public void Update(int item, Bounds itemBounds)
     {
         EnsureCapacity(item + 1);
+        count = Math.Max(count, item + 1);
         bounds[item] = itemBounds;
-        items.Add(item);
+        ref var placement = ref placements[item];
         CellRange(itemBounds, out var min, out var max);
         var cellCount = (long)(max.X - min.X + 1) * (max.Y - min.Y + 1) * (max.Z - min.Z + 1);
-        if (cellCount > MaximumCellsPerItem)
+        var isLarge = cellCount > MaximumCellsPerItem;
+        occupiedStale |= !isLarge;
+        if (placement.Filed && placement.Large == isLarge && (isLarge || (placement.Min == min && placement.Max == max)))
         {
-            large.Add(item);
             return;
         }
 
-        GrowOccupied(itemBounds);
+        Unfile(item);
+        placement.Filed = true;
+        placement.Large = isLarge;
+        placement.Min = min;
+        placement.Max = max;
+        if (isLarge)
+        {
+            large.Insert(~large.BinarySearch(item), item);
+            return;
+        }
+
         for (var x = min.X; x <= max.X; x++)
         {
             for (var y = min.Y; y <= max.Y; y++)
             {
                 for (var z = min.Z; z <= max.Z; z++)
                 {
-                    Bucket(x, y, z).Add(item);
+                    buckets.Join(buckets.Open(x, y, z), item);
                 }
             }
         }
+    }
+
+    /// <summary>Forgets the items from <paramref name="newCount"/> on, after the world lost some.</summary>
+    public void Truncate(int newCount)
+    {
+        for (var item = newCount; item < count; item++)
+        {
+            Unfile(item);
+        }
+
+        count = Math.Min(count, newCount);
     }
 
     /// <summary>Every item whose bounds overlap the box, each once.</summary>
@@ -112,11 +107,11 @@ internal sealed class UniformGrid
 
         CellRange(box, out var min, out var max);
         var cellCount = (long)(max.X - min.X + 1) * (max.Y - min.Y + 1) * (max.Z - min.Z + 1);
-        if (cellCount > items.Count)
+        if (cellCount > count)
         {
-            for (var i = 0; i < items.Count; i++)
+            for (var item = 0; item < count; item++)
             {
-                Visit(items[i], box, results);
+                Visit(item, box, results);
             }
 
             return;
@@ -130,7 +125,7 @@ internal sealed class UniformGrid
                 {
                     if (TryBucket(x, y, z, out var bucket))
                     {
-                        var list = buckets[bucket];
+                        var list = buckets[bucket].Items;
                         for (var i = 0; i < list.Count; i++)
                         {
                             Visit(list[i], box, results);
@@ -155,6 +150,7 @@ internal sealed class UniformGrid
             visitor.Visit(large[i]);
         }
 
+        RefreshOccupied();
         if (!hasOccupied || !Clip(origin, direction, maxDistance, out var enter, out var exit))
         {
             return;
@@ -174,7 +170,7 @@ internal sealed class UniformGrid
         {
             if (TryBucket(x, y, z, out var bucket))
             {
-                var list = buckets[bucket];
+                var list = buckets[bucket].Items;
                 for (var i = 0; i < list.Count; i++)
                 {
                     var item = list[i];
@@ -209,9 +205,6 @@ internal sealed class UniformGrid
             }
         }
     }
-
-    private static long Key(int x, int y, int z) =>
-        ((long)(x + CoordinateBias) << 42) | ((long)(y + CoordinateBias) << 21) | (long)(z + CoordinateBias);
 
     private float NextBoundary(float origin, float direction, int cell, int step)
     {
@@ -258,52 +251,68 @@ internal sealed class UniformGrid
         max = (Floor(high.X), Floor(high.Y), Floor(high.Z));
     }
 
-    /// <summary>The bucket of a cell that holds items in this filling.</summary>
-    private bool TryBucket(int x, int y, int z, out int bucket) =>
-        cellToBucket.TryGetValue(Key(x, y, z), out bucket) && bucketFillings[bucket] == filling;
+    /// <summary>The bucket of a cell that holds items now.</summary>
+    private bool TryBucket(int x, int y, int z, out int bucket) => buckets.TryFind(x, y, z, out bucket) && buckets[bucket].Items.Count > 0;
 
-    private List<int> Bucket(int x, int y, int z)
+    /// <summary>Takes an item out of its cells, or out of the large ones.</summary>
+    private void Unfile(int item)
     {
-        var key = Key(x, y, z);
-        if (!cellToBucket.TryGetValue(key, out var index))
+        ref var placement = ref placements[item];
+        if (!placement.Filed)
         {
-            if (knownBuckets == buckets.Count)
-            {
-                buckets.Add(new List<int>(4));
-            }
-
-            if (knownBuckets == bucketFillings.Length)
-            {
-                Array.Resize(ref bucketFillings, bucketFillings.Length * 2);
-            }
-
-            index = knownBuckets++;
-            cellToBucket[key] = index;
-        }
-
-        var list = buckets[index];
-        if (bucketFillings[index] != filling)
-        {
-            bucketFillings[index] = filling;
-            list.Clear();
-            used.Add(index);
-        }
-
-        return list;
-    }
-
-    private void GrowOccupied(Bounds box)
-    {
-        if (!hasOccupied)
-        {
-            occupiedMin = box.Min;
-            occupiedMax = box.Max;
-            hasOccupied = true;
             return;
         }
 
-        occupiedMin = Vector3.Min(occupiedMin, box.Min);
-        occupiedMax = Vector3.Max(occupiedMax, box.Max);
+        placement.Filed = false;
+        if (placement.Large)
+        {
+            large.RemoveAt(large.BinarySearch(item));
+            return;
+        }
+
+        occupiedStale = true;
+        var (min, max) = (placement.Min, placement.Max);
+        for (var x = min.X; x <= max.X; x++)
+        {
+            for (var y = min.Y; y <= max.Y; y++)
+            {
+                for (var z = min.Z; z <= max.Z; z++)
+                {
+                    buckets.TryFind(x, y, z, out var bucket);
+                    buckets.Leave(bucket, item);
+                }
+            }
+        }
+    }
+
+    private void RefreshOccupied()
+    {
+        if (!occupiedStale)
+        {
+            return;
+        }
+
+        occupiedStale = false;
+        hasOccupied = false;
+        for (var item = 0; item < count; item++)
+        {
+            if (placements[item].Large)
+            {
+                continue;
+            }
+
+            var box = bounds[item];
+            if (!hasOccupied)
+            {
+                occupiedMin = box.Min;
+                occupiedMax = box.Max;
+                hasOccupied = true;
+                continue;
+            }
+
+            occupiedMin = Vector3.Min(occupiedMin, box.Min);
+            occupiedMax = Vector3.Max(occupiedMax, box.Max);
+        }
     }
 
     /// <summary>The stretch of the ray inside the occupied cells.</summary>
@@ -354,6 +363,16 @@ internal sealed class UniformGrid
 
         var size = Math.Max(count, bounds.Length * 2);
         Array.Resize(ref bounds, size);
+        Array.Resize(ref placements, size);
         Array.Resize(ref stamps, size);
+    }
+
+    /// <summary>The cells an item is filed in, or that it is among the large ones.</summary>
+    private struct Placement
+    {
+        public (int X, int Y, int Z) Min;
+        public (int X, int Y, int Z) Max;
+        public bool Large;
+        public bool Filed;
     }
 }

@@ -110,6 +110,60 @@ public sealed class QueryTests
     }
 
     [Fact]
+    public void Queries_find_what_a_crowd_wandering_through_cells_covers_now_as_its_members_move_grow_and_come_and_go()
+    {
+        using var game = TestEngine.Start();
+        var ground = Ground();
+        var random = new RandomSource(7);
+        var crowd = new List<SphereCollider>();
+        for (var i = 0; i < 30; i++)
+        {
+            var item = new SceneObject($"Member {i}");
+            item.Transform.Position = new Vector3(random.Range(-15, 15), random.Range(0, 4), random.Range(-15, 15));
+            var sphere = item.AddComponent<SphereCollider>();
+            sphere.Radius = 0.3f + (1.2f * random.Value);
+            crowd.Add(sphere);
+        }
+
+        var everything = crowd.Append<Collider>(ground).ToList();
+        var found = new List<Collider>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            foreach (var member in crowd)
+            {
+                // Short steps within a cell or two, and now and then a leap far out, which widens what rays must cross.
+                var leap = random.Range(0, 20) == 0 ? 40f : 3f;
+                member.Transform.Position += new Vector3(random.Value - 0.5f, random.Value - 0.5f, random.Value - 0.5f) * leap;
+            }
+
+            crowd[random.Range(0, crowd.Count)].Radius = 0.3f + (3f * random.Value);
+            crowd[random.Range(0, crowd.Count)].SceneObject.SetActive(random.Range(0, 2) == 0);
+            if (frame % 2 == 0)
+            {
+                game.Step();
+            }
+            else
+            {
+                Physics.SyncTransforms();
+            }
+
+            for (var q = 0; q < 4; q++)
+            {
+                var center = new Vector3(random.Range(-20, 20), random.Range(-1, 5), random.Range(-20, 20));
+                var radius = q == 3 ? 30f : 1f + (3f * random.Value);
+                Physics.OverlapSphere(center, radius, LayerMask.Everything, found);
+                var expected = crowd.Where(c => c.IsInWorld && Vector3.Distance(c.ClosestPoint(center), center) <= radius).Select(c => c.Name);
+                Assert.Equal(expected.Order(), found.Where(c => c.Name != "Ground").Select(c => c.Name).Order());
+
+                var ray = new Ray(center + new Vector3(0, 30, 0), Vector3.Normalize(new Vector3(random.Value - 0.5f, -1f, random.Value - 0.5f)));
+                var nearest = everything.Where(c => c.IsInWorld).Select(c => c.Raycast(ray, 100f, out var hit) ? hit.Distance : float.PositiveInfinity).Min();
+                Assert.Equal(nearest < float.PositiveInfinity, Physics.Raycast(ray, 100f, LayerMask.Everything, out var cast));
+                Assert.Equal(nearest < float.PositiveInfinity ? nearest : 0f, cast.Distance, 4);
+            }
+        }
+    }
+
+    [Fact]
     public void Debug_lines_stay_for_their_seconds_of_game_time()
     {
         using var game = TestEngine.Start();

@@ -1,0 +1,126 @@
+namespace Bulwark.Engine;
+
+/// <summary>One cell of a broadphase grid: where it lies and its items in item order.</summary>
+internal class GridCell
+{
+    public readonly List<int> Items = new(4);
+    public long Key;
+    public int X;
+    public int Y;
+    public int Z;
+
+    /// <summary>Whether the bucket stands for its cell now, rather than waiting to be given one.</summary>
+    public bool Known;
+}
+
+/// <summary>
+/// The cells of a broadphase grid by where they lie. A cell keeps its bucket while it is known, emptied or not, so
+/// that an item coming back finds it at once; when far more cells are known empty than hold items (after the path of
+/// a fast projectile, say), the empty ones are forgotten together and their buckets are used again.
+/// </summary>
+internal sealed class GridCells<TCell>
+    where TCell : GridCell, new()
+{
+    private const int CoordinateBias = 1 << 20;
+    private const int InitialBuckets = 512;
+
+    /// <summary>How many times more empty cells than occupied ones may be remembered before the empty are all forgotten.</summary>
+    private const int ForgetBeyond = 4;
+
+    private readonly Dictionary<long, int> cellToBucket = new(InitialBuckets);
+    private readonly List<TCell> buckets = new(InitialBuckets);
+    private readonly Stack<int> freeBuckets = new(InitialBuckets);
+    private int emptyKnown;
+
+    /// <summary>Buckets are made ahead for a busy scene, so that objects moving into new cells need no allocation.</summary>
+    public GridCells()
+    {
+        for (var i = 0; i < InitialBuckets; i++)
+        {
+            buckets.Add(new TCell());
+            freeBuckets.Push(InitialBuckets - 1 - i);
+        }
+    }
+
+    public TCell this[int index] => buckets[index];
+
+    /// <summary>The bucket of a known cell, empty or not.</summary>
+    public bool TryFind(int x, int y, int z, out int index) => cellToBucket.TryGetValue(Key(x, y, z), out index);
+
+    /// <summary>The bucket of a cell, made (or taken from the forgotten ones) when the cell is first filled.</summary>
+    public int Open(int x, int y, int z)
+    {
+        var key = Key(x, y, z);
+        if (cellToBucket.TryGetValue(key, out var index))
+        {
+            return index;
+        }
+
+        if (freeBuckets.Count > 0)
+        {
+            index = freeBuckets.Pop();
+        }
+        else
+        {
+            index = buckets.Count;
+            buckets.Add(new TCell());
+        }
+
+        var bucket = buckets[index];
+        bucket.Key = key;
+        bucket.Known = true;
+        (bucket.X, bucket.Y, bucket.Z) = (x, y, z);
+        cellToBucket[key] = index;
+        emptyKnown++;
+        return index;
+    }
+
+    /// <summary>Puts an item among a bucket's items in item order.</summary>
+    public void Join(int index, int item)
+    {
+        var items = buckets[index].Items;
+        if (items.Count == 0)
+        {
+            emptyKnown--;
+        }
+
+        items.Insert(~items.BinarySearch(item), item);
+    }
+
+    /// <summary>Takes an item out of a bucket; true when that left it empty.</summary>
+    public bool Leave(int index, int item)
+    {
+        var items = buckets[index].Items;
+        items.RemoveAt(items.BinarySearch(item));
+        if (items.Count > 0)
+        {
+            return false;
+        }
+
+        if (++emptyKnown > Math.Max(InitialBuckets, ForgetBeyond * (cellToBucket.Count - emptyKnown)))
+        {
+            ForgetEmpty();
+        }
+
+        return true;
+    }
+
+    private static long Key(int x, int y, int z) =>
+        ((long)(x + CoordinateBias) << 42) | ((long)(y + CoordinateBias) << 21) | (long)(z + CoordinateBias);
+
+    private void ForgetEmpty()
+    {
+        for (var i = 0; i < buckets.Count; i++)
+        {
+            var bucket = buckets[i];
+            if (bucket.Known && bucket.Items.Count == 0)
+            {
+                cellToBucket.Remove(bucket.Key);
+                bucket.Known = false;
+                freeBuckets.Push(i);
+            }
+        }
+
+        emptyKnown = 0;
+    }
+}
