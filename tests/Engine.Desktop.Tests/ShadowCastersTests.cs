@@ -16,10 +16,13 @@ public sealed class ShadowCastersTests
         var casters = new ShadowCasters();
         var list = new DrawList();
         var redraws = new List<int>();
+
+        // The sun sees a box 120 units across, so the walker spans a few texels of the map.
+        var sun = Matrix4x4.CreateScale(1f / 60f);
         for (var frame = 0; frame < 100; frame++)
         {
             Frame(list, walkerX: frame * 0.1f);
-            if (casters.Update(list.MeshGroups, 0, Matrix4x4.Identity))
+            if (casters.Update(list.MeshGroups, 0, sun))
             {
                 redraws.Add(frame);
             }
@@ -29,6 +32,16 @@ public sealed class ShadowCastersTests
         Assert.Equal([0, ShadowCasters.StillFrames], redraws);
         Assert.Equal([Rock], casters.Still.Select(c => c.Group.Mesh));
         Assert.Equal([Walker], casters.Moving.Select(c => c.Group.Mesh));
+
+        // A walker's shadow is drawn every frame, from its outline; the kept map keeps the rocks' own shape.
+        Assert.Equal([Rock], casters.Still.Select(c => c.Mesh));
+        Assert.Equal([Walker.ShadowOutline()], casters.Moving.Select(c => c.Mesh));
+        Assert.True(Walker.ShadowOutline().Triangles.Length < Walker.AtDetail(2).Triangles.Length);
+
+        // Seen close, as large as the map, it keeps its shape.
+        Frame(list, walkerX: 0f);
+        casters.Update(list.MeshGroups, 0, Matrix4x4.Identity);
+        Assert.Equal([Walker], casters.Moving.Select(c => c.Mesh));
     }
 
     public static TheoryData<string, bool> Changes => new()

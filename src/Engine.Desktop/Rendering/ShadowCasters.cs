@@ -21,6 +21,9 @@ internal sealed class ShadowCasters
     /// </summary>
     private const int MostDoublings = 5;
 
+    /// <summary>Movers smaller than this radius across the map, in texels, throw their shadows from their outlines.</summary>
+    private const float OutlineTexels = 12f;
+
     private readonly Dictionary<InstanceGroup<MeshInstance>, State> states = new();
     private readonly List<Caster> still = new();
     private readonly List<Caster> moving = new();
@@ -39,8 +42,8 @@ internal sealed class ShadowCasters
         group.CastsShadows && group.Mesh is { VertexCount: > 0 } mesh && mesh.Triangles.Length > 0 && !group.Material.Transparent && !group.Material.Additive;
 
     /// <summary>
-    /// Sorts this frame's groups, each drawn with its copy at <paramref name="detail"/>; true when the kept map must be
-    /// drawn again from <see cref="Still"/>.
+    /// Sorts this frame's groups, the still ones drawn with their copy at <paramref name="detail"/> and the moving ones
+    /// with its outline; true when the kept map must be drawn again from <see cref="Still"/>.
     /// </summary>
     public bool Update(ReadOnlySpan<InstanceGroup<MeshInstance>> groups, int detail, in Matrix4x4 sunView)
     {
@@ -78,7 +81,11 @@ internal sealed class ShadowCasters
                 stayed++;
             }
 
-            (keep ? still : moving).Add(new Caster(group, mesh));
+            // A small mover is drawn every frame, so it throws its shadow from its outline, which a few texels cannot
+            // tell from its shape; a large one, or a kept one, keeps the finer copy's shape, on which the shading of
+            // its own surface depends.
+            var outlined = !keep && TexelRadius(mesh, group.Instances, sunView) < OutlineTexels;
+            (keep ? still : moving).Add(new Caster(group, outlined ? mesh.ShadowOutline() : mesh));
         }
 
         // A kept group that is no longer drawn leaves its shadow behind unless the map is drawn again.
@@ -124,6 +131,20 @@ internal sealed class ShadowCasters
         int Texel(float clip, int round) => Math.Clamp((int)MathF.Floor(((clip + 1f) * 0.5f * size) + round), 0, size);
         var rect = new TexelRect(Texel(low.X, -1), Texel(low.Y, -1), Texel(high.X, 2), Texel(high.Y, 2));
         return rect.IsEmpty ? default : rect;
+    }
+
+    /// <summary>The radius of the first of a group's copies across the map, in texels.</summary>
+    private static float TexelRadius(Mesh mesh, ReadOnlySpan<MeshInstance> instances, in Matrix4x4 sunView)
+    {
+        if (instances.IsEmpty)
+        {
+            return 0f;
+        }
+
+        var m = instances[0].World * sunView;
+        var scale = MathF.Max(new Vector2(m.M11, m.M12).Length(), MathF.Max(new Vector2(m.M21, m.M22).Length(), new Vector2(m.M31, m.M32).Length()));
+        var r = mesh.Bounds.Extents.Length() * scale * GlShadowMaps.Size / 2f;
+        return r;
     }
 
     /// <summary>A digest of where a group's copies stand and which mesh they show; their colours do not matter to a shadow.</summary>

@@ -16,6 +16,7 @@ public sealed class Mesh
     private Vector2[] uvs = [];
     private int[] triangles = [];
     private Mesh[]? coarser;
+    private Mesh? outline;
     private int coarserVersion;
     private int coarsenings;
 
@@ -129,10 +130,32 @@ public sealed class Mesh
                 finer = coarser[i] = made;
             }
 
+            outline = MeshDetail.Outline(this, finer);
+            if (outline != finer)
+            {
+                outline.origin = this;
+                outline.detail = coarser.Length;
+            }
+
             coarserVersion = Version;
         }
 
         return coarser[Math.Min(level, coarser.Length) - 1];
+    }
+
+    /// <summary>
+    /// The copy a shadow map draws: where the mesh stands, in fewer triangles than its coarsest copy, all white and
+    /// without its own normals (or that coarsest copy when the outline saves too little). Made with the coarser copies.
+    /// </summary>
+    public Mesh ShadowOutline()
+    {
+        if (origin is not null)
+        {
+            return origin.ShadowOutline();
+        }
+
+        var coarsest = AtDetail(MeshDetail.Levels);
+        return outline is not null && coarserVersion == Version ? outline : coarsest;
     }
 
     /// <summary>Paints every vertex one colour.</summary>

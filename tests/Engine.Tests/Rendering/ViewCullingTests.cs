@@ -63,6 +63,43 @@ public sealed class ViewCullingTests
 
         Assert.NotSame(mesh, copies[0]);
         Assert.Same(mesh, copies[^1]);
+        Assert.Same(mesh, mesh.ShadowOutline());
+    }
+
+    public static TheoryData<string, Func<MeshBuilder, MeshBuilder>> Outlined => new()
+    {
+        { "limb", b => b.Cylinder(0.08f, 0.45f, 10, Color.White) },
+        { "head with eyes", b => b.Sphere(0.5f, 16, Color.Green).Sphere(0.1f, 8, Color.Black, Matrix4x4.CreateTranslation(0.2f, 0.1f, -0.45f)) },
+    };
+
+    /// <summary>A shadow's outline spends a good deal fewer triangles than the coarsest copy, yet still fills the mesh's box, its thin sides too.</summary>
+    [Theory]
+    [MemberData(nameof(Outlined))]
+    public void A_shadow_outline_is_coarser_and_keeps_the_mesh_s_extent_on_every_side(string name, Func<MeshBuilder, MeshBuilder> build)
+    {
+        var mesh = build(new MeshBuilder()).ToMesh(name);
+        var outline = mesh.ShadowOutline();
+
+        Assert.True(outline.Triangles.Length <= mesh.AtDetail(2).Triangles.Length * 0.7f, $"{name}: {outline.Triangles.Length / 3} triangles against {mesh.AtDetail(2).Triangles.Length / 3}");
+        var (size, kept) = (mesh.Bounds.Size, outline.Bounds.Size);
+        Assert.True(kept.X >= size.X * 0.9f && kept.Y >= size.Y * 0.9f && kept.Z >= size.Z * 0.9f, $"{name}: {kept} of {size}");
+        Assert.True(Vector3.Distance(mesh.Bounds.Center, outline.Bounds.Center) < size.Length() * 0.1f, $"{name}: moved to {outline.Bounds.Center}");
+    }
+
+    [Fact]
+    public void A_mesh_s_copies_share_one_outline_that_follows_its_geometry()
+    {
+        var mesh = new MeshBuilder().Sphere(0.5f, 24, Color.White).ToMesh("walker");
+        var outline = mesh.ShadowOutline();
+        Assert.Same(outline, mesh.AtDetail(1).ShadowOutline());
+        Assert.Same(outline, outline.ShadowOutline());
+
+        var tall = new MeshBuilder().Capsule(0.3f, 3f, 16, Color.White);
+        mesh.SetGeometry(tall.ToMesh("tall").Vertices.ToArray(), tall.ToMesh("tall").Triangles.ToArray());
+        Assert.InRange(mesh.ShadowOutline().Bounds.Size.Y, 1.5f, 3f);
+
+        var small = new MeshBuilder().Box(Vector3.One, Color.White).ToMesh("small");
+        Assert.Same(small, small.ShadowOutline());
     }
 
     private static MeshRenderer Place(Mesh mesh, Vector3 position, bool castsShadows)
