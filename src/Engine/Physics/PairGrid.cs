@@ -5,7 +5,7 @@ namespace Bulwark.Engine;
 /// it reaches into other cells than before, so what stands still costs a comparison a step and nothing more. Pairs
 /// come out in the order a grid filled afresh in item order would give them: cells by the first item in them and
 /// that item's walk over its cells, then item by item within a cell, then the items too large for the grid (kept
-/// aside and weighed against every other item) in item order.
+/// aside, each with the items that reach into its cells, which are all it is weighed against) in item order.
 /// </summary>
 internal sealed class PairGrid
 {
@@ -24,8 +24,10 @@ internal sealed class PairGrid
     // The places in a cell's list of the items outside its crowd, for the pair walk of that cell.
     private readonly List<int> others = new(64);
 
-    // The items too large for the grid, in item order.
+    // The items too large for the grid, in item order, and for each of them the others that reach into its cells, in
+    // item order: a ground or a wall then meets only what stands on it or against it.
     private readonly List<int> large = new(16);
+    private Reach?[] reached = new Reach?[64];
     private Bounds[] bounds = new Bounds[64];
     private Placement[] placements = new Placement[64];
 
@@ -64,11 +66,87 @@ internal sealed class PairGrid
         count = Math.Max(count, item + 1);
         bounds[item] = itemBounds;
         ref var placement = ref placements[item];
+        var (wasFiled, wasLarge, wasMin, wasMax) = (placement.Filed, placement.Large, placement.Min, placement.Max);
+        File(item, itemBounds, group);
+        if (wasFiled && wasLarge == placement.Large && wasMin == placement.Min && wasMax == placement.Max)
+        {
+            return;
+        }
+
+        // The large items are weighed against what reaches into their cells; only a change of cells changes that.
+        if (placement.Large)
+        {
+            FillReach(item);
+        }
+
+        for (var i = 0; i < large.Count; i++)
+        {
+            var other = large[i];
+            if (other != item)
+            {
+                reached[other]!.Set(item, CellsMeet(placements[other], placement));
+            }
+        }
+    }
+
+    /// <summary>Forgets the items from <paramref name="newCount"/> on, after the world lost some.</summary>
+    public void Truncate(int newCount)
+    {
+        for (var item = newCount; item < count; item++)
+        {
+            for (var i = 0; i < large.Count; i++)
+            {
+                reached[large[i]]!.Set(item, false);
+            }
+        }
+
+        for (var item = newCount; item < count; item++)
+        {
+            Unfile(item);
+        }
+
+        count = Math.Min(count, newCount);
+    }
+
+    /// <summary>Hands every pair whose bounds overlap to the sink once, after the sink's filter.</summary>
+    public void FindPairs<TSink>(ref TSink sink)
+        where TSink : struct, IPairSink
+    {
+        SortMixed();
+        for (var m = 0; m < order.Count; m++)
+        {
+            PairsIn(ref sink, buckets[(int)order[m]]);
+        }
+
+        for (var i = 0; i < large.Count; i++)
+        {
+            var item = large[i];
+            var group = groups[item];
+            var near = reached[item]!.Items;
+            for (var k = 0; k < near.Count; k++)
+            {
+                // Two large items meet once, from the earlier of the two.
+                var other = near[k];
+                if ((larges[other] && other < item) || (group != NoGroup && group == groups[other]))
+                {
+                    continue;
+                }
+
+                TestPair(ref sink, item, other, null, inCell: false);
+            }
+        }
+    }
+
+    /// <summary>Files an item into the cells its bounds reach, or among the large ones.</summary>
+    private void File(int item, Bounds itemBounds, int group)
+    {
+        ref var placement = ref placements[item];
         var (min, max) = CellRange(itemBounds);
         var cellCount = (long)(max.X - min.X + 1) * (max.Y - min.Y + 1) * (max.Z - min.Z + 1);
         var isLarge = cellCount > MaximumCellsPerItem;
         if (placement.Filed && placement.Group == group && placement.Large == isLarge && (isLarge || (placement.Min == min && placement.Max == max)))
         {
+            (placement.Min, placement.Max) = (min, max);
             return;
         }
 
@@ -99,43 +177,23 @@ internal sealed class PairGrid
         Shift(item, ref placement, min, max, (int)cellCount);
     }
 
-    /// <summary>Forgets the items from <paramref name="newCount"/> on, after the world lost some.</summary>
-    public void Truncate(int newCount)
+    /// <summary>Notes every other item that reaches into a large item's cells.</summary>
+    private void FillReach(int item)
     {
-        for (var item = newCount; item < count; item++)
+        var reach = reached[item] ??= new Reach();
+        reach.Clear();
+        ref var placement = ref placements[item];
+        for (var other = 0; other < count; other++)
         {
-            Unfile(item);
-        }
-
-        count = Math.Min(count, newCount);
-    }
-
-    /// <summary>Hands every pair whose bounds overlap to the sink once, after the sink's filter.</summary>
-    public void FindPairs<TSink>(ref TSink sink)
-        where TSink : struct, IPairSink
-    {
-        SortMixed();
-        for (var m = 0; m < order.Count; m++)
-        {
-            PairsIn(ref sink, buckets[(int)order[m]]);
-        }
-
-        for (var i = 0; i < large.Count; i++)
-        {
-            var item = large[i];
-            var group = groups[item];
-            for (var other = 0; other < count; other++)
+            if (other != item && CellsMeet(placement, placements[other]))
             {
-                // Two large items meet once, from the earlier of the two.
-                if (other == item || (larges[other] && other < item) || (group != NoGroup && group == groups[other]))
-                {
-                    continue;
-                }
-
-                TestPair(ref sink, item, other, null, inCell: false);
+                reach.Set(other, true);
             }
         }
     }
+
+    private static bool CellsMeet(in Placement a, in Placement b) =>
+        a.Min.X <= b.Max.X && a.Max.X >= b.Min.X && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
 
     /// <summary>
     /// The pairs of one cell, item by item and each with the later ones of another group. A crowd of one group (shots
@@ -351,6 +409,7 @@ internal sealed class PairGrid
         if (placement.Large)
         {
             large.Remove(item);
+            reached[item]!.Clear();
             return;
         }
 
@@ -457,6 +516,7 @@ internal sealed class PairGrid
         Array.Resize(ref placements, grown);
         Array.Resize(ref groups, grown);
         Array.Resize(ref larges, grown);
+        Array.Resize(ref reached, grown);
     }
 
     /// <summary>Where an item is filed: its group, its cells and their buckets in the order it walked them.</summary>
@@ -469,6 +529,52 @@ internal sealed class PairGrid
         public int Group;
         public bool Large;
         public bool Filed;
+    }
+
+    /// <summary>The items that reach into a large item's cells, in item order, and for each item whether it is among them.</summary>
+    private sealed class Reach
+    {
+        public readonly List<int> Items = new(32);
+        private bool[] has = new bool[64];
+
+        public void Set(int item, bool reaches)
+        {
+            if (item >= has.Length)
+            {
+                if (!reaches)
+                {
+                    return;
+                }
+
+                Array.Resize(ref has, Math.Max(item + 1, has.Length * 2));
+            }
+
+            if (has[item] == reaches)
+            {
+                return;
+            }
+
+            has[item] = reaches;
+            var at = Items.BinarySearch(item);
+            if (reaches)
+            {
+                Items.Insert(~at, item);
+            }
+            else
+            {
+                Items.RemoveAt(at);
+            }
+        }
+
+        public void Clear()
+        {
+            for (var i = 0; i < Items.Count; i++)
+            {
+                has[Items[i]] = false;
+            }
+
+            Items.Clear();
+        }
     }
 
     /// <summary>One cell's items in item order, and enough of their groups to tell whether any two of them may pair.</summary>

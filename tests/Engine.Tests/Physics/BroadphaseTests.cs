@@ -178,6 +178,38 @@ public sealed class BroadphaseTests
     }
 
     [Fact]
+    public void A_field_too_large_for_the_cells_meets_what_it_reaches_as_it_moves_and_as_colliders_go()
+    {
+        using var game = TestEngine.Start();
+        var field = StaticBox("Field", Vector3.Zero, new Vector3(30, 1, 30), trigger: true);
+        var calls = Listen(field.SceneObject);
+        var visitors = new Dictionary<string, RigidBody>();
+        foreach (var (name, x) in new[] { ("Inside", 0f), ("Beyond", 40f), ("Last", 5f) })
+        {
+            var visitor = Body("box", new Vector3(x, 0, 0));
+            visitor.IsKinematic = true;
+            visitor.SceneObject.Name = name;
+            visitors[name] = visitor;
+        }
+
+        game.Step(3);
+        Assert.Equal(["enter:Inside", "enter:Last"], calls.Calls);
+
+        // The last collider of the world goes; what the field reached must go with it.
+        visitors["Last"].SceneObject.SetActive(false);
+        game.Step(2);
+        calls.Calls.Clear();
+
+        field.Transform.Position = new Vector3(40, 0, 0);
+        game.Step(2);
+        Assert.Equal(["enter:Beyond", "exit:Inside"], calls.Calls.Order());
+
+        visitors["Inside"].Transform.Position = new Vector3(45, 0, 5);
+        game.Step(2);
+        Assert.Equal(["enter:Beyond", "enter:Inside", "exit:Inside"], calls.Calls.Order());
+    }
+
+    [Fact]
     public void A_mover_that_enters_two_triggers_in_one_step_hears_them_in_the_order_they_came()
     {
         using var game = TestEngine.Start();
