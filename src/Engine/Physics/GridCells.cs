@@ -31,6 +31,7 @@ internal sealed class GridCells<TCell>
     private readonly List<TCell> buckets = new(InitialBuckets);
     private readonly Stack<int> freeBuckets = new(InitialBuckets);
     private int emptyKnown;
+    private float cellSize = 2f;
 
     /// <summary>Buckets are made ahead for a busy scene, so that objects moving into new cells need no allocation.</summary>
     public GridCells()
@@ -43,6 +44,30 @@ internal sealed class GridCells<TCell>
     }
 
     public TCell this[int index] => buckets[index];
+
+    /// <summary>The edge of a cell in world units.</summary>
+    public float CellSize
+    {
+        get => cellSize;
+        set
+        {
+            cellSize = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A cell must be larger than zero.");
+            InverseCellSize = 1f / value;
+        }
+    }
+
+    public float InverseCellSize { get; private set; } = 0.5f;
+
+    /// <summary>The cell a coordinate lies in along one axis.</summary>
+    public int Floor(float value) => (int)MathF.Floor(value * InverseCellSize);
+
+    /// <summary>The first and the last cell a box reaches along each axis.</summary>
+    public ((int X, int Y, int Z) Min, (int X, int Y, int Z) Max) CellRange(Bounds box)
+    {
+        var low = box.Min;
+        var high = box.Max;
+        return ((Floor(low.X), Floor(low.Y), Floor(low.Z)), (Floor(high.X), Floor(high.Y), Floor(high.Z)));
+    }
 
     /// <summary>The bucket of a known cell, empty or not.</summary>
     public bool TryFind(int x, int y, int z, out int index) => cellToBucket.TryGetValue(Key(x, y, z), out index);

@@ -34,18 +34,15 @@ internal sealed class PairGrid
     // Each item's group and whether it is large, as the pair walk reads them item after item.
     private int[] groups = new int[64];
     private bool[] larges = new bool[64];
-    private float cellSize = 2f;
-    private float inverseCellSize = 0.5f;
     private int count;
 
     /// <summary>The edge of a cell in world units; changing it files every item again at the next update.</summary>
     public float CellSize
     {
-        get => cellSize;
+        get => buckets.CellSize;
         set
         {
-            cellSize = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A cell must be larger than zero.");
-            inverseCellSize = 1f / value;
+            buckets.CellSize = value;
             for (var item = 0; item < count; item++)
             {
                 Unfile(item);
@@ -141,7 +138,7 @@ internal sealed class PairGrid
     private void File(int item, Bounds itemBounds, int group)
     {
         ref var placement = ref placements[item];
-        var (min, max) = CellRange(itemBounds);
+        var (min, max) = buckets.CellRange(itemBounds);
         var cellCount = (long)(max.X - min.X + 1) * (max.Y - min.Y + 1) * (max.Z - min.Z + 1);
         var isLarge = cellCount > MaximumCellsPerItem;
         if (placement.Filed && placement.Group == group && placement.Large == isLarge && (isLarge || (placement.Min == min && placement.Max == max)))
@@ -268,15 +265,6 @@ internal sealed class PairGrid
         return candidate;
     }
 
-    private int Floor(float value) => (int)MathF.Floor(value * inverseCellSize);
-
-    private ((int X, int Y, int Z) Min, (int X, int Y, int Z) Max) CellRange(Bounds box)
-    {
-        var low = box.Min;
-        var high = box.Max;
-        return ((Floor(low.X), Floor(low.Y), Floor(low.Z)), (Floor(high.X), Floor(high.Y), Floor(high.Z)));
-    }
-
     /// <summary>
     /// Puts the mixed buckets in the order a fresh filling would first have used them: by the first item in each, and
     /// among the buckets of one first item, by that item's walk over its cells (x, then y, then z).
@@ -333,7 +321,7 @@ internal sealed class PairGrid
             // A pair shares several cells when both are large enough; only the cell holding the low corner of
             // their overlap reports it.
             var corner = System.Numerics.Vector3.Max(a.Min, b.Min);
-            if (Floor(corner.X) != cell!.X || Floor(corner.Y) != cell.Y || Floor(corner.Z) != cell.Z)
+            if (buckets.Floor(corner.X) != cell!.X || buckets.Floor(corner.Y) != cell.Y || buckets.Floor(corner.Z) != cell.Z)
             {
                 return;
             }

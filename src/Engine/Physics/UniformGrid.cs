@@ -22,8 +22,6 @@ internal sealed class UniformGrid
     private int[] stamps = new int[64];
     private int stamp;
     private int count;
-    private float cellSize = 2f;
-    private float inverseCellSize = 0.5f;
 
     // The box round the items filed in cells, worked out again for the next ray after any of them changed.
     private bool occupiedStale;
@@ -34,11 +32,10 @@ internal sealed class UniformGrid
     /// <summary>The edge of a cell in world units; changing it files every item again at its next update.</summary>
     public float CellSize
     {
-        get => cellSize;
+        get => buckets.CellSize;
         set
         {
-            cellSize = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A cell must be larger than zero.");
-            inverseCellSize = 1f / value;
+            buckets.CellSize = value;
             for (var item = 0; item < count; item++)
             {
                 Unfile(item);
@@ -53,7 +50,7 @@ internal sealed class UniformGrid
         count = Math.Max(count, item + 1);
         bounds[item] = itemBounds;
         ref var placement = ref placements[item];
-        CellRange(itemBounds, out var min, out var max);
+        var (min, max) = buckets.CellRange(itemBounds);
         var cellCount = (long)(max.X - min.X + 1) * (max.Y - min.Y + 1) * (max.Z - min.Z + 1);
         var isLarge = cellCount > MaximumCellsPerItem;
         occupiedStale |= !isLarge;
@@ -105,7 +102,7 @@ internal sealed class UniformGrid
             Visit(large[i], box, results);
         }
 
-        CellRange(box, out var min, out var max);
+        var (min, max) = buckets.CellRange(box);
         var cellCount = (long)(max.X - min.X + 1) * (max.Y - min.Y + 1) * (max.Z - min.Z + 1);
         if (cellCount > count)
         {
@@ -157,15 +154,15 @@ internal sealed class UniformGrid
         }
 
         var start = origin + (direction * enter);
-        var cell = new Vector3(MathF.Floor(start.X * inverseCellSize), MathF.Floor(start.Y * inverseCellSize), MathF.Floor(start.Z * inverseCellSize));
+        var cell = new Vector3(MathF.Floor(start.X * buckets.InverseCellSize), MathF.Floor(start.Y * buckets.InverseCellSize), MathF.Floor(start.Z * buckets.InverseCellSize));
         int x = (int)cell.X, y = (int)cell.Y, z = (int)cell.Z;
         int stepX = Math.Sign(direction.X), stepY = Math.Sign(direction.Y), stepZ = Math.Sign(direction.Z);
         var nextX = NextBoundary(origin.X, direction.X, x, stepX);
         var nextY = NextBoundary(origin.Y, direction.Y, y, stepY);
         var nextZ = NextBoundary(origin.Z, direction.Z, z, stepZ);
-        var deltaX = stepX == 0 ? float.MaxValue : cellSize / MathF.Abs(direction.X);
-        var deltaY = stepY == 0 ? float.MaxValue : cellSize / MathF.Abs(direction.Y);
-        var deltaZ = stepZ == 0 ? float.MaxValue : cellSize / MathF.Abs(direction.Z);
+        var deltaX = stepX == 0 ? float.MaxValue : buckets.CellSize / MathF.Abs(direction.X);
+        var deltaY = stepY == 0 ? float.MaxValue : buckets.CellSize / MathF.Abs(direction.Y);
+        var deltaZ = stepZ == 0 ? float.MaxValue : buckets.CellSize / MathF.Abs(direction.Z);
         for (var guard = 0; guard < 1_000_000; guard++)
         {
             if (TryBucket(x, y, z, out var bucket))
@@ -213,11 +210,9 @@ internal sealed class UniformGrid
             return float.MaxValue;
         }
 
-        var boundary = (cell + (step > 0 ? 1 : 0)) * cellSize;
+        var boundary = (cell + (step > 0 ? 1 : 0)) * buckets.CellSize;
         return (boundary - origin) / direction;
     }
-
-    private int Floor(float value) => (int)MathF.Floor(value * inverseCellSize);
 
     private void Visit(int item, Bounds box, List<int> results)
     {
@@ -241,14 +236,6 @@ internal sealed class UniformGrid
             Array.Clear(stamps);
             stamp = 1;
         }
-    }
-
-    private void CellRange(Bounds box, out (int X, int Y, int Z) min, out (int X, int Y, int Z) max)
-    {
-        var low = box.Min;
-        var high = box.Max;
-        min = (Floor(low.X), Floor(low.Y), Floor(low.Z));
-        max = (Floor(high.X), Floor(high.Y), Floor(high.Z));
     }
 
     /// <summary>The bucket of a cell that holds items now.</summary>
