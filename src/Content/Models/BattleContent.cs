@@ -21,15 +21,25 @@ public static class BattleContent
         (10, "BulletWall"),
         (11, "Cell"),
         (12, ProjectilesLayer),
+        (13, GroundLayer),
+        (14, LinesLayer),
     ];
 
     /// <summary>The layer of the towers' shots. The bomb of the bomb strike stays off it: it bursts on whatever it touches.</summary>
     internal const string ProjectilesLayer = "Projectiles";
 
+    /// <summary>The layer of the solid ground under the road, which only the bombs and the crystals land on.</summary>
+    internal const string GroundLayer = "Ground";
+
+    /// <summary>The layer of the lines across the road that attackers cross: the finish line and the bomb strike's border.</summary>
+    internal const string LinesLayer = "Lines";
+
     /// <summary>
     /// Names the battle's layers in <paramref name="engine"/>; done before any battle template is built. Attackers
     /// walk through one another: their triggers meet hazards, projectiles and the lines, never the crowd around them.
     /// Shots fly through one another too: a shot heeds only attackers and walls, and a late round has hundreds in the air.
+    /// Neither attackers nor shots meet the ground, which every one of them would overlap at every step for nothing,
+    /// and shots pass the lines across the road unseen, which hear only attackers; the bombs still burst on both.
     /// </summary>
     public static void DefineLayers(GameEngine engine)
     {
@@ -38,10 +48,16 @@ public static class BattleContent
             engine.Layers.Define(index, name);
         }
 
+        var collisions = PhysicsWorld.Of(engine).LayerCollisions;
         var enemies = engine.Layers.NameToLayer("Enemies");
-        PhysicsWorld.Of(engine).LayerCollisions.Ignore(enemies, enemies);
         var projectiles = engine.Layers.NameToLayer(ProjectilesLayer);
-        PhysicsWorld.Of(engine).LayerCollisions.Ignore(projectiles, projectiles);
+        var ground = engine.Layers.NameToLayer(GroundLayer);
+        var lines = engine.Layers.NameToLayer(LinesLayer);
+        collisions.Ignore(enemies, enemies);
+        collisions.Ignore(projectiles, projectiles);
+        collisions.Ignore(ground, enemies);
+        collisions.Ignore(ground, projectiles);
+        collisions.Ignore(lines, projectiles);
     }
 
     public static void Fill(TowersConfig towers)

@@ -97,7 +97,7 @@ public sealed class BattleRulesTests
     }
 
     [Fact]
-    public void The_bomb_strike_drops_its_bombs_a_fifth_of_a_second_apart_even_with_the_game_slowed()
+    public void The_bomb_strike_drops_its_bombs_a_fifth_of_a_second_apart_even_with_the_game_slowed_and_each_bursts_on_landing()
     {
         using var game = TestGame.Start(Saves.AtLevel(1).WithMoney(30));
         game.Tap("PLAY").WaitUntil(() => game.RoundIsRunning, "the round to start");
@@ -112,6 +112,9 @@ public sealed class BattleRulesTests
 
         Assert.Equal([1, 2, 3], falling);
         Assert.All(Projectiles(game).Where(p => p.bulletType == BulletType.Atomic), bomb => Assert.True(bomb.forbidDebuffCasting));
+
+        // Whatever lies below, a crowd or only the ground, stops a bomb and puts it away.
+        game.WaitUntil(() => Bombs() == 0, "the bombs to land");
 
         int Bombs() => Projectiles(game).Count(p => p.bulletType == BulletType.Atomic && p.SceneObject.ActiveInHierarchy);
     }

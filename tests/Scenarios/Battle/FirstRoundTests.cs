@@ -1,6 +1,7 @@
 using Bulwark.TestKit;
 using Cobalt7.HyperCasualTemplate;
 using Cobalt7.HyperCasualTemplate.AppManagers;
+using R3;
 
 namespace Bulwark.Scenarios.Battle;
 
@@ -91,10 +92,14 @@ public sealed class FirstRoundTests
     public void An_undefended_road_loses_the_round_at_the_finish_line_and_the_crowd_cheers_where_it_stands()
     {
         using var game = TestGame.Start(Saves.AtLevel(1));
+        var strikesOffered = 0;
+        using var offers = game.Manager<MGame>().ExplosionPointTriggered.Subscribe(_ => strikesOffered++);
         game.Tap("PLAY").WaitUntil(() => game.RoundIsRunning, "the round to start");
 
         game.WaitUntil(() => !game.RoundIsRunning, "the crowd to reach the finish line");
 
+        // On its way the first attacker across the bomb strike's border offered the strike, once.
+        Assert.Equal(1, strikesOffered);
         Assert.False(game.Manager<MGame>().IsLastRoundWin);
         var crowd = game.Manager<MWorld>().CurrentLevel.Value!.AttackersList.ToList();
         Assert.NotEmpty(crowd);

@@ -50,7 +50,7 @@ internal static class LevelLayout
 
     private static void FinishLine(Transform level)
     {
-        var line = new SceneObject("FinishLine", level);
+        var line = OnLayer(new SceneObject("FinishLine", level), BattleContent.LinesLayer);
         line.Transform.LocalPosition = new Vector3(0f, 0.5f, FinishLineZ);
         var trigger = line.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
@@ -60,12 +60,11 @@ internal static class LevelLayout
 
     private static void Walls(Transform level)
     {
-        var layer = level.Engine.Layers.NameToLayer("BulletWall");
         var depth = PlayFieldFarZ - PlayFieldNearZ;
         var middle = (PlayFieldFarZ + PlayFieldNearZ) * 0.5f;
-        Wall(level, layer, "WallLeft", new Vector3(-PlayFieldHalfWidth - 0.5f, 1f, middle), new Vector3(1f, 4f, depth));
-        Wall(level, layer, "WallRight", new Vector3(PlayFieldHalfWidth + 0.5f, 1f, middle), new Vector3(1f, 4f, depth));
-        Wall(level, layer, "WallFar", new Vector3(0f, 1f, PlayFieldFarZ + 0.5f), new Vector3((PlayFieldHalfWidth * 2f) + 2f, 4f, 1f));
+        Wall(level, "WallLeft", new Vector3(-PlayFieldHalfWidth - 0.5f, 1f, middle), new Vector3(1f, 4f, depth));
+        Wall(level, "WallRight", new Vector3(PlayFieldHalfWidth + 0.5f, 1f, middle), new Vector3(1f, 4f, depth));
+        Wall(level, "WallFar", new Vector3(0f, 1f, PlayFieldFarZ + 0.5f), new Vector3((PlayFieldHalfWidth * 2f) + 2f, 4f, 1f));
 
         // Nothing stands between the camera and the board: a wall there would catch the player's taps and drags.
     }
@@ -74,7 +73,7 @@ internal static class LevelLayout
     private static void Nuke(Transform level)
     {
         var root = new SceneObject("NukeArea", level);
-        var border = new SceneObject("Border", root.Transform);
+        var border = OnLayer(new SceneObject("Border", root.Transform), BattleContent.LinesLayer);
         border.Transform.LocalPosition = new Vector3(0f, 0.5f, NukeLineZ);
         var trigger = border.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
@@ -96,23 +95,30 @@ internal static class LevelLayout
     /// <summary>The solid ground under the road: the bombs burst on it and the crystals bounce on it.</summary>
     private static void Ground(Transform level)
     {
-        var ground = new SceneObject("Ground", level);
+        var ground = OnLayer(new SceneObject("Ground", level), BattleContent.GroundLayer);
         ground.Transform.LocalPosition = new Vector3(0f, -0.25f, (PlayFieldFarZ + PlayFieldNearZ) * 0.5f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(PlayFieldHalfWidth * 2f, 0.5f, PlayFieldFarZ - PlayFieldNearZ);
     }
 
-    private static void Wall(Transform level, int layer, string name, Vector3 position, Vector3 size)
+    private static void Wall(Transform level, string name, Vector3 position, Vector3 size)
     {
-        var wall = new SceneObject(name, level);
-        if (layer >= 0)
-        {
-            wall.Layer = layer;
-        }
-
+        var wall = OnLayer(new SceneObject(name, level), "BulletWall");
         wall.Transform.LocalPosition = position;
         var box = wall.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = size;
+    }
+
+    /// <summary>Puts <paramref name="sceneObject"/> on the battle's layer of that name, where the battle's layers are named.</summary>
+    private static SceneObject OnLayer(SceneObject sceneObject, string layer)
+    {
+        var index = sceneObject.Engine.Layers.NameToLayer(layer);
+        if (index >= 0)
+        {
+            sceneObject.Layer = index;
+        }
+
+        return sceneObject;
     }
 
     /// <summary>Rows of each group in turn, every attacker facing the board, jostled a little so the rows look alive.</summary>
