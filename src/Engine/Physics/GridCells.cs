@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Bulwark.Engine;
 
 /// <summary>One cell of a broadphase grid: where it lies and its items in item order.</summary>
@@ -109,14 +111,14 @@ internal sealed class GridCells<TCell>
             emptyKnown--;
         }
 
-        items.Insert(~items.BinarySearch(item), item);
+        items.Insert(~Place(items, item), item);
     }
 
     /// <summary>Takes an item out of a bucket; true when that left it empty.</summary>
     public bool Leave(int index, int item)
     {
         var items = buckets[index].Items;
-        items.RemoveAt(items.BinarySearch(item));
+        items.RemoveAt(Place(items, item));
         if (items.Count > 0)
         {
             return false;
@@ -129,6 +131,12 @@ internal sealed class GridCells<TCell>
 
         return true;
     }
+
+    /// <summary>
+    /// Where an item stands in a list in item order, or the complement of where it would go. Searched over the list's
+    /// own storage: a cell holds a handful of items, and the list's search costs more in its calls than in comparing.
+    /// </summary>
+    internal static int Place(List<int> items, int item) => CollectionsMarshal.AsSpan(items).BinarySearch(item);
 
     private static long Key(int x, int y, int z) =>
         ((long)(x + CoordinateBias) << 42) | ((long)(y + CoordinateBias) << 21) | (long)(z + CoordinateBias);

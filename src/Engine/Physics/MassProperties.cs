@@ -11,9 +11,46 @@ internal static class MassProperties
     public static void Compute(RigidBody body)
     {
         var transform = body.Transform;
-        var rotation = transform.Rotation;
-        body.Orientation = rotation;
+        Compute(body, transform.Position, transform.Rotation);
+    }
+
+    /// <summary>As <see cref="Compute(RigidBody)"/>, for the pose the body's transform has, read once by the caller.</summary>
+    public static void Compute(RigidBody body, Vector3 position, Quaternion rotation)
+    {
+        var totalVolume = ComputeCenter(body, position, rotation);
+        var center = body.CenterOfMass;
         body.InverseMass = 1f / body.Mass;
+        body.CenterOffset = Vector3.Transform(center - position, Quaternion.Conjugate(rotation));
+        if (totalVolume <= 0)
+        {
+            body.InverseInertia = body.FreezeRotation ? default : BallInverse(body);
+            return;
+        }
+
+        var colliders = body.Colliders;
+        var inertia = default(Matrix4x4);
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            if (!collider.IsTrigger)
+            {
+                var share = body.Mass * MathF.Max(collider.Shape.Volume, 1e-9f) / totalVolume;
+                inertia += ShapeInertia(collider.Shape, share) + ParallelAxis(collider.Shape.Center - center, share);
+            }
+        }
+
+        inertia.M44 = 1f;
+        body.InverseInertia = body.FreezeRotation ? default : Inverse(body, inertia);
+    }
+
+    /// <summary>
+    /// The body's orientation and centre of mass alone, for the pose its transform has: all a kinematic body needs, as
+    /// nothing pushes or turns it and its mass and inertia are never read. Returns the volume of its solid colliders
+    /// (zero without one).
+    /// </summary>
+    public static float ComputeCenter(RigidBody body, Vector3 position, Quaternion rotation)
+    {
+        body.Orientation = rotation;
         var totalVolume = 0f;
         var weightedCenter = Vector3.Zero;
         var colliders = body.Colliders;
@@ -30,31 +67,8 @@ internal static class MassProperties
             weightedCenter += collider.Shape.Center * volume;
         }
 
-        if (totalVolume <= 0)
-        {
-            var position = transform.Position;
-            body.CenterOfMass = position;
-            body.CenterOffset = Vector3.Transform(position - transform.Position, Quaternion.Conjugate(rotation));
-            body.InverseInertia = body.FreezeRotation ? default : BallInverse(body);
-            return;
-        }
-
-        var center = weightedCenter / totalVolume;
-        var inertia = default(Matrix4x4);
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var collider = colliders[i];
-            if (!collider.IsTrigger)
-            {
-                var share = body.Mass * MathF.Max(collider.Shape.Volume, 1e-9f) / totalVolume;
-                inertia += ShapeInertia(collider.Shape, share) + ParallelAxis(collider.Shape.Center - center, share);
-            }
-        }
-
-        inertia.M44 = 1f;
-        body.CenterOfMass = center;
-        body.CenterOffset = Vector3.Transform(center - transform.Position, Quaternion.Conjugate(rotation));
-        body.InverseInertia = body.FreezeRotation ? default : Inverse(body, inertia);
+        body.CenterOfMass = totalVolume <= 0 ? position : weightedCenter / totalVolume;
+        return totalVolume;
     }
 
     /// <summary>The inverse inertia of a body without a solid collider, which depends on its mass alone, kept for that mass.</summary>

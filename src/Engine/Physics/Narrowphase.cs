@@ -32,11 +32,26 @@ internal static class Narrowphase
         return RoundRound(a, b, points);
     }
 
-    /// <summary>True when the shapes touch or overlap.</summary>
+    /// <summary>
+    /// True when the shapes touch or overlap: whether <see cref="Collide"/> would find a point, without working the points
+    /// out where the answer needs none of them (a trigger asks every step whether an attacker still stands in it).
+    /// </summary>
     public static bool Overlap(in WorldShape a, in WorldShape b)
     {
-        Span<ContactPoint> points = stackalloc ContactPoint[MaximumPoints];
-        return Collide(a, b, points) > 0;
+        if (a.Kind == ShapeKind.Box && b.Kind == ShapeKind.Box)
+        {
+            Span<ContactPoint> points = stackalloc ContactPoint[MaximumPoints];
+            return BoxBox(a, b, points) > 0;
+        }
+
+        if (a.Kind == ShapeKind.Box || b.Kind == ShapeKind.Box)
+        {
+            return a.Kind == ShapeKind.Box ? RoundTouchesBox(b, a) : RoundTouchesBox(a, b);
+        }
+
+        ShapeQueries.ClosestBetweenSegments(a.PointA, a.PointB, b.PointA, b.PointB, out var onA, out var onB);
+        var reach = a.Radius + b.Radius;
+        return !((onB - onA).LengthSquared() > reach * reach);
     }
 
     private static int Flip(int count, Span<ContactPoint> points)
@@ -117,6 +132,21 @@ internal static class Narrowphase
         var nearest = NearestSegmentPointToBox(round.PointA, round.PointB, box);
         return SphereBox(nearest, round.Radius, box, points);
     }
+
+    /// <summary>Whether <see cref="RoundBox"/> finds a point: an end sphere, or the sphere at the segment's point nearest the box.</summary>
+    private static bool RoundTouchesBox(in WorldShape round, in WorldShape box)
+    {
+        if (round.Kind == ShapeKind.Sphere)
+        {
+            return SphereTouchesBox(round.Center, round.Radius, box);
+        }
+
+        return SphereTouchesBox(round.PointA, round.Radius, box)
+            || SphereTouchesBox(round.PointB, round.Radius, box)
+            || SphereTouchesBox(NearestSegmentPointToBox(round.PointA, round.PointB, box), round.Radius, box);
+    }
+
+    private static bool SphereTouchesBox(Vector3 center, float radius, in WorldShape box) => !(DistanceSquaredToBox(center, box) > radius * radius);
 
     private static int SphereBox(Vector3 center, float radius, in WorldShape box, Span<ContactPoint> points)
     {

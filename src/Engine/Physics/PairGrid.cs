@@ -543,7 +543,7 @@ internal sealed class PairGrid
             }
 
             has[item] = reaches;
-            var at = Items.BinarySearch(item);
+            var at = GridCells<Bucket>.Place(Items, item);
             if (reaches)
             {
                 Items.Insert(~at, item);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Bulwark.Engine;
 
@@ -11,6 +12,7 @@ public sealed class PhysicsWorld
 {
     // Sorting with a comparer object wraps it in a new delegate on every call; a cached delegate does not.
     private static readonly Comparison<RaycastHit> NearestFirst = static (x, y) => x.Distance.CompareTo(y.Distance);
+    private static readonly Comparison<RigidBody> ByWorldIndex = static (x, y) => x.WorldIndex.CompareTo(y.WorldIndex);
 
     /// <summary>The broadphase group of the colliders that do not move, after the 32 of the layers.</summary>
     private const int StillGroup = 32;
@@ -30,6 +32,9 @@ public sealed class PhysicsWorld
     // What the next binding must look at: colliders that came or lost their body, and bodies that came.
     private readonly List<Collider> unbound = new();
     private readonly List<RigidBody> addedBodies = new();
+
+    // The bodies told to move to a pose at the next step.
+    private readonly List<RigidBody> movingBodies = new();
 
     // The colliders the next step takes up again: those that moved, changed or were moved in the world's list,
     // and those that moved in the last step, whose sweep back over that move must go.
@@ -249,6 +254,11 @@ public sealed class PhysicsWorld
         body.WakeUp();
         bodies.Add(body);
         addedBodies.Add(body);
+        if (body.HasPendingMove)
+        {
+            QueueToMove(body);
+        }
+
         MarkBindingsChanged();
     }
 
@@ -266,6 +276,12 @@ public sealed class PhysicsWorld
         bodies.RemoveAt(bodies.Count - 1);
         body.World = null;
         body.WorldIndex = -1;
+        if (body.QueuedToMove)
+        {
+            body.QueuedToMove = false;
+            movingBodies.Remove(body);
+        }
+
         unbound.AddRange(body.Colliders);
         body.Colliders.Clear();
         if (last != body)
@@ -274,6 +290,16 @@ public sealed class PhysicsWorld
         }
 
         MarkBindingsChanged();
+    }
+
+    /// <summary>Has the next step place a body told to move.</summary>
+    internal void QueueToMove(RigidBody body)
+    {
+        if (!body.QueuedToMove)
+        {
+            body.QueuedToMove = true;
+            movingBodies.Add(body);
+        }
     }
 
     internal void MarkBindingsChanged()
@@ -537,13 +563,14 @@ public sealed class PhysicsWorld
         }
 
         var kept = 0;
-        for (var q = 0; q < stepQueue.Count; q++)
+        var queue = CollectionsMarshal.AsSpan(stepQueue);
+        for (var q = 0; q < queue.Length; q++)
         {
-            var collider = stepQueue[q];
+            var collider = queue[q];
             RefreshStepShape(collider);
             if (collider.Sweep != Vector3.Zero)
             {
-                stepQueue[kept++] = collider;
+                queue[kept++] = collider;
             }
             else
             {
@@ -614,21 +641,40 @@ public sealed class PhysicsWorld
         solver.Solve(SolverIterations);
         solver.Remember();
         solver.ResistRolling(deltaTime);
-        IntegratePositions(deltaTime);
-        solver.CorrectPositions(deltaTime);
-        var awake = WriteBodies(deltaTime);
+
+        // Contacts push apart what still overlaps after the bodies moved and before they are written; without any, each
+        // body moves and is written in one walk.
+        var pushed = solver.ManifoldCount > 0;
+        if (pushed)
+        {
+            IntegratePositions(deltaTime);
+            solver.CorrectPositions(deltaTime);
+        }
+
+        var awake = WriteBodies(deltaTime, integrate: !pushed);
         ReportSolidContacts();
         Statistics = new PhysicsStatistics(colliders.Count, bodies.Count, awake, pairGrid.PairTests, shapeTests, solver.ContactCount);
         gridStale = true;
         events.Dispatch();
     }
 
+    /// <summary>Places the bodies told to move, in the order of the world's list as a body may stand below another.</summary>
     private void ApplyPendingMoves()
     {
-        for (var i = 0; i < bodies.Count; i++)
+        if (movingBodies.Count == 0)
         {
-            bodies[i].ApplyPendingMove();
+            return;
         }
+
+        movingBodies.Sort(ByWorldIndex);
+        for (var i = 0; i < movingBodies.Count; i++)
+        {
+            var body = movingBodies[i];
+            body.QueuedToMove = false;
+            body.ApplyPendingMove();
+        }
+
+        movingBodies.Clear();
     }
 
     /// <summary>
@@ -652,11 +698,14 @@ public sealed class PhysicsWorld
 
     private static void ReadBody(RigidBody body, float deltaTime)
     {
+        var transform = body.Transform;
+        var position = transform.Position;
+        var rotation = transform.Rotation;
         if (body.IsKinematic)
         {
             var previousCenter = body.CenterOfMass;
             var previousRotation = body.Orientation;
-            MassProperties.Compute(body);
+            MassProperties.ComputeCenter(body, position, rotation);
             if (body.HasWrittenPose)
             {
                 body.LinearVelocity = (body.CenterOfMass - previousCenter) / deltaTime;
@@ -672,13 +721,12 @@ public sealed class PhysicsWorld
             return;
         }
 
-        var transform = body.Transform;
-        if (body.HasWrittenPose && (transform.Position != body.WrittenPosition || transform.Rotation != body.WrittenRotation))
+        if (body.HasWrittenPose && (position != body.WrittenPosition || rotation != body.WrittenRotation))
         {
             body.WakeUp();
         }
 
-        MassProperties.Compute(body);
+        MassProperties.Compute(body, position, rotation);
     }
 
     private static Vector3 AngularVelocityBetween(Quaternion from, Quaternion to, float deltaTime)
@@ -704,28 +752,32 @@ public sealed class PhysicsWorld
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
-            if (!body.IsAwakeDynamic)
+            if (body.IsAwakeDynamic)
             {
-                continue;
-            }
-
-            body.LimitSpin();
-            body.CenterOfMass += body.LinearVelocity * deltaTime;
-            var spin = body.SpinVelocity;
-            var rate = spin.Length();
-            if (rate > 1e-7f)
-            {
-                var turn = Quaternion.CreateFromAxisAngle(spin / rate, rate * deltaTime);
-                body.Orientation = Quaternion.Normalize(turn * body.Orientation);
+                IntegratePosition(body, deltaTime);
             }
         }
     }
 
+    /// <summary>Moves and turns an awake dynamic body by its velocities over the step.</summary>
+    private static void IntegratePosition(RigidBody body, float deltaTime)
+    {
+        body.LimitSpin();
+        body.CenterOfMass += body.LinearVelocity * deltaTime;
+        var spin = body.SpinVelocity;
+        var rate = spin.Length();
+        if (rate > 1e-7f)
+        {
+            var turn = Quaternion.CreateFromAxisAngle(spin / rate, rate * deltaTime);
+            body.Orientation = Quaternion.Normalize(turn * body.Orientation);
+        }
+    }
+
     /// <summary>
-    /// Writes each dynamic body's pose to its transform and puts to sleep the bodies that stayed slow for half a
-    /// second; returns how many are awake.
+    /// Writes each dynamic body's pose to its transform (moving it first when <paramref name="integrate"/> says the
+    /// step has not) and puts to sleep the bodies that stayed slow for half a second; returns how many are awake.
     /// </summary>
-    private int WriteBodies(float deltaTime)
+    private int WriteBodies(float deltaTime, bool integrate)
     {
         var awake = 0;
         var limit = SleepSpeed * SleepSpeed;
@@ -740,6 +792,11 @@ public sealed class PhysicsWorld
             var transform = body.Transform;
             if (body.IsAwakeDynamic)
             {
+                if (integrate)
+                {
+                    IntegratePosition(body, deltaTime);
+                }
+
                 transform.Rotation = body.Orientation;
                 transform.Position = body.CenterOfMass - Vector3.Transform(body.CenterOffset, body.Orientation);
             }

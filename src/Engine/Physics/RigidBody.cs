@@ -39,6 +39,9 @@ public sealed class RigidBody : Component
     /// <summary>The larger of the squared speed and spin before this step's forces, for deciding what a touch wakes.</summary>
     internal float MotionBeforeStep;
 
+    /// <summary>Whether the world holds the body among those to place at the next step.</summary>
+    internal bool QueuedToMove;
+
     private Vector3 pendingForce;
     private Vector3 pendingAcceleration;
     private Vector3 pendingTorque;
@@ -123,6 +126,8 @@ public sealed class RigidBody : Component
     public Vector3 WorldCenterOfMass => HasWrittenPose ? CenterOfMass : Transform.Position;
 
     internal bool IsDynamic => !isKinematic;
+
+    internal bool HasPendingMove => pendingPosition.HasValue || pendingRotation.HasValue;
 
     internal bool IsAwakeDynamic => !isKinematic && !sleeping;
 
@@ -231,6 +236,7 @@ public sealed class RigidBody : Component
     public void MovePosition(Vector3 position)
     {
         pendingPosition = position;
+        World?.QueueToMove(this);
         WakeUp();
     }
 
@@ -238,6 +244,7 @@ public sealed class RigidBody : Component
     public void MoveRotation(Quaternion rotation)
     {
         pendingRotation = rotation;
+        World?.QueueToMove(this);
         WakeUp();
     }
 

@@ -105,6 +105,37 @@ public sealed class RigidBodyTests
         Assert.InRange(pusher.Transform.Position.X, 0.4f, 0.6f);
     }
 
+    [Fact]
+    public void A_body_told_to_move_is_placed_at_the_next_step_after_the_body_it_stands_under_and_keeps_its_move_while_away()
+    {
+        using var game = TestEngine.Start();
+        var carrier = Body("box", new Vector3(0, 1, 0));
+        carrier.IsKinematic = true;
+        var rider = Body("sphere", Vector3.Zero);
+        rider.IsKinematic = true;
+        rider.Transform.SetParent(carrier.Transform, worldPositionStays: false);
+        var loner = Body("sphere", new Vector3(5, 0, 0));
+        loner.IsKinematic = true;
+        game.Step(2);
+
+        // The rider is told first, but is placed after its carrier moved, so it ends where it was told in the world.
+        rider.MovePosition(new Vector3(3, 2, 1));
+        carrier.MovePosition(new Vector3(-2, 1, 0));
+        carrier.MoveRotation(Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f));
+        Assert.Equal(new Vector3(0, 1, 0), carrier.Transform.Position);
+        game.Step(2);
+        Assert.Equal(new Vector3(-2, 1, 0), carrier.Transform.Position);
+        Assert.True(Vector3.Distance(new Vector3(3, 2, 1), rider.Transform.Position) < 1e-5f, $"the rider is at {rider.Transform.Position}");
+
+        loner.MovePosition(new Vector3(6, 0, 0));
+        loner.SceneObject.SetActive(false);
+        game.Step(2);
+        Assert.Equal(new Vector3(5, 0, 0), loner.Transform.Position);
+        loner.SceneObject.SetActive(true);
+        game.Step(2);
+        Assert.Equal(new Vector3(6, 0, 0), loner.Transform.Position);
+    }
+
     [Theory]
     [InlineData(ForceMode.Force, 0.5f * 0.02f)]
     [InlineData(ForceMode.Acceleration, 1f * 0.02f)]
