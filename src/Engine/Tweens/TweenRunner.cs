@@ -9,6 +9,7 @@ internal sealed class TweenRunner : IDisposable
 {
     private readonly GameEngine engine;
     private readonly List<TweenCore> running = new(64);
+    private readonly List<TweenCore> leaving = new(16);
     private readonly Dictionary<Type, Stack<TweenCore>> pools = new();
     private readonly IDisposable frameStep;
     private readonly IDisposable lateStep;
@@ -251,32 +252,42 @@ internal sealed class TweenRunner : IDisposable
         }
     }
 
-    /// <summary>Drops cores now inside a sequence, then recycles dead ones, keeping the order of the rest.</summary>
+    /// <summary>Drops cores now inside a sequence and recycles dead ones, keeping the order of the rest.</summary>
     private void Compact()
     {
-        // Children first, while their parent links still say so: a recycled sequence clears them.
-        RemoveWhere(static core => core.Parent is not null, recycle: false);
-        RemoveWhere(static core => !core.IsAlive, recycle: true);
-        needsCompaction = false;
-    }
-
-    private void RemoveWhere(Func<TweenCore, bool> drop, bool recycle)
-    {
+        // What leaves is decided before anything is recycled: a recycled sequence clears its children's parent
+        // links, and a child must leave as one (recycled with its sequence), not as a dead core of its own.
         var write = 0;
         for (var read = 0; read < running.Count; read++)
         {
             var core = running[read];
-            if (!drop(core))
+            if (core.Parent is not null)
             {
-                running[write++] = core;
+                continue;
             }
-            else if (recycle)
+
+            if (!core.IsAlive)
             {
-                Recycle(core);
+                leaving.Add(core);
+                continue;
             }
+
+            if (write != read)
+            {
+                running[write] = core;
+            }
+
+            write++;
         }
 
         running.RemoveRange(write, running.Count - write);
+        needsCompaction = false;
+        for (var i = 0; i < leaving.Count; i++)
+        {
+            Recycle(leaving[i]);
+        }
+
+        leaving.Clear();
     }
 
     private void Recycle(TweenCore core)

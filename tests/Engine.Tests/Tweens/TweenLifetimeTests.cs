@@ -93,6 +93,29 @@ public sealed class TweenLifetimeTests
     }
 
     [Fact]
+    public void A_sequence_killed_as_it_is_built_gives_each_of_its_tweens_back_to_the_pool_once()
+    {
+        using var game = TestEngine.Start();
+        var boxes = new Transform[4];
+        for (var i = 0; i < boxes.Length; i++)
+        {
+            boxes[i] = new SceneObject($"box {i}").Transform;
+        }
+
+        Tweens.Sequence().Append(boxes[0].MoveLocalXTo(9f, 1f)).Append(boxes[1].MoveLocalXTo(9f, 1f)).Kill();
+        game.Step();
+
+        // Every move comes from the pool; had a core been put back twice, two of them would share it.
+        for (var i = 0; i < boxes.Length; i++)
+        {
+            boxes[i].MoveLocalXTo(i + 1f, 0.5f);
+        }
+
+        game.Step(Frames);
+        Assert.Equal([1f, 2f, 3f, 4f], boxes.Select(box => box.LocalPosition.X));
+    }
+
+    [Fact]
     public void A_steady_stream_of_tweens_and_sequences_allocates_nothing_per_frame()
     {
         using var game = TestEngine.Start();
