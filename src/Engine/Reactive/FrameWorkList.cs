@@ -35,7 +35,13 @@ internal sealed class FrameWorkList
                 var item = items[i];
                 if (Step(item, frameCount))
                 {
-                    items[write++] = item;
+                    // Most items stay: only one behind a leaver moves up.
+                    if (write != i)
+                    {
+                        items[write] = item;
+                    }
+
+                    write++;
                 }
             }
         }
