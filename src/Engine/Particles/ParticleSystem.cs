@@ -142,6 +142,8 @@ public sealed class ParticleSystem : Renderer, IColorTarget, ISetMember
         {
             Spawn(random);
         }
+
+        NoteAlive();
     }
 
     internal override void EngineEnable()
@@ -152,6 +154,8 @@ public sealed class ParticleSystem : Renderer, IColorTarget, ISetMember
             ClearSelf();
             Restart();
         }
+
+        NoteAlive();
     }
 
     internal override void EngineDisable()
@@ -224,6 +228,8 @@ public sealed class ParticleSystem : Renderer, IColorTarget, ISetMember
                 break;
         }
 
+        system.NoteAlive();
+
         if (withChildren)
         {
             ApplyToChildren(system.Transform, operation);
@@ -272,6 +278,15 @@ public sealed class ParticleSystem : Renderer, IColorTarget, ISetMember
     }
 
     private void ClearSelf() => count = 0;
+
+    /// <summary>Tells the frame's particle step that this system may have something to let out or move.</summary>
+    private void NoteAlive()
+    {
+        if (((ISetMember)this).SetIndex >= 0 && (playing || count > 0))
+        {
+            Engine.TryGetSlot<RenderWorld>()?.ParticleSystems.Mark(this, true);
+        }
+    }
 
     private void AdvanceEmission(float deltaTime)
     {

@@ -86,11 +86,23 @@ public sealed class RenderWorld : IDisposable
         var time = engine.Time;
         for (var i = ParticleSystems.Count - 1; i >= 0; i--)
         {
-            // Most systems wait, stopped and empty, for their next burst: those have nothing to move.
+            // Most systems wait, stopped and empty, for their next burst: those have nothing to move, and their
+            // mark says so without reading them.
+            if (!ParticleSystems.IsMarked(i))
+            {
+                continue;
+            }
+
             var system = ParticleSystems[i];
             if (system.IsAlive(withChildren: false))
             {
                 system.Simulate(system.UseUnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime);
+            }
+
+            // Only a play or an emission wakes it again.
+            if (!system.IsAlive(withChildren: false))
+            {
+                ParticleSystems.Mark(system, false);
             }
         }
     }

@@ -73,6 +73,36 @@ public sealed class ParticleSystemTests
         }
     }
 
+    [Theory]
+    [InlineData("played")]
+    [InlineData("emitted")]
+    public void A_system_woken_while_it_waits_moves_its_particles_also_after_another_leaves_before_it(string wake)
+    {
+        using var game = TestEngine.Start();
+        var leaver = Burst(new SceneObject("leaver"), count: 3);
+        var idle = Burst(new SceneObject("idle"), count: 2);
+        var waiting = Burst(new SceneObject("waiting"), count: 4);
+        waiting.Stop(clear: true);
+        idle.Stop(clear: true);
+        game.StepUntil(() => !leaver.IsAlive(), maxFrames: 120, what: "the leaver's burst to end");
+
+        if (wake == "played")
+        {
+            waiting.Play();
+        }
+        else
+        {
+            waiting.Emit(4);
+        }
+
+        // The last of the enabled systems, the woken one, takes the leaver's place in the frame's list.
+        leaver.SceneObject.SetActive(false);
+        game.Step();
+        Assert.Equal(4, waiting.ParticleCount);
+        idle.Emit(2);
+        game.StepUntil(() => !waiting.IsAlive() && !idle.IsAlive(), maxFrames: 120, what: "the woken particles to die out");
+    }
+
     private static ParticleSystem Burst(SceneObject owner, int count)
     {
         var effect = new ParticleSystem
