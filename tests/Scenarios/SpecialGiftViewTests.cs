@@ -75,6 +75,24 @@ public sealed class SpecialGiftViewTests
     }
 
     [Fact]
+    public void The_lobby_s_gift_clock_counts_down_by_the_second_and_turns_to_open_when_the_gift_falls_due()
+    {
+        using var game = TestGame.Start(Saves.AtLevel(3));
+        var lobby = game.Screen<LobbyScreen>()!;
+        var clock = lobby._specialText!;
+        game.Manager<MData>().GiftTime.Value = Time.Now.AddMinutes(-1440).AddSeconds(2.5);
+
+        game.Step();
+        Assert.Equal("00:00:02", clock.Value);
+        game.StepSeconds(1);
+        Assert.Equal("00:00:01", clock.Value);
+        Assert.False(lobby._specialOpen!.ActiveSelf);
+
+        game.WaitUntil(() => lobby._specialOpen.ActiveSelf, "the gift to fall due");
+        Assert.False(clock.Transform.Parent!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Below_the_gift_s_level_the_lobby_has_no_gift()
     {
         using var game = TestGame.Start(Saves.AtLevel(2).With("HaveSeenInitialGift", 0));

@@ -80,6 +80,7 @@ public sealed class LobbyScreen : GuiController
     private Sequence boostersPunchSequece;
     private Sequence dailyTasksPunchSequece;
     private Action? _giftAfterPanel;
+    private long _giftSecondsShown = long.MinValue;
 
     /// <summary>The panel opened by itself, or its chance was passed over, during this visit; a round clears it.</summary>
     public static bool showedUpgradesInThisInstance
@@ -278,9 +279,17 @@ public sealed class LobbyScreen : GuiController
         gift.TimeLeft.Subscribe(this, static (left, lobby) => lobby.ShowGiftTime(left)).AddTo(LifetimeDisposables);
     }
 
+    /// <summary>The time left changes every frame; the clock is written again only when its seconds change.</summary>
     private void ShowGiftTime(TimeSpan left)
     {
         var waiting = left > TimeSpan.Zero;
+        var seconds = waiting ? left.Ticks / TimeSpan.TicksPerSecond : -1;
+        if (seconds == _giftSecondsShown)
+        {
+            return;
+        }
+
+        _giftSecondsShown = seconds;
         if (_specialText is not null)
         {
             _specialText.Value = waiting ? left.ToString(@"hh\:mm\:ss", System.Globalization.CultureInfo.InvariantCulture) : string.Empty;
