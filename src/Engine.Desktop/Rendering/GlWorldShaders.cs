@@ -165,13 +165,14 @@ internal static class GlWorldShaders
         {
             vec3 coords = vLight;
             if (coords.x <= 0.0 || coords.x >= 1.0 || coords.y <= 0.0 || coords.y >= 1.0 || coords.z >= 1.0) return 1.0;
-            // Four filtered taps on a rotated square: each tap already blends four texels, so the edge is soft.
+            // Three filtered taps on a triangle around the point: each tap already blends four texels, so the edge
+            // is soft, and the triangle's three sides break up the map's stair steps as a fourth tap would, for a
+            // quarter less of the lookup, which is the dearest part of a lit pixel for the software rasteriser.
             float spread = max(shadowSoftness, shadowTexel) * 0.7;
-            float sum = texture(shadowMap, vec3(coords.xy + vec2(-0.4, -1.0) * spread, coords.z));
-            sum += texture(shadowMap, vec3(coords.xy + vec2(1.0, -0.4) * spread, coords.z));
-            sum += texture(shadowMap, vec3(coords.xy + vec2(0.4, 1.0) * spread, coords.z));
-            sum += texture(shadowMap, vec3(coords.xy + vec2(-1.0, 0.4) * spread, coords.z));
-            return sum * 0.25;
+            float sum = texture(shadowMap, vec3(coords.xy + vec2(0.0, -1.08) * spread, coords.z));
+            sum += texture(shadowMap, vec3(coords.xy + vec2(0.935, 0.54) * spread, coords.z));
+            sum += texture(shadowMap, vec3(coords.xy + vec2(-0.935, 0.54) * spread, coords.z));
+            return sum * (1.0 / 3.0);
         }
         #endif
 
