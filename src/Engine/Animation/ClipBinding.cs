@@ -127,8 +127,7 @@ internal sealed class ClipBinding
             return;
         }
 
-        target.LocalRotation = Turn(ref wrote, angles);
-        wrote.Rotation = target.LocalRotation;
+        wrote.Rotation = target.SetLocalRotation(Turn(ref wrote, angles));
         wrote.Angles = angles;
         wrote.Remembers = true;
     }
@@ -141,24 +140,12 @@ internal sealed class ClipBinding
     private static Quaternion Turn(ref Memory wrote, Vector3 angles)
     {
         var known = wrote.HasHalves;
-        if (!known || angles.X != wrote.TurnedBy.X)
-        {
-            (wrote.SinX, wrote.CosX) = MathF.SinCos(angles.X * MathUtil.DegreesToRadians * 0.5f);
-        }
-
-        if (!known || angles.Y != wrote.TurnedBy.Y)
-        {
-            (wrote.SinY, wrote.CosY) = MathF.SinCos(angles.Y * MathUtil.DegreesToRadians * 0.5f);
-        }
-
-        if (!known || angles.Z != wrote.TurnedBy.Z)
-        {
-            (wrote.SinZ, wrote.CosZ) = MathF.SinCos(angles.Z * MathUtil.DegreesToRadians * 0.5f);
-        }
-
+        var (sx, cx) = known && angles.X == wrote.TurnedBy.X ? (wrote.SinX, wrote.CosX) : MathF.SinCos(angles.X * MathUtil.DegreesToRadians * 0.5f);
+        var (sy, cy) = known && angles.Y == wrote.TurnedBy.Y ? (wrote.SinY, wrote.CosY) : MathF.SinCos(angles.Y * MathUtil.DegreesToRadians * 0.5f);
+        var (sz, cz) = known && angles.Z == wrote.TurnedBy.Z ? (wrote.SinZ, wrote.CosZ) : MathF.SinCos(angles.Z * MathUtil.DegreesToRadians * 0.5f);
+        (wrote.SinX, wrote.CosX, wrote.SinY, wrote.CosY, wrote.SinZ, wrote.CosZ) = (sx, cx, sy, cy, sz, cz);
         wrote.TurnedBy = angles;
         wrote.HasHalves = true;
-        var (sx, cx, sy, cy, sz, cz) = (wrote.SinX, wrote.CosX, wrote.SinY, wrote.CosY, wrote.SinZ, wrote.CosZ);
         return new Quaternion(
             (cy * sx * cz) + (sy * cx * sz),
             (sy * cx * cz) - (cy * sx * sz),

@@ -79,11 +79,7 @@ public class Transform : Component
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set
-        {
-            localRotation = Quaternion.Normalize(value);
-            MarkDirty();
-        }
+        set => SetLocalRotation(value);
     }
 
     public Vector3 LocalScale
@@ -279,6 +275,15 @@ public class Transform : Component
         sceneObject.RefreshActiveInHierarchy();
     }
 
+    /// <summary>Sets the local rotation, normalised, and returns it as it was stored.</summary>
+    internal Quaternion SetLocalRotation(Quaternion rotation)
+    {
+        var normalized = Quaternion.Normalize(rotation);
+        localRotation = normalized;
+        MarkDirty();
+        return normalized;
+    }
+
     /// <summary>World point of a local point.</summary>
     public Vector3 TransformPoint(Vector3 localPoint) => Vector3.Transform(localPoint, LocalToWorldMatrix);
 
@@ -448,14 +453,18 @@ public class Transform : Component
         }
     }
 
+    /// <summary>Notes a change of the local pose; only a pose worked out since the last change has anyone to tell.</summary>
     private void MarkDirty()
     {
         HasChanged = true;
-        if (worldDirty)
+        if (!worldDirty)
         {
-            return;
+            InvalidateWorld();
         }
+    }
 
+    private void InvalidateWorld()
+    {
         worldDirty = true;
         OnWorldPoseInvalidated();
         if (poseListeners is { } listeners)
