@@ -1,11 +1,14 @@
-using System.Runtime.InteropServices;
-
 namespace Bulwark.Engine;
 
-/// <summary>One cell of a broadphase grid: where it lies and its items in item order.</summary>
+/// <summary>
+/// One cell of a broadphase grid: where it lies and its items in item order, held in the cell itself so that a walk
+/// over the cells reads each one's items without a further object.
+/// </summary>
 internal class GridCell
 {
-    public readonly List<int> Items = new(4);
+    private int[] items = new int[4];
+    private int count;
+
     public long Key;
     public int X;
     public int Y;
@@ -13,6 +16,33 @@ internal class GridCell
 
     /// <summary>Whether the bucket stands for its cell now, rather than waiting to be given one.</summary>
     public bool Known;
+
+    /// <summary>The items in item order.</summary>
+    public ReadOnlySpan<int> Items => new(items, 0, count);
+
+    public int Count => count;
+
+    /// <summary>Puts an item among the others in item order.</summary>
+    public void Add(int item)
+    {
+        var at = ~Items.BinarySearch(item);
+        if (count == items.Length)
+        {
+            Array.Resize(ref items, count * 2);
+        }
+
+        items.AsSpan(at, count - at).CopyTo(items.AsSpan(at + 1));
+        items[at] = item;
+        count++;
+    }
+
+    /// <summary>Takes an item out, keeping the others in order.</summary>
+    public void Remove(int item)
+    {
+        var at = Items.BinarySearch(item);
+        items.AsSpan(at + 1, count - at - 1).CopyTo(items.AsSpan(at));
+        count--;
+    }
 }
 
 /// <summary>
@@ -105,21 +135,21 @@ internal sealed class GridCells<TCell>
     /// <summary>Puts an item among a bucket's items in item order.</summary>
     public void Join(int index, int item)
     {
-        var items = buckets[index].Items;
-        if (items.Count == 0)
+        var bucket = buckets[index];
+        if (bucket.Count == 0)
         {
             emptyKnown--;
         }
 
-        items.Insert(~Place(items, item), item);
+        bucket.Add(item);
     }
 
     /// <summary>Takes an item out of a bucket; true when that left it empty.</summary>
     public bool Leave(int index, int item)
     {
-        var items = buckets[index].Items;
-        items.RemoveAt(Place(items, item));
-        if (items.Count > 0)
+        var bucket = buckets[index];
+        bucket.Remove(item);
+        if (bucket.Count > 0)
         {
             return false;
         }
@@ -132,12 +162,6 @@ internal sealed class GridCells<TCell>
         return true;
     }
 
-    /// <summary>
-    /// Where an item stands in a list in item order, or the complement of where it would go. Searched over the list's
-    /// own storage: a cell holds a handful of items, and the list's search costs more in its calls than in comparing.
-    /// </summary>
-    internal static int Place(List<int> items, int item) => CollectionsMarshal.AsSpan(items).BinarySearch(item);
-
     private static long Key(int x, int y, int z) =>
         ((long)(x + CoordinateBias) << 42) | ((long)(y + CoordinateBias) << 21) | (long)(z + CoordinateBias);
 
@@ -146,7 +170,7 @@ internal sealed class GridCells<TCell>
         for (var i = 0; i < buckets.Count; i++)
         {
             var bucket = buckets[i];
-            if (bucket.Known && bucket.Items.Count == 0)
+            if (bucket.Known && bucket.Count == 0)
             {
                 cellToBucket.Remove(bucket.Key);
                 bucket.Known = false;

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Bulwark.Engine;
 
 /// <summary>
@@ -203,7 +205,7 @@ internal sealed class PairGrid
         var list = bucket.Items;
         var crowd = CrowdGroup(list);
         others.Clear();
-        for (var k = 0; k < list.Count; k++)
+        for (var k = 0; k < list.Length; k++)
         {
             if (crowd == NoGroup || groups[list[k]] != crowd)
             {
@@ -212,7 +214,7 @@ internal sealed class PairGrid
         }
 
         var next = 0;
-        for (var i = 0; i < list.Count; i++)
+        for (var i = 0; i < list.Length; i++)
         {
             var first = list[i];
             var group = groups[first];
@@ -232,7 +234,7 @@ internal sealed class PairGrid
                 continue;
             }
 
-            for (var j = i + 1; j < list.Count; j++)
+            for (var j = i + 1; j < list.Length; j++)
             {
                 var second = list[j];
                 if (group == NoGroup || group != groups[second])
@@ -244,11 +246,11 @@ internal sealed class PairGrid
     }
 
     /// <summary>The group most of the items are in, when one is (by a single pass of majority vote), else any group.</summary>
-    private int CrowdGroup(List<int> items)
+    private int CrowdGroup(ReadOnlySpan<int> items)
     {
         var candidate = NoGroup;
         var lead = 0;
-        for (var i = 0; i < items.Count; i++)
+        for (var i = 0; i < items.Length; i++)
         {
             var group = groups[items[i]];
             if (lead == 0)
@@ -433,7 +435,6 @@ internal sealed class PairGrid
     private void Leave(int index, int item, int group)
     {
         var bucket = buckets[index];
-        var items = bucket.Items;
         if (buckets.Leave(index, item))
         {
             SetMixed(index, bucket, false);
@@ -445,10 +446,11 @@ internal sealed class PairGrid
         {
             bucket.Ungrouped--;
         }
-        else if (group == bucket.FirstGroup && --bucket.FirstGroupCount == 0 && bucket.Ungrouped < items.Count)
+        else if (group == bucket.FirstGroup && --bucket.FirstGroupCount == 0 && bucket.Ungrouped < bucket.Count)
         {
             // The group counted is gone but others stay: count one of theirs instead.
-            for (var i = 0; i < items.Count; i++)
+            var items = bucket.Items;
+            for (var i = 0; i < items.Length; i++)
             {
                 var other = groups[items[i]];
                 if (other == NoGroup)
@@ -543,7 +545,7 @@ internal sealed class PairGrid
             }
 
             has[item] = reaches;
-            var at = GridCells<Bucket>.Place(Items, item);
+            var at = CollectionsMarshal.AsSpan(Items).BinarySearch(item);
             if (reaches)
             {
                 Items.Insert(~at, item);
@@ -577,6 +579,6 @@ internal sealed class PairGrid
         public int FirstGroup;
         public int FirstGroupCount;
 
-        public bool HasPairs => Items.Count > 1 && (Ungrouped > 0 || FirstGroupCount < Items.Count);
+        public bool HasPairs => Count > 1 && (Ungrouped > 0 || FirstGroupCount < Count);
     }
 }

@@ -123,7 +123,7 @@ internal sealed class UniformGrid
                     if (TryBucket(x, y, z, out var bucket))
                     {
                         var list = buckets[bucket].Items;
-                        for (var i = 0; i < list.Count; i++)
+                        for (var i = 0; i < list.Length; i++)
                         {
                             Visit(list[i], box, results);
                         }
@@ -168,7 +168,7 @@ internal sealed class UniformGrid
             if (TryBucket(x, y, z, out var bucket))
             {
                 var list = buckets[bucket].Items;
-                for (var i = 0; i < list.Count; i++)
+                for (var i = 0; i < list.Length; i++)
                 {
                     var item = list[i];
                     if (stamps[item] != stamp)
@@ -239,7 +239,7 @@ internal sealed class UniformGrid
     }
 
     /// <summary>The bucket of a cell that holds items now.</summary>
-    private bool TryBucket(int x, int y, int z, out int bucket) => buckets.TryFind(x, y, z, out bucket) && buckets[bucket].Items.Count > 0;
+    private bool TryBucket(int x, int y, int z, out int bucket) => buckets.TryFind(x, y, z, out bucket) && buckets[bucket].Count > 0;
 
     /// <summary>Takes an item out of its cells, or out of the large ones.</summary>
     private void Unfile(int item)
