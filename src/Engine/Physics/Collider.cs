@@ -41,6 +41,11 @@ public abstract class Collider : Behaviour, IPoseListener
         set
         {
             isTrigger = value;
+            if (Body is { } body)
+            {
+                body.SolidColliders = -1;
+            }
+
             if (World is { } world)
             {
                 world.QueueForStep(this);

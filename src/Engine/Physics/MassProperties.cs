@@ -51,9 +51,24 @@ internal static class MassProperties
     public static float ComputeCenter(RigidBody body, Vector3 position, Quaternion rotation)
     {
         body.Orientation = rotation;
+        var colliders = body.Colliders;
+        if (body.SolidColliders < 0)
+        {
+            body.SolidColliders = 0;
+            for (var i = 0; i < colliders.Count; i++)
+            {
+                body.SolidColliders += colliders[i].IsTrigger ? 0 : 1;
+            }
+        }
+
+        if (body.SolidColliders == 0)
+        {
+            body.CenterOfMass = position;
+            return 0f;
+        }
+
         var totalVolume = 0f;
         var weightedCenter = Vector3.Zero;
-        var colliders = body.Colliders;
         for (var i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];

@@ -209,8 +209,7 @@ public sealed class PhysicsWorld
         colliders[index] = last;
         last.WorldIndex = index;
         colliders.RemoveAt(colliders.Count - 1);
-        collider.Body?.Colliders.Remove(collider);
-        collider.Body = null;
+        Release(collider);
         collider.World = null;
         collider.WorldIndex = -1;
         collider.Transform.RemovePoseListener(collider);
@@ -284,6 +283,7 @@ public sealed class PhysicsWorld
 
         unbound.AddRange(body.Colliders);
         body.Colliders.Clear();
+        body.SolidColliders = -1;
         if (last != body)
         {
             QueueForStep(last);
@@ -347,13 +347,13 @@ public sealed class PhysicsWorld
     /// </summary>
     internal void EnsureBindings()
     {
-        if (!bindingsDirty)
+        var reparentings = Transform.Reparentings;
+        if (!bindingsDirty && reparentings == boundReparentings)
         {
             return;
         }
 
         bindingsDirty = false;
-        var reparentings = Transform.Reparentings;
         if (reparentings != boundReparentings)
         {
             boundReparentings = reparentings;
@@ -384,11 +384,12 @@ public sealed class PhysicsWorld
                 continue;
             }
 
-            collider.Body?.Colliders.Remove(collider);
+            Release(collider);
             collider.Body = body;
             if (body is not null)
             {
                 InsertInOrder(body.Colliders, collider);
+                body.SolidColliders = -1;
             }
 
             QueueForStep(collider);
@@ -435,6 +436,17 @@ public sealed class PhysicsWorld
         return null;
     }
 
+    /// <summary>Takes a collider out of its body, which counts its solid colliders again when next weighed.</summary>
+    private static void Release(Collider collider)
+    {
+        if (collider.Body is { } body)
+        {
+            body.Colliders.Remove(collider);
+            body.SolidColliders = -1;
+            collider.Body = null;
+        }
+    }
+
     private static void InsertInOrder(List<Collider> list, Collider collider)
     {
         var at = list.Count;
@@ -453,6 +465,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < bodies.Count; i++)
         {
             bodies[i].Colliders.Clear();
+            bodies[i].SolidColliders = -1;
         }
 
         for (var i = 0; i < colliders.Count; i++)

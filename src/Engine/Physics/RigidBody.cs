@@ -42,6 +42,12 @@ public sealed class RigidBody : Component
     /// <summary>Whether the world holds the body among those to place at the next step.</summary>
     internal bool QueuedToMove;
 
+    /// <summary>
+    /// How many of the body's colliders are solid, or -1 when its colliders changed since they were last counted: a body
+    /// of triggers alone (a shot, say) then finds its centre of mass without walking them at every step.
+    /// </summary>
+    internal int SolidColliders = -1;
+
     private Vector3 pendingForce;
     private Vector3 pendingAcceleration;
     private Vector3 pendingTorque;

@@ -136,6 +136,39 @@ public sealed class RigidBodyTests
         Assert.Equal(new Vector3(6, 0, 0), loner.Transform.Position);
     }
 
+    [Fact]
+    public void A_body_weighs_its_solid_colliders_for_its_centre_of_mass_as_they_turn_solid_come_and_go()
+    {
+        using var game = TestEngine.Start();
+        var body = new SceneObject("Body").AddComponent<RigidBody>();
+        body.IsKinematic = true;
+        SphereCollider Part(string name, float x, bool trigger)
+        {
+            var part = new SceneObject(name, body.Transform);
+            part.Transform.LocalPosition = new Vector3(x, 0, 0);
+            var sphere = part.AddComponent<SphereCollider>();
+            sphere.IsTrigger = trigger;
+            return sphere;
+        }
+
+        void CentreIs(float x, string when)
+        {
+            game.Step(2);
+            Assert.True(MathF.Abs(body.WorldCenterOfMass.X - x) < 1e-5f, $"{when}: the centre is at {body.WorldCenterOfMass}");
+        }
+
+        var right = Part("Right", 1, trigger: true);
+        CentreIs(0, "with a trigger alone");
+        var left = Part("Left", -3, trigger: false);
+        CentreIs(-3, "once a solid joins");
+        left.SceneObject.SetActive(false);
+        CentreIs(0, "once it is gone");
+        right.IsTrigger = false;
+        CentreIs(1, "once the trigger is solid");
+        right.Transform.SetParent(null);
+        CentreIs(0, "with the last moved away from the body");
+    }
+
     [Theory]
     [InlineData(ForceMode.Force, 0.5f * 0.02f)]
     [InlineData(ForceMode.Acceleration, 1f * 0.02f)]
