@@ -9,6 +9,7 @@ using Cobalt7.HyperCasualTemplate;
 using Cobalt7.HyperCasualTemplate._Scripts;
 using Cobalt7.HyperCasualTemplate._Scripts._Utils;
 using Cobalt7.HyperCasualTemplate.AppManagers;
+using Cobalt7.Quarnel.Systems;
 
 namespace Bulwark.Scenarios.Battle;
 
@@ -282,6 +283,38 @@ public sealed class BattleRulesTests
     }
 
     [Fact]
+    public void A_tower_fires_again_once_its_reload_has_passed_and_more_often_under_the_fire_rate_boost()
+    {
+        using var game = TestGame.Start(Saves.AtLevel(1).WithTowers((7, 1)));
+        game.Tap("PLAY").WaitUntil(() => game.RoundIsRunning, "the round to start");
+        var level = game.Manager<MWorld>().CurrentLevel.Value!;
+        var tower = level.SceneObject.GetComponentsInChildren<CTower>().Single();
+        foreach (var attacker in level.AttackersList)
+        {
+            attacker.moveSpeed = 0f;
+        }
+
+        // One attacker that outlives every shot stands in range, straight ahead; the rest wait far up the road.
+        var target = level.AttackersList[0];
+        target.Health.Value = int.MaxValue / 2;
+        target.Transform.Position = tower.Transform.Position + new Vector3(0f, 0f, MathF.Min(2f, tower.attackRadius * 0.8f));
+        var config = game.Manager<MConfig>();
+        var reload = CSTowers.ReloadSeconds(tower, config.Upgrades, game.Manager<MData>().ReloadLevel.Value);
+        var boostedReload = reload / config.Boost.reloadMulti;
+
+        var steady = ShotGaps(game);
+        game.Manager<MGame>().PowerButtonClicked.Execute();
+
+        // The boost shortens the reloads that begin under it: the first shot after it still waits the whole reload.
+        var boosted = ShotGaps(game);
+
+        // A reload ends in the first frame after it has run.
+        var frame = 1.0 / 60.0;
+        Assert.All(steady, gap => Assert.InRange(gap, reload - 1e-6, reload + (2 * frame)));
+        Assert.All(boosted, gap => Assert.InRange(gap, boostedReload - 1e-6, boostedReload + (2 * frame)));
+    }
+
+    [Fact]
     public void A_kill_pays_its_coins_and_bursts_in_the_attackers_own_colour_at_the_small_scale()
     {
         using var game = TestGame.Start(Saves.AtLevel(1).WithMoney(0));
@@ -319,6 +352,31 @@ public sealed class BattleRulesTests
 
     private static List<CDefender> Hazards(TestGame game) =>
         game.Manager<MWorld>().CurrentLevel.Value!.SceneObject.GetComponentsInChildren<CDefender>();
+
+    /// <summary>The game time between the next five shots: the frames in which new projectiles leave a muzzle.</summary>
+    private static List<double> ShotGaps(TestGame game)
+    {
+        // A reload that ends as the tower still points at its target is followed by a shot in the same frame, so
+        // the shots are told by their projectiles.
+        var shots = new List<double>();
+        var flying = Flying();
+        for (var frame = 0; frame < 1200 && shots.Count < 5; frame++)
+        {
+            game.Step();
+            var now = Flying();
+            if (now.Except(flying).Any())
+            {
+                shots.Add(Time.SecondsAsDouble);
+            }
+
+            flying = now;
+        }
+
+        Assert.Equal(5, shots.Count);
+        return shots.Zip(shots.Skip(1), (first, next) => next - first).ToList();
+
+        HashSet<CProjectile> Flying() => Projectiles(game).Where(p => p.SceneObject.ActiveInHierarchy).ToHashSet();
+    }
 
     private static List<CProjectile> Projectiles(TestGame game) =>
         game.Manager<MFactory>().SceneObject.GetComponentsInChildren<CProjectile>(includeInactive: true);

@@ -104,7 +104,12 @@ public sealed class CTower : EntityComponent<CTower>
     /// <summary>The Gatling's next muzzle.</summary>
     public int shootingPointIndex;
 
+    private Action? reloaded;
+
     public float BulletScaleMultiplier => _bulletScaleMultiplier;
+
+    /// <summary>Ends the reload; one delegate for the tower's life, handed to the timer of every shot.</summary>
+    public Action Reloaded => reloaded ??= () => isReloading = false;
 
     public Vector3 LimitationsMin
     {

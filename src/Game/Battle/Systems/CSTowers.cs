@@ -169,9 +169,9 @@ public sealed class CSTowers : OnComponentSystem<CTower>
         }
 
         // The timer outlives the round and the model's time on the board: a model hidden by a merge and shown
-        // again later must not stay loaded forever.
-        Observable.Timer(TimeSpan.FromSeconds(reload), EngineStreams.ScaledTime)
-            .Subscribe(tower, static (_, t) => t.isReloading = false);
+        // again later must not stay loaded forever. An engine timer on the game's clock, not a stream: every shot
+        // sets one.
+        EngineTimers.Of(Engine).Schedule(TimeSpan.FromSeconds(reload).TotalSeconds, TimerClock.Scaled, tower.Reloaded);
     }
 
     private void Fire(CTower tower, CAttacker target, Vector3 direction)
