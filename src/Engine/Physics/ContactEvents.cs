@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Bulwark.Engine;
 
@@ -10,8 +12,8 @@ namespace Bulwark.Engine;
 /// </summary>
 internal sealed class ContactEvents
 {
+    // Each pair's record is held in the table itself, so that marking a pair at every step reads no further object.
     private readonly Dictionary<long, PairRecord> pairs = new(256);
-    private readonly List<PairRecord> pool = new(64);
     private readonly List<long> ended = new(64);
     private readonly List<Pending> pending = new(256);
     private readonly LogConsole log;
@@ -63,9 +65,10 @@ internal sealed class ContactEvents
     /// <summary>Keeps a resting pair that was not tested this step (both asleep) from reading as ended.</summary>
     public void Keep(Collider first, Collider second)
     {
-        if (pairs.TryGetValue(Key(first, second), out var record))
+        ref var record = ref CollectionsMarshal.GetValueRefOrNullRef(pairs, Key(first, second));
+        if (!Unsafe.IsNullRef(ref record))
         {
-            Stamp(record);
+            Stamp(ref record);
         }
     }
 
@@ -96,11 +99,7 @@ internal sealed class ContactEvents
 
         for (var i = 0; i < ended.Count; i++)
         {
-            if (pairs.Remove(ended[i], out var record))
-            {
-                record.First = record.Second = null!;
-                pool.Add(record);
-            }
+            pairs.Remove(ended[i]);
         }
 
         ended.Clear();
@@ -142,29 +141,19 @@ internal sealed class ContactEvents
     /// <summary>Stamps the pair with this step; stale records are dropped every step, so a known pair stays.</summary>
     private Phase Mark(Collider first, Collider second, bool trigger)
     {
-        var key = Key(first, second);
-        if (pairs.TryGetValue(key, out var existing))
+        ref var record = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, Key(first, second), out var known);
+        if (known)
         {
-            Stamp(existing);
+            Stamp(ref record);
             return Phase.Stay;
         }
 
-        var record = pool.Count > 0 ? pool[^1] : new PairRecord();
-        if (pool.Count > 0)
-        {
-            pool.RemoveAt(pool.Count - 1);
-        }
-
-        record.First = first;
-        record.Second = second;
-        record.Trigger = trigger;
-        record.Step = step;
-        pairs[key] = record;
+        record = new PairRecord(first, second, trigger, step);
         stamped++;
         return Phase.Enter;
     }
 
-    private void Stamp(PairRecord record)
+    private void Stamp(ref PairRecord record)
     {
         if (record.Step != step)
         {
@@ -253,12 +242,12 @@ internal sealed class ContactEvents
         }
     }
 
-    private sealed class PairRecord
+    private struct PairRecord(Collider first, Collider second, bool trigger, int step)
     {
-        public Collider First = null!;
-        public Collider Second = null!;
-        public bool Trigger;
-        public int Step;
+        public readonly Collider First = first;
+        public readonly Collider Second = second;
+        public readonly bool Trigger = trigger;
+        public int Step = step;
     }
 
     private readonly record struct Pending(Collider Self, Collider Other, Phase Phase, bool Trigger, Collision Collision);

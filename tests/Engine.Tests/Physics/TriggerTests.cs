@@ -153,6 +153,34 @@ public sealed class TriggerTests
         Assert.Equal(["enter:box", "exit:box"], calls.Calls);
     }
 
+    [Fact]
+    public void Visitors_staying_in_a_trigger_hear_nothing_while_others_leave_and_come_back()
+    {
+        using var game = TestEngine.Start();
+        var zone = StaticBox("Zone", Vector3.Zero, new Vector3(4), trigger: true);
+        var calls = Listen(zone.SceneObject);
+        var visitors = new Dictionary<string, RigidBody>();
+        foreach (var name in new[] { "A", "B", "C" })
+        {
+            var visitor = Body("box", new Vector3(visitors.Count - 1, 0, 0));
+            visitor.SceneObject.Name = name;
+            visitor.IsKinematic = true;
+            visitors[name] = visitor;
+        }
+
+        game.Step(3);
+        Assert.Equal(["enter:A", "enter:B", "enter:C"], calls.Calls.Order());
+
+        calls.Calls.Clear();
+        foreach (var (name, to) in new[] { ("B", 6f), ("C", 6f), ("B", 0f) })
+        {
+            visitors[name].Transform.Position = new Vector3(to, 0, 0);
+            game.Step(3);
+        }
+
+        Assert.Equal(["exit:B", "exit:C", "enter:B"], calls.Calls);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
