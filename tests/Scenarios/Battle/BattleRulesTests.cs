@@ -315,6 +315,43 @@ public sealed class BattleRulesTests
     }
 
     [Fact]
+    public void A_saw_disc_turns_at_its_own_speed_in_flight_and_no_faster_once_its_pool_sends_it_again()
+    {
+        using var game = TestGame.Start(Saves.AtLevel(1));
+        game.Tap("PLAY").WaitUntil(() => game.RoundIsRunning, "the round to start");
+        var factory = game.Manager<MFactory>();
+        var disc = factory.GetBullet(BulletType.Circular);
+        var turns = new List<float>();
+
+        Fly(disc);
+        disc.SceneObject.SetActive(false);
+        game.Step();
+        Assert.Same(disc, factory.GetBullet(BulletType.Circular));
+        Fly(disc);
+
+        Assert.NotEmpty(turns);
+        Assert.All(turns, degrees => Assert.Equal(disc.RotationSpeed * Time.FixedDeltaTime, degrees, 0.01f));
+
+        // The turn of the disc in each physics step of a few frames of flight, high over the road.
+        void Fly(CProjectile projectile)
+        {
+            projectile.Transform.Position = new Vector3(0f, 6f, 20f);
+            projectile.direction = Vector3.UnitZ;
+            projectile.SceneObject.SetActive(true);
+            for (var frame = 0; frame < 12; frame++)
+            {
+                var before = projectile.VisualTarget!.LocalRotation;
+                game.Step();
+                var after = projectile.VisualTarget.LocalRotation;
+                if (after != before)
+                {
+                    turns.Add(2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(before, after)))) * (180f / MathF.PI));
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void A_kill_pays_its_coins_and_bursts_in_the_attackers_own_colour_at_the_small_scale()
     {
         using var game = TestGame.Start(Saves.AtLevel(1).WithMoney(0));

@@ -28,6 +28,9 @@ public sealed class CSProjectiles : OnComponentSystem<CProjectile>
     private readonly List<Collider> _overlaps = new();
     private readonly HashSet<Collider> _struck = new();
 
+    // One walk at each physics step turns every spinning visual: a late round has a hundred discs in the air.
+    private readonly List<CProjectile> _spinning = new();
+
     private MData? _data;
     private MGame? _game;
     private MFactory? _factory;
@@ -41,6 +44,7 @@ public sealed class CSProjectiles : OnComponentSystem<CProjectile>
         _factory = await Managers.ResolveAsync<MFactory>();
         _game = await Managers.ResolveAsync<MGame>();
         _mSound = await Managers.ResolveAsync<MSound>();
+        EngineStreams.EveryFixedStep().Subscribe(_ => Spin()).AddTo(LifetimeDisposables);
         _game!.GameplayEnded.Subscribe(_ =>
         {
             // Putting a projectile away unregisters it, so walk a copy of the set.
@@ -50,6 +54,9 @@ public sealed class CSProjectiles : OnComponentSystem<CProjectile>
             }
         }).AddTo(LifetimeDisposables);
     }
+
+    /// <summary>A disabled system holds no projectile, so it turns none.</summary>
+    protected override void OnSystemDisable() => _spinning.Clear();
 
     protected override void OnComponentRegistered(CProjectile projectile)
     {
@@ -72,8 +79,25 @@ public sealed class CSProjectiles : OnComponentSystem<CProjectile>
 
         if (projectile.RotateVisual && projectile.VisualTarget is not null)
         {
-            EngineStreams.EveryFixedStep().Subscribe(projectile, static (_, p) =>
-                p.VisualTarget!.Rotate(Vector3.UnitY, p.RotationSpeed * Time.FixedDeltaTime)).AddToEntityDisposable(this, entity);
+            _spinning.Add(projectile);
+        }
+    }
+
+    protected override void OnComponentUnregistered(CProjectile projectile)
+    {
+        if (projectile.RotateVisual)
+        {
+            _spinning.Remove(projectile);
+        }
+    }
+
+    /// <summary>Turns the visuals of the discs and bombs in flight, each by its own speed.</summary>
+    private void Spin()
+    {
+        var step = Time.FixedDeltaTime;
+        foreach (var projectile in _spinning)
+        {
+            projectile.VisualTarget!.Rotate(Vector3.UnitY, projectile.RotationSpeed * step);
         }
     }
 
