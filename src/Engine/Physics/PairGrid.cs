@@ -65,8 +65,15 @@ internal sealed class PairGrid
         count = Math.Max(count, item + 1);
         bounds[item] = itemBounds;
         ref var placement = ref placements[item];
+        var (min, max) = buckets.CellRange(itemBounds);
+        if (placement.Filed && !placement.Large && placement.Group == group && placement.Min == min && placement.Max == max)
+        {
+            // Most movers stay within their cells from one step to the next.
+            return;
+        }
+
         var (wasFiled, wasLarge, wasMin, wasMax) = (placement.Filed, placement.Large, placement.Min, placement.Max);
-        File(item, itemBounds, group);
+        File(item, min, max, group);
         if (wasFiled && wasLarge == placement.Large && wasMin == placement.Min && wasMax == placement.Max)
         {
             return;
@@ -136,11 +143,10 @@ internal sealed class PairGrid
         }
     }
 
-    /// <summary>Files an item into the cells its bounds reach, or among the large ones.</summary>
-    private void File(int item, Bounds itemBounds, int group)
+    /// <summary>Files an item into the cells from <paramref name="min"/> to <paramref name="max"/>, or among the large ones.</summary>
+    private void File(int item, (int X, int Y, int Z) min, (int X, int Y, int Z) max, int group)
     {
         ref var placement = ref placements[item];
-        var (min, max) = buckets.CellRange(itemBounds);
         var cellCount = (long)(max.X - min.X + 1) * (max.Y - min.Y + 1) * (max.Z - min.Z + 1);
         var isLarge = cellCount > MaximumCellsPerItem;
         if (placement.Filed && placement.Group == group && placement.Large == isLarge && (isLarge || (placement.Min == min && placement.Max == max)))
