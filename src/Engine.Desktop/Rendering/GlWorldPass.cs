@@ -11,6 +11,13 @@ namespace Bulwark.Engine.Desktop;
 /// </summary>
 internal sealed unsafe class GlWorldPass : IDisposable
 {
+    /// <summary>
+    /// How many triangles the world pass sends before it hands what it has to the rasteriser. The software rasteriser
+    /// starts filling pixels only when a batch is handed on, and the thread that draws shades and sorts the next
+    /// batch's triangles meanwhile, so the pixels of the first groups are filled while the last are still sent.
+    /// </summary>
+    private const long HandOnTriangles = 4000;
+
     private readonly GL gl;
     private readonly GlPassClock clock;
 
@@ -33,6 +40,7 @@ internal sealed unsafe class GlWorldPass : IDisposable
     private StripRun[] stripRuns = new StripRun[16];
     private int stripRunCount;
     private long frame;
+    private long handedOnAt;
 
     // What every mesh program of the frame shares, set on each the first time the frame draws with it.
     private CameraView frameCamera;
@@ -98,6 +106,7 @@ internal sealed unsafe class GlWorldPass : IDisposable
         (frameCamera, frameLighting, frameLightViewProjection, frameShadows) = (camera, lighting ?? defaultLighting, lightViewProjection, shadows);
         framePixelToClip = new Vector2(2f / width, 2f / height);
         meshShader = null;
+        handedOnAt = 0;
 
         // What stands and throws a shadow goes before what it stands on (the ground, the road), so the depth test
         // leaves unshaded the pixels of the ground that the board, the crowd and the props hide, where drawing the
@@ -193,6 +202,11 @@ internal sealed unsafe class GlWorldPass : IDisposable
             }
 
             DrawGroup(group);
+            if (Triangles - handedOnAt >= HandOnTriangles)
+            {
+                gl.Flush();
+                handedOnAt = Triangles;
+            }
         }
 
         gl.Disable(EnableCap.CullFace);
