@@ -23,7 +23,7 @@ internal static class MassProperties
         body.CenterOffset = Vector3.Transform(center - position, Quaternion.Conjugate(rotation));
         if (totalVolume <= 0)
         {
-            body.InverseInertia = body.FreezeRotation ? default : BallInverse(body);
+            SetBallInverse(body);
             return;
         }
 
@@ -41,6 +41,7 @@ internal static class MassProperties
 
         inertia.M44 = 1f;
         body.InverseInertia = body.FreezeRotation ? default : Inverse(body, inertia);
+        body.BallMass = float.NaN;
     }
 
     /// <summary>
@@ -86,16 +87,24 @@ internal static class MassProperties
         return totalVolume;
     }
 
-    /// <summary>The inverse inertia of a body without a solid collider, which depends on its mass alone, kept for that mass.</summary>
-    private static Matrix4x4 BallInverse(RigidBody body)
+    /// <summary>
+    /// Gives a body without a solid collider the inverse inertia of its ball, which depends on its mass alone: while the
+    /// body keeps that mass, the inverse it holds already is left as it is.
+    /// </summary>
+    private static void SetBallInverse(RigidBody body)
     {
-        if (body.BallMass != body.Mass)
+        if (body.FreezeRotation)
+        {
+            body.InverseInertia = default;
+            body.BallMass = float.NaN;
+        }
+        else if (body.BallMass != body.Mass)
         {
             body.BallMass = body.Mass;
-            body.BallInverse = Matrix4x4.Invert(Isotropic(0.4f * body.Mass * 0.25f), out var inverse) ? Clear(inverse) : default;
+            var inertia = Isotropic(0.4f * body.Mass * 0.25f);
+            inertia.M44 = 1f;
+            body.InverseInertia = Matrix4x4.Invert(inertia, out var inverse) ? Clear(inverse) : default;
         }
-
-        return body.BallInverse;
     }
 
     /// <summary>

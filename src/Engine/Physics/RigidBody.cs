@@ -27,9 +27,8 @@ public sealed class RigidBody : Component
     internal Matrix4x4 InertiaInverse;
     internal bool HasInertia;
 
-    /// <summary>The mass the ball's inverse inertia was last worked out for (none yet), and that inverse.</summary>
+    /// <summary>The mass whose ball's inverse inertia <see cref="InverseInertia"/> holds, or NaN when it holds another.</summary>
     internal float BallMass = float.NaN;
-    internal Matrix4x4 BallInverse;
     internal float InverseMass;
     internal Vector3 WrittenPosition;
     internal Quaternion WrittenRotation;

@@ -169,6 +169,33 @@ public sealed class RigidBodyTests
         CentreIs(0, "with the last moved away from the body");
     }
 
+    [Fact]
+    public void A_body_of_triggers_alone_turns_under_a_torque_as_a_ball_of_half_a_unit_of_its_mass()
+    {
+        using var game = TestEngine.Start();
+        var ball = new SceneObject("Ball");
+        ball.AddComponent<SphereCollider>().IsTrigger = true;
+        var body = ball.AddComponent<RigidBody>();
+        body.UseGravity = false;
+        game.Step();
+
+        // A ball of half a unit has an inertia of a tenth of its mass.
+        foreach (var (mass, frozenFirst, spin) in new[] { (1f, false, 1f), (2f, false, 0.5f), (2f, true, 0.5f), (4f, false, 0.25f) })
+        {
+            body.Mass = mass;
+            if (frozenFirst)
+            {
+                body.FreezeRotation = true;
+                game.Step();
+                body.FreezeRotation = false;
+            }
+
+            body.AngularVelocity = Vector3.Zero;
+            body.AddTorque(new Vector3(0, 0.1f, 0), ForceMode.Impulse);
+            Assert.True(MathF.Abs(body.AngularVelocity.Y - spin) < 1e-5f, $"mass {mass}: spins at {body.AngularVelocity}");
+        }
+    }
+
     [Theory]
     [InlineData(ForceMode.Force, 0.5f * 0.02f)]
     [InlineData(ForceMode.Acceleration, 1f * 0.02f)]
