@@ -16,7 +16,7 @@ internal sealed unsafe class GlWorldPass : IDisposable
     /// starts filling pixels only when a batch is handed on, and the thread that draws shades and sorts the next
     /// batch's triangles meanwhile, so the pixels of the first groups are filled while the last are still sent.
     /// </summary>
-    private const long HandOnTriangles = 4000;
+    private const long HandOnTriangles = 8000;
 
     private readonly GL gl;
     private readonly GlPassClock clock;
