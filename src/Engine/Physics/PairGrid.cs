@@ -149,7 +149,8 @@ internal sealed class PairGrid
         ref var placement = ref placements[item];
         var cellCount = (long)(max.X - min.X + 1) * (max.Y - min.Y + 1) * (max.Z - min.Z + 1);
         var isLarge = cellCount > MaximumCellsPerItem;
-        if (placement.Filed && placement.Group == group && placement.Large == isLarge && (isLarge || (placement.Min == min && placement.Max == max)))
+        // A small item that kept its cells never gets here (the update returned first); a large one stays large.
+        if (placement.Filed && placement.Group == group && placement.Large && isLarge)
         {
             (placement.Min, placement.Max) = (min, max);
             return;
