@@ -75,7 +75,8 @@ public sealed class GameEngine
 
     /// <summary>
     /// True (the default) when each frame fills <see cref="DrawList"/>. A host that shows nothing and is stepped only
-    /// for what the game does turns it off: the interface is still laid out, so the pointer hits what it would.
+    /// for what the game does turns it off: the interface is still laid out, so the pointer hits what it would, but
+    /// trails drop no points, since nothing but the drawing reads them.
     /// </summary>
     public bool DrawsFrames { get; set; } = true;
 

@@ -109,6 +109,13 @@ public sealed class RenderWorld : IDisposable
 
     private void SampleTrails()
     {
+        // A trail's points are only ever drawn, so an engine that draws no frames drops none. Should it draw again,
+        // each trail's first sample forgets the points that outlived their time meanwhile and starts at its object.
+        if (!engine.DrawsFrames)
+        {
+            return;
+        }
+
         var now = engine.Time.TimeAsDouble;
         for (var i = Trails.Count - 1; i >= 0; i--)
         {

@@ -38,7 +38,7 @@ public sealed class TrailRenderer : Renderer, ISetMember
     /// <summary>While false no new points are dropped; the old ones still fade.</summary>
     public bool Emitting { get; set; } = true;
 
-    /// <summary>How many points the trail holds now.</summary>
+    /// <summary>How many points the trail holds now; none are dropped while the engine draws no frames.</summary>
     public int PointCount => count;
 
     int ISetMember.SetIndex { get; set; } = -1;

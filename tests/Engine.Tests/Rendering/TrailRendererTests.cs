@@ -44,4 +44,37 @@ public sealed class TrailRendererTests
         Assert.Equal(1, trail.PointCount);
         Assert.Equal(0, game.Engine.DrawList.StripCount);
     }
+
+    [Fact]
+    public void An_engine_that_draws_no_frames_drops_no_trail_points_and_a_trail_drawn_again_starts_at_its_object()
+    {
+        using var game = TestEngine.Start();
+        new SceneObject("camera").AddComponent<Camera>();
+        var trail = new SceneObject("bullet").AddComponent<TrailRenderer>();
+        trail.Time = 10 * (float)game.Host.FrameSeconds;
+        var z = 0f;
+        void Fly(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                z += 0.5f;
+                trail.Transform.Position = new Vector3(0f, 0f, z);
+                game.Step();
+            }
+        }
+
+        Fly(5);
+        var drawnPoints = trail.PointCount;
+        Assert.True(drawnPoints > 1);
+
+        game.Engine.DrawsFrames = false;
+        Fly(30);
+        Assert.Equal(drawnPoints, trail.PointCount);
+
+        game.Engine.DrawsFrames = true;
+        Fly(1);
+        Assert.Equal(1, trail.PointCount);
+        var points = game.Engine.DrawList.StripVertices;
+        Assert.All(points.ToArray(), point => Assert.True(point.Position.Z >= z - 0.01f, "no point is left from before the frames went undrawn"));
+    }
 }
