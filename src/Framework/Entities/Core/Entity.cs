@@ -15,10 +15,15 @@ public sealed class Entity : ScriptComponent
 
     private readonly Dictionary<Type, EntityComponent> _allComponents = new();
     private readonly HashSet<Type> _enabledComponents = new();
+    private readonly ComponentMask _enabledMask = new();
+    private ComponentNumbers? _numbers;
     private EntitiesContainer? _entitiesContainer;
 
     /// <summary>The classes of the components that were enabled at the last evaluation.</summary>
     public IReadOnlySet<Type> EnabledComponents => _enabledComponents;
+
+    /// <summary>The same classes as <see cref="EnabledComponents"/>, as the bits the systems test.</summary>
+    internal ComponentMask EnabledMask => _enabledMask;
 
     /// <summary>The component of exactly class <typeparamref name="T"/>, or none.</summary>
     public T? EComponent<T>()
@@ -55,6 +60,7 @@ public sealed class Entity : ScriptComponent
         }
 
         _entitiesContainer = EntitiesContainer.Instance;
+        _numbers = ComponentNumbers.Of(Engine);
     }
 
     protected override void OnEnable() => _entitiesContainer?.RegisterEntity(this);
@@ -80,11 +86,14 @@ public sealed class Entity : ScriptComponent
         }
 
         _enabledComponents.Clear();
+        _enabledMask.Clear();
+        _numbers ??= ComponentNumbers.Of(Engine);
         foreach (var (type, component) in _allComponents)
         {
             if (component.Enabled && !component.IsDestroyed)
             {
                 _enabledComponents.Add(type);
+                _enabledMask.Add(_numbers, type);
             }
         }
 

@@ -12,19 +12,19 @@ public abstract class OnEntitySystem : BaseSystem
 {
     private readonly HashSet<Type> _requiredComponents = new();
     private readonly HashSet<Type> _excludedComponents = new();
+    private readonly ComponentMask _requiredMask = new();
+    private readonly ComponentMask _excludedMask = new();
     private readonly Dictionary<Entity, CompositeDisposable> _entitiesDisposables = new();
-    private readonly Func<Entity, bool> isEntitySuited;
-    private readonly Action<Entity> takeEntity;
-    private readonly Action<Entity> unregisterEntity;
+    private readonly Action<Entity> takeSuitedEntity;
+    private readonly Action<Entity> unregisterSuitedEntity;
     private readonly Action<Entity> updateEntity;
     private HashSet<Entity> _affectedEntities = new();
     private EntitiesContainer? _entitiesContainer;
 
     protected OnEntitySystem()
     {
-        isEntitySuited = IsEntitySuited;
-        takeEntity = TakeEntity;
-        unregisterEntity = UnregisterEntity;
+        takeSuitedEntity = TakeSuitedEntity;
+        unregisterSuitedEntity = UnregisterSuitedEntity;
         updateEntity = UpdateEntity;
     }
 
@@ -62,8 +62,10 @@ public abstract class OnEntitySystem : BaseSystem
         TakeRegisteredEntities();
         if (_entitiesContainer is { } container)
         {
-            LifetimeDisposables.Add(container.EntityRegistered.Where(isEntitySuited).Subscribe(takeEntity));
-            LifetimeDisposables.Add(container.EntityUnregistered.Where(isEntitySuited).Subscribe(unregisterEntity));
+            // Each handler tests the entity itself: a filter stage of its own in front of every system cost as
+            // much as the test, for every shot switched on or off.
+            LifetimeDisposables.Add(container.EntityRegistered.Subscribe(takeSuitedEntity));
+            LifetimeDisposables.Add(container.EntityUnregistered.Subscribe(unregisterSuitedEntity));
             LifetimeDisposables.Add(container.EntityRegistrationUpdated.Subscribe(updateEntity));
         }
 
@@ -94,6 +96,17 @@ public abstract class OnEntitySystem : BaseSystem
             _excludedComponents.UnionWith(excluded);
         }
 
+        var numbers = ComponentNumbers.Of(Engine);
+        foreach (var component in _requiredComponents)
+        {
+            _requiredMask.Add(numbers, component);
+        }
+
+        foreach (var component in _excludedComponents)
+        {
+            _excludedMask.Add(numbers, component);
+        }
+
         _entitiesContainer = EntitiesContainer.Instance;
     }
 
@@ -117,24 +130,24 @@ public abstract class OnEntitySystem : BaseSystem
 
     private bool IsEntitySuited(Entity entity)
     {
-        var enabled = entity.EnabledComponents;
-        foreach (var type in _requiredComponents)
-        {
-            if (!enabled.Contains(type))
-            {
-                return false;
-            }
-        }
+        var enabled = entity.EnabledMask;
+        return enabled.ContainsAll(_requiredMask) && !enabled.Overlaps(_excludedMask);
+    }
 
-        foreach (var type in _excludedComponents)
+    private void TakeSuitedEntity(Entity entity)
+    {
+        if (IsEntitySuited(entity))
         {
-            if (enabled.Contains(type))
-            {
-                return false;
-            }
+            TakeEntity(entity);
         }
+    }
 
-        return true;
+    private void UnregisterSuitedEntity(Entity entity)
+    {
+        if (IsEntitySuited(entity))
+        {
+            UnregisterEntity(entity);
+        }
     }
 
     private void TakeRegisteredEntities()
