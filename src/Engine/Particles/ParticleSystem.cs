@@ -16,6 +16,7 @@ public sealed class ParticleSystem : Renderer, IColorTarget, ISetMember
     private double time;
     private double emissionDebt;
     private RandomSource? random;
+    private bool placing = true;
 
     public ParticleSystem()
     {
@@ -137,6 +138,7 @@ public sealed class ParticleSystem : Renderer, IColorTarget, ISetMember
     /// <summary>Lets out <paramref name="particleCount"/> particles now, playing or not.</summary>
     public void Emit(int particleCount)
     {
+        Place(Engine.DrawsFrames);
         var random = this.random ??= ParticleRandom.Of(Engine);
         for (var i = 0; i < particleCount && count < MaxParticles; i++)
         {
@@ -165,19 +167,32 @@ public sealed class ParticleSystem : Renderer, IColorTarget, ISetMember
         ClearSelf();
     }
 
-    internal void Simulate(float deltaTime)
+    /// <summary>
+    /// Lets out what is due and moves the particles on; with <paramref name="drawn"/> false (the engine draws no
+    /// frames) the particles are born and age as ever, so the count and the alive test stay the same, but are
+    /// neither placed nor moved.
+    /// </summary>
+    internal void Simulate(float deltaTime, bool drawn)
     {
         if (deltaTime <= 0f)
         {
             return;
         }
 
+        Place(drawn);
         if (playing)
         {
             AdvanceEmission(deltaTime);
         }
 
-        MoveParticles(deltaTime);
+        if (drawn)
+        {
+            MoveParticles(deltaTime);
+        }
+        else
+        {
+            AgeParticles(deltaTime);
+        }
     }
 
     internal void Draw(DrawList list, LayerMask mask, Material fallback)
@@ -279,6 +294,23 @@ public sealed class ParticleSystem : Renderer, IColorTarget, ISetMember
 
     private void ClearSelf() => count = 0;
 
+    /// <summary>
+    /// Whether births work out where the particles go. Once the frames stop being drawn the live particles stop
+    /// moving, so they are shrunk away: should drawing resume, only particles born since then show.
+    /// </summary>
+    private void Place(bool drawn)
+    {
+        if (placing && !drawn)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                particles[i].Size = 0f;
+            }
+        }
+
+        placing = drawn;
+    }
+
     /// <summary>Tells the frame's particle step that this system may have something to let out or move.</summary>
     private void NoteAlive()
     {
@@ -356,6 +388,27 @@ public sealed class ParticleSystem : Renderer, IColorTarget, ISetMember
             particle.Rotation += particle.AngularVelocity * deltaTime;
         }
 
+        EndPlayWhenDone();
+    }
+
+    /// <summary>What <see cref="MoveParticles"/> does to the particles' lives, without their motion.</summary>
+    private void AgeParticles(float deltaTime)
+    {
+        for (var i = count - 1; i >= 0; i--)
+        {
+            ref var particle = ref particles[i];
+            particle.Age += deltaTime;
+            if (particle.Age >= particle.Lifetime)
+            {
+                particles[i] = particles[--count];
+            }
+        }
+
+        EndPlayWhenDone();
+    }
+
+    private void EndPlayWhenDone()
+    {
         if (playing && !emitting && count == 0)
         {
             playing = false;
@@ -367,6 +420,12 @@ public sealed class ParticleSystem : Renderer, IColorTarget, ISetMember
         if (count == particles.Length)
         {
             Array.Resize(ref particles, Math.Min(particles.Length * 2, Math.Max(MaxParticles, particles.Length + 1)));
+        }
+
+        if (!placing)
+        {
+            SpawnUnplaced(random);
+            return;
         }
 
         var (position, direction) = ShapePoint(random);
@@ -393,6 +452,37 @@ public sealed class ParticleSystem : Renderer, IColorTarget, ISetMember
             Color = StartColor,
         };
     }
+
+    /// <summary>
+    /// A birth that works out only the lifetime, with the draws of a placed one in the same order, so that every
+    /// later birth of every system draws what it would have drawn.
+    /// </summary>
+    private void SpawnUnplaced(RandomSource random)
+    {
+        Skip(random, ShapeDraws() + Draws(StartSpeed) + Draws(StartSize));
+        var lifetime = MathF.Max(StartLifetime.Draw(random), 1e-3f);
+        Skip(random, Draws(StartRotation) + Draws(AngularVelocity));
+        particles[count++] = new Particle { Lifetime = lifetime };
+    }
+
+    private static int Draws(FloatRange range) => range.Min == range.Max ? 0 : 1;
+
+    private static void Skip(RandomSource random, int draws)
+    {
+        for (var i = 0; i < draws; i++)
+        {
+            random.NextUInt();
+        }
+    }
+
+    /// <summary>How many draws <see cref="ShapePoint"/> takes for the shape.</summary>
+    private int ShapeDraws() => Shape switch
+    {
+        ParticleShape.Sphere or ParticleShape.Hemisphere => 3,
+        ParticleShape.Cone => 2,
+        ParticleShape.Box => 3,
+        _ => 0,
+    };
 
     private (Vector3 Position, Vector3 Direction) ShapePoint(RandomSource random)
     {

@@ -84,6 +84,7 @@ public sealed class RenderWorld : IDisposable
     private void SimulateParticles()
     {
         var time = engine.Time;
+        var drawn = engine.DrawsFrames;
         for (var i = ParticleSystems.Count - 1; i >= 0; i--)
         {
             // Most systems wait, stopped and empty, for their next burst: those have nothing to move, and their
@@ -96,7 +97,7 @@ public sealed class RenderWorld : IDisposable
             var system = ParticleSystems[i];
             if (system.IsAlive(withChildren: false))
             {
-                system.Simulate(system.UseUnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime);
+                system.Simulate(system.UseUnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime, drawn);
             }
 
             // Only a play or an emission wakes it again.

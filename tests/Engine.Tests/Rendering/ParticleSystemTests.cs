@@ -103,6 +103,50 @@ public sealed class ParticleSystemTests
         game.StepUntil(() => !waiting.IsAlive() && !idle.IsAlive(), maxFrames: 120, what: "the woken particles to die out");
     }
 
+    [Fact]
+    public void Particles_are_born_and_die_on_the_same_frames_whether_or_not_the_engine_draws()
+    {
+        Assert.Equal(Lives(drawn: true), Lives(drawn: false));
+
+        static string Lives(bool drawn)
+        {
+            using var game = TestEngine.Start();
+            game.Engine.DrawsFrames = drawn;
+            new SceneObject("camera").AddComponent<Camera>();
+
+            // Every shape and every drawn start value, all from the one shared source: a birth that draws one
+            // value too many or too few shifts the lifetimes of every later one.
+            var systems = Enum.GetValues<ParticleShape>().Select(shape =>
+            {
+                var stream = new SceneObject(shape.ToString()).AddComponent<ParticleSystem>();
+                stream.Shape = shape;
+                stream.EmissionRate = 45f;
+                stream.StartLifetime = new FloatRange(0.1f, 0.4f);
+                stream.StartSize = new FloatRange(0.1f, 0.3f);
+                stream.StartRotation = new FloatRange(0f, 90f);
+                stream.AngularVelocity = new FloatRange(-30f, 30f);
+                return stream;
+            }).ToList();
+            var sparks = Burst(new SceneObject("sparks"), count: 0);
+            sparks.PlayOnEnable = false;
+            systems.Add(sparks);
+
+            var lives = new List<string>();
+            for (var frame = 0; frame < 90; frame++)
+            {
+                if (frame % 20 == 0)
+                {
+                    sparks.Emit(5);
+                }
+
+                game.Step();
+                lives.Add(string.Join(",", systems.Select(s => $"{s.ParticleCount}{(s.IsAlive() ? "+" : "-")}")));
+            }
+
+            return string.Join(" ", lives);
+        }
+    }
+
     private static ParticleSystem Burst(SceneObject owner, int count)
     {
         var effect = new ParticleSystem
