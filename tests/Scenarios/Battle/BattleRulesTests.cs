@@ -249,6 +249,42 @@ public sealed class BattleRulesTests
         Assert.Equal([(0, 1), (2, 3), (3, 2), (12, 2)], game.Board);
     }
 
+    [Fact]
+    public void A_cell_builds_the_model_of_a_level_when_it_first_shows_it_and_a_level_past_the_last_shows_on_the_last()
+    {
+        using var game = TestGame.Start(Saves.AtLevel(1).WithTowers((2, 2), (3, 2), (0, 1), (7, 17)));
+        game.Tap("PLAY").WaitUntil(() => game.RoundIsRunning, "the round to start");
+        var cells = game.Manager<MWorld>().CurrentLevel.Value!.BattleGrid!.cells;
+        var last = cells[7].Towers.Count;
+
+        // (cell, levels of the models under it, the number its shown model reads), for the cells that hold any model.
+        (int Cell, int[] Built, string Shown)[] Models() => cells
+            .Select((cell, id) => (Cell: id, Models: cell.TowersContainer!.SceneObject.GetComponentsInChildren<CTower>(includeInactive: true)))
+            .Where(c => c.Models.Count > 0)
+            .Select(c => (c.Cell, c.Models.Select(model => LevelOf(cells[c.Cell], model)).Order().ToArray(), c.Models.SingleOrDefault(t => t.SceneObject.ActiveSelf)?.levelText?.Text ?? string.Empty))
+            .ToArray();
+
+        Assert.Equal([(0, [1], "1"), (2, [2], "2"), (3, [2], "2"), (7, [last], "17")], Models());
+
+        game.Drag(game.Cell(3), game.Cell(2)).Step(2);
+
+        Assert.Equal([(0, 1), (2, 3), (7, 17)], game.Board);
+        Assert.Equal([(0, [1], "1"), (2, [2, 3], "3"), (3, [2], string.Empty), (7, [last], "17")], Models());
+    }
+
+    private static int LevelOf(CCell cell, CTower model)
+    {
+        for (var i = 0; i < cell.Towers.Count; i++)
+        {
+            if (cell.Towers.Built(i) == model)
+            {
+                return i + 1;
+            }
+        }
+
+        return 0;
+    }
+
     [Theory]
     [InlineData(BulletType.Normal, 1, false)]
     [InlineData(BulletType.Electric, 3, true)]

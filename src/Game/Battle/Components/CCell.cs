@@ -14,7 +14,7 @@ public sealed class CCell : EntityComponent<CCell>
     public readonly ReactiveProperty<int> Level = new(0);
 
     /// <summary>The cell's tower models in tower-level order: model i shows level i + 1.</summary>
-    public readonly List<CTower> Towers = new();
+    public readonly CellTowers Towers = new();
 
     /// <summary>The marker shown on cells that the selected tower could merge with.</summary>
     public SceneObject? greenMesh;

@@ -70,19 +70,14 @@ public sealed class CSGrid : OnComponentSystem<CBattleGrid>
     }
 
     /// <summary>
-    /// Gives every cell one inactive model of each tower level, in level order. The models are built inactive, so
-    /// none of them wakes until a tower of its level stands on the cell.
+    /// Gives every cell one inactive model of each tower level, in level order. A model is built when its cell
+    /// first shows its level: most cells of a board never hold most levels.
     /// </summary>
     private void FillCells(CBattleGrid grid)
     {
         foreach (var cell in grid.cells)
         {
-            foreach (var template in _towers!.unitPrefs)
-            {
-                var model = template.BuildInactive(cell.TowersContainer);
-                model.Transform.LocalPosition = Vector3.Zero;
-                cell.Towers.Add(model.GetComponent<CTower>()!);
-            }
+            cell.Towers.Fill(cell.TowersContainer, _towers!.unitPrefs);
         }
     }
 

@@ -84,23 +84,16 @@ public sealed class CSMerge : OnComponentSystem<CCell>
     /// <summary>Numbers the cell's models and from then on shows the one of the cell's level.</summary>
     private static void HandleLevelChange(CCell cell)
     {
-        for (var i = 0; i < cell.Towers.Count; i++)
-        {
-            if (cell.Towers[i].levelText is { } label)
-            {
-                label.Text = (i + 1).ToString(CultureInfo.InvariantCulture);
-            }
-        }
-
+        cell.Towers.Number();
         cell.Level.Subscribe(cell, static (level, target) => ShowLevel(target, level)).AddTo(cell.LifetimeDisposables);
     }
 
     private static void ShowLevel(CCell cell, int level)
     {
         var towers = cell.Towers;
-        foreach (var tower in towers)
+        for (var i = 0; i < towers.Count; i++)
         {
-            tower.SceneObject.SetActive(false);
+            towers.Built(i)?.SceneObject.SetActive(false);
         }
 
         if (level <= 0 || towers.Count == 0)
@@ -115,7 +108,7 @@ public sealed class CSMerge : OnComponentSystem<CCell>
             return;
         }
 
-        var last = towers[^1];
+        var last = towers[towers.Count - 1];
         last.SceneObject.SetActive(true);
         if (last.levelText is { } label)
         {
