@@ -7,7 +7,7 @@ namespace Bulwark.Engine;
 /// state is the one entered, also while the fade lasts. Parameters are set by name or by the name's hash. Enabling starts
 /// from the controller's default state; the parameters keep their values.
 /// </summary>
-public sealed class Animator : Behaviour, ISetMember
+public sealed class Animator : Behaviour, ISetMember, IPendingPose
 {
     private AnimatorController? controller;
     private float[] values = [];
@@ -20,6 +20,8 @@ public sealed class Animator : Behaviour, ISetMember
     private float blendDuration;
     private bool settled;
     private int settledRevision;
+    private ClipBinding? heldBinding;
+    private float heldTime;
 
     /// <summary>The definition it runs; setting it resets the parameters and, when enabled, the state.</summary>
     public AnimatorController? Controller
@@ -167,6 +169,16 @@ public sealed class Animator : Behaviour, ISetMember
         Pose();
     }
 
+    /// <summary>Writes the pose held back for the tree now.</summary>
+    void IPendingPose.Settle()
+    {
+        if (heldBinding is { } binding)
+        {
+            heldBinding = null;
+            binding.ApplyHeld(this, heldTime);
+        }
+    }
+
     internal override void EngineEnable()
     {
         AnimationWorld.Of(Engine).Animators.Add(this);
@@ -303,12 +315,44 @@ public sealed class Animator : Behaviour, ISetMember
 
         if (leaving is null)
         {
-            Pose(current, stateTime, 1f);
+            PoseWhole(current, stateTime);
             return;
         }
 
+        ((IPendingPose)this).Settle();
         Pose(leaving, leavingTime, 1f);
         Pose(current, stateTime, MathUtil.Clamp01(blendElapsed / blendDuration));
+    }
+
+    /// <summary>
+    /// Poses the tree by one state alone. Such a pose sets every value its clip moves without regard to the one
+    /// before, so while the tree can wait for it (see <see cref="ClipBinding.TryHold"/>) it is held back, and a
+    /// newer pose of the same clip takes the place of one that nobody looked at. One that a target left while it
+    /// waited is written first, as it was when the target was there.
+    /// </summary>
+    private void PoseWhole(AnimatorState state, float time)
+    {
+        if (state.Clip is not { } clip)
+        {
+            return;
+        }
+
+        var binding = bindings[state.Index] ??= new ClipBinding(clip, Transform);
+        if (binding == heldBinding && binding.TargetsRemain())
+        {
+            heldTime = time;
+            return;
+        }
+
+        ((IPendingPose)this).Settle();
+        if (binding.TryHold(this))
+        {
+            heldBinding = binding;
+            heldTime = time;
+            return;
+        }
+
+        binding.Apply(time);
     }
 
     private void Pose(AnimatorState state, float time, float weight)

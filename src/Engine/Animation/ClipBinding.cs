@@ -9,6 +9,7 @@ internal sealed class ClipBinding
     private readonly Transform?[] targets;
     private readonly object?[]? components;
     private readonly Memory[]? memory;
+    private readonly bool movesTransformsOnly = true;
 
     public ClipBinding(AnimationClip clip, Transform root)
     {
@@ -19,6 +20,7 @@ internal sealed class ClipBinding
         for (var i = 0; i < tracks.Count; i++)
         {
             var track = tracks[i];
+            movesTransformsOnly &= track.Property is AnimatedProperty.LocalPosition or AnimatedProperty.LocalRotation or AnimatedProperty.LocalScale;
             var target = track.Path.Length == 0 ? root : root.Find(track.Path);
             targets[i] = target;
             var component = target is null ? null : track.Property switch
@@ -41,14 +43,90 @@ internal sealed class ClipBinding
     /// only that part of the way from where it is, which blends this clip over the pose already applied.
     /// A value that comes out as it already stands is not written again.
     /// </summary>
-    public void Apply(float time, float weight = 1f)
+    public void Apply(float time, float weight = 1f) => Apply(time, weight, evenDestroyed: false);
+
+    /// <summary>
+    /// Has <paramref name="owner"/> hold the whole pose of this clip back until one of its targets is read or
+    /// written, when it can make no difference: the clip moves transforms alone, and every target can wait for
+    /// its pose (see <see cref="Transform.CanWaitForPose"/>). A pose another owner holds on a target is written
+    /// first, since it came earlier. False, holding nothing, when the pose must be written now.
+    /// </summary>
+    public bool TryHold(IPendingPose owner)
+    {
+        if (!movesTransformsOnly)
+        {
+            return false;
+        }
+
+        foreach (var target in targets)
+        {
+            if (target is null)
+            {
+                continue;
+            }
+
+            if (target.PendingPose is { } earlier && earlier != owner)
+            {
+                earlier.Settle();
+            }
+
+            if (!target.CanWaitForPose)
+            {
+                return false;
+            }
+        }
+
+        foreach (var target in targets)
+        {
+            if (target is not null)
+            {
+                target.PendingPose = owner;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Whether every target is still there, so that a pose held on them may be replaced by a newer one.</summary>
+    public bool TargetsRemain()
+    {
+        foreach (var target in targets)
+        {
+            if (target is not null && target.IsDestroyed)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Writes the whole pose that <paramref name="owner"/> held back, after letting go of the targets. Every
+    /// target was there when the pose was held, and it is written as it would have been then, even to a
+    /// target that has gone since.
+    /// </summary>
+    public void ApplyHeld(IPendingPose owner, float time)
+    {
+        foreach (var target in targets)
+        {
+            if (target is not null && target.PendingPose == owner)
+            {
+                target.PendingPose = null;
+            }
+        }
+
+        Apply(time, 1f, evenDestroyed: true);
+    }
+
+    private void Apply(float time, float weight, bool evenDestroyed)
     {
         var at = clip.WrapTime(time);
         var tracks = clip.TrackArray;
         for (var i = 0; i < targets.Length; i++)
         {
             var target = targets[i];
-            if (target is null || target.IsDestroyed)
+            if (target is null || (target.IsDestroyed && !evenDestroyed))
             {
                 continue;
             }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Bulwark.Engine;
 
@@ -18,6 +19,8 @@ public class Transform : Component
     private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     private bool worldDirty = true;
     private bool inverseDirty = true;
+    private bool hasChanged;
+    private IPendingPose? pendingPose;
     private int poseVersion;
     private List<IPoseListener>? poseListeners;
     private static int reparentings;
@@ -48,7 +51,20 @@ public class Transform : Component
     public int ChildCount => children.Count;
 
     /// <summary>Set whenever the local pose changes; a reader clears it.</summary>
-    public bool HasChanged { get; set; }
+    public bool HasChanged
+    {
+        get
+        {
+            Settle();
+            return hasChanged;
+        }
+
+        set
+        {
+            Settle();
+            hasChanged = value;
+        }
+    }
 
     /// <summary>Counts the moves of transforms from one parent to another, in every engine.</summary>
     internal static int Reparentings => reparentings;
@@ -68,9 +84,15 @@ public class Transform : Component
 
     public Vector3 LocalPosition
     {
-        get => localPosition;
+        get
+        {
+            Settle();
+            return localPosition;
+        }
+
         set
         {
+            Settle();
             localPosition = value;
             MarkDirty();
         }
@@ -78,15 +100,26 @@ public class Transform : Component
 
     public Quaternion LocalRotation
     {
-        get => localRotation;
+        get
+        {
+            Settle();
+            return localRotation;
+        }
+
         set => SetLocalRotation(value);
     }
 
     public Vector3 LocalScale
     {
-        get => localScale;
+        get
+        {
+            Settle();
+            return localScale;
+        }
+
         set
         {
+            Settle();
             localScale = value;
             MarkDirty();
         }
@@ -95,7 +128,7 @@ public class Transform : Component
     /// <summary>Local rotation as Euler angles in degrees (applied z, then x, then y).</summary>
     public Vector3 LocalEulerAngles
     {
-        get => MathUtil.ToEulerDegrees(localRotation);
+        get => MathUtil.ToEulerDegrees(LocalRotation);
         set => LocalRotation = MathUtil.FromEulerDegrees(value);
     }
 
@@ -131,7 +164,7 @@ public class Transform : Component
     }
 
     /// <summary>The product of the scales from the root down to this transform (exact without skew).</summary>
-    public Vector3 LossyScale => parent is null ? localScale : parent.LossyScale * localScale;
+    public Vector3 LossyScale => parent is null ? LocalScale : parent.LossyScale * LocalScale;
 
     /// <summary>The matrix that takes local points to world points (row vectors: p' = p × M).</summary>
     public Matrix4x4 LocalToWorldMatrix
@@ -217,6 +250,7 @@ public class Transform : Component
         }
 
         Interlocked.Increment(ref reparentings);
+        Settle();
 
         for (var ancestor = newParent; ancestor is not null; ancestor = ancestor.parent)
         {
@@ -278,6 +312,7 @@ public class Transform : Component
     /// <summary>Sets the local rotation, normalised, and returns it as it was stored.</summary>
     internal Quaternion SetLocalRotation(Quaternion rotation)
     {
+        Settle();
         var normalized = Quaternion.Normalize(rotation);
         localRotation = normalized;
         MarkDirty();
@@ -324,7 +359,7 @@ public class Transform : Component
         }
         else
         {
-            LocalRotation = localRotation * delta;
+            LocalRotation = LocalRotation * delta;
         }
     }
 
@@ -338,7 +373,7 @@ public class Transform : Component
         }
         else
         {
-            LocalRotation = localRotation * delta;
+            LocalRotation = LocalRotation * delta;
         }
     }
 
@@ -420,6 +455,21 @@ public class Transform : Component
     }
 
     /// <summary>
+    /// Whether this transform may take a pose that is written only when something first looks at it: nothing
+    /// has worked out its world pose since it last changed (so nothing below it has either, and no listener
+    /// waits to be told), and it already shows a change, so writing the pose later tells nobody anything
+    /// they would not have been told.
+    /// </summary>
+    internal bool CanWaitForPose => worldDirty && hasChanged && !IsDestroyed;
+
+    /// <summary>The pose this transform takes when it is next read or written, or none.</summary>
+    internal IPendingPose? PendingPose
+    {
+        get => pendingPose;
+        set => pendingPose = value;
+    }
+
+    /// <summary>
     /// Has <paramref name="listener"/> told when the world pose stops being current: the first change after the
     /// pose was last worked out, its own or a parent's. A listener that reads the pose each time it is told hears
     /// every change.
@@ -435,6 +485,16 @@ public class Transform : Component
             parent.children.Remove(this);
             parent.OnChildrenChanged();
             parent = null;
+        }
+    }
+
+    /// <summary>Writes a pose that waits for this transform before anything reads or changes it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Settle()
+    {
+        if (pendingPose is { } pose)
+        {
+            pose.Settle();
         }
     }
 
@@ -456,7 +516,7 @@ public class Transform : Component
     /// <summary>Notes a change of the local pose; only a pose worked out since the last change has anyone to tell.</summary>
     private void MarkDirty()
     {
-        HasChanged = true;
+        hasChanged = true;
         if (!worldDirty)
         {
             InvalidateWorld();
@@ -487,6 +547,9 @@ public class Transform : Component
         {
             return;
         }
+
+        // A pose waiting to be written leaves the world stale, so a current world never has one to settle.
+        Settle();
 
         var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
         if (parent is null)

@@ -173,6 +173,39 @@ public sealed class AnimatorTests
         AssertAngles(0f, 90f, 0f, animator.Transform.LocalEulerAngles);
     }
 
+    [Theory]
+    [InlineData("its own pose")]
+    [InlineData("the world pose of an object below it")]
+    [InlineData("a script that sets what the clip moves")]
+    [InlineData("a blend into another state")]
+    [InlineData("its object going away")]
+    public void A_pose_held_back_until_it_is_read_is_the_pose_written_at_every_frame(string reading)
+    {
+        using var game = TestEngine.Start();
+        var controller = WavingController();
+        var watched = new Figure("watched", controller);
+        var unwatched = new Figure("unwatched", controller);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            game.Step();
+            watched.Look();
+            if (frame == 20)
+            {
+                Assert.Null(watched.Arm.PendingPose);
+                Assert.NotNull(unwatched.Arm.PendingPose);
+                Both(figure => figure.Act(reading));
+            }
+        }
+
+        Assert.Equal(watched.Read(reading), unwatched.Read(reading));
+
+        void Both(Action<Figure> act)
+        {
+            act(watched);
+            act(unwatched);
+        }
+    }
+
     private static (Animator Animator, List<string> Entered) MakeAnimator()
     {
         var idle = new AnimationClip("Idle") { Looping = true, Length = 1f }
@@ -194,6 +227,79 @@ public sealed class AnimatorTests
         animator.StateEntered += (_, state) => entered.Add(state.Name);
         animator.Controller = controller;
         return (animator, entered);
+    }
+
+    /// <summary>A looping wave of an arm (one axis of its turn) and a bob of the torso, and a trigger that blends to rest.</summary>
+    private static AnimatorController WavingController()
+    {
+        var wave = new AnimationClip("Wave") { Looping = true }
+            .Rotation("Arm", KeyframeCurve.Through((0f, -40f), (0.3f, 55f), (0.7f, -40f)), null, null)
+            .Position("Torso", null, KeyframeCurve.Through((0f, 0f), (0.2f, 0.07f), (0.7f, 0f)), null);
+        var rest = new AnimationClip("Rest")
+            .Rotation("Arm", null, null, KeyframeCurve.Linear(0f, 0f, 0.5f, 80f))
+            .Position("Torso", KeyframeCurve.Constant(0.1f), KeyframeCurve.Constant(-0.05f), null);
+        var controller = new AnimatorController("Waving").AddParameter("Rest", AnimatorParameterType.Trigger);
+        var waving = controller.AddState("Wave", wave);
+        controller.DefaultState = waving;
+        controller.AddTransition(waving, controller.AddState("Rest", rest)).When("Rest", AnimatorConditionMode.If).BlendOver(0.2f);
+        return controller;
+    }
+
+    /// <summary>A figure whose animator turns an arm with a hand below it and bobs a torso.</summary>
+    private sealed class Figure
+    {
+        public Figure(string name, AnimatorController controller)
+        {
+            var root = new SceneObject(name);
+            Arm = new SceneObject("Arm", root.Transform).Transform;
+            Arm.LocalEulerAngles = new Vector3(0f, 15f, 30f);
+            Hand = new SceneObject("Hand", Arm).Transform;
+            Hand.LocalPosition = new Vector3(0f, -0.4f, 0.1f);
+            Torso = new SceneObject("Torso", root.Transform).Transform;
+            Animator = root.AddComponent<Animator>();
+            Animator.Controller = controller;
+        }
+
+        public Transform Arm { get; }
+
+        public Transform Hand { get; }
+
+        public Transform Torso { get; }
+
+        public Animator Animator { get; }
+
+        /// <summary>Works out the world poses of everything the animator moves, as a renderer would.</summary>
+        public void Look()
+        {
+            _ = Hand.Position;
+            _ = Torso.Position;
+        }
+
+        public void Act(string reading)
+        {
+            switch (reading)
+            {
+                case "a blend into another state":
+                    Animator.SetTrigger("Rest");
+                    break;
+                case "its object going away":
+                    EngineObject.Destroy(Arm.SceneObject);
+                    break;
+            }
+        }
+
+        public object Read(string reading) => reading switch
+        {
+            "the world pose of an object below it" => Hand.LocalToWorldMatrix,
+            "a script that sets what the clip moves" => SetAndRead(),
+            _ => (Arm.LocalRotation, Torso.LocalPosition),
+        };
+
+        private Vector3 SetAndRead()
+        {
+            Torso.LocalPosition = new Vector3(0.2f, 1f, 0f);
+            return Torso.LocalPosition;
+        }
     }
 
     private static float SwingTime(SceneObject body) => body.GetComponent<Animator>()!.GetCurrentStateInfo(0).NormalizedTime % 1f;
