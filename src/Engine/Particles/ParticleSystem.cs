@@ -296,7 +296,8 @@ public sealed class ParticleSystem : Renderer, IColorTarget, ISetMember
 
     /// <summary>
     /// Whether births work out where the particles go. Once the frames stop being drawn the live particles stop
-    /// moving, so they are shrunk away: should drawing resume, only particles born since then show.
+    /// moving, so they are shrunk to nothing and made clear: should drawing resume, only particles born since
+    /// then show.
     /// </summary>
     private void Place(bool drawn)
     {
@@ -305,6 +306,7 @@ public sealed class ParticleSystem : Renderer, IColorTarget, ISetMember
             for (var i = 0; i < count; i++)
             {
                 particles[i].Size = 0f;
+                particles[i].Color = default;
             }
         }
 

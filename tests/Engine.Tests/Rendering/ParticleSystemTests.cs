@@ -147,6 +147,28 @@ public sealed class ParticleSystemTests
         }
     }
 
+    [Fact]
+    public void A_system_drawn_again_shows_only_the_particles_born_since()
+    {
+        using var game = TestEngine.Start();
+        new SceneObject("camera").AddComponent<Camera>();
+        var stream = new SceneObject("stream").AddComponent<ParticleSystem>();
+        stream.EmissionRate = 60f;
+        stream.StartLifetime = 1f;
+        stream.StartSpeed = 0f;
+        game.Step(10);
+
+        game.Engine.DrawsFrames = false;
+        stream.Transform.Position = new Vector3(100f, 0f, 0f);
+        game.Step(5);
+        game.Engine.DrawsFrames = true;
+        game.Step();
+
+        var shown = game.Engine.DrawList.ParticleGroups[0].Instances.ToArray().Where(p => p.Size > 0f || p.Color.A > 0f).ToArray();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, p => Assert.InRange(p.Position.X, 98.5f, 101.5f));
+    }
+
     private static ParticleSystem Burst(SceneObject owner, int count)
     {
         var effect = new ParticleSystem
