@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Bulwark.Engine;
 
@@ -20,12 +21,15 @@ internal static class MassProperties
         var totalVolume = ComputeCenter(body, position, rotation);
         var center = body.CenterOfMass;
         body.InverseMass = 1f / body.Mass;
-        body.CenterOffset = Vector3.Transform(center - position, Quaternion.Conjugate(rotation));
         if (totalVolume <= 0)
         {
+            SetBallOffset(body, center - position, rotation);
             SetBallInverse(body);
             return;
         }
+
+        body.CenterOffset = Vector3.Transform(center - position, Quaternion.Conjugate(rotation));
+        body.HasBallOffset = false;
 
         var colliders = body.Colliders;
         var inertia = default(Matrix4x4);
@@ -86,6 +90,28 @@ internal static class MassProperties
         body.CenterOfMass = totalVolume <= 0 ? position : weightedCenter / totalVolume;
         return totalVolume;
     }
+
+    /// <summary>
+    /// Gives a body without a solid collider the offset of its centre in its own axes. Its centre is its transform's
+    /// position, so the offset is nought turned back by its rotation, and while that rotation stays (a shot's does) the
+    /// offset it holds already is left as it is.
+    /// </summary>
+    private static void SetBallOffset(RigidBody body, Vector3 offset, Quaternion rotation)
+    {
+        // A finite position less itself is exactly nought; anything else is worked out afresh.
+        var nought = offset == Vector3.Zero;
+        if (nought && body.HasBallOffset && SameBits(rotation, body.BallOffsetRotation))
+        {
+            return;
+        }
+
+        body.CenterOffset = Vector3.Transform(offset, Quaternion.Conjugate(rotation));
+        body.HasBallOffset = nought;
+        body.BallOffsetRotation = rotation;
+    }
+
+    /// <summary>Whether two rotations are the same to the bit, signed zeros included, so that sums made from them agree.</summary>
+    internal static bool SameBits(Quaternion a, Quaternion b) => a.AsVector128().AsInt32() == b.AsVector128().AsInt32();
 
     /// <summary>
     /// Gives a body without a solid collider the inverse inertia of its ball, which depends on its mass alone: while the

@@ -810,7 +810,7 @@ public sealed class PhysicsWorld
                     IntegratePosition(body, deltaTime);
                 }
 
-                transform.Rotation = body.Orientation;
+                WriteRotation(body, transform);
                 transform.Position = body.CenterOfMass - Vector3.Transform(body.CenterOffset, body.Orientation);
             }
 
@@ -824,6 +824,30 @@ public sealed class PhysicsWorld
         }
 
         return awake;
+    }
+
+    /// <summary>
+    /// Turns the transform to the body's orientation. The local rotation a turn leaves depends only on the orientation and
+    /// the parent's rotation, so when both and the local rotation read as the last turn left them (a shot that does not
+    /// spin), the turn is passed over: the move written next marks the pose changed all the same.
+    /// </summary>
+    private static void WriteRotation(RigidBody body, Transform transform)
+    {
+        var orientation = body.Orientation;
+        var parent = transform.Parent;
+        var under = parent is null ? Quaternion.Identity : parent.Rotation;
+        if (body.HasTurned && body.TurnedWithParent == parent is not null && MassProperties.SameBits(orientation, body.TurnedTo)
+            && MassProperties.SameBits(under, body.TurnedUnder) && MassProperties.SameBits(transform.LocalRotation, body.TurnedLocal))
+        {
+            return;
+        }
+
+        transform.Rotation = orientation;
+        body.TurnedTo = orientation;
+        body.TurnedUnder = under;
+        body.TurnedWithParent = parent is not null;
+        body.TurnedLocal = transform.LocalRotation;
+        body.HasTurned = true;
     }
 
     private void ReportSolidContacts()

@@ -30,6 +30,20 @@ public sealed class RigidBody : Component
     /// <summary>The mass whose ball's inverse inertia <see cref="InverseInertia"/> holds, or NaN when it holds another.</summary>
     internal float BallMass = float.NaN;
     internal float InverseMass;
+
+    /// <summary>The rotation whose turn of nought <see cref="CenterOffset"/> holds, for a body without a solid collider.</summary>
+    internal Quaternion BallOffsetRotation;
+    internal bool HasBallOffset;
+
+    /// <summary>
+    /// The last turn the step wrote to the transform: the orientation, the parent's rotation it was written under (none
+    /// without a parent) and the local rotation that left, so that writing the same again can be passed over.
+    /// </summary>
+    internal Quaternion TurnedTo;
+    internal Quaternion TurnedUnder;
+    internal Quaternion TurnedLocal;
+    internal bool TurnedWithParent;
+    internal bool HasTurned;
     internal Vector3 WrittenPosition;
     internal Quaternion WrittenRotation;
     internal bool HasWrittenPose;

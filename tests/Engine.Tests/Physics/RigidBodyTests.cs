@@ -197,6 +197,46 @@ public sealed class RigidBodyTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_spinning_shot_turns_its_transform_at_every_step_keeps_its_turn_when_stopped_and_turns_again(bool underTurnedParent)
+    {
+        using var game = TestEngine.Start();
+        var holder = new SceneObject("Holder");
+        if (underTurnedParent)
+        {
+            holder.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.7f);
+        }
+
+        var shot = new SceneObject("Shot", holder.Transform);
+        shot.AddComponent<SphereCollider>().IsTrigger = true;
+        var body = shot.AddComponent<RigidBody>();
+        body.UseGravity = false;
+        body.AngularDrag = 0f;
+        game.Step();
+
+        foreach (var (spin, what) in new[] { (2f, "spinning"), (0f, "stopped"), (-3f, "spinning back") })
+        {
+            body.AngularVelocity = new Vector3(0, spin, 0);
+            var before = shot.Transform.Rotation;
+            var start = game.Engine.Time.FixedTimeAsDouble;
+            for (var frame = 0; frame < 30; frame++)
+            {
+                var seen = shot.Transform.Rotation;
+                var stepped = game.Engine.Time.FixedTimeAsDouble;
+                game.Step();
+                var turned = game.Engine.Time.FixedTimeAsDouble > stepped && spin != 0f;
+                Assert.True(turned == Turn(seen, shot.Transform.Rotation) > 1e-4f, $"{what}: frame {frame}");
+            }
+
+            var expected = MathF.Abs(spin) * (float)(game.Engine.Time.FixedTimeAsDouble - start);
+            Assert.True(MathF.Abs(Turn(before, shot.Transform.Rotation) - expected) < 1e-3f, $"{what}: turned {Turn(before, shot.Transform.Rotation)}, not {expected}");
+        }
+
+        static float Turn(Quaternion from, Quaternion to) => 2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(from, to))));
+    }
+
+    [Theory]
     [InlineData(ForceMode.Force, 0.5f * 0.02f)]
     [InlineData(ForceMode.Acceleration, 1f * 0.02f)]
     [InlineData(ForceMode.Impulse, 0.5f)]
