@@ -75,7 +75,7 @@ public sealed class HealthBarsTests
     }
 
     [Fact]
-    public void Bars_follow_their_units_through_the_camera_every_frame()
+    public void Bars_follow_their_units_through_the_camera_every_drawn_frame_and_the_first_frame_drawn_again_catches_up()
     {
         using var bars = BarsFixture.Start();
         var unit = new Unit(10);
@@ -88,9 +88,15 @@ public sealed class HealthBarsTests
         unit.Position = new Vector3(2f, 0f, 10f);
         bars.Game.Step();
         var right = bars.Controller.ViewOf(unit)!.RectTransform.AnchoredPosition;
+        bars.Game.Engine.DrawsFrames = false;
+        unit.Position = new Vector3(0f, 0f, 10f);
+        bars.Game.Step(3);
+        bars.Game.Engine.DrawsFrames = true;
+        bars.Game.Step();
 
         Assert.Equal(new Vector2(540f, 960f), middle);
         Assert.True(right.X > middle.X, $"a unit to the right moved its bar to {right}");
+        Assert.Equal(middle, bars.Controller.ViewOf(unit)!.RectTransform.AnchoredPosition);
     }
 
     private static (float Fill, string Text, float Alpha) Shown(HealthBarView view) =>

@@ -7,7 +7,7 @@ namespace Cobalt7.HyperCasualTemplate;
 
 /// <summary>
 /// Keeps one screen-space health bar over each unit it is given: bars follow the unit's health and its projected
-/// position every frame; views of units that left are switched off and reused, never destroyed.
+/// position every drawn frame; views of units that left are switched off and reused, never destroyed.
 /// </summary>
 public sealed class HealthBarsController : ScriptComponent
 {
@@ -89,7 +89,9 @@ public sealed class HealthBarsController : ScriptComponent
 
     protected override void OnFrame()
     {
-        if (_cam.Alive() is not { } cam || _rectTransform is null)
+        // Only the drawing reads where a bar is (a bar takes no pointer), so while the engine draws no frames the
+        // bars stay where they are, and the first frame drawn again places every one of them before it is drawn.
+        if (!Engine.DrawsFrames || _cam.Alive() is not { } cam || _rectTransform is null)
         {
             return;
         }
