@@ -350,6 +350,41 @@ public sealed class BattleRulesTests
         Assert.All(boosted, gap => Assert.InRange(gap, boostedReload - 1e-6, boostedReload + (2 * frame)));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_saw_disc_flown_while_no_frames_are_drawn_has_turned_as_far_once_put_away_or_drawn_again(bool putAway)
+    {
+        using var game = TestGame.Start(Saves.AtLevel(1));
+        game.Tap("PLAY").WaitUntil(() => game.RoundIsRunning, "the round to start");
+        var disc = game.Manager<MFactory>().GetBullet(BulletType.Circular);
+        var steps = 0;
+        using var counting = R3.ObservableSubscribeExtensions.Subscribe(EngineStreams.EveryFixedStep(), _ => steps++);
+        disc.Transform.Position = new Vector3(0f, 6f, 20f);
+        disc.direction = Vector3.UnitZ;
+        game.Engine.Engine.DrawsFrames = false;
+        disc.SceneObject.SetActive(true);
+
+        // A projectile's first launch is taken by the systems at the end of its frame, after that frame's steps.
+        game.Step();
+        steps = 0;
+        var start = disc.VisualTarget!.LocalRotation;
+        game.Step(4);
+        if (putAway)
+        {
+            disc.SceneObject.SetActive(false);
+        }
+        else
+        {
+            game.Engine.Engine.DrawsFrames = true;
+            game.Step();
+        }
+
+        var turned = 2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(start, disc.VisualTarget.LocalRotation)))) * (180f / MathF.PI);
+        Assert.InRange(steps, 2, 8);
+        Assert.Equal(disc.RotationSpeed * Time.FixedDeltaTime * steps, turned, 0.05f);
+    }
+
     [Fact]
     public void A_saw_disc_turns_at_its_own_speed_in_flight_and_no_faster_once_its_pool_sends_it_again()
     {

@@ -31,6 +31,10 @@ public sealed class CSProjectiles : OnComponentSystem<CProjectile>
     // One walk at each physics step turns every spinning visual: a late round has a hundred discs in the air.
     private readonly List<CProjectile> _spinning = new();
 
+    // The degrees each of them still has to turn, kept while the engine draws no frames: only the drawing reads a
+    // visual's turn, so it is made up in one turn when frames are drawn again or the projectile is put away.
+    private readonly List<float> _unturned = new();
+
     private MData? _data;
     private MGame? _game;
     private MFactory? _factory;
@@ -56,7 +60,11 @@ public sealed class CSProjectiles : OnComponentSystem<CProjectile>
     }
 
     /// <summary>A disabled system holds no projectile, so it turns none.</summary>
-    protected override void OnSystemDisable() => _spinning.Clear();
+    protected override void OnSystemDisable()
+    {
+        _spinning.Clear();
+        _unturned.Clear();
+    }
 
     protected override void OnComponentRegistered(CProjectile projectile)
     {
@@ -80,14 +88,23 @@ public sealed class CSProjectiles : OnComponentSystem<CProjectile>
         if (projectile.RotateVisual && projectile.VisualTarget is not null)
         {
             _spinning.Add(projectile);
+            _unturned.Add(0f);
         }
     }
 
     protected override void OnComponentUnregistered(CProjectile projectile)
     {
-        if (projectile.RotateVisual)
+        if (!projectile.RotateVisual)
         {
-            _spinning.Remove(projectile);
+            return;
+        }
+
+        var index = _spinning.IndexOf(projectile);
+        if (index >= 0)
+        {
+            TurnBehind(index);
+            _spinning.RemoveAt(index);
+            _unturned.RemoveAt(index);
         }
     }
 
@@ -95,9 +112,30 @@ public sealed class CSProjectiles : OnComponentSystem<CProjectile>
     private void Spin()
     {
         var step = Time.FixedDeltaTime;
-        foreach (var projectile in _spinning)
+        if (!Engine.DrawsFrames)
         {
-            projectile.VisualTarget!.Rotate(Vector3.UnitY, projectile.RotationSpeed * step);
+            for (var i = 0; i < _spinning.Count; i++)
+            {
+                _unturned[i] += _spinning[i].RotationSpeed * step;
+            }
+
+            return;
+        }
+
+        for (var i = 0; i < _spinning.Count; i++)
+        {
+            TurnBehind(i);
+            _spinning[i].VisualTarget!.Rotate(Vector3.UnitY, _spinning[i].RotationSpeed * step);
+        }
+    }
+
+    /// <summary>Makes up the turn a visual missed while no frames were drawn.</summary>
+    private void TurnBehind(int index)
+    {
+        if (_unturned[index] != 0f)
+        {
+            _spinning[index].VisualTarget!.Rotate(Vector3.UnitY, _unturned[index]);
+            _unturned[index] = 0f;
         }
     }
 
