@@ -25,6 +25,9 @@ public abstract class Collider : Behaviour, IPoseListener
     /// <summary>Whether the queries' broadphase takes the collider up again when next brought up to date.</summary>
     internal bool QueuedForQueries;
 
+    /// <summary>Where the collider stands among those its world's queries have yet to file into their cells, or -1.</summary>
+    internal int AwaitingAt = -1;
+
     /// <summary>Whether the next step must also take up again what the collider may pair with (its body, layer, kind).</summary>
     internal bool StepRolesStale;
 
@@ -130,7 +133,7 @@ public abstract class Collider : Behaviour, IPoseListener
     void IPoseListener.OnPoseInvalidated() => World?.QueueMoved(this);
 
     /// <summary>For the object's move to another layer, which changes what the collider meets.</summary>
-    internal void OnLayerChanged() => World?.QueueForStep(this);
+    internal void OnLayerChanged() => World?.OnLayerChanged(this);
 
     /// <summary>The collider's shape in world space from its transform now.</summary>
     internal abstract WorldShape ComputeShape();

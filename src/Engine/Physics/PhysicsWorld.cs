@@ -43,6 +43,11 @@ public sealed class PhysicsWorld
     // The colliders the queries' broadphase takes up again when next brought up to date: those that moved, changed
     // or were moved in the world's list since it last was.
     private readonly List<Collider> queryQueue = new();
+
+    // The colliders in the world whose bounds the queries' broadphase holds but which are not filed into its cells until a
+    // query looks at their layer, and the layers among them.
+    private readonly List<Collider> awaiting = new();
+    private int awaitingLayers;
     private readonly ContactPoint[] points = new ContactPoint[Narrowphase.MaximumPoints];
 
     // What each collider may pair with, taken at the start of a step: the broadphase weighs every two
@@ -115,7 +120,7 @@ public sealed class PhysicsWorld
     /// <summary>The nearest collider the ray enters within <paramref name="maxDistance"/> on the layers of the mask.</summary>
     public bool Raycast(Ray ray, float maxDistance, LayerMask mask, out RaycastHit hit, TriggerQuery triggers = TriggerQuery.UseWorldSetting)
     {
-        PrepareQueries();
+        PrepareQueries(mask);
         var visitor = new RayVisitor(this, ray, maxDistance, mask, HitsTriggers(triggers), null);
         grid.Raycast(ray.Origin, ray.Direction, maxDistance, ref visitor);
         hit = visitor.Nearest;
@@ -127,7 +132,7 @@ public sealed class PhysicsWorld
     {
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
-        PrepareQueries();
+        PrepareQueries(mask);
         var visitor = new RayVisitor(this, ray, maxDistance, mask, HitsTriggers(triggers), results);
         grid.Raycast(ray.Origin, ray.Direction, maxDistance, ref visitor);
         results.Sort(NearestFirst);
@@ -224,6 +229,8 @@ public sealed class PhysicsWorld
             collider.QueuedForQueries = false;
             queryQueue.Remove(collider);
         }
+
+        StopAwaitingFiling(collider);
 
         if (last != collider)
         {
@@ -401,7 +408,7 @@ public sealed class PhysicsWorld
     /// <summary>The colliders whose bounds overlap the box, with the queries' view of the world brought up to date.</summary>
     internal void CollectBounds(Bounds box, List<Collider> results)
     {
-        PrepareQueries();
+        PrepareQueries(LayerMask.Everything);
         candidates.Clear();
         grid.Query(box, candidates);
         for (var i = 0; i < candidates.Count; i++)
@@ -499,7 +506,7 @@ public sealed class PhysicsWorld
 
     private void CollectSphere(Vector3 center, float radius, LayerMask mask, TriggerQuery triggers)
     {
-        PrepareQueries();
+        PrepareQueries(mask);
         candidates.Clear();
         grid.Query(new Bounds(center, new Vector3(radius)), candidates);
         var includeTriggers = HitsTriggers(triggers);
@@ -516,36 +523,117 @@ public sealed class PhysicsWorld
         candidates.RemoveRange(kept, candidates.Count - kept);
     }
 
-    private void PrepareQueries()
+    /// <summary>Brings the queries' broadphase up to date for a query of the layers of the mask.</summary>
+    private void PrepareQueries(LayerMask mask)
     {
         EnsureBindings();
         var frame = engine.Time.FrameCount;
-        if (!gridStale && gridFrame == frame)
+        if (gridStale || gridFrame != frame)
         {
-            return;
+            RefreshQueryShapes(mask);
+            gridStale = false;
+            gridFrame = frame;
         }
 
-        RefreshQueryShapes();
-        gridStale = false;
-        gridFrame = frame;
+        FileAwaiting(mask);
     }
 
-    /// <summary>Brings the queries' broadphase up to date with the colliders that moved or changed since it last was.</summary>
-    private void RefreshQueryShapes()
+    /// <summary>
+    /// Takes up the colliders that moved or changed since the queries' broadphase last was brought up to date: each one's
+    /// bounds are set at once, and it is filed into its cells when the query looks at its layer or else waits among those
+    /// to be filed when one does. Queries look mostly at a few layers (the attackers'), and a collider on another layer
+    /// can only ever be found by a query of that layer, so the shots that move at every step are not filed for nothing.
+    /// </summary>
+    private void RefreshQueryShapes(LayerMask mask)
     {
         for (var q = 0; q < queryQueue.Count; q++)
         {
             var collider = queryQueue[q];
             collider.QueuedForQueries = false;
-            if (collider.World == this)
+            if (collider.World != this)
             {
-                collider.RefreshShape();
-                grid.Update(collider.WorldIndex, collider.Shape.Bounds);
+                continue;
+            }
+
+            collider.RefreshShape();
+            var index = collider.WorldIndex;
+            grid.SetBounds(index, collider.Shape.Bounds);
+            var layer = collider.Layer;
+            if (mask.Contains(layer))
+            {
+                grid.File(index);
+                StopAwaitingFiling(collider);
+            }
+            else
+            {
+                AwaitFiling(collider, layer);
             }
         }
 
         queryQueue.Clear();
-        grid.Truncate(colliders.Count);
+        grid.SetCount(colliders.Count);
+    }
+
+    private void AwaitFiling(Collider collider, int layer)
+    {
+        awaitingLayers |= 1 << layer;
+        if (collider.AwaitingAt < 0)
+        {
+            collider.AwaitingAt = awaiting.Count;
+            awaiting.Add(collider);
+        }
+    }
+
+    private void StopAwaitingFiling(Collider collider)
+    {
+        var at = collider.AwaitingAt;
+        if (at < 0)
+        {
+            return;
+        }
+
+        var last = awaiting[^1];
+        awaiting[at] = last;
+        last.AwaitingAt = at;
+        awaiting.RemoveAt(awaiting.Count - 1);
+        collider.AwaitingAt = -1;
+    }
+
+    /// <summary>Files the colliders waiting to be filed whose layers the mask holds; their bounds were set when they were taken up.</summary>
+    private void FileAwaiting(LayerMask mask)
+    {
+        if ((awaitingLayers & mask.Value) == 0)
+        {
+            return;
+        }
+
+        var layers = 0;
+        for (var i = awaiting.Count - 1; i >= 0; i--)
+        {
+            var collider = awaiting[i];
+            var layer = collider.Layer;
+            if (mask.Contains(layer))
+            {
+                grid.File(collider.WorldIndex);
+                StopAwaitingFiling(collider);
+            }
+            else
+            {
+                layers |= 1 << layer;
+            }
+        }
+
+        awaitingLayers = layers;
+    }
+
+    /// <summary>For a collider whose object moved to another layer: a query of the new layer must file it should it be waiting.</summary>
+    internal void OnLayerChanged(Collider collider)
+    {
+        QueueForStep(collider);
+        if (collider.AwaitingAt >= 0)
+        {
+            awaitingLayers |= 1 << collider.Layer;
+        }
     }
 
     [Flags]

@@ -19,6 +19,9 @@ internal sealed class UniformGrid
     private readonly List<int> large = new(16);
     private Bounds[] bounds = new Bounds[64];
     private Placement[] placements = new Placement[64];
+
+    // Whether each item's bounds make it too large for the grid, as set, whether or not it has been filed since.
+    private bool[] larges = new bool[64];
     private int[] stamps = new int[64];
     private int stamp;
     private int count;
@@ -43,17 +46,26 @@ internal sealed class UniformGrid
         }
     }
 
-    /// <summary>Sets an item's bounds. Items are numbered from zero with no gaps.</summary>
-    public void Update(int item, Bounds itemBounds)
+    /// <summary>
+    /// Sets an item's bounds, which every query sees at once through its test of each item's bounds and the box round
+    /// the items; the cells it is filed in follow at <see cref="File"/>. Items are numbered from zero with no gaps.
+    /// </summary>
+    public void SetBounds(int item, Bounds itemBounds)
     {
         EnsureCapacity(item + 1);
         count = Math.Max(count, item + 1);
         bounds[item] = itemBounds;
-        ref var placement = ref placements[item];
-        var (min, max) = buckets.CellRange(itemBounds);
-        var cellCount = (long)(max.X - min.X + 1) * (max.Y - min.Y + 1) * (max.Z - min.Z + 1);
-        var isLarge = cellCount > MaximumCellsPerItem;
+        var isLarge = IsLarge(itemBounds);
+        larges[item] = isLarge;
         occupiedStale |= !isLarge;
+    }
+
+    /// <summary>Files an item into the cells its bounds reach, unless it is filed there already.</summary>
+    public void File(int item)
+    {
+        ref var placement = ref placements[item];
+        var isLarge = larges[item];
+        var (min, max) = buckets.CellRange(bounds[item]);
         if (placement.Filed && placement.Large == isLarge && (isLarge || (placement.Min == min && placement.Max == max)))
         {
             return;
@@ -82,15 +94,23 @@ internal sealed class UniformGrid
         }
     }
 
-    /// <summary>Forgets the items from <paramref name="newCount"/> on, after the world lost some.</summary>
-    public void Truncate(int newCount)
+    /// <summary>Sets an item's bounds and files it into its cells.</summary>
+    public void Update(int item, Bounds itemBounds)
+    {
+        SetBounds(item, itemBounds);
+        File(item);
+    }
+
+    /// <summary>Makes the items from zero to <paramref name="newCount"/> the ones there are, forgetting those beyond.</summary>
+    public void SetCount(int newCount)
     {
         for (var item = newCount; item < count; item++)
         {
             Unfile(item);
         }
 
-        count = Math.Min(count, newCount);
+        EnsureCapacity(newCount);
+        count = newCount;
     }
 
     /// <summary>Every item whose bounds overlap the box, each once.</summary>
@@ -272,6 +292,12 @@ internal sealed class UniformGrid
         }
     }
 
+    private bool IsLarge(Bounds box)
+    {
+        var (min, max) = buckets.CellRange(box);
+        return (long)(max.X - min.X + 1) * (max.Y - min.Y + 1) * (max.Z - min.Z + 1) > MaximumCellsPerItem;
+    }
+
     private void RefreshOccupied()
     {
         if (!occupiedStale)
@@ -283,7 +309,7 @@ internal sealed class UniformGrid
         hasOccupied = false;
         for (var item = 0; item < count; item++)
         {
-            if (placements[item].Large)
+            if (larges[item])
             {
                 continue;
             }
@@ -351,6 +377,7 @@ internal sealed class UniformGrid
         var size = Math.Max(count, bounds.Length * 2);
         Array.Resize(ref bounds, size);
         Array.Resize(ref placements, size);
+        Array.Resize(ref larges, size);
         Array.Resize(ref stamps, size);
     }
 

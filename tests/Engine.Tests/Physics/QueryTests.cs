@@ -109,8 +109,10 @@ public sealed class QueryTests
         Assert.Equal(2, Physics.OverlapSphere(Vector3.Zero, 2.2f, buffer, LayerMask.Everything));
     }
 
-    [Fact]
-    public void Queries_find_what_a_crowd_wandering_through_cells_covers_now_as_its_members_move_grow_and_come_and_go()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Queries_find_what_a_crowd_wandering_through_cells_covers_now_as_its_members_move_grow_and_come_and_go(bool onTwoLayers)
     {
         using var game = TestEngine.Start();
         var ground = Ground();
@@ -119,6 +121,11 @@ public sealed class QueryTests
         for (var i = 0; i < 30; i++)
         {
             var item = new SceneObject($"Member {i}");
+            if (onTwoLayers)
+            {
+                item.Layer = 4 + (i % 2);
+            }
+
             item.Transform.Position = new Vector3(random.Range(-15, 15), random.Range(0, 4), random.Range(-15, 15));
             var sphere = item.AddComponent<SphereCollider>();
             sphere.Radius = 0.3f + (1.2f * random.Value);
@@ -151,13 +158,27 @@ public sealed class QueryTests
             {
                 var center = new Vector3(random.Range(-20, 20), random.Range(-1, 5), random.Range(-20, 20));
                 var radius = q == 3 ? 30f : 1f + (3f * random.Value);
-                Physics.OverlapSphere(center, radius, LayerMask.Everything, found);
-                var expected = crowd.Where(c => c.IsInWorld && Vector3.Distance(c.ClosestPoint(center), center) <= radius).Select(c => c.Name);
+                var mask = LayerMask.Everything;
+                if (onTwoLayers)
+                {
+                    // Queries of one layer, again of it, of the other and of both; the second and third are centred on a
+                    // member of the layer left out, which moves to the one asked for just before.
+                    var layer = q == 2 ? 5 : 4;
+                    mask = q == 3 ? new LayerMask(3 << 4) : LayerMask.Of(layer);
+                    if (q is 1 or 2 && crowd.FirstOrDefault(c => c.IsInWorld && c.Layer != layer) is { } changer)
+                    {
+                        center = changer.Transform.Position;
+                        changer.SceneObject.Layer = layer;
+                    }
+                }
+
+                Physics.OverlapSphere(center, radius, mask, found);
+                var expected = crowd.Where(c => c.IsInWorld && mask.Contains(c.Layer) && Vector3.Distance(c.ClosestPoint(center), center) <= radius).Select(c => c.Name);
                 Assert.Equal(expected.Order(), found.Where(c => c.Name != "Ground").Select(c => c.Name).Order());
 
                 var ray = new Ray(center + new Vector3(0, 30, 0), Vector3.Normalize(new Vector3(random.Value - 0.5f, -1f, random.Value - 0.5f)));
-                var nearest = everything.Where(c => c.IsInWorld).Select(c => c.Raycast(ray, 100f, out var hit) ? hit.Distance : float.PositiveInfinity).Min();
-                Assert.Equal(nearest < float.PositiveInfinity, Physics.Raycast(ray, 100f, LayerMask.Everything, out var cast));
+                var nearest = everything.Where(c => c.IsInWorld && mask.Contains(c.Layer)).Select(c => c.Raycast(ray, 100f, out var hit) ? hit.Distance : float.PositiveInfinity).Min();
+                Assert.Equal(nearest < float.PositiveInfinity, Physics.Raycast(ray, 100f, mask, out var cast));
                 Assert.Equal(nearest < float.PositiveInfinity ? nearest : 0f, cast.Distance, 4);
             }
         }
