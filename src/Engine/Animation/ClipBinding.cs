@@ -3,13 +3,16 @@ using System.Numerics;
 namespace Bulwark.Engine;
 
 /// <summary>A clip's tracks tied to the objects of one tree, found once, so that posing every frame looks nothing up.</summary>
-internal sealed class ClipBinding
+internal sealed class ClipBinding : IPendingPose
 {
     private readonly AnimationClip clip;
     private readonly Transform?[] targets;
     private readonly object?[]? components;
     private readonly Memory[]? memory;
     private readonly bool movesTransformsOnly = true;
+    private readonly bool canRest = true;
+    private Color[]? restedColors;
+    private float restingAt = float.NaN;
 
     public ClipBinding(AnimationClip clip, Transform root)
     {
@@ -21,6 +24,7 @@ internal sealed class ClipBinding
         {
             var track = tracks[i];
             movesTransformsOnly &= track.Property is AnimatedProperty.LocalPosition or AnimatedProperty.LocalRotation or AnimatedProperty.LocalScale;
+            canRest &= track.Property is not (AnimatedProperty.Active or AnimatedProperty.Float);
             var target = track.Path.Length == 0 ? root : root.Find(track.Path);
             targets[i] = target;
             var component = target is null ? null : track.Property switch
@@ -119,9 +123,104 @@ internal sealed class ClipBinding
         Apply(time, 1f, evenDestroyed: true);
     }
 
+    /// <summary>
+    /// Poses the tree, unless the tree stands as a whole pose at the same clip time left it when it found
+    /// nothing to write: the same values would come out again and nothing would be written again either, as
+    /// with a clip that has run out and holds its last pose.
+    /// </summary>
     private void Apply(float time, float weight, bool evenDestroyed)
     {
         var at = clip.WrapTime(time);
+        var whole = weight == 1f && !evenDestroyed;
+        if (whole && at == restingAt && ColorsStandAsRested())
+        {
+            return;
+        }
+
+        Settle();
+        if (!Pose(at, weight, evenDestroyed) && whole && canRest)
+        {
+            Rest(at);
+        }
+    }
+
+    /// <summary>Stops resting, since a target it watches was read or written, or the pose moves on.</summary>
+    public void Settle()
+    {
+        if (float.IsNaN(restingAt))
+        {
+            return;
+        }
+
+        restingAt = float.NaN;
+        foreach (var target in targets)
+        {
+            if (target is not null && target.PendingPose == this)
+            {
+                target.PendingPose = null;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Notes that a whole pose at <paramref name="at"/> wrote nothing. The transforms it moves are watched, so
+    /// that reading or writing one ends the rest; the colours are noted, to be compared. A transform already
+    /// watched for something else leaves the binding posing as ever.
+    /// </summary>
+    private void Rest(float at)
+    {
+        var tracks = clip.TrackArray;
+        for (var i = 0; i < targets.Length; i++)
+        {
+            if (targets[i] is { IsDestroyed: false } target && tracks[i].Property != AnimatedProperty.Color && target.PendingPose is not null)
+            {
+                return;
+            }
+        }
+
+        for (var i = 0; i < targets.Length; i++)
+        {
+            if (targets[i] is not { IsDestroyed: false } target)
+            {
+                continue;
+            }
+
+            if (tracks[i].Property != AnimatedProperty.Color)
+            {
+                target.PendingPose = this;
+            }
+            else if (components?[i] is IColorTarget colored)
+            {
+                (restedColors ??= new Color[targets.Length])[i] = colored.Color;
+            }
+        }
+
+        restingAt = at;
+    }
+
+    private bool ColorsStandAsRested()
+    {
+        if (restedColors is null)
+        {
+            return true;
+        }
+
+        for (var i = 0; i < targets.Length; i++)
+        {
+            // A colour that changed on a target gone since costs a pose that passes it by, and nothing else.
+            if (components![i] is IColorTarget colored && colored.Color != restedColors[i])
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Poses the tree at a wrapped clip time; true when it wrote anything.</summary>
+    private bool Pose(float at, float weight, bool evenDestroyed)
+    {
+        var wroteAny = false;
         var tracks = clip.TrackArray;
         for (var i = 0; i < targets.Length; i++)
         {
@@ -141,11 +240,12 @@ internal sealed class ClipBinding
                     if (moved != position)
                     {
                         target.LocalPosition = moved;
+                        wroteAny = true;
                     }
 
                     break;
                 case AnimatedProperty.LocalRotation:
-                    Rotate(ref memory![track.MemorySlot], track, target, at, weight);
+                    wroteAny |= Rotate(ref memory![track.MemorySlot], track, target, at, weight);
                     break;
                 case AnimatedProperty.LocalScale:
                     var scale = target.LocalScale;
@@ -153,6 +253,7 @@ internal sealed class ClipBinding
                     if (scaled != scale)
                     {
                         target.LocalScale = scaled;
+                        wroteAny = true;
                     }
 
                     break;
@@ -169,6 +270,7 @@ internal sealed class ClipBinding
                     {
                         colored.Color = tinted;
                         wrote.Remembers = true;
+                        wroteAny = true;
                     }
 
                     break;
@@ -180,14 +282,17 @@ internal sealed class ClipBinding
                     break;
             }
         }
+
+        return wroteAny;
     }
 
     /// <summary>
     /// A rotation track gives angles; the axes it leaves out keep the target's own. Those are read back from
     /// the rotation only when something else turned the target since this track last wrote it: otherwise they
     /// are the angles this track wrote, and angles that come out unchanged leave the rotation as it is.
+    /// True when it wrote the rotation.
     /// </summary>
-    private static void Rotate(ref Memory wrote, AnimationTrack track, Transform target, float at, float weight)
+    private static bool Rotate(ref Memory wrote, AnimationTrack track, Transform target, float at, float weight)
     {
         var rotation = target.LocalRotation;
         var untouched = wrote.Remembers && rotation == wrote.Rotation;
@@ -197,17 +302,18 @@ internal sealed class ClipBinding
         {
             target.LocalRotation = Quaternion.Slerp(rotation, Turn(ref wrote, angles), weight);
             wrote.Remembers = false;
-            return;
+            return true;
         }
 
         if (untouched && angles == wrote.Angles)
         {
-            return;
+            return false;
         }
 
         wrote.Rotation = target.SetLocalRotation(Turn(ref wrote, angles));
         wrote.Angles = angles;
         wrote.Remembers = true;
+        return true;
     }
 
     /// <summary>

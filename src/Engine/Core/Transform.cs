@@ -462,7 +462,7 @@ public class Transform : Component
     /// </summary>
     internal bool CanWaitForPose => worldDirty && hasChanged && !IsDestroyed;
 
-    /// <summary>The pose this transform takes when it is next read or written, or none.</summary>
+    /// <summary>What waits for this transform to be read or written: a pose held back for it, or a pose at rest that watches it.</summary>
     internal IPendingPose? PendingPose
     {
         get => pendingPose;
@@ -548,7 +548,8 @@ public class Transform : Component
             return;
         }
 
-        // A pose waiting to be written leaves the world stale, so a current world never has one to settle.
+        // A held pose leaves the world stale, so a current world has none to write; and a pose at rest that
+        // watches this transform has nothing to learn from a read that works nothing out.
         Settle();
 
         var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);

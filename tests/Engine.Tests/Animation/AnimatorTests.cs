@@ -174,6 +174,45 @@ public sealed class AnimatorTests
     }
 
     [Theory]
+    [InlineData("scale")]
+    [InlineData("turn")]
+    [InlineData("colour")]
+    public void A_clip_that_has_run_out_puts_back_what_something_else_changed(string change)
+    {
+        using var game = TestEngine.Start();
+        var clip = new AnimationClip("Burst")
+            .UniformScale(string.Empty, KeyframeCurve.Linear(0f, 0.2f, 0.1f, 3f))
+            .Rotation(string.Empty, null, KeyframeCurve.Linear(0f, 0f, 0.1f, 90f), null)
+            .Color(string.Empty, null, null, null, KeyframeCurve.Linear(0f, 1f, 0.1f, 0f));
+        var controller = new AnimatorController("Burst");
+        controller.DefaultState = controller.AddState("Burst", clip);
+        var ring = new SceneObject("ring");
+        var renderer = ring.AddComponent<MeshRenderer>();
+        renderer.Material = new Material("ring");
+        ring.AddComponent<Animator>().Controller = controller;
+        game.Step(20);
+        var ended = (ring.Transform.LocalScale, ring.Transform.LocalRotation, renderer.Color);
+
+        // Unlooked at for a few frames, so that whatever it keeps of the pose that held is all it goes by.
+        game.Step(3);
+        switch (change)
+        {
+            case "scale":
+                ring.Transform.LocalScale = Vector3.One;
+                break;
+            case "turn":
+                ring.Transform.LocalRotation = Quaternion.Identity;
+                break;
+            default:
+                renderer.Color = Color.White;
+                break;
+        }
+
+        game.Step();
+        Assert.Equal(ended, (ring.Transform.LocalScale, ring.Transform.LocalRotation, renderer.Color));
+    }
+
+    [Theory]
     [InlineData("its own pose")]
     [InlineData("the world pose of an object below it")]
     [InlineData("a script that sets what the clip moves")]
