@@ -76,8 +76,8 @@ public sealed class GameEngine
     /// <summary>
     /// True (the default) when each frame fills <see cref="DrawList"/>. A host that shows nothing and is stepped only
     /// for what the game does turns it off: the interface is still laid out, so the pointer hits what it would, but
-    /// trails drop no points and particles are born and die without being placed or moved, since nothing but the
-    /// drawing reads where they are.
+    /// trails drop no points, particles are born and die without being placed or moved, and controls keep their
+    /// tints, since nothing but the drawing reads them.
     /// </summary>
     public bool DrawsFrames { get; set; } = true;
 

@@ -66,12 +66,12 @@ public class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpHandler, I
         base.EngineDisable();
     }
 
-    /// <summary>Moves the target graphic's tint towards the state's colour; runs once a frame.</summary>
-    internal void RefreshTransition()
+    /// <summary>Moves the target graphic's tint towards the state's colour, or with <paramref name="snap"/> sets it; runs once a drawn frame.</summary>
+    internal void RefreshTransition(bool snap)
     {
         var wanted = StateTint();
         var fade = Colors.FadeDuration;
-        var step = fade <= 0f ? 1f : Engine.Time.UnscaledDeltaTime / fade;
+        var step = snap || fade <= 0f ? 1f : Engine.Time.UnscaledDeltaTime / fade;
         currentTint = step >= 1f ? wanted : Color.LerpUnclamped(currentTint, wanted, step);
         ApplyTint();
     }

@@ -22,6 +22,7 @@ public sealed class UiSystem
     private float canvasScale = 1f;
     private int paintedGeneration = -1;
     private bool rebuildAll;
+    private bool tintsStale;
 
     private UiSystem(GameEngine engine)
     {
@@ -149,10 +150,20 @@ public sealed class UiSystem
             scrollRects[i].Tick(deltaTime);
         }
 
+        // A control's tint is only ever drawn, so an engine that draws no frames leaves the tints be; its first drawn
+        // frame after sets each at once to its state's colour instead of fading from a stale one.
+        if (!engine.DrawsFrames)
+        {
+            tintsStale = true;
+            return;
+        }
+
         for (var i = 0; i < selectables.Count; i++)
         {
-            selectables[i].RefreshTransition();
+            selectables[i].RefreshTransition(snap: tintsStale);
         }
+
+        tintsStale = false;
     }
 
     private void FitCanvases()

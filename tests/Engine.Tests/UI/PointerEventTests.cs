@@ -131,4 +131,29 @@ public sealed class PointerEventTests
         game.Tap("Sound");
         Assert.False(toggle.Checkmark.Enabled);
     }
+
+    [Fact]
+    public void A_control_fades_to_its_state_tint_and_takes_it_at_once_on_the_first_frame_drawn_after_undrawn_ones()
+    {
+        using var game = TestEngine.Start();
+        var canvas = Canvas.Create("Canvas");
+        var button = UiFixture.Button("Buy", canvas.Transform, new Vector2(300, 120), Vector2.Zero);
+        var picture = button.SceneObject.GetComponent<Image>()!;
+        game.Step();
+        Assert.Equal(button.Colors.Normal, picture.Tint);
+
+        button.Interactable = false;
+        game.Step();
+        var fading = picture.Tint;
+        game.Step();
+        Assert.True(picture.Tint.A < fading.A && fading.A < button.Colors.Normal.A, "the tint fades towards the disabled one");
+        game.Step(10);
+
+        game.Engine.DrawsFrames = false;
+        button.Interactable = true;
+        game.Step(3);
+        game.Engine.DrawsFrames = true;
+        game.Step();
+        Assert.Equal(button.Colors.Normal, picture.Tint);
+    }
 }
