@@ -31,9 +31,12 @@ public sealed class CSProjectiles : OnComponentSystem<CProjectile>
     // One walk at each physics step turns every spinning visual: a late round has a hundred discs in the air.
     private readonly List<CProjectile> _spinning = new();
 
-    // The degrees each of them still has to turn, kept while the engine draws no frames: only the drawing reads a
-    // visual's turn, so it is made up in one turn when frames are drawn again or the projectile is put away.
-    private readonly List<float> _unturned = new();
+    // While the engine draws no frames the visuals are not turned, since only the drawing reads a visual's turn:
+    // the seconds of physics steps missed so far, and for each spinning projectile how many of them it had made up
+    // when it joined or was last turned, so it makes up the rest in one turn when frames are drawn again or it is
+    // put away.
+    private readonly List<double> _turnedUpTo = new();
+    private double _unturnedSeconds;
 
     private MData? _data;
     private MGame? _game;
@@ -63,7 +66,7 @@ public sealed class CSProjectiles : OnComponentSystem<CProjectile>
     protected override void OnSystemDisable()
     {
         _spinning.Clear();
-        _unturned.Clear();
+        _turnedUpTo.Clear();
     }
 
     protected override void OnComponentRegistered(CProjectile projectile)
@@ -88,7 +91,7 @@ public sealed class CSProjectiles : OnComponentSystem<CProjectile>
         if (projectile.RotateVisual && projectile.VisualTarget is not null)
         {
             _spinning.Add(projectile);
-            _unturned.Add(0f);
+            _turnedUpTo.Add(_unturnedSeconds);
         }
     }
 
@@ -104,7 +107,7 @@ public sealed class CSProjectiles : OnComponentSystem<CProjectile>
         {
             TurnBehind(index);
             _spinning.RemoveAt(index);
-            _unturned.RemoveAt(index);
+            _turnedUpTo.RemoveAt(index);
         }
     }
 
@@ -114,11 +117,7 @@ public sealed class CSProjectiles : OnComponentSystem<CProjectile>
         var step = Time.FixedDeltaTime;
         if (!Engine.DrawsFrames)
         {
-            for (var i = 0; i < _spinning.Count; i++)
-            {
-                _unturned[i] += _spinning[i].RotationSpeed * step;
-            }
-
+            _unturnedSeconds += step;
             return;
         }
 
@@ -132,10 +131,12 @@ public sealed class CSProjectiles : OnComponentSystem<CProjectile>
     /// <summary>Makes up the turn a visual missed while no frames were drawn.</summary>
     private void TurnBehind(int index)
     {
-        if (_unturned[index] != 0f)
+        var missed = _unturnedSeconds - _turnedUpTo[index];
+        if (missed != 0)
         {
-            _spinning[index].VisualTarget!.Rotate(Vector3.UnitY, _unturned[index]);
-            _unturned[index] = 0f;
+            var projectile = _spinning[index];
+            projectile.VisualTarget!.Rotate(Vector3.UnitY, (float)(projectile.RotationSpeed * missed));
+            _turnedUpTo[index] = _unturnedSeconds;
         }
     }
 
