@@ -327,8 +327,7 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
     /// <summary>
     /// Poses the tree by one state alone. Such a pose sets every value its clip moves without regard to the one
     /// before, so while the tree can wait for it (see <see cref="ClipBinding.TryHold"/>) it is held back, and a
-    /// newer pose of the same clip takes the place of one that nobody looked at. One that a target left while it
-    /// waited is written first, as it was when the target was there.
+    /// newer pose of the same clip takes the place of one that nobody looked at.
     /// </summary>
     private void PoseWhole(AnimatorState state, float time)
     {
@@ -338,7 +337,7 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
         }
 
         var binding = bindings[state.Index] ??= new ClipBinding(clip, Transform);
-        if (binding == heldBinding && binding.TargetsRemain())
+        if (binding == heldBinding)
         {
             heldTime = time;
             return;

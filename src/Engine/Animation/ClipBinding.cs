@@ -91,20 +91,6 @@ internal sealed class ClipBinding : IPendingPose
         return true;
     }
 
-    /// <summary>Whether every target is still there, so that a pose held on them may be replaced by a newer one.</summary>
-    public bool TargetsRemain()
-    {
-        foreach (var target in targets)
-        {
-            if (target is not null && target.IsDestroyed)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
     /// <summary>
     /// Writes the whole pose that <paramref name="owner"/> held back, after letting go of the targets. Every
     /// target was there when the pose was held, and it is written as it would have been then, even to a

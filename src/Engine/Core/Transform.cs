@@ -458,9 +458,9 @@ public class Transform : Component
     /// Whether this transform may take a pose that is written only when something first looks at it: nothing
     /// has worked out its world pose since it last changed (so nothing below it has either, and no listener
     /// waits to be told), and it already shows a change, so writing the pose later tells nobody anything
-    /// they would not have been told.
+    /// they would not have been told. It must also have been created, so that going away settles it.
     /// </summary>
-    internal bool CanWaitForPose => worldDirty && hasChanged && !IsDestroyed;
+    internal bool CanWaitForPose => worldDirty && hasChanged && IsCreated && !IsDestroyed;
 
     /// <summary>What waits for this transform to be read or written: a pose held back for it, or a pose at rest that watches it.</summary>
     internal IPendingPose? PendingPose
@@ -487,6 +487,9 @@ public class Transform : Component
             parent = null;
         }
     }
+
+    /// <summary>A transform that goes away takes the pose held back for it, as it would have had it already.</summary>
+    internal override void EngineDestroy() => Settle();
 
     /// <summary>Writes a pose that waits for this transform before anything reads or changes it.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

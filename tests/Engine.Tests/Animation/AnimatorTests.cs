@@ -289,7 +289,9 @@ public sealed class AnimatorTests
     {
         public Figure(string name, AnimatorController controller)
         {
+            // Built switched off and then switched on, as a template's copy is.
             var root = new SceneObject(name);
+            root.SetActive(false);
             Arm = new SceneObject("Arm", root.Transform).Transform;
             Arm.LocalEulerAngles = new Vector3(0f, 15f, 30f);
             Hand = new SceneObject("Hand", Arm).Transform;
@@ -297,6 +299,7 @@ public sealed class AnimatorTests
             Torso = new SceneObject("Torso", root.Transform).Transform;
             Animator = root.AddComponent<Animator>();
             Animator.Controller = controller;
+            root.SetActive(true);
         }
 
         public Transform Arm { get; }
