@@ -111,9 +111,12 @@ public abstract class Collider : Behaviour, IPoseListener
     }
 
     /// <summary>Brings the world shape up to date with the transform and the collider's measures.</summary>
-    internal void RefreshShape()
+    internal void RefreshShape() => RefreshShape(Transform);
+
+    /// <summary>As <see cref="RefreshShape()"/>, for the collider's transform looked up already.</summary>
+    internal void RefreshShape(Transform transform)
     {
-        var pose = Transform.PoseVersion;
+        var pose = transform.PoseVersion;
         if (shapeStale || pose != shapePose)
         {
             Shape = ComputeShape();

@@ -62,6 +62,7 @@ public sealed class PhysicsWorld
     private bool gridStale = true;
     private int gridFrame = -1;
     private int shapeTests;
+    private Transform[] stepTransforms = new Transform[64];
 
     private PhysicsWorld(GameEngine engine)
     {
@@ -665,10 +666,23 @@ public sealed class PhysicsWorld
 
         var kept = 0;
         var queue = CollectionsMarshal.AsSpan(stepQueue);
+        if (stepTransforms.Length < queue.Length)
+        {
+            Array.Resize(ref stepTransforms, Math.Max(queue.Length, stepTransforms.Length * 2));
+        }
+
+        // The queued colliders, their objects and their transforms lie apart in memory. A first walk that only looks up
+        // each one's transform lets the processor fetch them side by side, where the refresh, which does much with each,
+        // would wait on them one at a time.
+        for (var q = 0; q < queue.Length; q++)
+        {
+            stepTransforms[q] = queue[q].Transform;
+        }
+
         for (var q = 0; q < queue.Length; q++)
         {
             var collider = queue[q];
-            RefreshStepShape(collider);
+            RefreshStepShape(collider, stepTransforms[q]);
             if (collider.Sweep != Vector3.Zero)
             {
                 queue[kept++] = collider;
@@ -679,11 +693,12 @@ public sealed class PhysicsWorld
             }
         }
 
+        Array.Clear(stepTransforms, 0, queue.Length);
         stepQueue.RemoveRange(kept, stepQueue.Count - kept);
         pairGrid.Truncate(colliders.Count);
     }
 
-    private void RefreshStepShape(Collider collider)
+    private void RefreshStepShape(Collider collider, Transform transform)
     {
         var i = collider.WorldIndex;
         if (collider.StepRolesStale)
@@ -699,7 +714,7 @@ public sealed class PhysicsWorld
         }
 
         var moving = (roles[i] & PairRole.Moving) != 0;
-        collider.RefreshShape();
+        collider.RefreshShape(transform);
         var center = collider.Shape.Center;
         var moved = collider.HasLastStep && moving ? center - collider.LastStepCenter : Vector3.Zero;
 
