@@ -73,7 +73,7 @@ public static class TweenControls
         where T : struct, ITweenHandle
     {
         var core = handle.AsTween.Configure();
-        core.UpdatePhase = phase;
+        core.Runner.SetPhase(core, phase);
         core.IgnoreTimeScale = ignoreTimeScale;
         return handle;
     }

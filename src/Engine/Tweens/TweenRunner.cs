@@ -14,6 +14,7 @@ internal sealed class TweenRunner : IDisposable
     private readonly IDisposable frameStep;
     private readonly IDisposable lateStep;
     private bool needsCompaction;
+    private int lateCores;
 
     public TweenRunner(GameEngine engine)
     {
@@ -81,6 +82,22 @@ internal sealed class TweenRunner : IDisposable
         MarkDead(core);
         needsCompaction = true;
         Invoke(core.OnKill);
+    }
+
+    /// <summary>Moves a core to a step of the frame, counting the cores of the late step, which has nothing to walk without one.</summary>
+    public void SetPhase(TweenCore core, TweenUpdate phase)
+    {
+        if (core.UpdatePhase == TweenUpdate.LateFrame)
+        {
+            lateCores--;
+        }
+
+        if (phase == TweenUpdate.LateFrame)
+        {
+            lateCores++;
+        }
+
+        core.UpdatePhase = phase;
     }
 
     /// <summary>Notes that a core has moved into a sequence, so the next step drops it from the running list.</summary>
@@ -199,7 +216,18 @@ internal sealed class TweenRunner : IDisposable
 
     private void StepFrame() => Step(TweenUpdate.Frame);
 
-    private void StepLateFrame() => Step(TweenUpdate.LateFrame);
+    /// <summary>Without a core of the late step its walk would pass over every core, so only the recycling it ends with is done.</summary>
+    private void StepLateFrame()
+    {
+        if (lateCores > 0)
+        {
+            Step(TweenUpdate.LateFrame);
+        }
+        else if (needsCompaction)
+        {
+            Compact();
+        }
+    }
 
     private void Step(TweenUpdate phase)
     {
@@ -298,6 +326,11 @@ internal sealed class TweenRunner : IDisposable
             {
                 Recycle(sequence.ChildAt(i));
             }
+        }
+
+        if (core.UpdatePhase == TweenUpdate.LateFrame)
+        {
+            lateCores--;
         }
 
         core.Reset();

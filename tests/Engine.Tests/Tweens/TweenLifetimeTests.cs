@@ -68,6 +68,25 @@ public sealed class TweenLifetimeTests
     }
 
     [Fact]
+    public void A_tween_of_the_late_step_moves_after_others_of_that_step_were_killed_or_moved_to_the_frame_step()
+    {
+        using var game = TestEngine.Start();
+        var first = new SceneObject("first").Transform;
+        var second = new SceneObject("second").Transform;
+        var killed = first.MoveLocalXTo(1f, 1f).SetUpdate(TweenUpdate.LateFrame);
+        var moved = first.ScaleTo(2f, 1f).SetUpdate(TweenUpdate.LateFrame).SetUpdate(TweenUpdate.Frame);
+        game.Step(2);
+        killed.Kill();
+        moved.Kill();
+
+        // The next step gives the killed tweens back to the pool.
+        game.Step(2);
+        second.MoveLocalXTo(1f, 1f).SetEase(Ease.Linear).SetUpdate(TweenUpdate.LateFrame);
+        game.Step(Frames / 2);
+        Assert.Equal(0.5f, second.LocalPosition.X, 0.001f);
+    }
+
+    [Fact]
     public void Tweens_of_a_destroyed_object_stop_quietly_also_inside_a_sequence()
     {
         using var game = TestEngine.Start();
