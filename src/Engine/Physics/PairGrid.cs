@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Bulwark.Engine;
@@ -30,7 +31,10 @@ internal sealed class PairGrid
     // item order: a ground or a wall then meets only what stands on it or against it.
     private readonly List<int> large = new(16);
     private Reach?[] reached = new Reach?[64];
-    private Bounds[] bounds = new Bounds[64];
+
+    // Each item's box by its corners, worked out once when it is set rather than at every test of a pair.
+    private Vector3[] mins = new Vector3[64];
+    private Vector3[] maxs = new Vector3[64];
     private Placement[] placements = new Placement[64];
 
     // Each item's group and whether it is large, as the pair walk reads them item after item.
@@ -63,7 +67,8 @@ internal sealed class PairGrid
     {
         EnsureCapacity(item + 1);
         count = Math.Max(count, item + 1);
-        bounds[item] = itemBounds;
+        mins[item] = itemBounds.Min;
+        maxs[item] = itemBounds.Max;
         ref var placement = ref placements[item];
         var (min, max) = buckets.CellRange(itemBounds);
         if (placement.Filed && !placement.Large && placement.Group == group && placement.Min == min && placement.Max == max)
@@ -318,9 +323,11 @@ internal sealed class PairGrid
         }
 
         PairTests++;
-        var a = bounds[first];
-        var b = bounds[second];
-        if (!a.Intersects(b))
+        var minA = mins[first];
+        var maxA = maxs[first];
+        var minB = mins[second];
+        var maxB = maxs[second];
+        if (!(minA.X <= maxB.X && maxA.X >= minB.X && minA.Y <= maxB.Y && maxA.Y >= minB.Y && minA.Z <= maxB.Z && maxA.Z >= minB.Z))
         {
             return;
         }
@@ -329,7 +336,7 @@ internal sealed class PairGrid
         {
             // A pair shares several cells when both are large enough; only the cell holding the low corner of
             // their overlap reports it.
-            var corner = System.Numerics.Vector3.Max(a.Min, b.Min);
+            var corner = Vector3.Max(minA, minB);
             if (buckets.Floor(corner.X) != cell!.X || buckets.Floor(corner.Y) != cell.Y || buckets.Floor(corner.Z) != cell.Z)
             {
                 return;
@@ -503,13 +510,14 @@ internal sealed class PairGrid
 
     private void EnsureCapacity(int size)
     {
-        if (size <= bounds.Length)
+        if (size <= mins.Length)
         {
             return;
         }
 
-        var grown = Math.Max(size, bounds.Length * 2);
-        Array.Resize(ref bounds, grown);
+        var grown = Math.Max(size, mins.Length * 2);
+        Array.Resize(ref mins, grown);
+        Array.Resize(ref maxs, grown);
         Array.Resize(ref placements, grown);
         Array.Resize(ref groups, grown);
         Array.Resize(ref larges, grown);
