@@ -54,6 +54,7 @@ public sealed class Canvas : UiBehaviour
     internal int Sequence { get; set; }
 
     private float appliedScale = 1f;
+    private CanvasScaler? scaler;
 
     /// <summary>Makes a root canvas with a constant-pixel scaler.</summary>
     public static Canvas Create(string name, int sortingOrder = 0)
@@ -98,10 +99,16 @@ public sealed class Canvas : UiBehaviour
         base.EngineDestroy();
     }
 
-    /// <summary>Fits a root canvas to the screen at its scaler's factor.</summary>
-    internal void FitToScreen(ScreenState screen)
+    /// <summary>Fits a root canvas to the screen at its scaler's factor, and gives that factor.</summary>
+    internal float FitToScreen(ScreenState screen)
     {
-        var scale = GetComponent<CanvasScaler>() is { IsActiveAndEnabled: true } scaler ? scaler.ScaleFactorFor(screen) : 1f;
+        // The scaler found last time is looked for again only once it has gone, so a frame costs no search.
+        if (scaler is null || scaler.IsDestroyed)
+        {
+            scaler = GetComponent<CanvasScaler>();
+        }
+
+        var scale = scaler is { IsActiveAndEnabled: true } ? scaler.ScaleFactorFor(screen) : 1f;
         appliedScale = scale;
         var rect = RectTransform;
         rect.Pivot = new Vector2(0.5f, 0.5f);
@@ -112,6 +119,8 @@ public sealed class Canvas : UiBehaviour
         {
             rect.LocalScale = wanted;
         }
+
+        return scale;
     }
 
     private Canvas? FindParentCanvas()

@@ -172,10 +172,10 @@ public sealed class UiSystem
         var largest = 0f;
         for (var i = 0; i < canvases.Count; i++)
         {
-            if (canvases[i].IsRootCanvas)
+            var canvas = canvases[i];
+            if (canvas.IsRootCanvas)
             {
-                canvases[i].FitToScreen(screen);
-                largest = MathF.Max(largest, canvases[i].ScaleFactor);
+                largest = MathF.Max(largest, canvas.FitToScreen(screen));
             }
         }
 

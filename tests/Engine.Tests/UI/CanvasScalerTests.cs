@@ -52,4 +52,28 @@ public sealed class CanvasScalerTests
         Assert.Equal(landscape.Width, placed.Width, 2);
         Assert.Equal(landscape.Height, placed.Height, 2);
     }
+
+    [Fact]
+    public void A_canvas_follows_its_scaler_being_switched_off_destroyed_and_replaced()
+    {
+        using var game = TestEngine.Start();
+        game.Engine.Screen.Resize(540, 960);
+        var canvas = Canvas.Create("Canvas");
+        var scaler = canvas.GetComponent<CanvasScaler>()!;
+        game.Step();
+        Assert.Equal(0.5f, canvas.ScaleFactor, 4);
+
+        scaler.Enabled = false;
+        game.Step();
+        Assert.Equal(1f, canvas.ScaleFactor, 4);
+
+        scaler.Enabled = true;
+        EngineObject.DestroyImmediate(scaler);
+        game.Step();
+        Assert.Equal(1f, canvas.ScaleFactor, 4);
+
+        canvas.SceneObject.AddComponent<CanvasScaler>().ReferenceWidth = 270f;
+        game.Step();
+        Assert.Equal(2f, canvas.ScaleFactor, 4);
+    }
 }
