@@ -10,7 +10,8 @@ namespace Cobalt7.HyperCasualTemplate.AppManagers;
 /// <summary>
 /// The player's persistent state: one reactive value per stored setting, bound to its key of the key-value
 /// store (every change written at once), the seven daily-task records in files of their own (rewritten when a
-/// record is replaced), and the board with the tower purchase counter in "save.dat" (written on request).
+/// record is replaced by one that reads differently), and the board with the tower purchase counter in
+/// "save.dat" (written on request when it reads differently).
 /// </summary>
 public sealed class MData : DataManager<MData>
 {
@@ -97,6 +98,10 @@ public sealed class MData : DataManager<MData>
     /// <summary>Prints the board on every read and write of "save.dat".</summary>
     public bool debugTowerGridChange;
 
+    // What each save file was last written with, so that a record that reads the same is not written again: most
+    // of the task records a round replaces are the ones the files already hold.
+    private readonly Dictionary<string, byte[]> _written = new(StringComparer.Ordinal);
+
     private Dictionary<int, int> _towersDic = new();
     private MConfig? _config;
 
@@ -122,7 +127,7 @@ public sealed class MData : DataManager<MData>
             PrintGridToConsole(writing: true, grid.units);
         }
 
-        SaveFile.Write(CashedProperties.GridFilePath, SaveRecordWriter.Grid(grid), Engine.Log);
+        WriteIfChanged(CashedProperties.GridFilePath, SaveRecordWriter.Grid(grid));
     }
 
     protected override async Task ManagerInitialization()
@@ -231,6 +236,7 @@ public sealed class MData : DataManager<MData>
     private DailyTaskData GetFromFile(string key, DailyTaskData defaultRecord)
     {
         var path = CashedProperties.TaskFilePath + key;
+        _written.Remove(path);
         if (!SaveFile.TryRead(path, SaveRecordReader.Task, Engine.Log, out var record))
         {
             SetToFile(key, defaultRecord);
@@ -258,7 +264,25 @@ public sealed class MData : DataManager<MData>
 
     /// <summary>Writes a copy of <paramref name="record"/> to the task file of <paramref name="key"/>.</summary>
     private void SetToFile(string key, DailyTaskData record) =>
-        SaveFile.Write(CashedProperties.TaskFilePath + key, SaveRecordWriter.Task(record.Copy()), Engine.Log);
+        WriteIfChanged(CashedProperties.TaskFilePath + key, SaveRecordWriter.Task(record.Copy()));
+
+    /// <summary>Writes a save file unless this run last wrote it with the same bytes; a failed write is tried again next time.</summary>
+    private void WriteIfChanged(string path, byte[] bytes)
+    {
+        if (_written.TryGetValue(path, out var last) && last.AsSpan().SequenceEqual(bytes))
+        {
+            return;
+        }
+
+        if (SaveFile.Write(path, bytes, Engine.Log))
+        {
+            _written[path] = bytes;
+        }
+        else
+        {
+            _written.Remove(path);
+        }
+    }
 
     /// <summary>
     /// Restores the board and the purchase counter from "save.dat" when there is one. An entry outside the
@@ -266,6 +290,7 @@ public sealed class MData : DataManager<MData>
     /// </summary>
     private void LoadGridData()
     {
+        _written.Remove(CashedProperties.GridFilePath);
         if (!SaveFile.TryRead(CashedProperties.GridFilePath, SaveRecordReader.Grid, Engine.Log, out var grid) || grid is null)
         {
             return;

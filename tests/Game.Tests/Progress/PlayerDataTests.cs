@@ -55,7 +55,7 @@ public sealed class PlayerDataTests
     }
 
     [Fact]
-    public void A_replaced_task_record_rewrites_its_file_and_the_same_record_again_writes_nothing()
+    public void A_replaced_task_record_rewrites_its_file_and_the_same_record_or_one_that_reads_the_same_writes_nothing()
     {
         using var fixture = PlayerDataFixture.Start();
         var path = fixture.PathOf("MergeTaskData");
@@ -66,6 +66,15 @@ public sealed class PlayerDataTests
 
         record.Progress = 4;
         fixture.Data.MergeTaskData.Value = record;
+        Assert.Equal(3, SaveRecordReader.Task(File.ReadAllBytes(path)).Progress);
+
+        // A folder where the write puts its temporary file makes every attempt fail with a warning.
+        Directory.CreateDirectory(path + DurableFile.TemporarySuffix);
+        fixture.Data.MergeTaskData.Value = new DailyTaskData { Name = "MergeTaskData", Progress = 3 };
+        Assert.DoesNotContain(fixture.Game.Lines, line => line.Level >= LogLevel.Warning);
+
+        fixture.Data.MergeTaskData.Value = new DailyTaskData { Name = "MergeTaskData", Progress = 5 };
+        Assert.Contains(fixture.Game.Lines, line => line.Level >= LogLevel.Warning && line.Message.Contains("MergeTaskData could not be written", StringComparison.Ordinal));
         Assert.Equal(3, SaveRecordReader.Task(File.ReadAllBytes(path)).Progress);
     }
 

@@ -48,16 +48,21 @@ internal static class SaveFile
         return true;
     }
 
-    /// <summary>Replaces the file at <paramref name="path"/> with <paramref name="bytes"/>; a failure is one error line.</summary>
-    public static void Write(string path, byte[] bytes, LogConsole log)
+    /// <summary>
+    /// Replaces the file at <paramref name="path"/> with <paramref name="bytes"/>; false, with one error line, when
+    /// it could not.
+    /// </summary>
+    public static bool Write(string path, byte[] bytes, LogConsole log)
     {
         try
         {
             DurableFile.Replace(path, bytes);
+            return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             log.Warning($"{Path.GetFileName(path)} could not be written ({exception.Message}); it keeps what it held before.");
+            return false;
         }
     }
 
