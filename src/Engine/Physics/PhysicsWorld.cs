@@ -62,7 +62,7 @@ public sealed class PhysicsWorld
     private bool gridStale = true;
     private int gridFrame = -1;
     private int shapeTests;
-    private Transform[] stepTransforms = new Transform[64];
+    private StepTransform[] stepTransforms = new StepTransform[64];
 
     private PhysicsWorld(GameEngine engine)
     {
@@ -676,13 +676,13 @@ public sealed class PhysicsWorld
         // would wait on them one at a time.
         for (var q = 0; q < queue.Length; q++)
         {
-            stepTransforms[q] = queue[q].Transform;
+            stepTransforms[q] = new StepTransform(queue[q].Transform);
         }
 
         for (var q = 0; q < queue.Length; q++)
         {
             var collider = queue[q];
-            RefreshStepShape(collider, stepTransforms[q]);
+            RefreshStepShape(collider, stepTransforms[q].Transform);
             if (collider.Sweep != Vector3.Zero)
             {
                 queue[kept++] = collider;
@@ -1120,6 +1120,9 @@ public sealed class PhysicsWorld
             sleeper.WakeUp();
         }
     }
+
+    /// <summary>A transform held in a struct, so that filling an array of them needs no check of each one's type.</summary>
+    private readonly record struct StepTransform(Transform Transform);
 
     private struct StepSink(PhysicsWorld world) : IPairSink
     {
