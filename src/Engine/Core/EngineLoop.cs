@@ -62,18 +62,18 @@ public static class LoopOrder
 /// <summary>The facilities' steps of each phase, run in order; registering allocates, running does not.</summary>
 public sealed class EngineLoop
 {
-    private readonly List<Step>[] phases;
+    private readonly PhaseSteps[] phases;
     private readonly LogConsole log;
-    private readonly List<(List<Step> List, Step Step)> deferred = new();
-    private List<Step>? running;
+    private readonly List<(PhaseSteps List, Step Step)> deferred = new();
+    private PhaseSteps? running;
 
     internal EngineLoop(LogConsole log)
     {
         this.log = log;
-        phases = new List<Step>[Enum.GetValues<LoopPhase>().Length];
+        phases = new PhaseSteps[Enum.GetValues<LoopPhase>().Length];
         for (var i = 0; i < phases.Length; i++)
         {
-            phases[i] = new List<Step>();
+            phases[i] = new PhaseSteps();
         }
     }
 
@@ -90,21 +90,10 @@ public sealed class EngineLoop
         }
         else
         {
-            Insert(list, entry);
+            list.Insert(entry);
         }
 
         return new Removal(list, entry, deferred);
-    }
-
-    private static void Insert(List<Step> list, Step entry)
-    {
-        var index = list.Count;
-        while (index > 0 && list[index - 1].Order > entry.Order)
-        {
-            index--;
-        }
-
-        list.Insert(index, entry);
     }
 
     /// <summary>Every step of every phase as phase, order and name, in running order; for checks of the loop's make-up.</summary>
@@ -112,8 +101,10 @@ public sealed class EngineLoop
     {
         for (var phase = 0; phase < phases.Length; phase++)
         {
-            foreach (var step in phases[phase])
+            var list = phases[phase];
+            for (var i = 0; i < list.Count; i++)
             {
+                var step = list[i];
                 yield return ((LoopPhase)phase, step.Order, step.Name);
             }
         }
@@ -125,12 +116,12 @@ public sealed class EngineLoop
         running = list;
         try
         {
-            for (var i = 0; i < list.Count && list[i].Order < beforeOrder; i++)
+            for (var i = 0; i < list.Count && list.Orders[i] < beforeOrder; i++)
             {
-                var step = list[i];
+                var action = list.Actions[i];
                 try
                 {
-                    step.Action();
+                    action();
                 }
                 catch (Exception exception)
                 {
@@ -147,7 +138,7 @@ public sealed class EngineLoop
         {
             foreach (var (target, entry) in deferred)
             {
-                Insert(target, entry);
+                target.Insert(entry);
             }
 
             deferred.Clear();
@@ -156,7 +147,70 @@ public sealed class EngineLoop
 
     private sealed record Step(int Order, Action Action, string Name);
 
-    private sealed class Removal(List<Step> list, Step step, List<(List<Step> List, Step Step)> deferred) : IDisposable
+    /// <summary>
+    /// One phase's steps in running order. The orders and actions lie in arrays of their own, so a frame's walk
+    /// reads neither a list nor a step object; a removal shifts the later steps up, as a list's would.
+    /// </summary>
+    private sealed class PhaseSteps
+    {
+        private Step[] entries = new Step[8];
+
+        public int[] Orders { get; private set; } = new int[8];
+
+        public Action[] Actions { get; private set; } = new Action[8];
+
+        public int Count { get; private set; }
+
+        public Step this[int index] => entries[index];
+
+        /// <summary>Puts the step after every step of its order or lower.</summary>
+        public void Insert(Step entry)
+        {
+            if (Count == entries.Length)
+            {
+                Array.Resize(ref entries, Count * 2);
+                var orders = Orders;
+                Array.Resize(ref orders, Count * 2);
+                Orders = orders;
+                var actions = Actions;
+                Array.Resize(ref actions, Count * 2);
+                Actions = actions;
+            }
+
+            var index = Count;
+            while (index > 0 && Orders[index - 1] > entry.Order)
+            {
+                index--;
+            }
+
+            Array.Copy(entries, index, entries, index + 1, Count - index);
+            Array.Copy(Orders, index, Orders, index + 1, Count - index);
+            Array.Copy(Actions, index, Actions, index + 1, Count - index);
+            entries[index] = entry;
+            Orders[index] = entry.Order;
+            Actions[index] = entry.Action;
+            Count++;
+        }
+
+        /// <summary>Takes out the first step equal to <paramref name="entry"/>, if any.</summary>
+        public void Remove(Step entry)
+        {
+            var index = Array.IndexOf(entries, entry, 0, Count);
+            if (index < 0)
+            {
+                return;
+            }
+
+            Count--;
+            Array.Copy(entries, index + 1, entries, index, Count - index);
+            Array.Copy(Orders, index + 1, Orders, index, Count - index);
+            Array.Copy(Actions, index + 1, Actions, index, Count - index);
+            entries[Count] = null!;
+            Actions[Count] = null!;
+        }
+    }
+
+    private sealed class Removal(PhaseSteps list, Step step, List<(PhaseSteps List, Step Step)> deferred) : IDisposable
     {
         public void Dispose()
         {

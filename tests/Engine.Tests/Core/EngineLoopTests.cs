@@ -54,6 +54,25 @@ public sealed class EngineLoopTests
         Assert.Equal(["late", "early", "late"], runs);
     }
 
+    [Fact]
+    public void Steps_run_by_order_then_by_when_they_were_added_and_a_removed_step_runs_no_more()
+    {
+        using var game = TestEngine.Start();
+        var runs = new List<string>();
+        var orders = new[] { 7, 2, 7, 5, 2, 9, 1, 5, 7, 3, 2, 8 };
+        var removals = orders.Select((order, i) => game.Engine.Loop.Add(LoopPhase.EndOfFrame, 1000 + order, () => runs.Add($"{order}{(char)('a' + i)}"), "step")).ToList();
+        var expected = orders.Select((order, i) => $"{order}{(char)('a' + i)}").OrderBy(name => name[0]).ToList();
+
+        game.Step();
+        Assert.Equal(expected, runs);
+
+        removals[3].Dispose();
+        removals[5].Dispose();
+        runs.Clear();
+        game.Step();
+        Assert.Equal(expected.Where(name => name is not ("5d" or "9f")), runs);
+    }
+
     // A frame after a stall of the main thread counts no more than the largest step, a third of a second, so
     // the world moves on by that much (some 16 physics steps of 0.02 s) rather than by the whole stall.
     [Theory]
