@@ -22,7 +22,9 @@ public class Transform : Component
     private bool hasChanged;
     private IPendingPose? pendingPose;
     private int poseVersion;
-    private List<IPoseListener>? poseListeners;
+    private IPoseListener? firstPoseListener;
+    private List<IPoseListener>? laterPoseListeners;
+    private int childrenToTell;
     private static int reparentings;
 
     /// <summary>The parent transform, or null at the root of a scene.</summary>
@@ -62,7 +64,9 @@ public class Transform : Component
         set
         {
             Settle();
+            var told = NeedsTelling;
             hasChanged = value;
+            Retell(told);
         }
     }
 
@@ -277,7 +281,7 @@ public class Transform : Component
         }
         else
         {
-            parent.children.Remove(this);
+            LeaveParent();
             parent.OnChildrenChanged();
         }
 
@@ -450,6 +454,11 @@ public class Transform : Component
     {
         parent = newParent;
         newParent.children.Add(this);
+        if (NeedsTelling)
+        {
+            newParent.childrenToTell++;
+        }
+
         newParent.OnChildrenChanged();
         MarkDirty();
     }
@@ -474,15 +483,41 @@ public class Transform : Component
     /// pose was last worked out, its own or a parent's. A listener that reads the pose each time it is told hears
     /// every change.
     /// </summary>
-    internal void AddPoseListener(IPoseListener listener) => (poseListeners ??= new List<IPoseListener>(1)).Add(listener);
+    internal void AddPoseListener(IPoseListener listener)
+    {
+        // The first is kept in a field of its own, as most transforms that have listeners have one.
+        if (firstPoseListener is null)
+        {
+            firstPoseListener = listener;
+        }
+        else
+        {
+            (laterPoseListeners ??= new List<IPoseListener>(1)).Add(listener);
+        }
+    }
 
-    internal void RemovePoseListener(IPoseListener listener) => poseListeners?.Remove(listener);
+    internal void RemovePoseListener(IPoseListener listener)
+    {
+        if (firstPoseListener != listener)
+        {
+            laterPoseListeners?.Remove(listener);
+        }
+        else if (laterPoseListeners is { Count: > 0 } later)
+        {
+            firstPoseListener = later[0];
+            later.RemoveAt(0);
+        }
+        else
+        {
+            firstPoseListener = null;
+        }
+    }
 
     internal void DetachFromParentRaw()
     {
         if (parent is not null)
         {
-            parent.children.Remove(this);
+            LeaveParent();
             parent.OnChildrenChanged();
             parent = null;
         }
@@ -516,10 +551,40 @@ public class Transform : Component
         }
     }
 
+    /// <summary>
+    /// Whether a change above would have anything to tell this transform: a world pose to make stale, or a change
+    /// to mark. Each parent counts its children of which this holds, so that it passes over the others unread.
+    /// </summary>
+    private bool NeedsTelling => !worldDirty || !hasChanged;
+
+    /// <summary>Keeps the parent's count of children to tell after this transform's marks changed from <paramref name="told"/>.</summary>
+    private void Retell(bool told)
+    {
+        if (parent is not null && told != NeedsTelling)
+        {
+            parent.childrenToTell += told ? -1 : 1;
+        }
+    }
+
+    private void LeaveParent()
+    {
+        parent!.children.Remove(this);
+        if (NeedsTelling)
+        {
+            parent.childrenToTell--;
+        }
+    }
+
     /// <summary>Notes a change of the local pose; only a pose worked out since the last change has anyone to tell.</summary>
     private void MarkDirty()
     {
-        hasChanged = true;
+        if (!hasChanged)
+        {
+            var told = NeedsTelling;
+            hasChanged = true;
+            Retell(told);
+        }
+
         if (!worldDirty)
         {
             InvalidateWorld();
@@ -528,19 +593,29 @@ public class Transform : Component
 
     private void InvalidateWorld()
     {
+        var told = NeedsTelling;
         worldDirty = true;
+        Retell(told);
         OnWorldPoseInvalidated();
-        if (poseListeners is { } listeners)
+        if (firstPoseListener is { } first)
         {
-            for (var i = 0; i < listeners.Count; i++)
+            first.OnPoseInvalidated();
+            if (laterPoseListeners is { } later)
             {
-                listeners[i].OnPoseInvalidated();
+                for (var i = 0; i < later.Count; i++)
+                {
+                    later[i].OnPoseInvalidated();
+                }
             }
         }
 
-        for (var i = 0; i < children.Count; i++)
+        // Children whose world is stale and who show a change already have nothing to hear.
+        if (childrenToTell > 0)
         {
-            children[i].MarkDirty();
+            for (var i = 0; i < children.Count; i++)
+            {
+                children[i].MarkDirty();
+            }
         }
     }
 
@@ -567,7 +642,9 @@ public class Transform : Component
             worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
         }
 
+        var told = NeedsTelling;
         worldDirty = false;
+        Retell(told);
         inverseDirty = true;
         poseVersion++;
     }

@@ -46,6 +46,46 @@ public sealed class TransformTests
         AssertNear(world, parent.TransformPoint(parent.InverseTransformPoint(world)));
     }
 
+    [Theory]
+    [InlineData("its world read")]
+    [InlineData("its change mark cleared")]
+    [InlineData("its world read, then moved here from another parent")]
+    [InlineData("its change mark cleared, then moved here from another parent")]
+    public void A_move_of_the_parent_reaches_a_child_with(string state)
+    {
+        using var game = TestEngine.Start();
+        var parent = new SceneObject("parent").Transform;
+        var other = new SceneObject("other").Transform;
+        var child = new SceneObject("child", state.EndsWith("parent", StringComparison.Ordinal) ? other : parent).Transform;
+        var sibling = new SceneObject("sibling", parent).Transform;
+        child.LocalPosition = new Vector3(0f, 1f, 0f);
+        _ = parent.Position;
+        _ = child.Position;
+        var cleared = state.Contains("cleared", StringComparison.Ordinal);
+        if (!cleared)
+        {
+            // A sibling that must hear of the move too, so that the parent does not pass its children by.
+            _ = sibling.Position;
+        }
+        else
+        {
+            child.LocalPosition = new Vector3(0f, 2f, 0f);
+            child.HasChanged = false;
+        }
+
+        if (state.EndsWith("parent", StringComparison.Ordinal))
+        {
+            child.SetParent(parent, worldPositionStays: false);
+            _ = child.Position;
+            child.HasChanged = !cleared;
+        }
+
+        parent.LocalPosition = new Vector3(3f, 0f, 0f);
+        Assert.True(child.HasChanged, "the child shows the change above");
+        Assert.Equal(3f, child.Position.X);
+        Assert.Equal(3f, sibling.Position.X);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual)
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
