@@ -13,7 +13,8 @@ public sealed class GameEngine
     private static GameEngine? current;
 
     private readonly Dictionary<Type, object> services;
-    private readonly Dictionary<Type, object> slots = new();
+    private static int slotTypes;
+    private object?[] slots = new object?[32];
     private readonly List<IDisposable> slotDisposals = new();
     private readonly EngineOptions options;
     private readonly EngineSynchronizationContext synchronizationContext;
@@ -146,13 +147,19 @@ public sealed class GameEngine
     public T Slot<T>(Func<GameEngine, T> create)
         where T : class
     {
-        if (slots.TryGetValue(typeof(T), out var existing))
+        var index = SlotIndex<T>.Value;
+        if (index < slots.Length && slots[index] is { } existing)
         {
             return (T)existing;
         }
 
         var made = create(this);
-        slots[typeof(T)] = made;
+        if (index >= slots.Length)
+        {
+            Array.Resize(ref slots, Math.Max(slots.Length * 2, index + 1));
+        }
+
+        slots[index] = made;
         if (made is IDisposable disposable)
         {
             slotDisposals.Add(disposable);
@@ -163,7 +170,11 @@ public sealed class GameEngine
 
     /// <summary>The slot of type <typeparamref name="T"/> if it was made.</summary>
     public T? TryGetSlot<T>()
-        where T : class => slots.TryGetValue(typeof(T), out var existing) ? (T)existing : null;
+        where T : class
+    {
+        var index = SlotIndex<T>.Value;
+        return index < slots.Length ? (T?)slots[index] : null;
+    }
 
     /// <summary>Runs one frame: input, physics steps, frame and late steps, drawing, end of frame, destruction.</summary>
     public void Step()
@@ -246,7 +257,7 @@ public sealed class GameEngine
         finally
         {
             slotDisposals.Clear();
-            slots.Clear();
+            Array.Clear(slots);
             IsRunning = false;
             current = null;
             SynchronizationContext.SetSynchronizationContext(previousContext);
@@ -358,5 +369,14 @@ public sealed class GameEngine
                 Log.Exception(exception.InnerException);
             }
         }
+    }
+
+    /// <summary>
+    /// The place of a type's slot, the same in every engine: handed out on the type's first use, so that finding
+    /// a slot reads an array instead of hashing the type.
+    /// </summary>
+    private static class SlotIndex<T>
+    {
+        public static readonly int Value = Interlocked.Increment(ref slotTypes) - 1;
     }
 }

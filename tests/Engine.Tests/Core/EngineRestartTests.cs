@@ -29,6 +29,36 @@ public sealed class EngineRestartTests
         }
     }
 
+    private sealed class Kept<T>(List<string> disposed) : IDisposable
+    {
+        public void Dispose() => disposed.Add(typeof(T).Name);
+    }
+
+    [Fact]
+    public void Each_engine_makes_a_slot_once_however_many_kinds_there_are_and_disposes_them_last_made_first()
+    {
+        var disposed = new List<string>();
+        var kinds = new[] { typeof(byte), typeof(sbyte), typeof(short), typeof(ushort), typeof(int), typeof(uint), typeof(long), typeof(ulong), typeof(float), typeof(double), typeof(decimal), typeof(char), typeof(bool), typeof(string), typeof(object), typeof(DateTime), typeof(TimeSpan), typeof(Guid), typeof(Uri), typeof(Version), typeof(Half), typeof(Int128), typeof(UInt128), typeof(nint), typeof(nuint), typeof(DateOnly), typeof(TimeOnly), typeof(DateTimeOffset), typeof(Exception), typeof(StringComparer), typeof(Type), typeof(Array), typeof(Delegate), typeof(Attribute), typeof(Enum), typeof(ValueType), typeof(Stream), typeof(TextWriter), typeof(System.Text.StringBuilder), typeof(CancellationToken) };
+        var slotOf = typeof(EngineRestartTests).GetMethod(nameof(SlotOf), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
+        object Slot(GameEngine engine, Type kind) => slotOf.MakeGenericMethod(kind).Invoke(null, [engine, disposed])!;
+
+        for (var round = 0; round < 2; round++)
+        {
+            using (var game = TestEngine.Start())
+            {
+                Assert.Null(game.Engine.TryGetSlot<Kept<byte>>());
+                var made = kinds.Select(kind => Slot(game.Engine, kind)).ToList();
+                Assert.Equal(made, kinds.Select(kind => Slot(game.Engine, kind)));
+                Assert.Same(made[0], game.Engine.TryGetSlot<Kept<byte>>());
+                disposed.Clear();
+            }
+
+            Assert.Equal(kinds.Reverse().Select(kind => kind.Name), disposed);
+        }
+    }
+
+    private static Kept<T> SlotOf<T>(GameEngine engine, List<string> disposed) => engine.Slot(_ => new Kept<T>(disposed));
+
     [Fact]
     public void Two_engines_started_quit_and_started_again_share_nothing()
     {
