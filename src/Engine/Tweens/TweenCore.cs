@@ -35,7 +35,22 @@ internal abstract class TweenCore
     public Action? OnComplete;
     public Action? OnKill;
 
-    public bool IsPlaying;
+    private bool isPlaying;
+
+    /// <summary>Whether it advances with the frames; the runner counts the playing cores of the late step.</summary>
+    public bool IsPlaying
+    {
+        get => isPlaying;
+        set
+        {
+            if (isPlaying != value && UpdatePhase == TweenUpdate.LateFrame)
+            {
+                Runner.CountLatePlaying(value ? 1 : -1);
+            }
+
+            isPlaying = value;
+        }
+    }
     public bool IsStarted;
     public bool IsComplete;
     public double Elapsed;

@@ -14,7 +14,7 @@ internal sealed class TweenRunner : IDisposable
     private readonly IDisposable frameStep;
     private readonly IDisposable lateStep;
     private bool needsCompaction;
-    private int lateCores;
+    private int latePlaying;
 
     public TweenRunner(GameEngine engine)
     {
@@ -84,21 +84,24 @@ internal sealed class TweenRunner : IDisposable
         Invoke(core.OnKill);
     }
 
-    /// <summary>Moves a core to a step of the frame, counting the cores of the late step, which has nothing to walk without one.</summary>
+    /// <summary>Moves a core to a step of the frame, counting the playing cores of the late step, which has nothing to walk without one.</summary>
     public void SetPhase(TweenCore core, TweenUpdate phase)
     {
-        if (core.UpdatePhase == TweenUpdate.LateFrame)
+        if (core.IsPlaying && core.UpdatePhase == TweenUpdate.LateFrame)
         {
-            lateCores--;
+            latePlaying--;
         }
 
-        if (phase == TweenUpdate.LateFrame)
+        if (core.IsPlaying && phase == TweenUpdate.LateFrame)
         {
-            lateCores++;
+            latePlaying++;
         }
 
         core.UpdatePhase = phase;
     }
+
+    /// <summary>Notes that a core of the late step started or stopped playing.</summary>
+    public void CountLatePlaying(int change) => latePlaying += change;
 
     /// <summary>Notes that a core has moved into a sequence, so the next step drops it from the running list.</summary>
     public void ChildAdopted() => needsCompaction = true;
@@ -216,10 +219,10 @@ internal sealed class TweenRunner : IDisposable
 
     private void StepFrame() => Step(TweenUpdate.Frame);
 
-    /// <summary>Without a core of the late step its walk would pass over every core, so only the recycling it ends with is done.</summary>
+    /// <summary>Without a playing core of the late step its walk would pass over every core, so only the recycling it ends with is done.</summary>
     private void StepLateFrame()
     {
-        if (lateCores > 0)
+        if (latePlaying > 0)
         {
             Step(TweenUpdate.LateFrame);
         }
@@ -326,11 +329,6 @@ internal sealed class TweenRunner : IDisposable
             {
                 Recycle(sequence.ChildAt(i));
             }
-        }
-
-        if (core.UpdatePhase == TweenUpdate.LateFrame)
-        {
-            lateCores--;
         }
 
         core.Reset();

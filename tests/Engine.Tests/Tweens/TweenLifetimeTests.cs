@@ -68,22 +68,31 @@ public sealed class TweenLifetimeTests
     }
 
     [Fact]
-    public void A_tween_of_the_late_step_moves_after_others_of_that_step_were_killed_or_moved_to_the_frame_step()
+    public void A_tween_of_the_late_step_moves_after_others_of_that_step_were_killed_paused_or_moved_to_the_frame_step()
     {
         using var game = TestEngine.Start();
         var first = new SceneObject("first").Transform;
         var second = new SceneObject("second").Transform;
+        var third = new SceneObject("third").Transform;
         var killed = first.MoveLocalXTo(1f, 1f).SetUpdate(TweenUpdate.LateFrame);
         var moved = first.ScaleTo(2f, 1f).SetUpdate(TweenUpdate.LateFrame).SetUpdate(TweenUpdate.Frame);
+        var paused = third.MoveLocalXTo(1f, 1f).SetEase(Ease.Linear).SetUpdate(TweenUpdate.LateFrame);
+        paused.Pause();
         game.Step(2);
         killed.Kill();
         moved.Kill();
 
         // The next step gives the killed tweens back to the pool.
         game.Step(2);
-        second.MoveLocalXTo(1f, 1f).SetEase(Ease.Linear).SetUpdate(TweenUpdate.LateFrame);
+        var late = second.MoveLocalXTo(1f, 1f).SetEase(Ease.Linear).SetUpdate(TweenUpdate.LateFrame);
         game.Step(Frames / 2);
         Assert.Equal(0.5f, second.LocalPosition.X, 0.001f);
+        Assert.Equal(0f, third.LocalPosition.X);
+
+        late.Kill();
+        paused.Play();
+        game.Step(Frames / 4);
+        Assert.Equal(0.25f, third.LocalPosition.X, 0.02f);
     }
 
     [Fact]
