@@ -21,6 +21,7 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
     private bool settled;
     private int settledRevision;
     private ClipBinding? heldBinding;
+    private AnimatorState? heldState;
     private float heldTime;
 
     /// <summary>The definition it runs; setting it resets the parameters and, when enabled, the state.</summary>
@@ -32,6 +33,7 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
             controller = value;
             values = new float[value?.Parameters.Count ?? 0];
             bindings = new ClipBinding?[value?.States.Count ?? 0];
+            heldState = null;
             for (var i = 0; i < values.Length; i++)
             {
                 values[i] = value!.Parameters[i].DefaultValue;
@@ -144,7 +146,11 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
     }
 
     /// <summary>Finds the animated objects again, after the tree below changed.</summary>
-    public void Rebind() => Array.Clear(bindings);
+    public void Rebind()
+    {
+        Array.Clear(bindings);
+        heldState = null;
+    }
 
     /// <summary>Advances by <paramref name="deltaTime"/> seconds, takes a transition if one is due, and poses the tree.</summary>
     public void Advance(float deltaTime)
@@ -175,6 +181,7 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
         if (heldBinding is { } binding)
         {
             heldBinding = null;
+            heldState = null;
             binding.ApplyHeld(this, heldTime);
         }
     }
@@ -336,17 +343,20 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
             return;
         }
 
-        var binding = bindings[state.Index] ??= new ClipBinding(clip, Transform);
-        if (binding == heldBinding)
+        // The state whose pose is held names its binding while the bindings stay as they were, so a newer pose
+        // of it needs no look at them.
+        if (state == heldState)
         {
             heldTime = time;
             return;
         }
 
+        var binding = bindings[state.Index] ??= new ClipBinding(clip, Transform);
         ((IPendingPose)this).Settle();
         if (binding.TryHold(this))
         {
             heldBinding = binding;
+            heldState = state;
             heldTime = time;
             return;
         }

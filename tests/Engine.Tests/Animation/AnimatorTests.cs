@@ -212,6 +212,21 @@ public sealed class AnimatorTests
         Assert.Equal(ended, (ring.Transform.LocalScale, ring.Transform.LocalRotation, renderer.Color));
     }
 
+    [Fact]
+    public void A_rebound_animator_poses_the_object_it_finds_in_place_of_the_one_it_held_a_pose_for()
+    {
+        using var game = TestEngine.Start();
+        var figure = new Figure("figure", WavingController());
+        game.Step(5);
+        Assert.NotNull(figure.Arm.PendingPose);
+
+        figure.Arm.SceneObject.Name = "OldArm";
+        var arm = new SceneObject("Arm", figure.Animator.Transform).Transform;
+        figure.Animator.Rebind();
+        game.Step(5);
+        Assert.NotEqual(Quaternion.Identity, arm.LocalRotation);
+    }
+
     [Theory]
     [InlineData("its own pose")]
     [InlineData("the world pose of an object below it")]
