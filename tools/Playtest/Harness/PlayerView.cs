@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Bulwark.Engine;
+using Cobalt7.HyperCasualTemplate;
 using Cobalt7.HyperCasualTemplate.AppManagers;
 using Cobalt7.Modules.Architecture;
 using LumoraSDK.Module.CrossPromo;
@@ -156,7 +157,10 @@ public sealed class PlayerView
         return digits < trimmed.Length && trimmed[..digits].EndsWith(" in ", StringComparison.Ordinal);
     }
 
-    /// <summary>True when an active scene object under any canvas carries a component of that class name.</summary>
+    /// <summary>
+    /// True when an active scene object under any canvas carries a component of that class name; the health bars
+    /// under their layer are not looked through.
+    /// </summary>
     public bool IsOpen(string componentName)
     {
         LookAtScreen(UiSystem.Of(game.Engine));
@@ -379,7 +383,10 @@ public sealed class PlayerView
         return false;
     }
 
-    /// <summary>Notes the component classes of an active tree and, when asked, its enabled buttons, depth first.</summary>
+    /// <summary>
+    /// Notes the component classes of an active tree and, when asked, its enabled buttons, depth first, short of
+    /// the health bars.
+    /// </summary>
     private void Note(Transform transform, List<(RectTransform Rect, Button Button)>? buttons)
     {
         if (!transform.SceneObject.ActiveInHierarchy)
@@ -389,16 +396,25 @@ public sealed class PlayerView
 
         // The object's first button is the one a tap on it presses.
         Button? button = null;
+        var holdsBars = false;
         var components = transform.SceneObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
             shownComponents.Add(components[i].GetType());
             button ??= components[i] as Button;
+            holdsBars |= components[i] is HealthBarsController;
         }
 
         if (buttons is not null && transform is RectTransform rect && button is { Enabled: true })
         {
             buttons.Add((rect, button));
+        }
+
+        // The health bars' layer holds only the bars it makes itself, a picture and a number each: nothing to tap
+        // and no window, yet in a busy round it is half of what is shown. The player reads the fight off the board.
+        if (holdsBars)
+        {
+            return;
         }
 
         for (var i = 0; i < transform.ChildCount; i++)
