@@ -423,6 +423,39 @@ public sealed class BattleRulesTests
     }
 
     [Fact]
+    public void A_pool_hands_out_its_first_bullet_not_in_flight_whatever_order_they_were_put_away_in()
+    {
+        using var game = TestGame.Start(Saves.AtLevel(1));
+        game.Tap("PLAY").WaitUntil(() => game.RoundIsRunning, "the round to start");
+        var factory = game.Manager<MFactory>();
+
+        // No frame runs below, so no tower takes a bullet in between: each one handed out comes after the last in the
+        // pool, and the last few lie past the first 64.
+        var launched = new List<CProjectile>();
+        for (var i = 0; i < 70; i++)
+        {
+            var bullet = factory.GetBullet(BulletType.Normal);
+            Assert.DoesNotContain(bullet, launched);
+            bullet.Transform.Position = new Vector3(0f, 6f, 20f);
+            bullet.SceneObject.SetActive(true);
+            launched.Add(bullet);
+        }
+
+        // Put away last to first, they come back first to last; one handed out but not launched comes back again.
+        launched[69].SceneObject.SetActive(false);
+        launched[65].SceneObject.SetActive(false);
+        launched[1].SceneObject.SetActive(false);
+        Assert.Same(launched[1], factory.GetBullet(BulletType.Normal));
+        Assert.Same(launched[1], factory.GetBullet(BulletType.Normal));
+        launched[1].SceneObject.SetActive(true);
+        Assert.Same(launched[65], factory.GetBullet(BulletType.Normal));
+        launched[65].SceneObject.SetActive(true);
+        Assert.Same(launched[69], factory.GetBullet(BulletType.Normal));
+        launched[69].SceneObject.SetActive(true);
+        Assert.DoesNotContain(factory.GetBullet(BulletType.Normal), launched);
+    }
+
+    [Fact]
     public void A_kill_pays_its_coins_and_bursts_in_the_attackers_own_colour_at_the_small_scale()
     {
         using var game = TestGame.Start(Saves.AtLevel(1).WithMoney(0));

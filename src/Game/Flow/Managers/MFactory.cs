@@ -16,11 +16,14 @@ public sealed class MFactory : Manager<MFactory>
 {
     private const float ExplosionSeconds = 5f;
 
-    private readonly List<CProjectile> _normalbullets = new();
-    private readonly List<CProjectile> _explosiveBullets = new();
-    private readonly List<CProjectile> _electroBullets = new();
-    private readonly List<CProjectile> _atomicBullets = new();
-    private readonly List<CProjectile> _circularBullets = new();
+    private readonly BulletPool _normalbullets = new();
+    private readonly BulletPool _explosiveBullets = new();
+    private readonly BulletPool _electroBullets = new();
+    private readonly BulletPool _atomicBullets = new();
+    private readonly BulletPool _circularBullets = new();
+    private readonly Dictionary<Transform, (BulletPool Pool, int Index)> _bulletPlaces = new(ReferenceEqualityComparer.Instance);
+    private Action<Component>? _onDeactivated;
+    private bool _hearsDeactivations;
     private readonly List<SceneObject> _deathFxs = new();
     private readonly List<SceneObject> _bossDeathFxs = new();
     private readonly List<SceneObject> _explosionFxs = new();
@@ -44,19 +47,17 @@ public sealed class MFactory : Manager<MFactory>
             BulletType.Circular => (_circularBullets, _towers!.bulletCircular),
             _ => throw new ArgumentOutOfRangeException(nameof(type), type, "No bullet is made of this kind."),
         };
-        foreach (var bullet in pool)
+        HearDeactivations();
+        if (pool.FirstFree() is { } free)
         {
-            if (!bullet.SceneObject.ActiveInHierarchy)
-            {
-                bullet.Transform.LocalScale = bullet.LocalScale;
-                return bullet;
-            }
+            free.Transform.LocalScale = free.LocalScale;
+            return free;
         }
 
         var made = template!.Instantiate(Transform);
         made.SetActive(false);
         var projectile = made.GetComponent<CProjectile>()!;
-        pool.Add(projectile);
+        _bulletPlaces[projectile.Transform] = (pool, pool.Add(projectile));
         return projectile;
     }
 
@@ -99,12 +100,54 @@ public sealed class MFactory : Manager<MFactory>
     /// <summary>An inactive progress-bar effect; a new one is made under <paramref name="parentToKeep"/>.</summary>
     public SceneObject? GetProgressBarFx(Transform parentToKeep) => Take(_progressBarFx, _core!.progressBarFxTemplate, parentToKeep);
 
+    /// <summary>Deaf to the bullets while disabled: the next request marks them all as possibly free again.</summary>
+    protected override void OnManagerDisable()
+    {
+        if (_hearsDeactivations)
+        {
+            Engine.World.ComponentDeactivated -= _onDeactivated;
+            _hearsDeactivations = false;
+        }
+    }
+
     protected override async Task ManagerInitialization()
     {
         var config = await Managers.ResolveAsync<MConfig>();
         _towers = config!.Towers;
         _core = config.Core;
         _boost = config.Boost;
+    }
+
+    /// <summary>
+    /// Hears bullets put away from now on. Whatever went unheard before may be free, so every bullet is marked
+    /// so; a request reads the marked ones only.
+    /// </summary>
+    private void HearDeactivations()
+    {
+        if (_hearsDeactivations)
+        {
+            return;
+        }
+
+        _onDeactivated ??= OnDeactivated;
+        Engine.World.ComponentDeactivated += _onDeactivated;
+        _hearsDeactivations = true;
+        foreach (var pool in new[] { _normalbullets, _explosiveBullets, _electroBullets, _atomicBullets, _circularBullets })
+        {
+            pool.MarkAllFree();
+        }
+    }
+
+    /// <summary>
+    /// An object's transform is the first of its components to leave the hierarchy, before any callback of the
+    /// object runs, so a bullet is marked before anything that its putting away sets off can ask for one.
+    /// </summary>
+    private void OnDeactivated(Component component)
+    {
+        if (component is Transform transform && _bulletPlaces.TryGetValue(transform, out var place))
+        {
+            place.Pool.MarkFree(place.Index);
+        }
     }
 
     private static SceneObject? FirstFree(List<SceneObject> pool)
@@ -136,5 +179,65 @@ public sealed class MFactory : Manager<MFactory>
         pool.Add(made);
         made.SetActive(false);
         return made;
+    }
+
+    /// <summary>
+    /// The bullets of one kind in the order they were made, with a mark on each that may be free: every bullet
+    /// that is not active is marked, and a mark found on an active one is dropped. The first free bullet in that
+    /// order is found among the marks without reading the bullets in flight.
+    /// </summary>
+    private sealed class BulletPool
+    {
+        private readonly List<CProjectile> _bullets = new();
+        private ulong[] _maybeFree = new ulong[1];
+
+        /// <summary>Adds a bullet that is not active, marked, and gives its place.</summary>
+        public int Add(CProjectile bullet)
+        {
+            _bullets.Add(bullet);
+            var index = _bullets.Count - 1;
+            MarkFree(index);
+            return index;
+        }
+
+        public void MarkFree(int index)
+        {
+            var word = index >> 6;
+            if (word >= _maybeFree.Length)
+            {
+                Array.Resize(ref _maybeFree, Math.Max(word + 1, _maybeFree.Length * 2));
+            }
+
+            _maybeFree[word] |= 1UL << (index & 63);
+        }
+
+        public void MarkAllFree()
+        {
+            for (var i = 0; i < _bullets.Count; i++)
+            {
+                MarkFree(i);
+            }
+        }
+
+        /// <summary>The first bullet in the pool's order that is not active, or none.</summary>
+        public CProjectile? FirstFree()
+        {
+            for (var word = 0; word < _maybeFree.Length; word++)
+            {
+                while (_maybeFree[word] != 0)
+                {
+                    var bit = BitOperations.TrailingZeroCount(_maybeFree[word]);
+                    var bullet = _bullets[(word << 6) + bit];
+                    if (!bullet.SceneObject.ActiveInHierarchy)
+                    {
+                        return bullet;
+                    }
+
+                    _maybeFree[word] &= ~(1UL << bit);
+                }
+            }
+
+            return null;
+        }
     }
 }
