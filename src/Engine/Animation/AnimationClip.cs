@@ -13,6 +13,8 @@ public sealed class AnimationClip
     private float? length;
     private float? longestTrack;
     private AnimationTrack[]? trackArray;
+    private bool looping;
+    private static int edits;
 
     public AnimationClip(string name)
     {
@@ -47,11 +49,29 @@ public sealed class AnimationClip
             return longest;
         }
 
-        set => length = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A clip cannot be shorter than nothing.");
+        set
+        {
+            length = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A clip cannot be shorter than nothing.");
+            Interlocked.Increment(ref edits);
+        }
     }
 
     /// <summary>Starts again from the beginning at its end.</summary>
-    public bool Looping { get; set; }
+    public bool Looping
+    {
+        get => looping;
+        set
+        {
+            looping = value;
+            Interlocked.Increment(ref edits);
+        }
+    }
+
+    /// <summary>
+    /// Counts the changes to any clip's length, looping or tracks, in every engine: a binding that kept how a
+    /// clip maps time may keep it while the count reads the same, without reading the clip.
+    /// </summary>
+    internal static int Edits => edits;
 
     /// <summary>The rate at which its author thought of it, in frames per second.</summary>
     public float FrameRate { get; set; } = 30f;
@@ -115,6 +135,7 @@ public sealed class AnimationClip
         tracks.Add(new AnimationTrack(path, property, propertyName, curves, remembers ? MemoryCount++ : -1));
         longestTrack = null;
         trackArray = null;
+        Interlocked.Increment(ref edits);
         return this;
     }
 }

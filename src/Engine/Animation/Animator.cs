@@ -22,6 +22,8 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
     private int settledRevision;
     private ClipBinding? heldBinding;
     private AnimatorState? heldState;
+    private AnimatorState? posedState;
+    private ClipBinding? posedBinding;
     private float heldTime;
 
     /// <summary>The definition it runs; setting it resets the parameters and, when enabled, the state.</summary>
@@ -34,6 +36,7 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
             values = new float[value?.Parameters.Count ?? 0];
             bindings = new ClipBinding?[value?.States.Count ?? 0];
             heldState = null;
+            posedState = null;
             for (var i = 0; i < values.Length; i++)
             {
                 values[i] = value!.Parameters[i].DefaultValue;
@@ -150,6 +153,7 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
     {
         Array.Clear(bindings);
         heldState = null;
+        posedState = null;
     }
 
     /// <summary>Advances by <paramref name="deltaTime"/> seconds, takes a transition if one is due, and poses the tree.</summary>
@@ -343,15 +347,17 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
             return;
         }
 
-        // The state whose pose is held names its binding while the bindings stay as they were, so a newer pose
-        // of it needs no look at them.
+        // The state whose pose is held, or that was posed last, names its binding while the bindings stay as they
+        // were, so a newer pose of it needs no look at them.
         if (state == heldState)
         {
             heldTime = time;
             return;
         }
 
-        var binding = bindings[state.Index] ??= new ClipBinding(clip, Transform);
+        var binding = state == posedState ? posedBinding! : bindings[state.Index] ??= new ClipBinding(clip, Transform);
+        posedState = state;
+        posedBinding = binding;
         ((IPendingPose)this).Settle();
         if (binding.TryHold(this))
         {

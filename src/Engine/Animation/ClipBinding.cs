@@ -11,8 +11,12 @@ internal sealed class ClipBinding : IPendingPose
     private readonly Memory[]? memory;
     private readonly bool movesTransformsOnly = true;
     private readonly bool canRest = true;
-    private Color[]? restedColors;
+    private IColorTarget? restedColorTarget;
+    private Color restedColor;
     private float restingAt = float.NaN;
+    private float restedTime = float.NaN;
+    private bool restsOnward;
+    private int restedEdits;
 
     public ClipBinding(AnimationClip clip, Transform root)
     {
@@ -116,9 +120,14 @@ internal sealed class ClipBinding : IPendingPose
     /// </summary>
     private void Apply(float time, float weight, bool evenDestroyed)
     {
-        var at = clip.WrapTime(time);
         var whole = weight == 1f && !evenDestroyed;
-        if (whole && at == restingAt && ColorsStandAsRested())
+        if (whole && RestsAt(time) && ColorStandsAsRested())
+        {
+            return;
+        }
+
+        var at = clip.WrapTime(time);
+        if (whole && at == restingAt && ColorStandsAsRested())
         {
             return;
         }
@@ -126,7 +135,7 @@ internal sealed class ClipBinding : IPendingPose
         Settle();
         if (!Pose(at, weight, evenDestroyed) && whole && canRest)
         {
-            Rest(at);
+            Rest(time, at);
         }
     }
 
@@ -150,17 +159,36 @@ internal sealed class ClipBinding : IPendingPose
 
     /// <summary>
     /// Notes that a whole pose at <paramref name="at"/> wrote nothing. The transforms it moves are watched, so
-    /// that reading or writing one ends the rest; the colours are noted, to be compared. A transform already
-    /// watched for something else leaves the binding posing as ever.
+    /// that reading or writing one ends the rest; the colour it tints is noted, to be compared. A transform
+    /// already watched for something else, or more than one colour, leaves the binding posing as ever.
     /// </summary>
-    private void Rest(float at)
+    private void Rest(float time, float at)
     {
         var tracks = clip.TrackArray;
+        IColorTarget? colorTarget = null;
         for (var i = 0; i < targets.Length; i++)
         {
-            if (targets[i] is { IsDestroyed: false } target && tracks[i].Property != AnimatedProperty.Color && target.PendingPose is not null)
+            if (targets[i] is not { IsDestroyed: false } target)
             {
-                return;
+                continue;
+            }
+
+            if (tracks[i].Property != AnimatedProperty.Color)
+            {
+                if (target.PendingPose is not null)
+                {
+                    return;
+                }
+            }
+            else if (components?[i] is IColorTarget colored)
+            {
+                // One colour is noted to be compared; a clip that tints more than one target poses as ever.
+                if (colorTarget is not null)
+                {
+                    return;
+                }
+
+                colorTarget = colored;
             }
         }
 
@@ -175,33 +203,24 @@ internal sealed class ClipBinding : IPendingPose
             {
                 target.PendingPose = this;
             }
-            else if (components?[i] is IColorTarget colored)
-            {
-                (restedColors ??= new Color[targets.Length])[i] = colored.Color;
-            }
         }
 
+        restedColorTarget = colorTarget;
+        restedColor = colorTarget?.Color ?? default;
         restingAt = at;
+        restedTime = time;
+
+        // Past the end of a clip that does not loop, every later time comes to the same clip time.
+        var clipLength = clip.Length;
+        restsOnward = !clip.Looping && (clipLength <= 0f || time >= clipLength);
+        restedEdits = AnimationClip.Edits;
     }
 
-    private bool ColorsStandAsRested()
-    {
-        if (restedColors is null)
-        {
-            return true;
-        }
+    /// <summary>Whether a time is known to come to the clip time of the rest without reading the clip, which has not changed since.</summary>
+    private bool RestsAt(float time) =>
+        (time == restedTime || (restsOnward && time > restedTime)) && !float.IsNaN(restingAt) && restedEdits == AnimationClip.Edits;
 
-        for (var i = 0; i < targets.Length; i++)
-        {
-            // A colour that changed on a target gone since costs a pose that passes it by, and nothing else.
-            if (components![i] is IColorTarget colored && colored.Color != restedColors[i])
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+    private bool ColorStandsAsRested() => restedColorTarget is not { } colored || colored.Color == restedColor;
 
     /// <summary>Poses the tree at a wrapped clip time; true when it wrote anything.</summary>
     private bool Pose(float at, float weight, bool evenDestroyed)

@@ -213,6 +213,28 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void A_clip_that_has_run_out_poses_its_new_end_once_it_is_made_shorter()
+    {
+        using var game = TestEngine.Start();
+        var grow = KeyframeCurve.Linear(0f, 0.2f, 0.1f, 3f);
+        var clip = new AnimationClip("Grow")
+            .UniformScale(string.Empty, grow)
+            .Color(string.Empty, null, null, null, KeyframeCurve.Linear(0f, 1f, 0.1f, 0f));
+        var controller = new AnimatorController("Grow");
+        controller.DefaultState = controller.AddState("Grow", clip);
+        var ring = new SceneObject("ring");
+        ring.AddComponent<MeshRenderer>().Material = new Material("ring");
+        ring.AddComponent<Animator>().Controller = controller;
+        game.Step(20);
+        Assert.Equal(3f, ring.Transform.LocalScale.X);
+
+        game.Step(3);
+        clip.Length = 0.05f;
+        game.Step();
+        Assert.Equal(grow.Evaluate(0.05f), ring.Transform.LocalScale.X);
+    }
+
+    [Fact]
     public void A_rebound_animator_poses_the_object_it_finds_in_place_of_the_one_it_held_a_pose_for()
     {
         using var game = TestEngine.Start();
