@@ -16,13 +16,13 @@ public sealed class MFactory : Manager<MFactory>
 {
     private const float ExplosionSeconds = 5f;
 
+    private static readonly Action<Component> MarkPutAway = OnDeactivated;
+
     private readonly BulletPool _normalbullets = new();
     private readonly BulletPool _explosiveBullets = new();
     private readonly BulletPool _electroBullets = new();
     private readonly BulletPool _atomicBullets = new();
     private readonly BulletPool _circularBullets = new();
-    private readonly Dictionary<Transform, (BulletPool Pool, int Index)> _bulletPlaces = new(ReferenceEqualityComparer.Instance);
-    private Action<Component>? _onDeactivated;
     private bool _hearsDeactivations;
     private readonly List<SceneObject> _deathFxs = new();
     private readonly List<SceneObject> _bossDeathFxs = new();
@@ -57,7 +57,7 @@ public sealed class MFactory : Manager<MFactory>
         var made = template!.Instantiate(Transform);
         made.SetActive(false);
         var projectile = made.GetComponent<CProjectile>()!;
-        _bulletPlaces[projectile.Transform] = (pool, pool.Add(projectile));
+        pool.Add(projectile);
         return projectile;
     }
 
@@ -105,7 +105,7 @@ public sealed class MFactory : Manager<MFactory>
     {
         if (_hearsDeactivations)
         {
-            Engine.World.ComponentDeactivated -= _onDeactivated;
+            Engine.World.ComponentDeactivated -= MarkPutAway;
             _hearsDeactivations = false;
         }
     }
@@ -129,8 +129,7 @@ public sealed class MFactory : Manager<MFactory>
             return;
         }
 
-        _onDeactivated ??= OnDeactivated;
-        Engine.World.ComponentDeactivated += _onDeactivated;
+        Engine.World.ComponentDeactivated += MarkPutAway;
         _hearsDeactivations = true;
         foreach (var pool in new[] { _normalbullets, _explosiveBullets, _electroBullets, _atomicBullets, _circularBullets })
         {
@@ -139,14 +138,14 @@ public sealed class MFactory : Manager<MFactory>
     }
 
     /// <summary>
-    /// An object's transform is the first of its components to leave the hierarchy, before any callback of the
-    /// object runs, so a bullet is marked before anything that its putting away sets off can ask for one.
+    /// A bullet is marked once its own component has left the hierarchy. Nothing that putting a bullet away sets
+    /// off asks for another, so no request falls between its leaving and its mark.
     /// </summary>
-    private void OnDeactivated(Component component)
+    private static void OnDeactivated(Component component)
     {
-        if (component is Transform transform && _bulletPlaces.TryGetValue(transform, out var place))
+        if (component is CProjectile { Pool: { } pool } projectile)
         {
-            place.Pool.MarkFree(place.Index);
+            pool.MarkFree(projectile.PoolIndex);
         }
     }
 
@@ -186,18 +185,18 @@ public sealed class MFactory : Manager<MFactory>
     /// that is not active is marked, and a mark found on an active one is dropped. The first free bullet in that
     /// order is found among the marks without reading the bullets in flight.
     /// </summary>
-    private sealed class BulletPool
+    internal sealed class BulletPool
     {
         private readonly List<CProjectile> _bullets = new();
         private ulong[] _maybeFree = new ulong[1];
 
-        /// <summary>Adds a bullet that is not active, marked, and gives its place.</summary>
-        public int Add(CProjectile bullet)
+        /// <summary>Adds a bullet that is not active, marked.</summary>
+        public void Add(CProjectile bullet)
         {
+            bullet.Pool = this;
+            bullet.PoolIndex = _bullets.Count;
             _bullets.Add(bullet);
-            var index = _bullets.Count - 1;
-            MarkFree(index);
-            return index;
+            MarkFree(bullet.PoolIndex);
         }
 
         public void MarkFree(int index)
