@@ -16,6 +16,7 @@ public class Transform : Component
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
+    private Vector3 lossyScale = Vector3.One;
     private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     private bool worldDirty = true;
     private bool inverseDirty = true;
@@ -167,8 +168,11 @@ public class Transform : Component
         set => Rotation = MathUtil.FromEulerDegrees(value);
     }
 
-    /// <summary>The product of the scales from the root down to this transform (exact without skew).</summary>
-    public Vector3 LossyScale => parent is null ? LocalScale : parent.LossyScale * LocalScale;
+    /// <summary>
+    /// The product of the scales from the root down to this transform (exact without skew); a current world keeps
+    /// the product it was worked out with, so reading it walks no parents.
+    /// </summary>
+    public Vector3 LossyScale => worldDirty ? (parent is null ? LocalScale : parent.LossyScale * LocalScale) : lossyScale;
 
     /// <summary>The matrix that takes local points to world points (row vectors: p' = p × M).</summary>
     public Matrix4x4 LocalToWorldMatrix
@@ -635,11 +639,15 @@ public class Transform : Component
         {
             localToWorld = local;
             worldRotation = localRotation;
+            lossyScale = localScale;
         }
         else
         {
             localToWorld = local * parent.LocalToWorldMatrix;
             worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
+
+            // The parent's world, and with it its scale, is current once its matrix has been read.
+            lossyScale = parent.lossyScale * localScale;
         }
 
         var told = NeedsTelling;

@@ -86,6 +86,46 @@ public sealed class QueryTests
         Assert.Equal(8.5f, hit.Distance, 3);
     }
 
+    [Theory]
+    [InlineData("sphere")]
+    [InlineData("box")]
+    public void A_collider_under_scaled_parents_takes_the_scale_of_each_of_them(string shape)
+    {
+        using var game = TestEngine.Start();
+        var top = new SceneObject("Top");
+        var middle = new SceneObject("Middle");
+        middle.Transform.SetParent(top.Transform);
+        var item = new SceneObject("Item");
+        item.Transform.SetParent(middle.Transform);
+        Collider collider = shape == "sphere" ? item.AddComponent<SphereCollider>() : item.AddComponent<BoxCollider>();
+        var ray = new Ray(new Vector3(5, 0, 0), -Vector3.UnitX);
+
+        // The ray meets the collider's near face, half its scaled size short of the centre.
+        float Reach(string when)
+        {
+            Physics.SyncTransforms();
+            Assert.True(Physics.Raycast(ray, 10f, LayerMask.Everything, out var hit), when);
+            Assert.Same(collider, hit.Collider);
+            return 5f - hit.Distance;
+        }
+
+        Assert.Equal(0.5f, Reach("unscaled"), 4);
+        top.Transform.LocalScale = new Vector3(2f);
+        Assert.Equal(new Vector3(2f), item.Transform.LossyScale);
+        Assert.Equal(1f, Reach("top scaled"), 4);
+        middle.Transform.LocalScale = new Vector3(3f);
+        game.Step();
+        Assert.Equal(3f, Reach("middle scaled too, after a step"), 4);
+        item.Transform.SetParent(null);
+        top.Transform.LocalScale = Vector3.One;
+        game.Step();
+        Assert.Equal(3f, Reach("moved to the root keeping its size"), 4);
+        item.Transform.SetParent(top.Transform, worldPositionStays: false);
+        Assert.Equal(3f, Reach("back under the top, its own scale kept"), 4);
+        top.Transform.LocalScale = new Vector3(0.5f);
+        Assert.Equal(1.5f, Reach("top shrunk"), 4);
+    }
+
     [Fact]
     public void An_overlap_sphere_finds_the_colliders_it_touches_on_its_mask_up_to_the_buffer()
     {
