@@ -8,6 +8,42 @@ namespace Bulwark.Engine.Tests.PhysicsSimulation;
 public sealed class RigidBodyTests
 {
     [Theory]
+    [InlineData(1f, true)]
+    [InlineData(1f, false)]
+    [InlineData(float.PositiveInfinity, false)]
+    public void A_body_with_nothing_pushing_it_moves_to_the_bit_as_one_pushed_by_nothing(float mass, bool gravity)
+    {
+        using var game = TestEngine.Start();
+
+        // Bodies without colliders are balls; the signed zeros of the velocities show whether nought was added.
+        RigidBody Ball(string name, float x)
+        {
+            var item = new SceneObject(name);
+            item.Transform.Position = new Vector3(x, 5, 0);
+            var body = item.AddComponent<RigidBody>();
+            body.Mass = mass;
+            body.UseGravity = gravity;
+            body.Velocity = new Vector3(-0f, 1f, -0f);
+            body.AngularVelocity = new Vector3(-0f, -0f, 0.5f);
+            return body;
+        }
+
+        var left = Ball("Left", -10);
+        var pushed = Ball("Pushed", 10);
+        static string Bits(Vector3 value) =>
+            $"{BitConverter.SingleToInt32Bits(value.X):x8} {BitConverter.SingleToInt32Bits(value.Y):x8} {BitConverter.SingleToInt32Bits(value.Z):x8}";
+
+        for (var frame = 0; frame < 4; frame++)
+        {
+            pushed.AddForce(Vector3.Zero);
+            pushed.AddTorque(Vector3.Zero);
+            game.Step();
+            Assert.Equal(Bits(pushed.Velocity), Bits(left.Velocity));
+            Assert.Equal(Bits(pushed.AngularVelocity), Bits(left.AngularVelocity));
+        }
+    }
+
+    [Theory]
     [InlineData("box")]
     [InlineData("sphere")]
     [InlineData("capsule")]
