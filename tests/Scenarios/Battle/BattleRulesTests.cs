@@ -430,7 +430,7 @@ public sealed class BattleRulesTests
         var factory = game.Manager<MFactory>();
 
         // No frame runs below, so no tower takes a bullet in between: each one handed out comes after the last in the
-        // pool, and the last few lie past the first 64.
+        // pool.
         var launched = new List<CProjectile>();
         for (var i = 0; i < 70; i++)
         {

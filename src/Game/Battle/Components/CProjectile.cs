@@ -1,7 +1,6 @@
 using System.Numerics;
 using Bulwark.Engine;
 using Cobalt7.Bulwark.Enums;
-using Cobalt7.HyperCasualTemplate.AppManagers;
 using Tavrin.Core;
 
 namespace Cobalt7.Bulwark.Components;
@@ -64,11 +63,6 @@ public sealed class CProjectile : EntityComponent<CProjectile>
         get => staticTarget;
         set => staticTarget = value;
     }
-
-    /// <summary>The factory's pool that holds the projectile, and its place there; none until a pool takes it.</summary>
-    internal MFactory.BulletPool? Pool;
-
-    internal int PoolIndex;
 
     /// <summary>The local scale the projectile was made with.</summary>
     public Vector3 LocalScale => _localScale;
