@@ -25,6 +25,9 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
     private AnimatorState? posedState;
     private ClipBinding? posedBinding;
     private float heldTime;
+    private ClipBinding? restingBinding;
+    private float restingSpeed;
+    private int restingEdits;
 
     /// <summary>The definition it runs; setting it resets the parameters and, when enabled, the state.</summary>
     public AnimatorController? Controller
@@ -37,6 +40,7 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
             bindings = new ClipBinding?[value?.States.Count ?? 0];
             heldState = null;
             posedState = null;
+            restingBinding = null;
             for (var i = 0; i < values.Length; i++)
             {
                 values[i] = value!.Parameters[i].DefaultValue;
@@ -154,6 +158,7 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
         Array.Clear(bindings);
         heldState = null;
         posedState = null;
+        restingBinding = null;
     }
 
     /// <summary>Advances by <paramref name="deltaTime"/> seconds, takes a transition if one is due, and poses the tree.</summary>
@@ -161,6 +166,20 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
     {
         if (current is null)
         {
+            return;
+        }
+
+        // A state whose pose rests, with no transition to test, needs only its time moved on while nothing it read
+        // has changed: the rest of a frame would find the same and write nothing.
+        if (restingBinding is { } resting && settled && restingEdits == AnimatorController.Edits)
+        {
+            stateTime += deltaTime * Speed * restingSpeed;
+            if (!resting.StandsAt(stateTime))
+            {
+                restingBinding = null;
+                Pose();
+            }
+
             return;
         }
 
@@ -221,6 +240,7 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
         current = state;
         stateTime = time;
         settled = false;
+        restingBinding = null;
         StateEntered?.Invoke(this, state);
     }
 
@@ -368,6 +388,12 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
         }
 
         binding.Apply(time);
+        if (binding.PosesNow && settled && settledRevision == controller!.Revision && binding.StandsAt(time))
+        {
+            restingBinding = binding;
+            restingSpeed = state.Speed;
+            restingEdits = AnimatorController.Edits;
+        }
     }
 
     private void Pose(AnimatorState state, float time, float weight)

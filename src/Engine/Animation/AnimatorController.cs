@@ -13,6 +13,8 @@ public sealed class AnimatorController
     private readonly List<AnimationClip> clips = new();
     private readonly Dictionary<int, int> parameterByHash = new();
     private readonly Dictionary<int, int> stateByHash = new();
+    private int revision;
+    private static int edits;
 
     public AnimatorController(string name)
     {
@@ -103,7 +105,23 @@ public sealed class AnimatorController
     }
 
     /// <summary>Counts the changes to the transitions, so that an animator knows when what it tested may pass now.</summary>
-    internal int Revision { get; set; }
+    internal int Revision
+    {
+        get => revision;
+        set
+        {
+            revision = value;
+            NoteEdit();
+        }
+    }
+
+    /// <summary>
+    /// Counts the changes to any controller's transitions or state speeds, in every engine: an animator that kept
+    /// what it read of them may keep it while the count reads the same, without reading its state or controller.
+    /// </summary>
+    internal static int Edits => edits;
+
+    internal static void NoteEdit() => Interlocked.Increment(ref edits);
 
     internal int IndexOfParameter(int hash) => parameterByHash.TryGetValue(hash, out var index) ? index : -1;
 

@@ -4,6 +4,7 @@ namespace Bulwark.Engine;
 public sealed class AnimatorState
 {
     private readonly List<AnimatorTransition> transitions = new();
+    private float speed = 1f;
 
     internal AnimatorState(int index, string name, AnimationClip? clip)
     {
@@ -25,7 +26,15 @@ public sealed class AnimatorState
     public AnimationClip? Clip { get; }
 
     /// <summary>A multiplier of the animator's speed in this state.</summary>
-    public float Speed { get; set; } = 1f;
+    public float Speed
+    {
+        get => speed;
+        set
+        {
+            speed = value;
+            AnimatorController.NoteEdit();
+        }
+    }
 
     /// <summary>Seconds of one pass.</summary>
     public float Length => Clip is { Length: > 0f } clip ? clip.Length : 1f;

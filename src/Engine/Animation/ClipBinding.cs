@@ -12,6 +12,7 @@ internal sealed class ClipBinding : IPendingPose
     private readonly bool movesTransformsOnly = true;
     private readonly bool canRest = true;
     private IColorTarget? restedColorTarget;
+    private MeshRenderer? watchedRenderer;
     private Color restedColor;
     private float restingAt = float.NaN;
     private float restedTime = float.NaN;
@@ -155,6 +156,15 @@ internal sealed class ClipBinding : IPendingPose
                 target.PendingPose = null;
             }
         }
+
+        if (watchedRenderer is { } renderer)
+        {
+            watchedRenderer = null;
+            if (renderer.ColorWatcher == this)
+            {
+                renderer.ColorWatcher = null;
+            }
+        }
     }
 
     /// <summary>
@@ -205,6 +215,14 @@ internal sealed class ClipBinding : IPendingPose
             }
         }
 
+        // A renderer's own colour tells its watcher when it is set, so it needs no comparing at every frame.
+        if (colorTarget is MeshRenderer { HasOwnColor: true, ColorWatcher: null } renderer)
+        {
+            renderer.ColorWatcher = this;
+            watchedRenderer = renderer;
+            colorTarget = null;
+        }
+
         restedColorTarget = colorTarget;
         restedColor = colorTarget?.Color ?? default;
         restingAt = at;
@@ -215,6 +233,15 @@ internal sealed class ClipBinding : IPendingPose
         restsOnward = !clip.Looping && (clipLength <= 0f || time >= clipLength);
         restedEdits = AnimationClip.Edits;
     }
+
+    /// <summary>
+    /// Whether a whole pose at <paramref name="time"/> would be passed over as the tree stands, known from this
+    /// binding alone: what <see cref="Apply(float, float)"/> does then is nothing.
+    /// </summary>
+    public bool StandsAt(float time) => RestsAt(time) && ColorStandsAsRested();
+
+    /// <summary>Whether the clip moves anything but transforms, so that a pose of it is never held back.</summary>
+    public bool PosesNow => !movesTransformsOnly;
 
     /// <summary>Whether a time is known to come to the clip time of the rest without reading the clip, which has not changed since.</summary>
     private bool RestsAt(float time) =>

@@ -18,7 +18,11 @@ public sealed class MeshRenderer : Renderer, IColorTarget, ISetMember
     public Color Color
     {
         get => color ?? Material?.Color ?? Color.White;
-        set => color = value;
+        set
+        {
+            color = value;
+            TellColorWatcher();
+        }
     }
 
     /// <summary>This object's glow: its own when set, else the material's.</summary>
@@ -55,16 +59,32 @@ public sealed class MeshRenderer : Renderer, IColorTarget, ISetMember
 
     int ISetMember.SetIndex { get; set; } = -1;
 
+    /// <summary>
+    /// What rests on this object's own colour, told once when that colour is set or cleared and let go then.
+    /// Only an own colour is watched: the material's can change without this object knowing.
+    /// </summary>
+    internal IPendingPose? ColorWatcher { get; set; }
+
     /// <summary>Goes back to the material's colour and glow.</summary>
     public void ClearOwnColors()
     {
         color = null;
         emission = null;
+        TellColorWatcher();
     }
 
     internal override void EngineEnable() => RenderWorld.Of(Engine).MeshRenderers.Add(this);
 
     internal override void EngineDisable() => RenderWorld.Of(Engine).MeshRenderers.Remove(this);
+
+    private void TellColorWatcher()
+    {
+        if (ColorWatcher is { } watcher)
+        {
+            ColorWatcher = null;
+            watcher.Settle();
+        }
+    }
 
     /// <summary>How far beyond the view an object's shadow may reach into it, in world units.</summary>
     private const float ShadowReach = 2f;

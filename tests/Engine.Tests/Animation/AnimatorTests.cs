@@ -177,19 +177,13 @@ public sealed class AnimatorTests
     [InlineData("scale")]
     [InlineData("turn")]
     [InlineData("colour")]
+    [InlineData("own colour cleared")]
     public void A_clip_that_has_run_out_puts_back_what_something_else_changed(string change)
     {
         using var game = TestEngine.Start();
-        var clip = new AnimationClip("Burst")
-            .UniformScale(string.Empty, KeyframeCurve.Linear(0f, 0.2f, 0.1f, 3f))
-            .Rotation(string.Empty, null, KeyframeCurve.Linear(0f, 0f, 0.1f, 90f), null)
-            .Color(string.Empty, null, null, null, KeyframeCurve.Linear(0f, 1f, 0.1f, 0f));
         var controller = new AnimatorController("Burst");
-        controller.DefaultState = controller.AddState("Burst", clip);
-        var ring = new SceneObject("ring");
-        var renderer = ring.AddComponent<MeshRenderer>();
-        renderer.Material = new Material("ring");
-        ring.AddComponent<Animator>().Controller = controller;
+        controller.DefaultState = controller.AddState("Burst", BurstClip());
+        var (ring, renderer, _) = Ring(controller);
         game.Step(20);
         var ended = (ring.Transform.LocalScale, ring.Transform.LocalRotation, renderer.Color);
 
@@ -203,6 +197,9 @@ public sealed class AnimatorTests
             case "turn":
                 ring.Transform.LocalRotation = Quaternion.Identity;
                 break;
+            case "own colour cleared":
+                renderer.ClearOwnColors();
+                break;
             default:
                 renderer.Color = Color.White;
                 break;
@@ -210,6 +207,53 @@ public sealed class AnimatorTests
 
         game.Step();
         Assert.Equal(ended, (ring.Transform.LocalScale, ring.Transform.LocalRotation, renderer.Color));
+    }
+
+    [Theory]
+    [InlineData("its state's speed")]
+    [InlineData("a transition out of its state")]
+    public void A_clip_that_has_run_out_follows_a_change_to_its_controller(string change)
+    {
+        using var game = TestEngine.Start();
+        var controller = new AnimatorController("Burst");
+        var burst = controller.DefaultState = controller.AddState("Burst", BurstClip());
+        var gone = controller.AddState("Gone", new AnimationClip("Gone").UniformScale(string.Empty, KeyframeCurve.Constant(0f)));
+        var (ring, _, animator) = Ring(controller);
+        game.Step(20);
+        var before = animator.GetCurrentStateInfo(0).NormalizedTime;
+        game.Step(3);
+        var stepped = animator.GetCurrentStateInfo(0).NormalizedTime - before;
+
+        if (change == "its state's speed")
+        {
+            burst.Speed = 2f;
+            game.Step(3);
+            Assert.Equal(before + (3f * stepped), animator.GetCurrentStateInfo(0).NormalizedTime, 4);
+        }
+        else
+        {
+            controller.AddTransition(burst, gone);
+            game.Step();
+            Assert.True(animator.GetCurrentStateInfo(0).IsName("Gone"));
+            Assert.Equal(0f, ring.Transform.LocalScale.X);
+        }
+    }
+
+    /// <summary>A clip that grows, turns and fades its object for a tenth of a second and then holds.</summary>
+    private static AnimationClip BurstClip() =>
+        new AnimationClip("Burst")
+            .UniformScale(string.Empty, KeyframeCurve.Linear(0f, 0.2f, 0.1f, 3f))
+            .Rotation(string.Empty, null, KeyframeCurve.Linear(0f, 0f, 0.1f, 90f), null)
+            .Color(string.Empty, null, null, null, KeyframeCurve.Linear(0f, 1f, 0.1f, 0f));
+
+    private static (SceneObject Ring, MeshRenderer Renderer, Animator Animator) Ring(AnimatorController controller)
+    {
+        var ring = new SceneObject("ring");
+        var renderer = ring.AddComponent<MeshRenderer>();
+        renderer.Material = new Material("ring");
+        var animator = ring.AddComponent<Animator>();
+        animator.Controller = controller;
+        return (ring, renderer, animator);
     }
 
     [Fact]
