@@ -27,7 +27,9 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
     private float heldTime;
     private ClipBinding? restingBinding;
     private float restingSpeed;
+    private float restingFrom;
     private int restingEdits;
+    private int restingClipEdits;
 
     /// <summary>The definition it runs; setting it resets the parameters and, when enabled, the state.</summary>
     public AnimatorController? Controller
@@ -171,10 +173,10 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
 
         // A state whose pose rests, with no transition to test, needs only its time moved on while nothing it read
         // has changed: the rest of a frame would find the same and write nothing.
-        if (restingBinding is { } resting && settled && restingEdits == AnimatorController.Edits)
+        if (restingBinding is not null && settled && restingEdits == AnimatorController.Edits && restingClipEdits == AnimationClip.Edits)
         {
             stateTime += deltaTime * Speed * restingSpeed;
-            if (!resting.StandsAt(stateTime))
+            if (!(stateTime >= restingFrom))
             {
                 restingBinding = null;
                 Pose();
@@ -206,6 +208,15 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
             heldBinding = null;
             heldState = null;
             binding.ApplyHeld(this, heldTime);
+        }
+    }
+
+    /// <summary>Lets go of what it knew of a binding's rest, which has ended.</summary>
+    internal void ForgetRest(ClipBinding binding)
+    {
+        if (restingBinding == binding)
+        {
+            restingBinding = null;
         }
     }
 
@@ -375,7 +386,7 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
             return;
         }
 
-        var binding = state == posedState ? posedBinding! : bindings[state.Index] ??= new ClipBinding(clip, Transform);
+        var binding = state == posedState ? posedBinding! : bindings[state.Index] ??= new ClipBinding(clip, Transform) { Owner = this };
         posedState = state;
         posedBinding = binding;
         ((IPendingPose)this).Settle();
@@ -388,11 +399,13 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
         }
 
         binding.Apply(time);
-        if (binding.PosesNow && settled && settledRevision == controller!.Revision && binding.StandsAt(time))
+        if (binding.PosesNow && settled && settledRevision == controller!.Revision && binding.RestsOnward(out var from))
         {
             restingBinding = binding;
             restingSpeed = state.Speed;
+            restingFrom = from;
             restingEdits = AnimatorController.Edits;
+            restingClipEdits = AnimationClip.Edits;
         }
     }
 
@@ -403,7 +416,7 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
             return;
         }
 
-        var binding = bindings[state.Index] ??= new ClipBinding(clip, Transform);
+        var binding = bindings[state.Index] ??= new ClipBinding(clip, Transform) { Owner = this };
         binding.Apply(time, weight);
     }
 

@@ -149,6 +149,7 @@ internal sealed class ClipBinding : IPendingPose
         }
 
         restingAt = float.NaN;
+        Owner?.ForgetRest(this);
         foreach (var target in targets)
         {
             if (target is not null && target.PendingPose == this)
@@ -234,11 +235,19 @@ internal sealed class ClipBinding : IPendingPose
         restedEdits = AnimationClip.Edits;
     }
 
+    /// <summary>The animator told when a rest of this binding ends, so that it may keep what it knew of the rest until then.</summary>
+    public Animator? Owner { get; init; }
+
     /// <summary>
-    /// Whether a whole pose at <paramref name="time"/> would be passed over as the tree stands, known from this
-    /// binding alone: what <see cref="Apply(float, float)"/> does then is nothing.
+    /// Whether the binding rests at a clip time that every time after <paramref name="from"/> comes to, with nothing
+    /// to compare: until the clips change or <see cref="Owner"/> is told the rest ended, a whole pose at any such
+    /// time does nothing.
     /// </summary>
-    public bool StandsAt(float time) => RestsAt(time) && ColorStandsAsRested();
+    public bool RestsOnward(out float from)
+    {
+        from = restedTime;
+        return restsOnward && restedColorTarget is null && !float.IsNaN(restingAt) && restedEdits == AnimationClip.Edits;
+    }
 
     /// <summary>Whether the clip moves anything but transforms, so that a pose of it is never held back.</summary>
     public bool PosesNow => !movesTransformsOnly;
