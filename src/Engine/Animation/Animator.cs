@@ -22,8 +22,6 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
     private int settledRevision;
     private ClipBinding? heldBinding;
     private AnimatorState? heldState;
-    private AnimatorState? posedState;
-    private ClipBinding? posedBinding;
     private float heldTime;
     private ClipBinding? restingBinding;
     private float restingSpeed;
@@ -41,7 +39,6 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
             values = new float[value?.Parameters.Count ?? 0];
             bindings = new ClipBinding?[value?.States.Count ?? 0];
             heldState = null;
-            posedState = null;
             restingBinding = null;
             for (var i = 0; i < values.Length; i++)
             {
@@ -159,7 +156,6 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
     {
         Array.Clear(bindings);
         heldState = null;
-        posedState = null;
         restingBinding = null;
     }
 
@@ -378,17 +374,15 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
             return;
         }
 
-        // The state whose pose is held, or that was posed last, names its binding while the bindings stay as they
-        // were, so a newer pose of it needs no look at them.
+        // The state whose pose is held stands for its binding while the bindings stay as they were, so a newer pose
+        // of it needs no look at them.
         if (state == heldState)
         {
             heldTime = time;
             return;
         }
 
-        var binding = state == posedState ? posedBinding! : bindings[state.Index] ??= new ClipBinding(clip, Transform) { Owner = this };
-        posedState = state;
-        posedBinding = binding;
+        var binding = bindings[state.Index] ??= new ClipBinding(clip, Transform) { Owner = this };
         ((IPendingPose)this).Settle();
         if (binding.TryHold(this))
         {
