@@ -111,12 +111,9 @@ public abstract class Collider : Behaviour, IPoseListener
     }
 
     /// <summary>Brings the world shape up to date with the transform and the collider's measures.</summary>
-    internal void RefreshShape() => RefreshShape(Transform);
-
-    /// <summary>As <see cref="RefreshShape()"/>, for the collider's transform looked up already.</summary>
-    internal void RefreshShape(Transform transform)
+    internal void RefreshShape()
     {
-        var pose = transform.PoseVersion;
+        var pose = Transform.PoseVersion;
         if (shapeStale || pose != shapePose)
         {
             Shape = ComputeShape();

@@ -62,7 +62,6 @@ public sealed class PhysicsWorld
     private bool gridStale = true;
     private int gridFrame = -1;
     private int shapeTests;
-    private StepTransform[] stepTransforms = new StepTransform[64];
 
     private PhysicsWorld(GameEngine engine)
     {
@@ -666,23 +665,10 @@ public sealed class PhysicsWorld
 
         var kept = 0;
         var queue = CollectionsMarshal.AsSpan(stepQueue);
-        if (stepTransforms.Length < queue.Length)
-        {
-            Array.Resize(ref stepTransforms, Math.Max(queue.Length, stepTransforms.Length * 2));
-        }
-
-        // The queued colliders, their objects and their transforms lie apart in memory. A first walk that only looks up
-        // each one's transform lets the processor fetch them side by side, where the refresh, which does much with each,
-        // would wait on them one at a time.
-        for (var q = 0; q < queue.Length; q++)
-        {
-            stepTransforms[q] = new StepTransform(queue[q].Transform);
-        }
-
         for (var q = 0; q < queue.Length; q++)
         {
             var collider = queue[q];
-            RefreshStepShape(collider, stepTransforms[q].Transform);
+            RefreshStepShape(collider);
             if (collider.Sweep != Vector3.Zero)
             {
                 queue[kept++] = collider;
@@ -693,12 +679,11 @@ public sealed class PhysicsWorld
             }
         }
 
-        Array.Clear(stepTransforms, 0, queue.Length);
         stepQueue.RemoveRange(kept, stepQueue.Count - kept);
         pairGrid.Truncate(colliders.Count);
     }
 
-    private void RefreshStepShape(Collider collider, Transform transform)
+    private void RefreshStepShape(Collider collider)
     {
         var i = collider.WorldIndex;
         if (collider.StepRolesStale)
@@ -714,7 +699,7 @@ public sealed class PhysicsWorld
         }
 
         var moving = (roles[i] & PairRole.Moving) != 0;
-        collider.RefreshShape(transform);
+        collider.RefreshShape();
         var center = collider.Shape.Center;
         var moved = collider.HasLastStep && moving ? center - collider.LastStepCenter : Vector3.Zero;
 
@@ -1120,9 +1105,6 @@ public sealed class PhysicsWorld
             sleeper.WakeUp();
         }
     }
-
-    /// <summary>A transform held in a struct, so that filling an array of them needs no check of each one's type.</summary>
-    private readonly record struct StepTransform(Transform Transform);
 
     private struct StepSink(PhysicsWorld world) : IPairSink
     {
