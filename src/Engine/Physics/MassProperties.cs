@@ -44,7 +44,7 @@ internal static class MassProperties
         }
 
         inertia.M44 = 1f;
-        SetInverseInertia(body, body.FreezeRotation ? default : Inverse(body, inertia));
+        body.InverseInertia = body.FreezeRotation ? default : Inverse(body, inertia);
         body.BallMass = float.NaN;
     }
 
@@ -121,7 +121,7 @@ internal static class MassProperties
     {
         if (body.FreezeRotation)
         {
-            SetInverseInertia(body, default);
+            body.InverseInertia = default;
             body.BallMass = float.NaN;
         }
         else if (body.BallMass != body.Mass)
@@ -129,17 +129,8 @@ internal static class MassProperties
             body.BallMass = body.Mass;
             var inertia = Isotropic(0.4f * body.Mass * 0.25f);
             inertia.M44 = 1f;
-            SetInverseInertia(body, Matrix4x4.Invert(inertia, out var inverse) ? Clear(inverse) : default);
+            body.InverseInertia = Matrix4x4.Invert(inertia, out var inverse) ? Clear(inverse) : default;
         }
-    }
-
-    /// <summary>Gives the body its inverse inertia and notes whether the part that turns a torque is finite throughout.</summary>
-    private static void SetInverseInertia(RigidBody body, in Matrix4x4 inverse)
-    {
-        body.InverseInertia = inverse;
-        body.InverseInertiaFinite = float.IsFinite(inverse.M11) && float.IsFinite(inverse.M12) && float.IsFinite(inverse.M13)
-            && float.IsFinite(inverse.M21) && float.IsFinite(inverse.M22) && float.IsFinite(inverse.M23)
-            && float.IsFinite(inverse.M31) && float.IsFinite(inverse.M32) && float.IsFinite(inverse.M33);
     }
 
     /// <summary>

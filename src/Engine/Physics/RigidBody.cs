@@ -22,9 +22,6 @@ public sealed class RigidBody : Component
     internal Vector3 CenterOffset;
     internal Matrix4x4 InverseInertia;
 
-    /// <summary>Whether the turning part of <see cref="InverseInertia"/> holds only finite numbers, so that it turns no torque into no spin.</summary>
-    internal bool InverseInertiaFinite = true;
-
     /// <summary>The inertia last inverted and its inverse, which the next step reuses while the inertia stays.</summary>
     internal Matrix4x4 Inertia;
     internal Matrix4x4 InertiaInverse;
@@ -68,9 +65,6 @@ public sealed class RigidBody : Component
     private Vector3 pendingAcceleration;
     private Vector3 pendingTorque;
     private Vector3 pendingAngularAcceleration;
-
-    // Set when a force or torque waits for the step; while it is clear, the four sums above hold nought.
-    private bool forcesPending;
     private Vector3? pendingPosition;
     private Quaternion? pendingRotation;
     private float mass = 1f;
@@ -168,7 +162,6 @@ public sealed class RigidBody : Component
         LinearVelocity = Vector3.Zero;
         SpinVelocity = Vector3.Zero;
         pendingForce = pendingAcceleration = pendingTorque = pendingAngularAcceleration = Vector3.Zero;
-        forcesPending = false;
     }
 
     public void WakeUp()
@@ -190,11 +183,9 @@ public sealed class RigidBody : Component
         {
             case ForceMode.Force:
                 pendingForce += force;
-                forcesPending = true;
                 break;
             case ForceMode.Acceleration:
                 pendingAcceleration += force;
-                forcesPending = true;
                 break;
             case ForceMode.Impulse:
                 LinearVelocity += force / mass;
@@ -218,11 +209,9 @@ public sealed class RigidBody : Component
         {
             case ForceMode.Force:
                 pendingTorque += torque;
-                forcesPending = true;
                 break;
             case ForceMode.Acceleration:
                 pendingAngularAcceleration += torque;
-                forcesPending = true;
                 break;
             case ForceMode.Impulse:
                 World?.PrepareBody(this);
@@ -305,30 +294,14 @@ public sealed class RigidBody : Component
     /// <summary>Adds gravity and the pending forces of this step to the velocities, then drag.</summary>
     internal void IntegrateForces(Vector3 gravity, float deltaTime)
     {
-        Vector3 acceleration;
-        Vector3 turning;
-        if (forcesPending || !InverseInertiaFinite)
-        {
-            acceleration = (pendingForce * InverseMass) + pendingAcceleration;
-            turning = ApplyInverseInertia(pendingTorque) + pendingAngularAcceleration;
-            pendingForce = pendingAcceleration = pendingTorque = pendingAngularAcceleration = Vector3.Zero;
-            forcesPending = false;
-        }
-        else
-        {
-            // With nothing pending both sums come to nought (the push is not a number for a mass whose inverse is
-            // not finite), and the inertia is left unread. Nought is still added below, as adding it makes -0 into 0.
-            acceleration = (Vector3.Zero * InverseMass) + Vector3.Zero;
-            turning = Vector3.Zero;
-        }
-
+        var acceleration = (pendingForce * InverseMass) + pendingAcceleration;
         if (UseGravity)
         {
             acceleration += gravity;
         }
 
         LinearVelocity += acceleration * deltaTime;
-        SpinVelocity += turning * deltaTime;
+        SpinVelocity += (ApplyInverseInertia(pendingTorque) + pendingAngularAcceleration) * deltaTime;
         if (FreezeRotation)
         {
             SpinVelocity = Vector3.Zero;
@@ -336,6 +309,7 @@ public sealed class RigidBody : Component
 
         LinearVelocity *= 1f / (1f + (Drag * deltaTime));
         SpinVelocity *= 1f / (1f + (AngularDrag * deltaTime));
+        pendingForce = pendingAcceleration = pendingTorque = pendingAngularAcceleration = Vector3.Zero;
     }
 
     /// <summary>Keeps the spin within <see cref="MaxAngularVelocity"/>.</summary>
