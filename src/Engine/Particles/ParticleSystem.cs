@@ -456,35 +456,19 @@ public sealed class ParticleSystem : Renderer, IColorTarget, ISetMember
     }
 
     /// <summary>
-    /// A birth that works out only the lifetime, with the draws of a placed one in the same order, so that every
+    /// A birth that keeps only the lifetime. It makes every draw of a placed birth, in the same order, so that every
     /// later birth of every system draws what it would have drawn.
     /// </summary>
     private void SpawnUnplaced(RandomSource random)
     {
-        Skip(random, ShapeDraws() + Draws(StartSpeed) + Draws(StartSize));
+        ShapePoint(random);
+        StartSpeed.Draw(random);
+        StartSize.Draw(random);
         var lifetime = MathF.Max(StartLifetime.Draw(random), 1e-3f);
-        Skip(random, Draws(StartRotation) + Draws(AngularVelocity));
+        StartRotation.Draw(random);
+        AngularVelocity.Draw(random);
         particles[count++] = new Particle { Lifetime = lifetime };
     }
-
-    private static int Draws(FloatRange range) => range.Min == range.Max ? 0 : 1;
-
-    private static void Skip(RandomSource random, int draws)
-    {
-        for (var i = 0; i < draws; i++)
-        {
-            random.NextUInt();
-        }
-    }
-
-    /// <summary>How many draws <see cref="ShapePoint"/> takes for the shape.</summary>
-    private int ShapeDraws() => Shape switch
-    {
-        ParticleShape.Sphere or ParticleShape.Hemisphere => 3,
-        ParticleShape.Cone => 2,
-        ParticleShape.Box => 3,
-        _ => 0,
-    };
 
     private (Vector3 Position, Vector3 Direction) ShapePoint(RandomSource random)
     {
