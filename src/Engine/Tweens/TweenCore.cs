@@ -110,6 +110,30 @@ internal abstract class TweenCore
         }
     }
 
+    /// <summary>
+    /// Sets the time alone when moving forward to <paramref name="to"/> would show nothing and run no callback:
+    /// before the start of any tween, and between the start and the end of a delayed call with no update callback.
+    /// False, with nothing changed, when the move needs <see cref="MoveTo"/>.
+    /// </summary>
+    public bool TryMoveQuietly(double to)
+    {
+        if (to < Elapsed)
+        {
+            return false;
+        }
+
+        // Before its delay is over a tween has nothing to start or show: MoveTo would only set the time.
+        var quiet = IsStarted
+            ? this is DelayTween && Loops == 1 && Duration > 0f && OnUpdate is null && Curve is null && to < Span
+            : to < Delay && to <= Span;
+        if (quiet)
+        {
+            Elapsed = to;
+        }
+
+        return quiet;
+    }
+
     /// <summary>Jumps to the end: the last loop's end, or for endless loops the end of the current loop.</summary>
     public void CompleteNow()
     {

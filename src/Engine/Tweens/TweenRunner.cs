@@ -266,6 +266,15 @@ internal sealed class TweenRunner : IDisposable
             return;
         }
 
+        // Most steps of a delayed call only move its time on.
+        if (!core.TryMoveQuietly(core.Elapsed + delta))
+        {
+            Move(core, delta);
+        }
+    }
+
+    private void Move(TweenCore core, float delta)
+    {
         try
         {
             core.MoveTo(core.Elapsed + delta, callbacks: true);

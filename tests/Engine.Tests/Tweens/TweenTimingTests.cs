@@ -68,6 +68,43 @@ public sealed class TweenTimingTests
         Assert.Equal((1f, 2, false), (box.LocalPosition.X, completions, tween.IsActive));
     }
 
+    [Theory]
+    [InlineData(0.5f, 0f, 1, 1f, 1)]
+    [InlineData(0.3f, 0f, 1, 1f, 1)]
+    [InlineData(0.3f, 0.25f, 1, 1f, 16)]
+    [InlineData(0.2f, 0f, 3, 1f, 1)]
+    [InlineData(0.5f, 0.1f, 1, 0.37f, 18)]
+    [InlineData(0f, 0.2f, 1, 1f, 13)]
+    public void A_delayed_call_runs_its_callbacks_on_the_frames_a_call_with_an_update_callback_does(float seconds, float delay, int loops, float timeScale, int startFrame)
+    {
+        using var game = TestEngine.Start();
+        game.Engine.Time.TimeScale = timeScale;
+
+        // Frames of a length that adds up exactly, so that a call of whole frames falls due exactly at a frame.
+        game.Host.FrameSeconds = 1.0 / 64.0;
+
+        // The second call is the same but for an update callback, which has to see every frame.
+        var (quiet, loud) = (new List<(string, int)>(), new List<(string, int)>());
+        var updates = 0;
+        foreach (var (seen, everyFrame) in new[] { (quiet, false), (loud, true) })
+        {
+            var call = Tweens.DelayedCall(seconds, () => seen.Add(("complete", game.Engine.Time.FrameCount)))
+                .SetDelay(delay)
+                .SetLoops(loops)
+                .OnStart(() => seen.Add(("start", game.Engine.Time.FrameCount)))
+                .OnStepComplete(() => seen.Add(("loop", game.Engine.Time.FrameCount)));
+            if (everyFrame)
+            {
+                call.OnUpdate(() => updates++);
+            }
+        }
+
+        game.Step(Frames * 2);
+        Assert.Equal(loud, quiet);
+        Assert.Equal((("start", startFrame), "complete"), (quiet[0], quiet[^1].Item1));
+        Assert.Equal(quiet[^1].Item2 - quiet[0].Item2 + 1, updates);
+    }
+
     [Fact]
     public void A_counter_reports_each_whole_value_once_from_first_to_last()
     {
