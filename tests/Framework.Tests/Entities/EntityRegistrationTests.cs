@@ -174,11 +174,14 @@ public sealed class EntityRegistrationTests
 /// <summary>The registry's events as text lines: kind, entity and its enabled set at that moment.</summary>
 internal sealed class EventLog
 {
-    public List<string> Lines { get; } = new();
+    private EventLog(List<string> lines) => Lines = lines;
 
-    public static EventLog Follow()
+    public List<string> Lines { get; }
+
+    /// <summary>Follows the registry's events from now on, writing to <paramref name="lines"/> when given.</summary>
+    public static EventLog Follow(List<string>? lines = null)
     {
-        var log = new EventLog();
+        var log = new EventLog(lines ?? new List<string>());
         var registry = EntitiesContainer.Instance!;
         registry.EntityRegistered.Subscribe(e => log.Add("registered", e));
         registry.EntityRegistrationUpdated.Subscribe(e => log.Add("updated", e));

@@ -107,6 +107,33 @@ public sealed class SystemTests
     }
 
     [Fact]
+    public void A_system_that_fails_on_an_entity_or_is_disabled_while_it_is_told_leaves_the_others_hearing_in_order()
+    {
+        using var game = TestEngine.Start();
+        var catalogue = SystemsContainer.Instance!.SceneObject;
+        var failing = catalogue.AddComponent<FailingSystem>();
+        var second = catalogue.AddComponent<SecondSystem>();
+        var third = catalogue.AddComponent<FirstSystem>();
+        failing.Init();
+        second.Init();
+        third.Init();
+        failing.ToDisable = third;
+        var heard = new List<string>();
+        EventLog.Follow(heard);
+        var thing = EntityRegistrationTests.NewThing("thing", active: true);
+        thing.AddComponent<Journal>().Lines = heard;
+
+        game.Step();
+        thing.SetActive(false);
+
+        Assert.Equal(
+            ["registered thing []", "second took thing", "updated thing [CExampleComponent1,CExampleComponent2]", "second dropped thing", "unregistered thing [CExampleComponent1,CExampleComponent2]"],
+            heard);
+        Assert.Contains(game.Lines, l => l.Level == LogLevel.Exception && l.Message.Contains("cannot take thing", StringComparison.Ordinal));
+        Assert.Empty(third.Held);
+    }
+
+    [Fact]
     public void Circling_examples_move_their_objects_each_physics_step()
     {
         using var game = TestEngine.Start();
@@ -293,6 +320,22 @@ public sealed class SystemTests
 
         protected override void OnComponentUnregistered(CExampleComponent1 component) =>
             component.GetComponent<Journal>()?.Lines.Add("second dropped " + component.Name);
+    }
+
+    /// <summary>Fails on every entity it is to take, after disabling the system it is given.</summary>
+    private sealed class FailingSystem : OnComponentSystem<CExampleComponent1>
+    {
+        public BaseSystem? ToDisable { get; set; }
+
+        protected override void OnComponentRegistered(CExampleComponent1 component)
+        {
+            if (ToDisable is not null)
+            {
+                ToDisable.Enabled = false;
+            }
+
+            throw new InvalidOperationException("cannot take " + component.Name);
+        }
     }
 
     private sealed class WaitsForManager : OnComponentSystem<CExampleComponent1>

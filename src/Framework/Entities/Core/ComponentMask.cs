@@ -42,6 +42,23 @@ internal sealed class ComponentMask
         return true;
     }
 
+    /// <summary>True when both sets hold the same classes.</summary>
+    public bool SameAs(ComponentMask other)
+    {
+        var theirs = other.words;
+        var longer = Math.Max(words.Length, theirs.Length);
+        for (var i = 0; i < longer; i++)
+        {
+            var mine = i < words.Length ? words[i] : 0UL;
+            if (mine != (i < theirs.Length ? theirs[i] : 0UL))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>True when any class of <paramref name="other"/> is in this set.</summary>
     public bool Overlaps(ComponentMask other)
     {

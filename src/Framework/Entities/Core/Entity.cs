@@ -15,7 +15,8 @@ public sealed class Entity : ScriptComponent
 
     private readonly Dictionary<Type, EntityComponent> _allComponents = new();
     private readonly HashSet<Type> _enabledComponents = new();
-    private readonly ComponentMask _enabledMask = new();
+    private ComponentMask _enabledMask = new();
+    private ComponentMask _evaluatedMask = new();
     private ComponentNumbers? _numbers;
     private EntitiesContainer? _entitiesContainer;
 
@@ -85,18 +86,34 @@ public sealed class Entity : ScriptComponent
             return;
         }
 
-        _enabledComponents.Clear();
-        _enabledMask.Clear();
+        // A pooled object switched back on mostly comes back with the classes it had, so the set is rebuilt, and
+        // the systems look again, only when its bits differ.
+        _evaluatedMask.Clear();
         _numbers ??= ComponentNumbers.Of(Engine);
         foreach (var (type, component) in _allComponents)
         {
             if (component.Enabled && !component.IsDestroyed)
             {
-                _enabledComponents.Add(type);
-                _enabledMask.Add(_numbers, type);
+                _evaluatedMask.Add(_numbers, type);
             }
         }
 
-        _entitiesContainer?.UpdateEntityRegistration(this);
+        var change = EntityChange.UpdatedUnchanged;
+        if (!_evaluatedMask.SameAs(_enabledMask))
+        {
+            (_enabledMask, _evaluatedMask) = (_evaluatedMask, _enabledMask);
+            _enabledComponents.Clear();
+            foreach (var (type, component) in _allComponents)
+            {
+                if (component.Enabled && !component.IsDestroyed)
+                {
+                    _enabledComponents.Add(type);
+                }
+            }
+
+            change = EntityChange.Updated;
+        }
+
+        _entitiesContainer?.UpdateEntityRegistration(this, change);
     }
 }

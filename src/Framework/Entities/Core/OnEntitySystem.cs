@@ -15,18 +15,8 @@ public abstract class OnEntitySystem : BaseSystem
     private readonly ComponentMask _requiredMask = new();
     private readonly ComponentMask _excludedMask = new();
     private readonly Dictionary<Entity, CompositeDisposable> _entitiesDisposables = new();
-    private readonly Action<Entity> takeSuitedEntity;
-    private readonly Action<Entity> unregisterSuitedEntity;
-    private readonly Action<Entity> updateEntity;
     private HashSet<Entity> _affectedEntities = new();
     private EntitiesContainer? _entitiesContainer;
-
-    protected OnEntitySystem()
-    {
-        takeSuitedEntity = TakeSuitedEntity;
-        unregisterSuitedEntity = UnregisterSuitedEntity;
-        updateEntity = UpdateEntity;
-    }
 
     /// <summary>The entities the system holds.</summary>
     protected HashSet<Entity> AffectedEntities => _affectedEntities;
@@ -58,15 +48,11 @@ public abstract class OnEntitySystem : BaseSystem
         await OnSystemEnable();
         token.ThrowIfCancellationRequested();
 
-        // The initial pass and the subscriptions run without a pause, so no event falls between them.
+        // The initial pass and joining the registry run without a pause, so no change falls between them.
         TakeRegisteredEntities();
         if (_entitiesContainer is { } container)
         {
-            // Each handler tests the entity itself: a filter stage of its own in front of every system cost as
-            // much as the test, for every shot switched on or off.
-            LifetimeDisposables.Add(container.EntityRegistered.Subscribe(takeSuitedEntity));
-            LifetimeDisposables.Add(container.EntityUnregistered.Subscribe(unregisterSuitedEntity));
-            LifetimeDisposables.Add(container.EntityRegistrationUpdated.Subscribe(updateEntity));
+            LifetimeDisposables.Add(container.Join(this));
         }
 
         SetInitialized(true);
@@ -134,19 +120,37 @@ public abstract class OnEntitySystem : BaseSystem
         return enabled.ContainsAll(_requiredMask) && !enabled.Overlaps(_excludedMask);
     }
 
-    private void TakeSuitedEntity(Entity entity)
+    /// <summary>Takes, drops or keeps <paramref name="entity"/> after a change the registry tells of.</summary>
+    internal void Hear(Entity entity, EntityChange change)
     {
-        if (IsEntitySuited(entity))
+        switch (change)
         {
-            TakeEntity(entity);
-        }
-    }
+            case EntityChange.Registered:
+                if (IsEntitySuited(entity))
+                {
+                    TakeEntity(entity);
+                }
 
-    private void UnregisterSuitedEntity(Entity entity)
-    {
-        if (IsEntitySuited(entity))
-        {
-            UnregisterEntity(entity);
+                break;
+            case EntityChange.Unregistered:
+                if (IsEntitySuited(entity))
+                {
+                    UnregisterEntity(entity);
+                }
+
+                break;
+            case EntityChange.UpdatedUnchanged:
+                // A held entity was suited when it was taken, and its set has not changed since, so only a
+                // suited one needs a look.
+                if (IsEntitySuited(entity))
+                {
+                    TakeEntity(entity);
+                }
+
+                break;
+            default:
+                UpdateEntity(entity);
+                break;
         }
     }
 
