@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Bulwark.Engine;
 
@@ -26,7 +27,18 @@ public class Transform : Component
     private IPoseListener? firstPoseListener;
     private List<IPoseListener>? laterPoseListeners;
     private int childrenToTell;
+
+    // What the world matrix was last worked out from apart from the local position: a move alone leaves its
+    // first three rows as they are, so working it out again needs only the last row.
+    private Quaternion basisRotation;
+    private Vector3 basisScale;
+    private Transform? basisParent;
+    private int basisParentPose;
+    private Vector4 turnedLastRow;
+    private int basisSigns = NoBasis;
     private static int reparentings;
+
+    private const int NoBasis = -1;
 
     /// <summary>The parent transform, or null at the root of a scene.</summary>
     public Transform? Parent
@@ -634,7 +646,23 @@ public class Transform : Component
         // watches this transform has nothing to learn from a read that works nothing out.
         Settle();
 
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        if (!MoveLastRow())
+        {
+            WorkOutWorld();
+        }
+
+        var told = NeedsTelling;
+        worldDirty = false;
+        Retell(told);
+        inverseDirty = true;
+        poseVersion++;
+    }
+
+    /// <summary>Works the world pose out in full and notes what it was worked out from.</summary>
+    private void WorkOutWorld()
+    {
+        var turned = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation);
+        var local = turned * Matrix4x4.CreateTranslation(localPosition);
         if (parent is null)
         {
             localToWorld = local;
@@ -650,10 +678,60 @@ public class Transform : Component
             lossyScale = parent.lossyScale * localScale;
         }
 
-        var told = NeedsTelling;
-        worldDirty = false;
-        Retell(told);
-        inverseDirty = true;
-        poseVersion++;
+        basisRotation = localRotation;
+        basisScale = localScale;
+        basisParent = parent;
+        basisParentPose = parent?.poseVersion ?? 0;
+        turnedLastRow = new Vector4(turned.M41, turned.M42, turned.M43, turned.M44);
+        basisSigns = SignsOf(localPosition);
     }
+
+    /// <summary>
+    /// Works out the world pose of a transform that only moved since its world was last worked out, under the same
+    /// parent pose, by the last row alone: each row of a product of matrices is its left row times the right matrix.
+    /// The first three rows read a local position only as nought times it, whose sign follows the position's, so
+    /// they stay to the bit while each coordinate keeps its sign and stays finite. False when the rest changed.
+    /// </summary>
+    private bool MoveLastRow()
+    {
+        var signs = SignsOf(localPosition);
+        if (signs != basisSigns || signs == NoBasis || parent != basisParent
+            || !SameBits(localRotation, basisRotation) || !SameBits(localScale, basisScale))
+        {
+            return false;
+        }
+
+        var row = Vector4.Transform(turnedLastRow, Matrix4x4.CreateTranslation(localPosition));
+        if (parent is not null)
+        {
+            // Reading the parent's count of its worked-out poses makes its world current first.
+            if (parent.PoseVersion != basisParentPose)
+            {
+                return false;
+            }
+
+            row = Vector4.Transform(row, parent.localToWorld);
+        }
+
+        localToWorld.M41 = row.X;
+        localToWorld.M42 = row.Y;
+        localToWorld.M43 = row.Z;
+        localToWorld.M44 = row.W;
+        return true;
+    }
+
+    /// <summary>The sign bits of a finite point, one for each coordinate, or <see cref="NoBasis"/> when it is not finite.</summary>
+    private static int SignsOf(Vector3 point)
+    {
+        if (!float.IsFinite(point.X) || !float.IsFinite(point.Y) || !float.IsFinite(point.Z))
+        {
+            return NoBasis;
+        }
+
+        return (float.IsNegative(point.X) ? 1 : 0) | (float.IsNegative(point.Y) ? 2 : 0) | (float.IsNegative(point.Z) ? 4 : 0);
+    }
+
+    private static bool SameBits(Quaternion a, Quaternion b) => a.AsVector128().AsInt32() == b.AsVector128().AsInt32();
+
+    private static bool SameBits(Vector3 a, Vector3 b) => a.AsVector128().AsInt32() == b.AsVector128().AsInt32();
 }
