@@ -1,81 +1,34 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Bulwark.Engine;
 
 /// <summary>
-/// One cell of a broadphase grid: where it lies and its items in item order, held in the cell itself so that a walk
-/// over the cells reads each one's items without a further object.
+/// The cells of a broadphase grid by where they lie, each with its items in item order and a tag of the grid's own.
+/// The cells are held side by side in one array and found through an open table of their keys, so filing an item
+/// reads a few lines of memory rather than a chain of objects; a cell left empty is forgotten at once and its place
+/// is used again by the next cell opened. A cell's first few items live in the cell itself, and a crowd spills into
+/// an array the cell keeps for when it is crowded again.
 /// </summary>
-internal class GridCell
-{
-    private int[] items = new int[4];
-    private int count;
-
-    public long Key;
-    public int X;
-    public int Y;
-    public int Z;
-
-    /// <summary>Whether the bucket stands for its cell now, rather than waiting to be given one.</summary>
-    public bool Known;
-
-    /// <summary>The items in item order.</summary>
-    public ReadOnlySpan<int> Items => new(items, 0, count);
-
-    public int Count => count;
-
-    /// <summary>Puts an item among the others in item order.</summary>
-    public void Add(int item)
-    {
-        var at = ~Items.BinarySearch(item);
-        if (count == items.Length)
-        {
-            Array.Resize(ref items, count * 2);
-        }
-
-        items.AsSpan(at, count - at).CopyTo(items.AsSpan(at + 1));
-        items[at] = item;
-        count++;
-    }
-
-    /// <summary>Takes an item out, keeping the others in order.</summary>
-    public void Remove(int item)
-    {
-        var at = Items.BinarySearch(item);
-        items.AsSpan(at + 1, count - at - 1).CopyTo(items.AsSpan(at));
-        count--;
-    }
-}
-
-/// <summary>
-/// The cells of a broadphase grid by where they lie. A cell keeps its bucket while it is known, emptied or not, so
-/// that an item coming back finds it at once; when far more cells are known empty than hold items (after the path of
-/// a fast projectile, say), the empty ones are forgotten together and their buckets are used again.
-/// </summary>
-internal sealed class GridCells<TCell>
-    where TCell : GridCell, new()
+internal sealed class GridCells<TTag>
+    where TTag : struct
 {
     private const int CoordinateBias = 1 << 20;
-    private const int InitialBuckets = 512;
+    private const int InitialCells = 512;
 
-    /// <summary>How many times more empty cells than occupied ones may be remembered before the empty are all forgotten.</summary>
-    private const int ForgetBeyond = 4;
+    private Cell[] cells = new Cell[InitialCells];
+    private int[] freeCells = new int[InitialCells];
+    private int freeCount;
+    private int cellsUsed;
 
-    private readonly Dictionary<long, int> cellToBucket = new(InitialBuckets);
-    private readonly List<TCell> buckets = new(InitialBuckets);
-    private readonly Stack<int> freeBuckets = new(InitialBuckets);
-    private int emptyKnown;
+    // The open table: each slot holds a key and its cell, or no cell; a key sits at or after the slot it hashes to,
+    // with no free slot between.
+    private long[] slotKeys = new long[InitialCells * 2];
+    private int[] slotCells = NewSlots(InitialCells * 2);
+    private int slotShift = 64 - 10;
+    private int occupied;
     private float cellSize = 2f;
-
-    /// <summary>Buckets are made ahead for a busy scene, so that objects moving into new cells need no allocation.</summary>
-    public GridCells()
-    {
-        for (var i = 0; i < InitialBuckets; i++)
-        {
-            buckets.Add(new TCell());
-            freeBuckets.Push(InitialBuckets - 1 - i);
-        }
-    }
-
-    public TCell this[int index] => buckets[index];
 
     /// <summary>The edge of a cell in world units.</summary>
     public float CellSize
@@ -90,6 +43,9 @@ internal sealed class GridCells<TCell>
 
     public float InverseCellSize { get; private set; } = 0.5f;
 
+    /// <summary>A cell by its place, valid until the next cell is opened.</summary>
+    public ref Cell this[int index] => ref cells[index];
+
     /// <summary>The cell a coordinate lies in along one axis.</summary>
     public int Floor(float value) => (int)MathF.Floor(value * InverseCellSize);
 
@@ -101,83 +57,229 @@ internal sealed class GridCells<TCell>
         return ((Floor(low.X), Floor(low.Y), Floor(low.Z)), (Floor(high.X), Floor(high.Y), Floor(high.Z)));
     }
 
-    /// <summary>The bucket of a known cell, empty or not.</summary>
-    public bool TryFind(int x, int y, int z, out int index) => cellToBucket.TryGetValue(Key(x, y, z), out index);
+    /// <summary>The items of a cell in item order.</summary>
+    public ReadOnlySpan<int> Items(int index) => cells[index].Items;
 
-    /// <summary>The bucket of a cell, made (or taken from the forgotten ones) when the cell is first filled.</summary>
+    /// <summary>The place of a cell that holds items, if it does.</summary>
+    public bool TryFind(int x, int y, int z, out int index)
+    {
+        var key = Key(x, y, z);
+        var mask = slotCells.Length - 1;
+        for (var slot = Home(key); ; slot = (slot + 1) & mask)
+        {
+            index = slotCells[slot];
+            if (index < 0 || slotKeys[slot] == key)
+            {
+                return index >= 0;
+            }
+        }
+    }
+
+    /// <summary>The place of a cell, taken up empty with a fresh tag when it holds nothing yet.</summary>
     public int Open(int x, int y, int z)
     {
         var key = Key(x, y, z);
-        if (cellToBucket.TryGetValue(key, out var index))
+        var mask = slotCells.Length - 1;
+        var slot = Home(key);
+        for (; slotCells[slot] >= 0; slot = (slot + 1) & mask)
         {
-            return index;
+            if (slotKeys[slot] == key)
+            {
+                return slotCells[slot];
+            }
         }
 
-        if (freeBuckets.Count > 0)
+        var index = freeCount > 0 ? freeCells[--freeCount] : TakeNewCell();
+        ref var cell = ref cells[index];
+        cell.Key = key;
+        (cell.X, cell.Y, cell.Z) = (x, y, z);
+        cell.Tag = default;
+        slotKeys[slot] = key;
+        slotCells[slot] = index;
+        if (++occupied * 2 > slotCells.Length)
         {
-            index = freeBuckets.Pop();
-        }
-        else
-        {
-            index = buckets.Count;
-            buckets.Add(new TCell());
+            GrowSlots();
         }
 
-        var bucket = buckets[index];
-        bucket.Key = key;
-        bucket.Known = true;
-        (bucket.X, bucket.Y, bucket.Z) = (x, y, z);
-        cellToBucket[key] = index;
-        emptyKnown++;
         return index;
     }
 
-    /// <summary>Puts an item among a bucket's items in item order.</summary>
-    public void Join(int index, int item)
-    {
-        var bucket = buckets[index];
-        if (bucket.Count == 0)
-        {
-            emptyKnown--;
-        }
+    /// <summary>Puts an item among a cell's items in item order.</summary>
+    public void Join(int index, int item) => cells[index].Add(item);
 
-        bucket.Add(item);
-    }
-
-    /// <summary>Takes an item out of a bucket; true when that left it empty.</summary>
+    /// <summary>Takes an item out of a cell; true when that left it empty, which forgets the cell but not its tag.</summary>
     public bool Leave(int index, int item)
     {
-        var bucket = buckets[index];
-        bucket.Remove(item);
-        if (bucket.Count > 0)
+        ref var cell = ref cells[index];
+        cell.Remove(item);
+        if (cell.Count > 0)
         {
             return false;
         }
 
-        if (++emptyKnown > Math.Max(InitialBuckets, ForgetBeyond * (cellToBucket.Count - emptyKnown)))
-        {
-            ForgetEmpty();
-        }
-
+        Forget(cell.Key);
+        freeCells[freeCount++] = index;
         return true;
+    }
+
+    private static int[] NewSlots(int size)
+    {
+        var slots = new int[size];
+        Array.Fill(slots, -1);
+        return slots;
     }
 
     private static long Key(int x, int y, int z) =>
         ((long)(x + CoordinateBias) << 42) | ((long)(y + CoordinateBias) << 21) | (long)(z + CoordinateBias);
 
-    private void ForgetEmpty()
+    private int Home(long key) => (int)((ulong)key * 0x9E3779B97F4A7C15UL >> slotShift);
+
+    private int TakeNewCell()
     {
-        for (var i = 0; i < buckets.Count; i++)
+        if (cellsUsed == cells.Length)
         {
-            var bucket = buckets[i];
-            if (bucket.Known && bucket.Count == 0)
+            Array.Resize(ref cells, cells.Length * 2);
+            Array.Resize(ref freeCells, cells.Length);
+        }
+
+        return cellsUsed++;
+    }
+
+    /// <summary>Takes a key out of the table, moving back the keys after it that would no longer be found past the gap.</summary>
+    private void Forget(long key)
+    {
+        var mask = slotCells.Length - 1;
+        var gap = Home(key);
+        while (slotKeys[gap] != key || slotCells[gap] < 0)
+        {
+            gap = (gap + 1) & mask;
+        }
+
+        for (var slot = (gap + 1) & mask; slotCells[slot] >= 0; slot = (slot + 1) & mask)
+        {
+            // A key whose home lies cyclically after the gap and up to its slot is still found without the gap filled.
+            var home = Home(slotKeys[slot]);
+            if (((slot - home) & mask) >= ((slot - gap) & mask))
             {
-                cellToBucket.Remove(bucket.Key);
-                bucket.Known = false;
-                freeBuckets.Push(i);
+                slotKeys[gap] = slotKeys[slot];
+                slotCells[gap] = slotCells[slot];
+                gap = slot;
             }
         }
 
-        emptyKnown = 0;
+        slotCells[gap] = -1;
+        occupied--;
+    }
+
+    private void GrowSlots()
+    {
+        var oldKeys = slotKeys;
+        var oldCells = slotCells;
+        slotKeys = new long[oldKeys.Length * 2];
+        slotCells = NewSlots(oldCells.Length * 2);
+        slotShift--;
+        var mask = slotCells.Length - 1;
+        for (var i = 0; i < oldCells.Length; i++)
+        {
+            if (oldCells[i] < 0)
+            {
+                continue;
+            }
+
+            var slot = Home(oldKeys[i]);
+            while (slotCells[slot] >= 0)
+            {
+                slot = (slot + 1) & mask;
+            }
+
+            slotKeys[slot] = oldKeys[i];
+            slotCells[slot] = oldCells[i];
+        }
+    }
+
+    /// <summary>One cell: where it lies, its items in item order and the grid's tag.</summary>
+    public struct Cell
+    {
+        private const int InlineCount = 4;
+
+        public long Key;
+        public int X;
+        public int Y;
+        public int Z;
+        public TTag Tag;
+        private int count;
+
+        // The items while they fit in the cell, else the spill holds them all.
+        private InlineItems inline;
+        private int[]? spill;
+
+        public readonly int Count => count;
+
+        /// <summary>The items in item order.</summary>
+        [UnscopedRef]
+        public ReadOnlySpan<int> Items => count <= InlineCount ? MemoryMarshal.CreateReadOnlySpan(ref inline[0], count) : spill!.AsSpan(0, count);
+
+        /// <summary>Puts an item among the others in item order.</summary>
+        public void Add(int item)
+        {
+            if (count < InlineCount)
+            {
+                Insert(inline[..], count, item);
+            }
+            else
+            {
+                if (spill is null || spill.Length == count)
+                {
+                    Array.Resize(ref spill, Math.Max(count * 2, 8));
+                }
+
+                if (count == InlineCount)
+                {
+                    ((ReadOnlySpan<int>)inline).CopyTo(spill);
+                }
+
+                Insert(spill, count, item);
+            }
+
+            count++;
+        }
+
+        /// <summary>Takes an item out, keeping the others in order.</summary>
+        public void Remove(int item)
+        {
+            if (count <= InlineCount)
+            {
+                Delete(inline[..], count, item);
+            }
+            else
+            {
+                Delete(spill!, count, item);
+                if (count == InlineCount + 1)
+                {
+                    spill!.AsSpan(0, InlineCount).CopyTo(inline);
+                }
+            }
+
+            count--;
+        }
+
+        private static void Insert(Span<int> items, int count, int item)
+        {
+            var at = ~((ReadOnlySpan<int>)items[..count]).BinarySearch(item);
+            items[at..count].CopyTo(items[(at + 1)..]);
+            items[at] = item;
+        }
+
+        private static void Delete(Span<int> items, int count, int item)
+        {
+            var at = ((ReadOnlySpan<int>)items[..count]).BinarySearch(item);
+            items[(at + 1)..count].CopyTo(items[at..]);
+        }
+    }
+
+    [InlineArray(4)]
+    private struct InlineItems
+    {
+        private int first;
     }
 }

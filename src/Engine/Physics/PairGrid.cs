@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Bulwark.Engine;
 
@@ -17,7 +18,7 @@ internal sealed class PairGrid
 
     private const int MaximumCellsPerItem = 64;
 
-    private readonly GridCells<Bucket> buckets = new();
+    private readonly GridCells<Mix> buckets = new();
 
     // The buckets holding items of more than one group, the only ones with pairs to test, and the same sorted
     // into the order of a fresh filling for the step's walk.
@@ -25,7 +26,7 @@ internal sealed class PairGrid
     private readonly List<long> order = new(64);
 
     // The places in a cell's list of the items outside its crowd, for the pair walk of that cell.
-    private readonly List<int> others = new(64);
+    private int[] others = new int[64];
 
     // The items too large for the grid, in item order, and for each of them the others that reach into its cells, in
     // item order: a ground or a wall then meets only what stands on it or against it.
@@ -36,6 +37,9 @@ internal sealed class PairGrid
     private Vector3[] mins = new Vector3[64];
     private Vector3[] maxs = new Vector3[64];
     private Placement[] placements = new Placement[64];
+
+    // The cells of each small item in the order it walked them, a run of the most an item may have for each.
+    private int[] itemCells = new int[64 * MaximumCellsPerItem];
 
     // Each item's group and whether it is large, as the pair walk reads them item after item.
     private int[] groups = new int[64];
@@ -67,13 +71,26 @@ internal sealed class PairGrid
     {
         EnsureCapacity(item + 1);
         count = Math.Max(count, item + 1);
-        mins[item] = itemBounds.Min;
-        maxs[item] = itemBounds.Max;
+        var low = itemBounds.Min;
+        var high = itemBounds.Max;
+        mins[item] = low;
+        maxs[item] = high;
         ref var placement = ref placements[item];
-        var (min, max) = buckets.CellRange(itemBounds);
-        if (placement.Filed && !placement.Large && placement.Group == group && placement.Min == min && placement.Max == max)
+        var inverse = Vector128.Create(buckets.InverseCellSize);
+        var lowCell = Vector128.Floor(low.AsVector128() * inverse);
+        var highCell = Vector128.Floor(high.AsVector128() * inverse);
+        var stays = placement.Filed && !placement.Large && placement.Group == group;
+        if (stays && Vector128.EqualsAll(lowCell, placement.LowCell) && Vector128.EqualsAll(highCell, placement.HighCell))
         {
-            // Most movers stay within their cells from one step to the next.
+            // Most movers stay within their cells from one step to the next, and the same floors make the same cells.
+            return;
+        }
+
+        placement.LowCell = lowCell;
+        placement.HighCell = highCell;
+        var (min, max) = buckets.CellRange(itemBounds);
+        if (stays && placement.Min == min && placement.Max == max)
+        {
             return;
         }
 
@@ -126,7 +143,7 @@ internal sealed class PairGrid
         SortMixed();
         for (var m = 0; m < order.Count; m++)
         {
-            PairsIn(ref sink, buckets[(int)order[m]]);
+            PairsIn(ref sink, (int)order[m]);
         }
 
         for (var i = 0; i < large.Count; i++)
@@ -143,7 +160,7 @@ internal sealed class PairGrid
                     continue;
                 }
 
-                TestPair(ref sink, item, other, null, inCell: false);
+                TestPair(ref sink, item, other, -1);
             }
         }
     }
@@ -163,7 +180,7 @@ internal sealed class PairGrid
 
         if (placement.Filed && !placement.Large && !isLarge && placement.Group == group)
         {
-            Shift(item, ref placement, min, max, (int)cellCount);
+            Shift(item, ref placement, min, max);
             return;
         }
 
@@ -182,10 +199,10 @@ internal sealed class PairGrid
             return;
         }
 
-        placement.BucketCount = 0;
+        placement.CellCount = 0;
         placement.Min = (0, 0, 0);
         placement.Max = (-1, -1, -1);
-        Shift(item, ref placement, min, max, (int)cellCount);
+        Shift(item, ref placement, min, max);
     }
 
     /// <summary>Notes every other item that reaches into a large item's cells.</summary>
@@ -211,17 +228,22 @@ internal sealed class PairGrid
     /// round a tower, say) is walked only against the few others among it, which keeps a crowded cell from costing the
     /// square of its crowd.
     /// </summary>
-    private void PairsIn<TSink>(ref TSink sink, Bucket bucket)
+    private void PairsIn<TSink>(ref TSink sink, int cell)
         where TSink : struct, IPairSink
     {
-        var list = bucket.Items;
+        var list = buckets.Items(cell);
         var crowd = CrowdGroup(list);
-        others.Clear();
+        if (others.Length < list.Length)
+        {
+            others = new int[Math.Max(list.Length, others.Length * 2)];
+        }
+
+        var otherCount = 0;
         for (var k = 0; k < list.Length; k++)
         {
             if (crowd == NoGroup || groups[list[k]] != crowd)
             {
-                others.Add(k);
+                others[otherCount++] = k;
             }
         }
 
@@ -233,14 +255,14 @@ internal sealed class PairGrid
             if (group == crowd && crowd != NoGroup)
             {
                 // A member of the crowd pairs with none of it: only the later others.
-                while (next < others.Count && others[next] <= i)
+                while (next < otherCount && others[next] <= i)
                 {
                     next++;
                 }
 
-                for (var k = next; k < others.Count; k++)
+                for (var k = next; k < otherCount; k++)
                 {
-                    TestPair(ref sink, first, list[others[k]], bucket, inCell: true);
+                    TestPair(ref sink, first, list[others[k]], cell);
                 }
 
                 continue;
@@ -251,7 +273,7 @@ internal sealed class PairGrid
                 var second = list[j];
                 if (group == NoGroup || group != groups[second])
                 {
-                    TestPair(ref sink, first, second, bucket, inCell: true);
+                    TestPair(ref sink, first, second, cell);
                 }
             }
         }
@@ -289,7 +311,7 @@ internal sealed class PairGrid
         for (var m = 0; m < mixed.Count; m++)
         {
             var index = mixed[m];
-            var bucket = buckets[index];
+            ref var bucket = ref buckets[index];
             var first = bucket.Items[0];
             ref var placement = ref placements[first];
             var rank = (((bucket.X - placement.Min.X) * (placement.Max.Y - placement.Min.Y + 1)) + (bucket.Y - placement.Min.Y)) * (placement.Max.Z - placement.Min.Z + 1)
@@ -314,7 +336,8 @@ internal sealed class PairGrid
         }
     }
 
-    private void TestPair<TSink>(ref TSink sink, int first, int second, Bucket? cell, bool inCell)
+    /// <summary>Hands a pair to the sink when it passes the filter and its bounds overlap, and, when found in a cell, that cell is the one to report it.</summary>
+    private void TestPair<TSink>(ref TSink sink, int first, int second, int cell)
         where TSink : struct, IPairSink
     {
         if (!sink.Accepts(first, second))
@@ -332,12 +355,13 @@ internal sealed class PairGrid
             return;
         }
 
-        if (inCell)
+        if (cell >= 0)
         {
             // A pair shares several cells when both are large enough; only the cell holding the low corner of
             // their overlap reports it.
             var corner = Vector3.Max(minA, minB);
-            if (buckets.Floor(corner.X) != cell!.X || buckets.Floor(corner.Y) != cell.Y || buckets.Floor(corner.Z) != cell.Z)
+            ref var bucket = ref buckets[cell];
+            if (buckets.Floor(corner.X) != bucket.X || buckets.Floor(corner.Y) != bucket.Y || buckets.Floor(corner.Z) != bucket.Z)
             {
                 return;
             }
@@ -350,14 +374,14 @@ internal sealed class PairGrid
     /// Moves a filed item from the cells it covered to those from <paramref name="min"/> to <paramref name="max"/>: out of
     /// the cells it left, into those it reached, and the cells it still covers untouched.
     /// </summary>
-    private void Shift(int item, ref Placement placement, (int X, int Y, int Z) min, (int X, int Y, int Z) max, int cellCount)
+    private void Shift(int item, ref Placement placement, (int X, int Y, int Z) min, (int X, int Y, int Z) max)
     {
-        var cells = placement.Buckets;
+        var cells = itemCells.AsSpan(item * MaximumCellsPerItem, MaximumCellsPerItem);
         var kept = 0;
-        for (var i = 0; i < placement.BucketCount; i++)
+        for (var i = 0; i < placement.CellCount; i++)
         {
-            var index = cells![i];
-            var bucket = buckets[index];
+            var index = cells[i];
+            ref var bucket = ref buckets[index];
             if (Within(bucket.X, bucket.Y, bucket.Z, min, max))
             {
                 cells[kept++] = index;
@@ -366,13 +390,6 @@ internal sealed class PairGrid
             {
                 Leave(index, item, placement.Group);
             }
-        }
-
-        if (cells is null || cells.Length < cellCount)
-        {
-            var grown = new int[Math.Max(cellCount, 8)];
-            cells?.AsSpan(0, kept).CopyTo(grown);
-            cells = placement.Buckets = grown;
         }
 
         var (oldMin, oldMax) = (placement.Min, placement.Max);
@@ -392,7 +409,7 @@ internal sealed class PairGrid
             }
         }
 
-        placement.BucketCount = kept;
+        placement.CellCount = kept;
         placement.Min = min;
         placement.Max = max;
     }
@@ -417,50 +434,53 @@ internal sealed class PairGrid
             return;
         }
 
-        for (var i = 0; i < placement.BucketCount; i++)
+        var cells = itemCells.AsSpan(item * MaximumCellsPerItem, placement.CellCount);
+        for (var i = 0; i < cells.Length; i++)
         {
-            Leave(placement.Buckets![i], item, placement.Group);
+            Leave(cells[i], item, placement.Group);
         }
 
-        placement.BucketCount = 0;
+        placement.CellCount = 0;
     }
 
     private void Join(int index, int item, int group)
     {
-        var bucket = buckets[index];
         buckets.Join(index, item);
+        ref var bucket = ref buckets[index];
+        ref var mix = ref bucket.Tag;
         if (group == NoGroup)
         {
-            bucket.Ungrouped++;
+            mix.Ungrouped++;
         }
-        else if (bucket.FirstGroupCount == 0)
+        else if (mix.FirstGroupCount == 0)
         {
-            bucket.FirstGroup = group;
-            bucket.FirstGroupCount = 1;
+            mix.FirstGroup = group;
+            mix.FirstGroupCount = 1;
         }
-        else if (group == bucket.FirstGroup)
+        else if (group == mix.FirstGroup)
         {
-            bucket.FirstGroupCount++;
+            mix.FirstGroupCount++;
         }
 
-        SetMixed(index, bucket, bucket.HasPairs);
+        SetMixed(index, ref mix, mix.HasPairs(bucket.Count));
     }
 
     private void Leave(int index, int item, int group)
     {
-        var bucket = buckets[index];
         if (buckets.Leave(index, item))
         {
-            SetMixed(index, bucket, false);
-            bucket.Ungrouped = bucket.FirstGroupCount = 0;
+            // The cell is forgotten, but its tag stays until the cell is opened again.
+            SetMixed(index, ref buckets[index].Tag, false);
             return;
         }
 
+        ref var bucket = ref buckets[index];
+        ref var mix = ref bucket.Tag;
         if (group == NoGroup)
         {
-            bucket.Ungrouped--;
+            mix.Ungrouped--;
         }
-        else if (group == bucket.FirstGroup && --bucket.FirstGroupCount == 0 && bucket.Ungrouped < bucket.Count)
+        else if (group == mix.FirstGroup && --mix.FirstGroupCount == 0 && mix.Ungrouped < bucket.Count)
         {
             // The group counted is gone but others stay: count one of theirs instead.
             var items = bucket.Items;
@@ -472,40 +492,40 @@ internal sealed class PairGrid
                     continue;
                 }
 
-                if (bucket.FirstGroupCount == 0)
+                if (mix.FirstGroupCount == 0)
                 {
-                    bucket.FirstGroup = other;
+                    mix.FirstGroup = other;
                 }
 
-                if (other == bucket.FirstGroup)
+                if (other == mix.FirstGroup)
                 {
-                    bucket.FirstGroupCount++;
+                    mix.FirstGroupCount++;
                 }
             }
         }
 
-        SetMixed(index, bucket, bucket.HasPairs);
+        SetMixed(index, ref mix, mix.HasPairs(bucket.Count));
     }
 
-    private void SetMixed(int index, Bucket bucket, bool isMixed)
+    private void SetMixed(int index, ref Mix mix, bool isMixed)
     {
-        if (isMixed == bucket.MixedAt >= 0)
+        if (isMixed == mix.MixedAt > 0)
         {
             return;
         }
 
         if (isMixed)
         {
-            bucket.MixedAt = mixed.Count;
             mixed.Add(index);
+            mix.MixedAt = mixed.Count;
             return;
         }
 
         var last = mixed[^1];
-        mixed[bucket.MixedAt] = last;
-        buckets[last].MixedAt = bucket.MixedAt;
+        mixed[mix.MixedAt - 1] = last;
+        buckets[last].Tag.MixedAt = mix.MixedAt;
         mixed.RemoveAt(mixed.Count - 1);
-        bucket.MixedAt = -1;
+        mix.MixedAt = 0;
     }
 
     private void EnsureCapacity(int size)
@@ -519,21 +539,26 @@ internal sealed class PairGrid
         Array.Resize(ref mins, grown);
         Array.Resize(ref maxs, grown);
         Array.Resize(ref placements, grown);
+        Array.Resize(ref itemCells, grown * MaximumCellsPerItem);
         Array.Resize(ref groups, grown);
         Array.Resize(ref larges, grown);
         Array.Resize(ref reached, grown);
     }
 
-    /// <summary>Where an item is filed: its group, its cells and their buckets in the order it walked them.</summary>
+    /// <summary>
+    /// Where an item is filed: the floors of its corners in cells, which name its cells while they stay the same, its
+    /// cells, its group and how many cells it has in its run of them.
+    /// </summary>
     private struct Placement
     {
-        public int[]? Buckets;
-        public int BucketCount;
-        public (int X, int Y, int Z) Min;
-        public (int X, int Y, int Z) Max;
+        public Vector128<float> LowCell;
+        public Vector128<float> HighCell;
         public int Group;
         public bool Large;
         public bool Filed;
+        public int CellCount;
+        public (int X, int Y, int Z) Min;
+        public (int X, int Y, int Z) Max;
     }
 
     /// <summary>The items that reach into a large item's cells, in item order, and for each item whether it is among them.</summary>
@@ -582,10 +607,11 @@ internal sealed class PairGrid
         }
     }
 
-    /// <summary>One cell's items in item order, and enough of their groups to tell whether any two of them may pair.</summary>
-    private sealed class Bucket : GridCell
+    /// <summary>Enough of the groups of a cell's items to tell whether any two of them may pair, and its place among the mixed.</summary>
+    private struct Mix
     {
-        public int MixedAt = -1;
+        /// <summary>One more than the cell's place among the mixed cells, or nought when it is not one of them.</summary>
+        public int MixedAt;
 
         /// <summary>How many items pair with any other.</summary>
         public int Ungrouped;
@@ -594,6 +620,6 @@ internal sealed class PairGrid
         public int FirstGroup;
         public int FirstGroupCount;
 
-        public bool HasPairs => Count > 1 && (Ungrouped > 0 || FirstGroupCount < Count);
+        public readonly bool HasPairs(int count) => count > 1 && (Ungrouped > 0 || FirstGroupCount < count);
     }
 }

@@ -13,7 +13,7 @@ internal sealed class UniformGrid
 {
     private const int MaximumCellsPerItem = 64;
 
-    private readonly GridCells<GridCell> buckets = new();
+    private readonly GridCells<NoTag> buckets = new();
 
     // The items too large for the grid, in item order.
     private readonly List<int> large = new(16);
@@ -140,9 +140,9 @@ internal sealed class UniformGrid
             {
                 for (var z = min.Z; z <= max.Z; z++)
                 {
-                    if (TryBucket(x, y, z, out var bucket))
+                    if (buckets.TryFind(x, y, z, out var bucket))
                     {
-                        var list = buckets[bucket].Items;
+                        var list = buckets.Items(bucket);
                         for (var i = 0; i < list.Length; i++)
                         {
                             Visit(list[i], box, results);
@@ -185,9 +185,9 @@ internal sealed class UniformGrid
         var deltaZ = stepZ == 0 ? float.MaxValue : buckets.CellSize / MathF.Abs(direction.Z);
         for (var guard = 0; guard < 1_000_000; guard++)
         {
-            if (TryBucket(x, y, z, out var bucket))
+            if (buckets.TryFind(x, y, z, out var bucket))
             {
-                var list = buckets[bucket].Items;
+                var list = buckets.Items(bucket);
                 for (var i = 0; i < list.Length; i++)
                 {
                     var item = list[i];
@@ -257,9 +257,6 @@ internal sealed class UniformGrid
             stamp = 1;
         }
     }
-
-    /// <summary>The bucket of a cell that holds items now.</summary>
-    private bool TryBucket(int x, int y, int z, out int bucket) => buckets.TryFind(x, y, z, out bucket) && buckets[bucket].Count > 0;
 
     /// <summary>Takes an item out of its cells, or out of the large ones.</summary>
     private void Unfile(int item)
@@ -388,5 +385,10 @@ internal sealed class UniformGrid
         public (int X, int Y, int Z) Max;
         public bool Large;
         public bool Filed;
+    }
+
+    /// <summary>The queries' cells need nothing beside their items.</summary>
+    private struct NoTag
+    {
     }
 }
