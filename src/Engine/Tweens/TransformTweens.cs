@@ -10,7 +10,7 @@ public static class TransformTweens
         Tweens.To(transform, static t => t.Position, static (t, v) => t.Position = v, end, duration);
 
     public static Tween MoveLocalTo(this Transform transform, Vector3 end, float duration) =>
-        Tweens.To(transform, static t => t.LocalPosition, static (t, v) => t.LocalPosition = v, end, duration);
+        Local(transform, Tweens.To(transform, static t => t.LocalPosition, static (t, v) => t.LocalPosition = v, end, duration));
 
     public static Tween MoveXTo(this Transform transform, float end, float duration) =>
         Tweens.To(transform, static t => t.Position.X, static (t, x) => t.Position = t.Position with { X = x }, end, duration);
@@ -22,28 +22,28 @@ public static class TransformTweens
         Tweens.To(transform, static t => t.Position.Z, static (t, z) => t.Position = t.Position with { Z = z }, end, duration);
 
     public static Tween MoveLocalXTo(this Transform transform, float end, float duration) =>
-        Tweens.To(transform, static t => t.LocalPosition.X, static (t, x) => t.LocalPosition = t.LocalPosition with { X = x }, end, duration);
+        Local(transform, Tweens.To(transform, static t => t.LocalPosition.X, static (t, x) => t.LocalPosition = t.LocalPosition with { X = x }, end, duration));
 
     public static Tween MoveLocalYTo(this Transform transform, float end, float duration) =>
-        Tweens.To(transform, static t => t.LocalPosition.Y, static (t, y) => t.LocalPosition = t.LocalPosition with { Y = y }, end, duration);
+        Local(transform, Tweens.To(transform, static t => t.LocalPosition.Y, static (t, y) => t.LocalPosition = t.LocalPosition with { Y = y }, end, duration));
 
     public static Tween MoveLocalZTo(this Transform transform, float end, float duration) =>
-        Tweens.To(transform, static t => t.LocalPosition.Z, static (t, z) => t.LocalPosition = t.LocalPosition with { Z = z }, end, duration);
+        Local(transform, Tweens.To(transform, static t => t.LocalPosition.Z, static (t, z) => t.LocalPosition = t.LocalPosition with { Z = z }, end, duration));
 
     /// <summary>Scales the local scale.</summary>
     public static Tween ScaleTo(this Transform transform, Vector3 end, float duration) =>
-        Tweens.To(transform, static t => t.LocalScale, static (t, v) => t.LocalScale = v, end, duration);
+        Local(transform, Tweens.To(transform, static t => t.LocalScale, static (t, v) => t.LocalScale = v, end, duration));
 
     /// <summary>Scales the local scale to the same value on every axis.</summary>
     public static Tween ScaleTo(this Transform transform, float end, float duration) => transform.ScaleTo(new Vector3(end), duration);
 
     /// <summary>Bumps the local scale by up to <paramref name="punch"/> and lets it settle back where it was.</summary>
     public static Tween PunchScale(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Tweens.Punch(transform, static t => t.LocalScale, static (t, v) => t.LocalScale = v, punch, duration, vibrato, elasticity);
+        Local(transform, Tweens.Punch(transform, static t => t.LocalScale, static (t, v) => t.LocalScale = v, punch, duration, vibrato, elasticity));
 
     /// <summary>Bumps the local position by up to <paramref name="punch"/> and lets it settle back where it was.</summary>
     public static Tween PunchPosition(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Tweens.Punch(transform, static t => t.LocalPosition, static (t, v) => t.LocalPosition = v, punch, duration, vibrato, elasticity);
+        Local(transform, Tweens.Punch(transform, static t => t.LocalPosition, static (t, v) => t.LocalPosition = v, punch, duration, vibrato, elasticity));
 
     /// <summary>
     /// Turns the world rotation to Euler angles in degrees, or by them with the adding modes. An endless spin is
@@ -77,6 +77,14 @@ public static class TransformTweens
         core.Angles = angles;
         core.EndRotation = end;
         core.Mode = mode;
+        core.LocalPoseOf = isLocal ? transform : null;
         return new Tween(core);
+    }
+
+    /// <summary>Notes that <paramref name="tween"/> writes the local pose of <paramref name="transform"/> alone.</summary>
+    private static Tween Local(Transform transform, Tween tween)
+    {
+        tween.Configure().LocalPoseOf = transform;
+        return tween;
     }
 }

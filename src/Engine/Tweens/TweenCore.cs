@@ -5,7 +5,7 @@ namespace Bulwark.Engine;
 /// function of the elapsed time alone, so moving backwards (rewinds, yoyo sequences) needs no history. Cores
 /// are pooled by the runner; a <see cref="Version"/> bump at each kill makes old handles read as dead.
 /// </summary>
-internal abstract class TweenCore
+internal abstract class TweenCore : IPendingPose
 {
     public TweenRunner Runner = null!;
     public int Version;
@@ -35,7 +35,15 @@ internal abstract class TweenCore
     public Action? OnComplete;
     public Action? OnKill;
 
+    /// <summary>
+    /// The transform whose local pose alone the tween writes, from its own time alone: set by the shortcuts that
+    /// move, scale or turn a transform locally, so that the tween may hold its pose back (see <see cref="TryHoldPose"/>).
+    /// </summary>
+    public Transform? LocalPoseOf;
+
     private bool isPlaying;
+    private Transform? holding;
+    private double heldAt;
 
     /// <summary>Whether it advances with the frames; the runner counts the playing cores of the late step.</summary>
     public bool IsPlaying
@@ -123,15 +131,64 @@ internal abstract class TweenCore
         }
 
         // Before its delay is over a tween has nothing to start or show: MoveTo would only set the time.
-        var quiet = IsStarted
-            ? this is DelayTween && Loops == 1 && Duration > 0f && OnUpdate is null && Curve is null && to < Span
-            : to < Delay && to <= Span;
+        var quiet = !IsStarted
+            ? to < Delay && to <= Span
+            : holding is not null
+                ? to < Span && OnUpdate is null && OnStepComplete is null && Curve is null
+                : this is DelayTween && Loops == 1 && Duration > 0f && OnUpdate is null && Curve is null && to < Span;
         if (quiet)
         {
             Elapsed = to;
+            heldAt = to;
         }
 
         return quiet;
+    }
+
+    /// <summary>
+    /// After a step that wrote its pose, holds back the poses of the steps that follow until its transform is read
+    /// or written (see <see cref="Transform.CanWaitForPose"/>), when none of them could be told from a pose
+    /// written at each step: the tween writes its transform's local pose from its own time alone, runs no
+    /// callback before its end and stands in no sequence. Until then its steps only move its time on.
+    /// </summary>
+    public void TryHoldPose()
+    {
+        if (LocalPoseOf is not { } transform
+            || Target != transform
+            || holding is not null
+            || !IsAlive
+            || IsComplete
+            || !IsStarted
+            || Parent is not null
+            || Duration <= 0f
+            || transform.PendingPose is not null
+            || !transform.CanWaitForPose)
+        {
+            return;
+        }
+
+        holding = transform;
+        heldAt = Elapsed;
+        transform.PendingPose = this;
+    }
+
+    /// <summary>Writes the pose of the last step it held back, as that step would have, and lets go of the transform.</summary>
+    void IPendingPose.Settle()
+    {
+        if (holding is not { } transform)
+        {
+            return;
+        }
+
+        holding = null;
+        if (transform.PendingPose == this)
+        {
+            transform.PendingPose = null;
+        }
+
+        var position = Math.Max(0d, heldAt - Delay);
+        var loop = LoopOf(position);
+        RenderAt(loop, FractionOf(position, loop), callbacks: false);
     }
 
     /// <summary>Jumps to the end: the last loop's end, or for endless loops the end of the current loop.</summary>
@@ -198,6 +255,8 @@ internal abstract class TweenCore
     /// <summary>Clears everything for the pool; the version survives so that old handles stay dead.</summary>
     public virtual void Reset()
     {
+        ((IPendingPose)this).Settle();
+        LocalPoseOf = null;
         Runner = null!;
         IsAlive = false;
         Parent = null;

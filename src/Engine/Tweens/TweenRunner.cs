@@ -193,9 +193,10 @@ internal sealed class TweenRunner : IDisposable
         frameStep.Dispose();
         lateStep.Dispose();
 
-        // Handles kept past the engine's end must read as dead, not as paused forever.
+        // Handles kept past the engine's end must read as dead, not as paused forever; poses held back are written.
         for (var i = 0; i < running.Count; i++)
         {
+            ((IPendingPose)running[i]).Settle();
             MarkDead(running[i]);
         }
 
@@ -266,10 +267,11 @@ internal sealed class TweenRunner : IDisposable
             return;
         }
 
-        // Most steps of a delayed call only move its time on.
+        // Most steps of a delayed call only move its time on, and so do those of a tween holding its pose back.
         if (!core.TryMoveQuietly(core.Elapsed + delta))
         {
             Move(core, delta);
+            core.TryHoldPose();
         }
     }
 

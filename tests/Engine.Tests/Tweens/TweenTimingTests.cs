@@ -130,4 +130,59 @@ public sealed class TweenTimingTests
             Assert.True(MathF.Abs(Quaternion.Dot(expected, wheel.LocalRotation)) > 0.9999f, $"frame {frame}: {wheel.LocalEulerAngles}");
         }
     }
+
+    [Theory]
+    [InlineData("turn", false)]
+    [InlineData("pulse", false)]
+    [InlineData("pulse", true)]
+    [InlineData("slide", false)]
+    [InlineData("punch", false)]
+    public void A_tween_of_a_transform_nobody_reads_shows_when_read_what_one_read_at_every_frame_shows(string kind, bool callbacks)
+    {
+        using var game = TestEngine.Start();
+        var unread = new SceneObject("unread").Transform;
+        var read = new SceneObject("read").Transform;
+        var seen = new List<(Transform, string, int)>();
+        foreach (var transform in new[] { unread, read })
+        {
+            // Shown once and hidden again, as a window of the interface is.
+            transform.SceneObject.SetActive(false);
+            transform.SceneObject.SetActive(true);
+            transform.SceneObject.SetActive(transform == read);
+            var tween = kind switch
+            {
+                "turn" => transform.RotateLocalTo(new Vector3(0f, 0f, 90f), 0.4f, RotateMode.LocalAxisAdd).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental),
+                "pulse" => transform.ScaleTo(1.3f, 0.25f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo),
+                "slide" => transform.MoveLocalXTo(2f, 0.7f).SetDelay(0.1f),
+                _ => transform.PunchScale(new Vector3(0.5f), 0.6f, vibrato: 4),
+            };
+            tween.OnComplete(() => seen.Add((transform, "complete", game.Engine.Time.FrameCount)));
+            if (callbacks)
+            {
+                tween.OnUpdate(() => seen.Add((transform, "update", game.Engine.Time.FrameCount)))
+                    .OnStepComplete(() => seen.Add((transform, "loop", game.Engine.Time.FrameCount)));
+            }
+        }
+
+        for (var frame = 1; frame <= 75; frame++)
+        {
+            game.Step();
+            _ = read.Position;
+            if (frame % 25 == 0)
+            {
+                Assert.Equal((read.LocalPosition, read.LocalRotation, read.LocalScale), (unread.LocalPosition, unread.LocalRotation, unread.LocalScale));
+            }
+
+            // Killed while the unread one holds a pose back: the pose of its last step stays.
+            if (frame == 60)
+            {
+                read.KillTweens();
+                unread.KillTweens();
+            }
+        }
+
+        var ofRead = seen.Where(s => s.Item1 == read).Select(s => (s.Item2, s.Item3));
+        Assert.Equal(ofRead, seen.Where(s => s.Item1 == unread).Select(s => (s.Item2, s.Item3)));
+        Assert.Equal(kind is "slide" or "punch" || callbacks, ofRead.Any());
+    }
 }
