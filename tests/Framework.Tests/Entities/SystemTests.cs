@@ -110,13 +110,9 @@ public sealed class SystemTests
     public void A_system_that_fails_on_an_entity_or_is_disabled_while_it_is_told_leaves_the_others_hearing_in_order()
     {
         using var game = TestEngine.Start();
-        var catalogue = SystemsContainer.Instance!.SceneObject;
-        var failing = catalogue.AddComponent<FailingSystem>();
-        var second = catalogue.AddComponent<SecondSystem>();
-        var third = catalogue.AddComponent<FirstSystem>();
-        failing.Init();
-        second.Init();
-        third.Init();
+        var failing = Started<FailingSystem>();
+        Started<SecondSystem>();
+        var third = Started<FirstSystem>();
         failing.ToDisable = third;
         var heard = new List<string>();
         EventLog.Follow(heard);
@@ -131,6 +127,24 @@ public sealed class SystemTests
             heard);
         Assert.Contains(game.Lines, l => l.Level == LogLevel.Exception && l.Message.Contains("cannot take thing", StringComparison.Ordinal));
         Assert.Empty(third.Held);
+    }
+
+    [Fact]
+    public void A_pooled_entity_is_told_to_the_systems_that_joined_or_left_since_it_was_last_switched_on_or_off()
+    {
+        using var game = TestEngine.Start();
+        var first = Started<FirstSystem>();
+        var thing = EntityRegistrationTests.NewThing("pooled", active: true);
+        var heard = thing.AddComponent<Journal>().Lines;
+        game.Step();
+        thing.SetActive(false);
+
+        Started<SecondSystem>();
+        thing.SetActive(true);
+        first.Enabled = false;
+        thing.SetActive(false);
+
+        Assert.Equal(["first took pooled", "first dropped pooled", "first took pooled", "second took pooled", "second dropped pooled"], heard);
     }
 
     [Fact]
@@ -268,6 +282,15 @@ public sealed class SystemTests
         Assert.Equal("disposable", Assert.Throws<ArgumentNullException>(() => ((IDisposable)null!).AddToEntityDisposable(null!, null!)).ParamName);
         Assert.Equal("system", Assert.Throws<ArgumentNullException>(() => Disposable.Empty.AddToEntityDisposable(null!, entity)).ParamName);
         Assert.Equal("entity", Assert.Throws<ArgumentNullException>(() => Disposable.Empty.AddToEntityDisposable(system, null!)).ParamName);
+    }
+
+    /// <summary>A system of class <typeparamref name="T"/> in the catalogue, its initialisation begun.</summary>
+    private static T Started<T>()
+        where T : BaseSystem, new()
+    {
+        var system = SystemsContainer.Instance!.SceneObject.AddComponent<T>();
+        system.Init();
+        return system;
     }
 
     /// <summary>Where a test collects what the systems heard.</summary>

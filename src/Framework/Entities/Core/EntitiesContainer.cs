@@ -18,12 +18,15 @@ public sealed class EntitiesContainer : Singleton<EntitiesContainer>
     private readonly HashSet<Entity> _registeredEntities = new();
 
     // The systems are called from an array rather than through a subscription each: every shot switched on or
-    // off reaches all of them, and each tells from a few bits whether the entity concerns it. A system that
-    // leaves while a change is told leaves a gap, closed once no change is being told.
-    private OnEntitySystem?[] _systems = new OnEntitySystem?[16];
+    // off reaches all of them. A system that leaves while a change is told leaves a gap, closed once no change
+    // is being told.
+    private Membership?[] _systems = new Membership?[16];
     private int _systemCount;
     private int _telling;
     private bool _hasGaps;
+
+    // Counts the joins and leaves, so an entity knows whether the systems it found suited are still the ones.
+    private int _membershipVersion;
 
     public IReadOnlySet<Entity> RegisteredEntities => _registeredEntities;
 
@@ -80,19 +83,22 @@ public sealed class EntitiesContainer : Singleton<EntitiesContainer>
             Array.Resize(ref _systems, _systemCount * 2);
         }
 
-        _systems[_systemCount++] = system;
-        return new Membership(this, system);
+        var membership = new Membership(this, system);
+        _systems[_systemCount++] = membership;
+        _membershipVersion++;
+        return membership;
     }
 
-    private void Leave(OnEntitySystem system)
+    private void Leave(Membership membership)
     {
-        var index = Array.IndexOf(_systems, system, 0, _systemCount);
+        var index = Array.IndexOf(_systems, membership, 0, _systemCount);
         if (index < 0)
         {
             return;
         }
 
         _systems[index] = null;
+        _membershipVersion++;
         if (_telling > 0)
         {
             _hasGaps = true;
@@ -105,21 +111,39 @@ public sealed class EntitiesContainer : Singleton<EntitiesContainer>
 
     private void Tell(Entity entity, EntityChange change)
     {
-        // A system that joins meanwhile hears the next change; one that leaves meanwhile hears no more.
+        // A change of the set may concern every system. Otherwise the systems it may concern are those that suit
+        // the set, which the entity keeps from the last time it was told of, while no system has joined or left.
+        var systems = _systems;
         var count = _systemCount;
+        if (change == EntityChange.Updated)
+        {
+            entity.SuitedVersion = -1;
+        }
+        else
+        {
+            if (entity.SuitedVersion != _membershipVersion)
+            {
+                FindSuited(entity);
+            }
+
+            systems = entity.SuitedSystems;
+            count = systems.Length;
+        }
+
+        // A system that joins meanwhile hears the next change; one that leaves meanwhile hears no more.
         _telling++;
         try
         {
             for (var i = 0; i < count; i++)
             {
-                if (_systems[i] is not { } system)
+                if (systems[i] is not { Left: false } membership)
                 {
                     continue;
                 }
 
                 try
                 {
-                    system.Hear(entity, change);
+                    membership.System.Hear(entity, change);
                 }
                 catch (Exception exception)
                 {
@@ -134,6 +158,35 @@ public sealed class EntitiesContainer : Singleton<EntitiesContainer>
                 CloseGaps();
             }
         }
+    }
+
+    /// <summary>
+    /// Lists the systems that suit <paramref name="entity"/>'s set, in join order, in a new array: one being read
+    /// by a change told further out stays as it was.
+    /// </summary>
+    private void FindSuited(Entity entity)
+    {
+        var suited = 0;
+        for (var i = 0; i < _systemCount; i++)
+        {
+            if (_systems[i] is { } membership && membership.System.Suits(entity))
+            {
+                suited++;
+            }
+        }
+
+        var found = suited == 0 ? [] : new Membership[suited];
+        suited = 0;
+        for (var i = 0; i < _systemCount; i++)
+        {
+            if (_systems[i] is { } membership && membership.System.Suits(entity))
+            {
+                found[suited++] = membership;
+            }
+        }
+
+        entity.SuitedSystems = found;
+        entity.SuitedVersion = _membershipVersion;
     }
 
     private void CloseGaps()
@@ -152,16 +205,19 @@ public sealed class EntitiesContainer : Singleton<EntitiesContainer>
         _hasGaps = false;
     }
 
-    private sealed class Membership(EntitiesContainer container, OnEntitySystem system) : IDisposable
+    /// <summary>One system's place among those that hear the registry, from its join until it leaves.</summary>
+    internal sealed class Membership(EntitiesContainer container, OnEntitySystem system) : IDisposable
     {
-        private bool _left;
+        public OnEntitySystem System { get; } = system;
+
+        public bool Left { get; private set; }
 
         public void Dispose()
         {
-            if (!_left)
+            if (!Left)
             {
-                _left = true;
-                container.Leave(system);
+                Left = true;
+                container.Leave(this);
             }
         }
     }

@@ -20,6 +20,12 @@ public sealed class Entity : ScriptComponent
     private ComponentNumbers? _numbers;
     private EntitiesContainer? _entitiesContainer;
 
+    /// <summary>The systems that suit the set, as the registry last found them.</summary>
+    internal EntitiesContainer.Membership[] SuitedSystems = [];
+
+    /// <summary>The registry's count of joins and leaves when it found <see cref="SuitedSystems"/>; -1 for none.</summary>
+    internal int SuitedVersion = -1;
+
     /// <summary>The classes of the components that were enabled at the last evaluation.</summary>
     public IReadOnlySet<Type> EnabledComponents => _enabledComponents;
 
@@ -102,6 +108,7 @@ public sealed class Entity : ScriptComponent
         if (!_evaluatedMask.SameAs(_enabledMask))
         {
             (_enabledMask, _evaluatedMask) = (_evaluatedMask, _enabledMask);
+            SuitedVersion = -1;
             _enabledComponents.Clear();
             foreach (var (type, component) in _allComponents)
             {

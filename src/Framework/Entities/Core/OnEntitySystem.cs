@@ -15,6 +15,9 @@ public abstract class OnEntitySystem : BaseSystem
     private readonly ComponentMask _requiredMask = new();
     private readonly ComponentMask _excludedMask = new();
     private readonly Dictionary<Entity, CompositeDisposable> _entitiesDisposables = new();
+
+    // An entity's group is emptied when it leaves and kept for the next one: shots come and go all round long.
+    private readonly Stack<CompositeDisposable> _spareGroups = new();
     private HashSet<Entity> _affectedEntities = new();
     private EntitiesContainer? _entitiesContainer;
 
@@ -107,7 +110,8 @@ public abstract class OnEntitySystem : BaseSystem
         base.SystemDisable();
         foreach (var group in _entitiesDisposables.Values)
         {
-            group.Dispose();
+            group.Clear();
+            _spareGroups.Push(group);
         }
 
         _entitiesDisposables.Clear();
@@ -120,36 +124,26 @@ public abstract class OnEntitySystem : BaseSystem
         return enabled.ContainsAll(_requiredMask) && !enabled.Overlaps(_excludedMask);
     }
 
-    /// <summary>Takes, drops or keeps <paramref name="entity"/> after a change the registry tells of.</summary>
+    /// <summary>Whether <paramref name="entity"/>'s enabled set suits the system.</summary>
+    internal bool Suits(Entity entity) => IsEntitySuited(entity);
+
+    /// <summary>
+    /// Takes, drops or keeps <paramref name="entity"/> after a change the registry tells of. The registry tells a
+    /// system of anything but a changed set only when the set suits it.
+    /// </summary>
     internal void Hear(Entity entity, EntityChange change)
     {
         switch (change)
         {
-            case EntityChange.Registered:
-                if (IsEntitySuited(entity))
-                {
-                    TakeEntity(entity);
-                }
-
-                break;
             case EntityChange.Unregistered:
-                if (IsEntitySuited(entity))
-                {
-                    UnregisterEntity(entity);
-                }
-
+                UnregisterEntity(entity);
                 break;
-            case EntityChange.UpdatedUnchanged:
-                // A held entity was suited when it was taken, and its set has not changed since, so only a
-                // suited one needs a look.
-                if (IsEntitySuited(entity))
-                {
-                    TakeEntity(entity);
-                }
-
+            case EntityChange.Updated:
+                UpdateEntity(entity);
                 break;
             default:
-                UpdateEntity(entity);
+                // A held entity was suited when it was taken, and an unchanged set still is.
+                TakeEntity(entity);
                 break;
         }
     }
@@ -172,7 +166,7 @@ public abstract class OnEntitySystem : BaseSystem
 
         foreach (var entity in _affectedEntities.ToArray())
         {
-            _entitiesDisposables[entity] = new CompositeDisposable();
+            _entitiesDisposables[entity] = NewGroup();
             OnEntityRegistered(entity);
         }
     }
@@ -184,7 +178,7 @@ public abstract class OnEntitySystem : BaseSystem
             return;
         }
 
-        _entitiesDisposables[entity] = new CompositeDisposable();
+        _entitiesDisposables[entity] = NewGroup();
         OnEntityRegistered(entity);
         _affectedEntities.Add(entity);
     }
@@ -194,11 +188,14 @@ public abstract class OnEntitySystem : BaseSystem
         _affectedEntities.Remove(entity);
         if (_entitiesDisposables.Remove(entity, out var group))
         {
-            group.Dispose();
+            group.Clear();
+            _spareGroups.Push(group);
         }
 
         OnEntityUnregistered(entity);
     }
+
+    private CompositeDisposable NewGroup() => _spareGroups.TryPop(out var group) ? group : new CompositeDisposable();
 
     private void UpdateEntity(Entity entity)
     {
