@@ -24,8 +24,7 @@ internal sealed class GridCells<TTag>
 
     // The open table: each slot holds a key and its cell, or no cell; a key sits at or after the slot it hashes to,
     // with no free slot between.
-    private long[] slotKeys = new long[InitialCells * 2];
-    private int[] slotCells = NewSlots(InitialCells * 2);
+    private Slot[] slots = new Slot[InitialCells * 2];
     private int slotShift = 64 - 10;
     private int occupied;
     private float cellSize = 2f;
@@ -64,12 +63,13 @@ internal sealed class GridCells<TTag>
     public bool TryFind(int x, int y, int z, out int index)
     {
         var key = Key(x, y, z);
-        var mask = slotCells.Length - 1;
+        var mask = slots.Length - 1;
         for (var slot = Home(key); ; slot = (slot + 1) & mask)
         {
-            index = slotCells[slot];
-            if (index < 0 || slotKeys[slot] == key)
+            ref var entry = ref slots[slot];
+            if (entry.Cell == 0 || entry.Key == key)
             {
+                index = entry.Cell - 1;
                 return index >= 0;
             }
         }
@@ -79,13 +79,13 @@ internal sealed class GridCells<TTag>
     public int Open(int x, int y, int z)
     {
         var key = Key(x, y, z);
-        var mask = slotCells.Length - 1;
+        var mask = slots.Length - 1;
         var slot = Home(key);
-        for (; slotCells[slot] >= 0; slot = (slot + 1) & mask)
+        for (; slots[slot].Cell != 0; slot = (slot + 1) & mask)
         {
-            if (slotKeys[slot] == key)
+            if (slots[slot].Key == key)
             {
-                return slotCells[slot];
+                return slots[slot].Cell - 1;
             }
         }
 
@@ -94,9 +94,8 @@ internal sealed class GridCells<TTag>
         cell.Key = key;
         (cell.X, cell.Y, cell.Z) = (x, y, z);
         cell.Tag = default;
-        slotKeys[slot] = key;
-        slotCells[slot] = index;
-        if (++occupied * 2 > slotCells.Length)
+        slots[slot] = new Slot(key, index + 1);
+        if (++occupied * 2 > slots.Length)
         {
             GrowSlots();
         }
@@ -122,13 +121,6 @@ internal sealed class GridCells<TTag>
         return true;
     }
 
-    private static int[] NewSlots(int size)
-    {
-        var slots = new int[size];
-        Array.Fill(slots, -1);
-        return slots;
-    }
-
     private static long Key(int x, int y, int z) =>
         ((long)(x + CoordinateBias) << 42) | ((long)(y + CoordinateBias) << 21) | (long)(z + CoordinateBias);
 
@@ -148,54 +140,53 @@ internal sealed class GridCells<TTag>
     /// <summary>Takes a key out of the table, moving back the keys after it that would no longer be found past the gap.</summary>
     private void Forget(long key)
     {
-        var mask = slotCells.Length - 1;
+        var mask = slots.Length - 1;
         var gap = Home(key);
-        while (slotKeys[gap] != key || slotCells[gap] < 0)
+        while (slots[gap].Key != key || slots[gap].Cell == 0)
         {
             gap = (gap + 1) & mask;
         }
 
-        for (var slot = (gap + 1) & mask; slotCells[slot] >= 0; slot = (slot + 1) & mask)
+        for (var slot = (gap + 1) & mask; slots[slot].Cell != 0; slot = (slot + 1) & mask)
         {
             // A key whose home lies cyclically after the gap and up to its slot is still found without the gap filled.
-            var home = Home(slotKeys[slot]);
+            var home = Home(slots[slot].Key);
             if (((slot - home) & mask) >= ((slot - gap) & mask))
             {
-                slotKeys[gap] = slotKeys[slot];
-                slotCells[gap] = slotCells[slot];
+                slots[gap] = slots[slot];
                 gap = slot;
             }
         }
 
-        slotCells[gap] = -1;
+        slots[gap] = default;
         occupied--;
     }
 
     private void GrowSlots()
     {
-        var oldKeys = slotKeys;
-        var oldCells = slotCells;
-        slotKeys = new long[oldKeys.Length * 2];
-        slotCells = NewSlots(oldCells.Length * 2);
+        var old = slots;
+        slots = new Slot[old.Length * 2];
         slotShift--;
-        var mask = slotCells.Length - 1;
-        for (var i = 0; i < oldCells.Length; i++)
+        var mask = slots.Length - 1;
+        for (var i = 0; i < old.Length; i++)
         {
-            if (oldCells[i] < 0)
+            if (old[i].Cell == 0)
             {
                 continue;
             }
 
-            var slot = Home(oldKeys[i]);
-            while (slotCells[slot] >= 0)
+            var slot = Home(old[i].Key);
+            while (slots[slot].Cell != 0)
             {
                 slot = (slot + 1) & mask;
             }
 
-            slotKeys[slot] = oldKeys[i];
-            slotCells[slot] = oldCells[i];
+            slots[slot] = old[i];
         }
     }
+
+    /// <summary>A key of the open table and one more than the place of its cell, or nought for a free slot.</summary>
+    private readonly record struct Slot(long Key, int Cell);
 
     /// <summary>One cell: where it lies, its items in item order and the grid's tag.</summary>
     public struct Cell
@@ -263,17 +254,25 @@ internal sealed class GridCells<TTag>
             count--;
         }
 
+        // A cell holds a few items, so each is moved along one by one rather than searched for and copied as a block.
         private static void Insert(Span<int> items, int count, int item)
         {
-            var at = ~((ReadOnlySpan<int>)items[..count]).BinarySearch(item);
-            items[at..count].CopyTo(items[(at + 1)..]);
+            var at = count;
+            for (; at > 0 && items[at - 1] > item; at--)
+            {
+                items[at] = items[at - 1];
+            }
+
             items[at] = item;
         }
 
         private static void Delete(Span<int> items, int count, int item)
         {
-            var at = ((ReadOnlySpan<int>)items[..count]).BinarySearch(item);
-            items[(at + 1)..count].CopyTo(items[at..]);
+            var at = items[..count].IndexOf(item);
+            for (; at < count - 1; at++)
+            {
+                items[at] = items[at + 1];
+            }
         }
     }
 

@@ -33,9 +33,6 @@ internal sealed class PairGrid
     private readonly List<int> large = new(16);
     private Reach?[] reached = new Reach?[64];
 
-    // Each item's box by its corners, worked out once when it is set rather than at every test of a pair.
-    private Vector3[] mins = new Vector3[64];
-    private Vector3[] maxs = new Vector3[64];
     private Placement[] placements = new Placement[64];
 
     // The cells of each small item in the order it walked them, a run of the most an item may have for each.
@@ -73,9 +70,9 @@ internal sealed class PairGrid
         count = Math.Max(count, item + 1);
         var low = itemBounds.Min;
         var high = itemBounds.Max;
-        mins[item] = low;
-        maxs[item] = high;
         ref var placement = ref placements[item];
+        placement.BoxMin = low;
+        placement.BoxMax = high;
         var inverse = Vector128.Create(buckets.InverseCellSize);
         var lowCell = Vector128.Floor(low.AsVector128() * inverse);
         var highCell = Vector128.Floor(high.AsVector128() * inverse);
@@ -88,7 +85,8 @@ internal sealed class PairGrid
 
         placement.LowCell = lowCell;
         placement.HighCell = highCell;
-        var (min, max) = buckets.CellRange(itemBounds);
+        var min = ((int)lowCell.GetElement(0), (int)lowCell.GetElement(1), (int)lowCell.GetElement(2));
+        var max = ((int)highCell.GetElement(0), (int)highCell.GetElement(1), (int)highCell.GetElement(2));
         if (stays && placement.Min == min && placement.Max == max)
         {
             return;
@@ -346,10 +344,9 @@ internal sealed class PairGrid
         }
 
         PairTests++;
-        var minA = mins[first];
-        var maxA = maxs[first];
-        var minB = mins[second];
-        var maxB = maxs[second];
+        ref var a = ref placements[first];
+        ref var b = ref placements[second];
+        var (minA, maxA, minB, maxB) = (a.BoxMin, a.BoxMax, b.BoxMin, b.BoxMax);
         if (!(minA.X <= maxB.X && maxA.X >= minB.X && minA.Y <= maxB.Y && maxA.Y >= minB.Y && minA.Z <= maxB.Z && maxA.Z >= minB.Z))
         {
             return;
@@ -530,14 +527,12 @@ internal sealed class PairGrid
 
     private void EnsureCapacity(int size)
     {
-        if (size <= mins.Length)
+        if (size <= placements.Length)
         {
             return;
         }
 
-        var grown = Math.Max(size, mins.Length * 2);
-        Array.Resize(ref mins, grown);
-        Array.Resize(ref maxs, grown);
+        var grown = Math.Max(size, placements.Length * 2);
         Array.Resize(ref placements, grown);
         Array.Resize(ref itemCells, grown * MaximumCellsPerItem);
         Array.Resize(ref groups, grown);
@@ -546,13 +541,16 @@ internal sealed class PairGrid
     }
 
     /// <summary>
-    /// Where an item is filed: the floors of its corners in cells, which name its cells while they stay the same, its
-    /// cells, its group and how many cells it has in its run of them.
+    /// An item's box by its corners, set at each update rather than worked out at every test of a pair, and where it is
+    /// filed: the floors of its corners in cells, which name its cells while they stay the same, its group, its cells
+    /// and how many of them it has in its run. What an update that keeps the cells reads comes first.
     /// </summary>
     private struct Placement
     {
         public Vector128<float> LowCell;
         public Vector128<float> HighCell;
+        public Vector3 BoxMin;
+        public Vector3 BoxMax;
         public int Group;
         public bool Large;
         public bool Filed;
