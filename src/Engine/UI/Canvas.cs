@@ -16,14 +16,28 @@ public sealed class Canvas : UiBehaviour
     public int SortingOrder
     {
         get => sortingOrder;
-        set => sortingOrder = value;
+        set
+        {
+            if (sortingOrder != value)
+            {
+                sortingOrder = value;
+                MarkInterfaceChanged();
+            }
+        }
     }
 
     /// <summary>For a nested canvas: draw by its own sorting order instead of inside its parent.</summary>
     public bool OverrideSorting
     {
         get => overrideSorting;
-        set => overrideSorting = value;
+        set
+        {
+            if (overrideSorting != value)
+            {
+                overrideSorting = value;
+                MarkInterfaceChanged();
+            }
+        }
     }
 
     /// <summary>True when no canvas lies above this one.</summary>
@@ -94,6 +108,7 @@ public sealed class Canvas : UiBehaviour
         if (RectTransformOrNull is { } rect)
         {
             rect.HiddenByCanvas = false;
+            MarkInterfaceChanged();
         }
 
         base.EngineDestroy();

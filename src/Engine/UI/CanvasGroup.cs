@@ -8,27 +8,38 @@ namespace Bulwark.Engine;
 public sealed class CanvasGroup : UiBehaviour
 {
     private float alpha = 1f;
+    private bool blocksRaycasts = true;
+    private bool ignoreParentGroups;
 
     /// <summary>Opacity of everything below, multiplied with the groups above.</summary>
     public float Alpha
     {
         get => alpha;
-        set => alpha = MathUtil.Clamp01(value);
+        set => Change(ref alpha, MathUtil.Clamp01(value));
     }
 
     /// <summary>False makes every selectable below non-interactable (it still catches the pointer).</summary>
     public bool Interactable { get; set; } = true;
 
     /// <summary>False lets the pointer pass through everything below.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => blocksRaycasts;
+        set => Change(ref blocksRaycasts, value);
+    }
 
     /// <summary>True starts afresh here, ignoring the groups above.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => ignoreParentGroups;
+        set => Change(ref ignoreParentGroups, value);
+    }
 
     internal override void EngineEnable()
     {
         base.EngineEnable();
         RectTransform.Group = this;
+        MarkInterfaceChanged();
     }
 
     internal override void EngineDisable()
@@ -38,7 +49,18 @@ public sealed class CanvasGroup : UiBehaviour
             rect.Group = null;
         }
 
+        MarkInterfaceChanged();
         base.EngineDisable();
+    }
+
+    private void Change<T>(ref T field, T value)
+        where T : IEquatable<T>
+    {
+        if (!field.Equals(value))
+        {
+            field = value;
+            MarkInterfaceChanged();
+        }
     }
 
     /// <summary>True when every group from <paramref name="from"/> upwards lets its selectables take input.</summary>

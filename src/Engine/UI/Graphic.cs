@@ -98,6 +98,7 @@ public abstract class Graphic : UiBehaviour
         base.EngineEnable();
         RectTransform.Graphic = this;
         verticesDirty = true;
+        MarkInterfaceChanged();
     }
 
     internal override void EngineDisable()
@@ -107,6 +108,7 @@ public abstract class Graphic : UiBehaviour
             rect.Graphic = null;
         }
 
+        MarkInterfaceChanged();
         base.EngineDisable();
     }
 

@@ -7,12 +7,26 @@ namespace Bulwark.Engine;
 [SingleInstance]
 public sealed class Mask : UiBehaviour
 {
-    public bool ShowMaskGraphic { get; set; } = true;
+    private bool showMaskGraphic = true;
+
+    public bool ShowMaskGraphic
+    {
+        get => showMaskGraphic;
+        set
+        {
+            if (showMaskGraphic != value)
+            {
+                showMaskGraphic = value;
+                MarkInterfaceChanged();
+            }
+        }
+    }
 
     internal override void EngineEnable()
     {
         base.EngineEnable();
         RectTransform.Mask = this;
+        MarkInterfaceChanged();
     }
 
     internal override void EngineDisable()
@@ -22,6 +36,7 @@ public sealed class Mask : UiBehaviour
             rect.Mask = null;
         }
 
+        MarkInterfaceChanged();
         base.EngineDisable();
     }
 }

@@ -8,6 +8,7 @@ public sealed class RectMask2D : UiBehaviour
     {
         base.EngineEnable();
         RectTransform.RectMask = this;
+        MarkInterfaceChanged();
     }
 
     internal override void EngineDisable()
@@ -17,6 +18,7 @@ public sealed class RectMask2D : UiBehaviour
             rect.RectMask = null;
         }
 
+        MarkInterfaceChanged();
         base.EngineDisable();
     }
 }

@@ -181,8 +181,23 @@ public sealed class RectTransform : Transform
         Recalculate();
     }
 
+    /// <summary>An element that activates tells the interface before any script on it hears of it.</summary>
+    internal override void EngineEnable()
+    {
+        base.EngineEnable();
+        UiSystem.MarkChanged(Engine);
+    }
+
+    /// <summary>An element that deactivates tells the interface before any script on it hears of it.</summary>
+    internal override void EngineDisable()
+    {
+        UiSystem.MarkChanged(Engine);
+        base.EngineDisable();
+    }
+
     protected override void OnParentChanged()
     {
+        UiSystem.MarkChanged(Engine);
         var local = new Vector2(LocalPosition.X, LocalPosition.Y);
         if (local != writtenLocal)
         {
@@ -197,6 +212,7 @@ public sealed class RectTransform : Transform
 
     protected override void OnChildrenChanged()
     {
+        UiSystem.MarkChanged(Engine);
         for (var i = 0; i < ChildCount; i++)
         {
             if (GetChild(i) is RectTransform child)

@@ -13,4 +13,13 @@ public abstract class UiBehaviour : ScriptComponent
     internal RectTransform? RectTransformOrNull => SceneObjectOrNull?.Transform as RectTransform;
 
     internal UiSystem Ui => UiSystem.Of(Engine);
+
+    /// <summary>Tells the interface that what it draws and hits may have changed with this component.</summary>
+    internal void MarkInterfaceChanged()
+    {
+        if (SceneObjectOrNull is { } owner)
+        {
+            UiSystem.MarkChanged(owner.Engine);
+        }
+    }
 }

@@ -17,7 +17,13 @@ public sealed class UiSystem
     private readonly List<ScrollRect> scrollRects = new();
     private readonly List<Selectable> selectables = new();
     private readonly List<UiDrawItem> items = new(256);
+    private readonly List<ClipSource> clipSources = new();
+    private Rect[] clips = new Rect[8];
     private int nextSequence;
+    private int structureVersion;
+    private int itemsVersion = -1;
+    private int itemsReparentings = -1;
+    private bool itemsKept;
     private float renderScale = 1f;
     private float canvasScale = 1f;
     private int paintedGeneration = -1;
@@ -97,16 +103,36 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>
+    /// Tells the interface of <paramref name="engine"/>, if it has one yet, that something the list of drawn
+    /// graphics is made from has changed: a graphic, canvas, group or mask switched on or off or set otherwise, an
+    /// element activated or deactivated, or the tree of elements rearranged.
+    /// </summary>
+    internal static void MarkChanged(GameEngine engine)
+    {
+        if (engine.TryGetSlot<UiSystem>() is { } ui)
+        {
+            ui.structureVersion++;
+        }
+    }
+
     internal void Register(Canvas canvas)
     {
         if (!canvases.Contains(canvas))
         {
             canvas.Sequence = nextSequence++;
             canvases.Add(canvas);
+            structureVersion++;
         }
     }
 
-    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas)
+    {
+        if (canvases.Remove(canvas))
+        {
+            structureVersion++;
+        }
+    }
 
     internal void Register(ILayoutController controller) => controllers.Add((controller, 0));
 
@@ -268,11 +294,11 @@ public sealed class UiSystem
             }
 
             graphic.RebuildIfDirty();
-            Emit(drawList, graphic, item);
+            Emit(drawList, graphic, item, clips[item.Clip]);
         }
     }
 
-    private static void Emit(DrawList drawList, Graphic graphic, UiDrawItem item)
+    private static void Emit(DrawList drawList, Graphic graphic, UiDrawItem item, Rect clip)
     {
         var textures = graphic.Textures;
         for (var t = 0; t < textures.Count; t++)
@@ -291,16 +317,34 @@ public sealed class UiSystem
             quad.Color1 = Shade(quad.Color1, tint, item.Alpha);
             quad.Color2 = Shade(quad.Color2, tint, item.Alpha);
             quad.Color3 = Shade(quad.Color3, tint, item.Alpha);
-            quad.Clip = item.Clip;
+            quad.Clip = clip;
             quad.Desaturate = desaturate;
         }
     }
 
-    /// <summary>Lists every graphic in drawing order: sorting roots by order, then each tree depth first.</summary>
+    /// <summary>
+    /// Lists every graphic in drawing order: sorting roots by order, then each tree depth first. The list is kept
+    /// while nothing it is made from has changed, since the pointer is tested against it several times a frame;
+    /// only the masks' rectangles, which move with their elements, are worked out again at each use.
+    /// </summary>
     private void BuildItems()
     {
+        if (!itemsKept || itemsVersion != structureVersion || itemsReparentings != Transform.Reparentings)
+        {
+            ListItems();
+        }
+
+        WorkOutClips();
+    }
+
+    private void ListItems()
+    {
         items.Clear();
+        clipSources.Clear();
         sortingRoots.Clear();
+        itemsVersion = structureVersion;
+        itemsReparentings = Transform.Reparentings;
+        itemsKept = true;
         for (var i = 0; i < canvases.Count; i++)
         {
             if (canvases[i].IsSortingRoot)
@@ -312,12 +356,28 @@ public sealed class UiSystem
         // Sorting orders and sequences never tie, so the sort's lack of stability does not matter.
         sortingRoots.Sort(DrawingOrder);
 
-        var screen = new Rect(0, 0, engine.Screen.Width, engine.Screen.Height);
+        clipSources.Add(new ClipSource(-1, null));
         for (var i = 0; i < sortingRoots.Count; i++)
         {
             var root = sortingRoots[i];
-            var (alpha, clip, blocks) = InheritedState(root.RectTransform, screen);
+            var (alpha, clip, blocks) = InheritedState(root.RectTransform);
             Visit(root.RectTransform, root, alpha, clip, blocks);
+        }
+    }
+
+    /// <summary>Each clip rectangle as the screen cut by its masks, nearest mask first, as they are now.</summary>
+    private void WorkOutClips()
+    {
+        if (clips.Length < clipSources.Count)
+        {
+            clips = new Rect[clipSources.Count * 2];
+        }
+
+        clips[0] = new Rect(0, 0, engine.Screen.Width, engine.Screen.Height);
+        for (var i = 1; i < clipSources.Count; i++)
+        {
+            var source = clipSources[i];
+            clips[i] = Intersect(clips[source.Within], source.Mask!.WorldRect);
         }
     }
 
@@ -327,7 +387,7 @@ public sealed class UiSystem
         {
             var item = items[i];
             var graphic = item.Graphic;
-            if (item.BlocksRaycasts && graphic.RaycastTarget && item.Clip.Contains(screenPoint) && graphic.ContainsScreenPoint(screenPoint))
+            if (item.BlocksRaycasts && graphic.RaycastTarget && clips[item.Clip].Contains(screenPoint) && graphic.ContainsScreenPoint(screenPoint))
             {
                 return graphic;
             }
@@ -339,10 +399,11 @@ public sealed class UiSystem
     private static readonly Comparison<Canvas> DrawingOrder = static (a, b) =>
         a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Sequence.CompareTo(b.Sequence);
 
-    /// <summary>What the groups and masks above a nested canvas make of it.</summary>
-    private static (float Alpha, Rect Clip, bool Blocks) InheritedState(RectTransform start, Rect clip)
+    /// <summary>What the groups and masks above a nested canvas make of it: its opacity, its clip and whether it takes the pointer.</summary>
+    private (float Alpha, int Clip, bool Blocks) InheritedState(RectTransform start)
     {
         var alpha = 1f;
+        var clip = 0;
         var blocks = true;
         var groupsDone = false;
         for (var current = start.Parent; current is not null; current = current.Parent)
@@ -361,14 +422,21 @@ public sealed class UiSystem
 
             if (rect.RectMask is not null || rect.Mask is not null)
             {
-                clip = Intersect(clip, rect.WorldRect);
+                clip = ClipWithin(clip, rect);
             }
         }
 
         return (alpha, clip, blocks);
     }
 
-    private void Visit(Transform transform, Canvas sortingRoot, float alpha, Rect clip, bool blocks)
+    /// <summary>A clip that cuts <paramref name="within"/> by a mask's rectangle.</summary>
+    private int ClipWithin(int within, RectTransform mask)
+    {
+        clipSources.Add(new ClipSource(within, mask));
+        return clipSources.Count - 1;
+    }
+
+    private void Visit(Transform transform, Canvas sortingRoot, float alpha, int clip, bool blocks)
     {
         if (!transform.SceneObject.ActiveInHierarchy)
         {
@@ -400,8 +468,14 @@ public sealed class UiSystem
 
             if (rect.RectMask is not null || rect.Mask is not null)
             {
-                clip = Intersect(clip, rect.WorldRect);
+                clip = ClipWithin(clip, rect);
             }
+        }
+        else
+        {
+            // A plain transform tells nobody here when its children are reordered: a tree that holds one is
+            // listed afresh at every use.
+            itemsKept = false;
         }
 
         for (var i = 0; i < transform.ChildCount; i++)
@@ -409,4 +483,7 @@ public sealed class UiSystem
             Visit(transform.GetChild(i), sortingRoot, alpha, clip, blocks);
         }
     }
+
+    /// <summary>A clip rectangle as the clip it lies within cut by a mask's rectangle; the first is the screen itself.</summary>
+    private readonly record struct ClipSource(int Within, RectTransform? Mask);
 }

@@ -96,4 +96,80 @@ public sealed class HitTestTests
         Assert.Equal(points.Select(ui.Raycast), hits.Take(points.Length));
         Assert.Equal(["Front", "Back", null, "Back"], hits.Take(points.Length).Select(h => h?.GetComponentInParent<Button>()?.Name));
     }
+
+    /// <summary>Changes to the interface after the pointer has been tested against it, and what the pointer meets after each.</summary>
+    public static TheoryData<string, string> Changes => new()
+    {
+        { "deactivate", "Back" },
+        { "disable graphic", "Back" },
+        { "destroy graphic", "Back" },
+        { "stop blocking", "Back" },
+        { "lower canvas", "Back" },
+        { "switch canvas off", "Back" },
+        { "move mask", "Back" },
+        { "take out", "Back" },
+        { "reorder", "Under" },
+        { "cover", "Cover" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void The_pointer_meets_the_interface_as_it_is_after_a_change(string change, string expected)
+    {
+        using var game = TestEngine.Start();
+        var back = Canvas.Create("BackCanvas", sortingOrder: 0);
+        UiFixture.Button("Back", back.Transform, new Vector2(200, 200), Vector2.Zero);
+        var front = Canvas.Create("FrontCanvas", sortingOrder: 5);
+        var window = RectTransform.Create("Window", front.Transform);
+        window.SizeDelta = new Vector2(400, 400);
+        window.SceneObject.AddComponent<RectMask2D>();
+        var group = window.SceneObject.AddComponent<CanvasGroup>();
+        var under = UiFixture.Button("Under", window, new Vector2(200, 200), Vector2.Zero);
+        var button = UiFixture.Button("Front", window, new Vector2(200, 200), Vector2.Zero);
+        game.Step();
+        var ui = UiSystem.Of(game.Engine);
+        var middle = game.PositionOf("Front");
+        Assert.Equal("Front", ui.Raycast(middle)?.Name);
+
+        switch (change)
+        {
+            case "deactivate":
+                window.SceneObject.SetActive(false);
+                break;
+            case "disable graphic":
+                under.GetComponent<Image>()!.Enabled = false;
+                button.GetComponent<Image>()!.Enabled = false;
+                break;
+            case "destroy graphic":
+                EngineObject.DestroyImmediate(under.GetComponent<Image>());
+                EngineObject.DestroyImmediate(button.GetComponent<Image>());
+                break;
+            case "stop blocking":
+                group.BlocksRaycasts = false;
+                break;
+            case "lower canvas":
+                front.SortingOrder = -1;
+                break;
+            case "switch canvas off":
+                front.Enabled = false;
+                break;
+            case "move mask":
+                // The buttons stay where they were, but the window that clips them moves off them.
+                window.AnchoredPosition += new Vector2(350, 0);
+                under.RectTransform.AnchoredPosition -= new Vector2(350, 0);
+                button.RectTransform.AnchoredPosition -= new Vector2(350, 0);
+                break;
+            case "take out":
+                window.SetParent(null);
+                break;
+            case "reorder":
+                button.Transform.SetAsFirstSibling();
+                break;
+            case "cover":
+                UiFixture.Panel("Cover", window, new Vector2(100, 100));
+                break;
+        }
+
+        Assert.Equal(expected, ui.Raycast(middle)?.Name);
+    }
 }
