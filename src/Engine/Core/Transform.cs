@@ -18,7 +18,6 @@ public class Transform : Component
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
     private Vector3 lossyScale = Vector3.One;
-    private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     private bool worldDirty = true;
     private bool inverseDirty = true;
     private bool hasChanged;
@@ -36,6 +35,10 @@ public class Transform : Component
     private int basisParentPose;
     private Vector4 turnedLastRow;
     private int basisSigns = NoBasis;
+
+    // Only a look-up of world points in local space reads the inverse, which a moved transform seldom has, so it comes
+    // after what working out a move reads, which then spans fewer cache lines.
+    private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     private static int reparentings;
 
     private const int NoBasis = -1;

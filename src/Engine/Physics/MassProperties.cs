@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace Bulwark.Engine;
@@ -19,15 +20,25 @@ internal static class MassProperties
     public static void Compute(RigidBody body, Vector3 position, Quaternion rotation)
     {
         var totalVolume = ComputeCenter(body, position, rotation);
-        var center = body.CenterOfMass;
         body.InverseMass = 1f / body.Mass;
         if (totalVolume <= 0)
         {
-            SetBallOffset(body, center - position, rotation);
+            SetBallOffset(body, body.CenterOfMass - position, rotation);
             SetBallInverse(body);
             return;
         }
 
+        ComputeSolid(body, position, rotation, totalVolume);
+    }
+
+    /// <summary>
+    /// The centre's offset and the inverse inertia of a body with solid colliders. It is kept apart from the ball's few
+    /// sums, which a body of triggers alone takes at every step, so that those make no room for its matrices.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void ComputeSolid(RigidBody body, Vector3 position, Quaternion rotation, float totalVolume)
+    {
+        var center = body.CenterOfMass;
         body.CenterOffset = Vector3.Transform(center - position, Quaternion.Conjugate(rotation));
         body.HasBallOffset = false;
 
@@ -126,11 +137,17 @@ internal static class MassProperties
         }
         else if (body.BallMass != body.Mass)
         {
-            body.BallMass = body.Mass;
-            var inertia = Isotropic(0.4f * body.Mass * 0.25f);
-            inertia.M44 = 1f;
-            body.InverseInertia = Matrix4x4.Invert(inertia, out var inverse) ? Clear(inverse) : default;
+            InvertBall(body);
         }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void InvertBall(RigidBody body)
+    {
+        body.BallMass = body.Mass;
+        var inertia = Isotropic(0.4f * body.Mass * 0.25f);
+        inertia.M44 = 1f;
+        body.InverseInertia = Matrix4x4.Invert(inertia, out var inverse) ? Clear(inverse) : default;
     }
 
     /// <summary>

@@ -22,11 +22,6 @@ public sealed class RigidBody : Component
     internal Vector3 CenterOffset;
     internal Matrix4x4 InverseInertia;
 
-    /// <summary>The inertia last inverted and its inverse, which the next step reuses while the inertia stays.</summary>
-    internal Matrix4x4 Inertia;
-    internal Matrix4x4 InertiaInverse;
-    internal bool HasInertia;
-
     /// <summary>The mass whose ball's inverse inertia <see cref="InverseInertia"/> holds, or NaN when it holds another.</summary>
     internal float BallMass = float.NaN;
     internal float InverseMass;
@@ -61,10 +56,21 @@ public sealed class RigidBody : Component
     /// </summary>
     internal int SolidColliders = -1;
 
+    // A component stays on the object it was added to, so its transform is looked up once for the step's reads.
+    private Transform? ownTransform;
     private Vector3 pendingForce;
     private Vector3 pendingAcceleration;
     private Vector3 pendingTorque;
     private Vector3 pendingAngularAcceleration;
+
+    /// <summary>
+    /// The inertia last inverted and its inverse, which the next step reuses while the inertia stays. A body of
+    /// triggers alone never reads them, so they come after what every step reads, which then spans fewer cache lines.
+    /// </summary>
+    internal Matrix4x4 Inertia;
+    internal Matrix4x4 InertiaInverse;
+    internal bool HasInertia;
+
     private Vector3? pendingPosition;
     private Quaternion? pendingRotation;
     private float mass = 1f;
@@ -143,6 +149,9 @@ public sealed class RigidBody : Component
 
     /// <summary>The centre of mass in world space, as of the last physics step.</summary>
     public Vector3 WorldCenterOfMass => HasWrittenPose ? CenterOfMass : Transform.Position;
+
+    /// <summary>The transform of the body's object, as <see cref="Component.Transform"/> without reading the scene object.</summary>
+    internal Transform OwnTransform => ownTransform ??= Transform;
 
     internal bool IsDynamic => !isKinematic;
 

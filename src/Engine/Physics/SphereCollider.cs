@@ -23,7 +23,7 @@ public class SphereCollider : Collider
 
     internal override WorldShape ComputeShape()
     {
-        var transform = Transform;
+        var transform = OwnTransform;
         return WorldShape.Sphere(transform.TransformPoint(center), radius * MaximumScale(transform.LossyScale));
     }
 }
