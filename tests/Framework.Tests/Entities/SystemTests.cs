@@ -148,6 +148,36 @@ public sealed class SystemTests
     }
 
     [Fact]
+    public void Marked_entities_are_evaluated_in_the_order_of_their_enables_and_one_marked_once_passed_waits_a_step()
+    {
+        using var game = TestEngine.Start();
+        var marker = Started<MarkingSystem>();
+        var things = new[] { "a", "b", "c" }.Select(name => EntityRegistrationTests.NewThing(name, active: true)).ToArray();
+        game.Step();
+        var heard = new List<string>();
+        EventLog.Follow(heard);
+
+        // Taking a marks c, which is still ahead; taking c marks a, which the step has passed.
+        marker.OnTake = taken => things[taken.Name == "a" ? 2 : 0].GetComponent<CExampleComponent2>()!.Disable();
+        things[2].GetComponent<Entity>()!.AddEComponent<CExampleComponent3>();
+        things[0].GetComponent<Entity>()!.AddEComponent<CExampleComponent3>();
+        game.Step();
+        Assert.Equal(["updated a [CExampleComponent1,CExampleComponent2,CExampleComponent3]", "updated c [CExampleComponent1,CExampleComponent3]"], heard);
+        game.Step();
+        Assert.Equal("updated a [CExampleComponent1,CExampleComponent3]", Assert.Single(heard.Skip(2)));
+
+        // Switched off and on again, a comes after c.
+        marker.OnTake = null;
+        things[0].SetActive(false);
+        things[0].SetActive(true);
+        heard.Clear();
+        things[0].GetComponent<CExampleComponent1>()!.Disable();
+        things[2].GetComponent<CExampleComponent1>()!.Disable();
+        game.Step();
+        Assert.Equal(["updated c [CExampleComponent3]", "updated a [CExampleComponent3]"], heard);
+    }
+
+    [Fact]
     public void Circling_examples_move_their_objects_each_physics_step()
     {
         using var game = TestEngine.Start();
@@ -359,6 +389,14 @@ public sealed class SystemTests
 
             throw new InvalidOperationException("cannot take " + component.Name);
         }
+    }
+
+    /// <summary>Calls back for each component of the third example class it takes.</summary>
+    private sealed class MarkingSystem : OnComponentSystem<CExampleComponent3>
+    {
+        public Action<CExampleComponent3>? OnTake { get; set; }
+
+        protected override void OnComponentRegistered(CExampleComponent3 component) => OnTake?.Invoke(component);
     }
 
     private sealed class WaitsForManager : OnComponentSystem<CExampleComponent1>

@@ -28,6 +28,15 @@ public sealed class EntitiesContainer : Singleton<EntitiesContainer>
     // Counts the joins and leaves, so an entity knows whether the systems it found suited are still the ones.
     private int _membershipVersion;
 
+    // The marked entities wait here for the late step, by the order of their latest enable: evaluating them in
+    // that order at the registry's own turn does what a late-step hook of every entity did, without calling
+    // each of them at every frame to find the few that were marked. Those marked once the step has passed them
+    // wait for the next one.
+    private readonly PriorityQueue<Entity, long> _toEvaluate = new();
+    private readonly List<(Entity Entity, long Order)> _evaluateNextStep = new();
+    private long _enableOrders;
+    private long _evaluatingAt = -1;
+
     public IReadOnlySet<Entity> RegisteredEntities => _registeredEntities;
 
     public void RegisterEntity(Entity entity)
@@ -72,6 +81,82 @@ public sealed class EntitiesContainer : Singleton<EntitiesContainer>
         {
             Tell(entity, change);
             EntityRegistrationUpdated.Execute(entity);
+        }
+    }
+
+    /// <summary>The place of an entity's enable that happens now among all entities' enables.</summary>
+    internal long NextEnableOrder() => ++_enableOrders;
+
+    /// <summary>Holds a marked, enabled entity for the late step, once for each of its enables.</summary>
+    internal void QueueEvaluation(Entity entity)
+    {
+        var order = entity.EnableOrder;
+        if (entity.QueuedOrder == order)
+        {
+            return;
+        }
+
+        entity.QueuedOrder = order;
+        if (_evaluatingAt >= 0 && order <= _evaluatingAt)
+        {
+            _evaluateNextStep.Add((entity, order));
+        }
+        else
+        {
+            _toEvaluate.Enqueue(entity, order);
+        }
+    }
+
+    /// <summary>
+    /// Evaluates the marked entities that were enabled when the step began, in the order of their enables; one
+    /// marked meanwhile is evaluated in this step if the step has not passed it yet.
+    /// </summary>
+    protected override void OnLateFrame()
+    {
+        var last = _enableOrders;
+        try
+        {
+            while (_toEvaluate.TryPeek(out var entity, out var order) && order <= last)
+            {
+                _toEvaluate.Dequeue();
+                if (entity.QueuedOrder != order)
+                {
+                    continue;
+                }
+
+                if (!entity.IsStarted)
+                {
+                    _evaluateNextStep.Add((entity, order));
+                    continue;
+                }
+
+                // One switched off since is held again by its next enable, if it is still marked then.
+                entity.QueuedOrder = -1;
+                if (entity.EnableOrder != order || !entity.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+
+                _evaluatingAt = order;
+                try
+                {
+                    entity.EvaluateIfMarked();
+                }
+                catch (Exception exception)
+                {
+                    Engine.Log.Exception(exception, entity);
+                }
+            }
+        }
+        finally
+        {
+            _evaluatingAt = -1;
+            foreach (var (entity, order) in _evaluateNextStep)
+            {
+                _toEvaluate.Enqueue(entity, order);
+            }
+
+            _evaluateNextStep.Clear();
         }
     }
 

@@ -10,8 +10,7 @@ namespace Tavrin.Core;
 [SingleInstance]
 public sealed class Entity : ScriptComponent
 {
-    /// <summary>Set by the object's components when one starts, is enabled or is disabled.</summary>
-    public bool NeedToUpdateRegistration;
+    private bool _needToUpdateRegistration;
 
     private readonly Dictionary<Type, EntityComponent> _allComponents = new();
     private readonly HashSet<Type> _enabledComponents = new();
@@ -19,6 +18,29 @@ public sealed class Entity : ScriptComponent
     private ComponentMask _evaluatedMask = new();
     private ComponentNumbers? _numbers;
     private EntitiesContainer? _entitiesContainer;
+
+    /// <summary>
+    /// Set by the object's components when one starts, is enabled or is disabled; the entity is evaluated in the
+    /// next late step in which it is enabled.
+    /// </summary>
+    public bool NeedToUpdateRegistration
+    {
+        get => _needToUpdateRegistration;
+        set
+        {
+            _needToUpdateRegistration = value;
+            if (value && IsActiveAndEnabled)
+            {
+                _entitiesContainer?.QueueEvaluation(this);
+            }
+        }
+    }
+
+    /// <summary>Where the entity's latest enable falls among those of every entity, counted by the registry.</summary>
+    internal long EnableOrder;
+
+    /// <summary>The <see cref="EnableOrder"/> with which the registry holds the entity for evaluation; -1 for none.</summary>
+    internal long QueuedOrder = -1;
 
     /// <summary>The systems that suit the set, as the registry last found them.</summary>
     internal EntitiesContainer.Membership[] SuitedSystems = [];
@@ -70,18 +92,33 @@ public sealed class Entity : ScriptComponent
         _numbers = ComponentNumbers.Of(Engine);
     }
 
-    protected override void OnEnable() => _entitiesContainer?.RegisterEntity(this);
-
-    protected override void OnDisable() => _entitiesContainer?.UnregisterEntity(this);
-
-    protected override void OnLateFrame()
+    protected override void OnEnable()
     {
-        if (!NeedToUpdateRegistration)
+        if (_entitiesContainer is not { } container)
         {
             return;
         }
 
-        NeedToUpdateRegistration = false;
+        EnableOrder = container.NextEnableOrder();
+        if (_needToUpdateRegistration)
+        {
+            container.QueueEvaluation(this);
+        }
+
+        container.RegisterEntity(this);
+    }
+
+    protected override void OnDisable() => _entitiesContainer?.UnregisterEntity(this);
+
+    /// <summary>Evaluates the entity if a component marked it; the registry calls this in the late step.</summary>
+    internal void EvaluateIfMarked()
+    {
+        if (!_needToUpdateRegistration)
+        {
+            return;
+        }
+
+        _needToUpdateRegistration = false;
         Reevaluate();
     }
 
