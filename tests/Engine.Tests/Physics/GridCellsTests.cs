@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Bulwark.Engine;
 
 namespace Bulwark.Engine.Tests.PhysicsSimulation;
@@ -39,14 +40,12 @@ public sealed class GridCellsTests
             }
 
             // A forgotten key moves others back, so every cell is looked at now and then, not only the one changed.
-            IEnumerable<KeyValuePair<(int X, int Y, int Z), List<int>>> looked = change % 20 == 0 ? model : [new(at, list)];
-            foreach (var ((x, y, z), expected) in looked)
+            Check(cells, at, list);
+            if (change % 20 == 0)
             {
-                Assert.Equal(expected.Count > 0, cells.TryFind(x, y, z, out var cell));
-                if (expected.Count > 0)
+                foreach (var (place, expected) in model)
                 {
-                    Assert.Equal((x, y, z), (cells[cell].X, cells[cell].Y, cells[cell].Z));
-                    Assert.Equal(expected, cells.Items(cell).ToArray());
+                    Check(cells, place, expected);
                 }
             }
 
@@ -59,5 +58,20 @@ public sealed class GridCellsTests
         }
 
         Assert.InRange(busiest, leastBusiest, int.MaxValue);
+    }
+
+    private static void Check(GridCells<int> cells, (int X, int Y, int Z) place, List<int> expected)
+    {
+        Assert.Equal(expected.Count > 0, cells.TryFind(place.X, place.Y, place.Z, out var cell));
+        if (expected.Count > 0)
+        {
+            Assert.Equal(place, (cells[cell].X, cells[cell].Y, cells[cell].Z));
+
+            // Compared without a copy, so that the check itself does not keep the collector busy beside other tests.
+            if (!cells.Items(cell).SequenceEqual(CollectionsMarshal.AsSpan(expected)))
+            {
+                Assert.Equal(expected, cells.Items(cell).ToArray());
+            }
+        }
     }
 }
