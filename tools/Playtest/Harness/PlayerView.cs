@@ -57,10 +57,15 @@ public sealed class PlayerView
     private readonly List<Vector2> centers = new();
     private readonly List<Canvas> sortedCanvases = new();
     private readonly List<(RectTransform Rect, Button Button)> gameButtons = new();
-    private readonly HashSet<Type> shownComponents = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Type, int> classNumbers = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, List<int>> classNumbersByName = new();
     private readonly Queue<Transform> shallowestFirst = new();
+    private readonly List<Vector3> cellPoints = new();
     private Graphic?[] hits = new Graphic?[64];
+    private Vector3[] cellViewportPoints = new Vector3[32];
+    private ShownClass[] classes = new ShownClass[8];
     private int lookedFrame = -1;
+    private int looks;
 
     public PlayerView(HeadlessGame game) => this.game = game;
 
@@ -92,7 +97,7 @@ public sealed class PlayerView
         }
 
         lookedFrame = frame;
-        shownComponents.Clear();
+        looks++;
         gameButtons.Clear();
         foreach (var canvas in InDrawingOrder(ui.Canvases))
         {
@@ -164,15 +169,47 @@ public sealed class PlayerView
     public bool IsOpen(string componentName)
     {
         LookAtScreen(UiSystem.Of(game.Engine));
-        foreach (var type in shownComponents)
+        if (classNumbersByName.TryGetValue(componentName, out var numbers))
         {
-            if (type.Name == componentName)
+            foreach (var number in numbers)
             {
-                return true;
+                if (classes[number].LastLook == looks)
+                {
+                    return true;
+                }
             }
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// The number the view gives a component class the first time it sees it, filed under the class's name: a look
+    /// marks the classes it sees by their numbers, so asking after a name reads no class's name again, and what a
+    /// class is to the player is worked out once for it instead of for every component of it.
+    /// </summary>
+    private int NumberOf(Type type)
+    {
+        if (classNumbers.TryGetValue(type, out var number))
+        {
+            return number;
+        }
+
+        number = classNumbers.Count;
+        classNumbers.Add(type, number);
+        if (!classNumbersByName.TryGetValue(type.Name, out var numbers))
+        {
+            classNumbersByName.Add(type.Name, numbers = new List<int>(1));
+        }
+
+        numbers.Add(number);
+        if (classes.Length <= number)
+        {
+            Array.Resize(ref classes, classes.Length * 2);
+        }
+
+        classes[number] = new ShownClass { IsButton = type.IsAssignableTo(typeof(Button)), HoldsBars = type == typeof(HealthBarsController) };
+        return number;
     }
 
     /// <summary>The amount the active element of that name shows (a counter's coins), or none when it shows none.</summary>
@@ -269,11 +306,26 @@ public sealed class PlayerView
             return cells;
         }
 
+        // Every cell is projected through one reading of the camera, each as a single point would be.
+        cellPoints.Clear();
+        foreach (var cell in grid.cells)
+        {
+            cellPoints.Add(cell.Transform.Position);
+        }
+
+        if (cellViewportPoints.Length < cellPoints.Count)
+        {
+            cellViewportPoints = new Vector3[cellPoints.Count * 2];
+        }
+
+        camera.WorldToViewportPoints(CollectionsMarshal.AsSpan(cellPoints), cellViewportPoints);
+        var screen = camera.PixelRect;
         for (var i = 0; i < grid.cells.Length; i++)
         {
             var cell = grid.cells[i];
-            var point = camera.WorldToScreenPoint(cell.Transform.Position);
-            cells.Add(new SeenCell(i, new Vector2(point.X, point.Y), LevelDrawnOn(cell.TowersContainer ?? cell.Transform)));
+            var viewport = cellViewportPoints[i];
+            var point = new Vector2(screen.X + (viewport.X * screen.Width), screen.Y + (viewport.Y * screen.Height));
+            cells.Add(new SeenCell(i, point, LevelDrawnOn(cell.TowersContainer ?? cell.Transform)));
         }
 
         return cells;
@@ -400,9 +452,16 @@ public sealed class PlayerView
         var components = transform.SceneObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            shownComponents.Add(components[i].GetType());
-            button ??= components[i] as Button;
-            holdsBars |= components[i] is HealthBarsController;
+            // The number first: a class seen for the first time may grow the array.
+            var number = NumberOf(components[i].GetType());
+            ref var shown = ref classes[number];
+            shown.LastLook = looks;
+            if (shown.IsButton)
+            {
+                button ??= (Button)components[i];
+            }
+
+            holdsBars |= shown.HoldsBars;
         }
 
         if (buttons is not null && transform is RectTransform rect && button is { Enabled: true })
@@ -421,5 +480,13 @@ public sealed class PlayerView
         {
             Note(transform.GetChild(i), buttons);
         }
+    }
+
+    /// <summary>What the view knows of a component class: the last look that saw it, and what it is to the player.</summary>
+    private struct ShownClass
+    {
+        public int LastLook;
+        public bool IsButton;
+        public bool HoldsBars;
     }
 }
