@@ -319,6 +319,46 @@ public sealed class BattleRulesTests
     }
 
     [Fact]
+    public void A_pooled_bolt_hits_once_in_each_flight_and_not_at_all_once_its_projectile_is_switched_off()
+    {
+        using var game = TestGame.Start(Saves.AtLevel(1));
+        game.Tap("PLAY").WaitUntil(() => game.RoundIsRunning, "the round to start");
+        var target = game.Manager<MWorld>().CurrentLevel.Value!.AttackersList[0];
+        target.moveSpeed = 0f;
+        target.Health.Value = int.MaxValue / 2;
+        target.Transform.Position = new Vector3(2.2f, 0f, 3f);
+        var factory = game.Manager<MFactory>();
+        var bolt = factory.GetBullet(BulletType.Electric);
+
+        var first = Flight(projectileOn: true);
+        Assert.Same(bolt, factory.GetBullet(BulletType.Electric));
+        var second = Flight(projectileOn: true);
+        var unheard = Flight(projectileOn: false);
+
+        Assert.True(first > 0);
+        Assert.Equal((first, 0), (second, unheard));
+
+        // The health the target loses to one bolt flown through it; the bolt is put away after.
+        int Flight(bool projectileOn)
+        {
+            var before = target.Health.Value;
+            bolt.Transform.Position = new Vector3(2.2f, 0.4f, 1f);
+            bolt.direction = Vector3.UnitZ;
+            bolt.damage = 100;
+            bolt.SceneObject.SetActive(true);
+            if (!projectileOn)
+            {
+                bolt.Disable();
+            }
+
+            game.StepSeconds(0.5);
+            bolt.SceneObject.SetActive(false);
+            bolt.Enable();
+            return before - target.Health.Value;
+        }
+    }
+
+    [Fact]
     public void A_tower_fires_again_once_its_reload_has_passed_and_more_often_under_the_fire_rate_boost()
     {
         using var game = TestGame.Start(Saves.AtLevel(1).WithTowers((7, 1)));

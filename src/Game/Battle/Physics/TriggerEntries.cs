@@ -5,7 +5,8 @@ namespace Cobalt7.Quarnel;
 
 /// <summary>
 /// The colliders that enter the triggers of one scene object, as a stream. A system subscribes once per life of
-/// the object and ties the subscription to that life, so a re-used object never carries two handlers.
+/// the object and ties the subscription to that life, or once for good and tells the lives apart itself, so a
+/// re-used object never carries two handlers.
 /// </summary>
 public sealed class TriggerEntries : ScriptComponent, ITriggerListener
 {

@@ -38,6 +38,10 @@ public sealed class CSProjectiles : OnComponentSystem<CProjectile>
     private readonly List<double> _turnedUpTo = new();
     private double _unturnedSeconds;
 
+    // A pooled projectile flies again and again: the system hears its contacts through one subscription for as
+    // long as the system runs, and takes those of the flights it holds.
+    private readonly HashSet<CProjectile> _heard = new();
+
     private MData? _data;
     private MGame? _game;
     private MFactory? _factory;
@@ -67,6 +71,7 @@ public sealed class CSProjectiles : OnComponentSystem<CProjectile>
     {
         _spinning.Clear();
         _turnedUpTo.Clear();
+        _heard.Clear();
     }
 
     protected override void OnComponentRegistered(CProjectile projectile)
@@ -152,14 +157,18 @@ public sealed class CSProjectiles : OnComponentSystem<CProjectile>
         projectile.Transform.Position = MathUtil.MoveTowards(projectile.Transform.Position, target.Position + AimAboveTarget, projectile.speedBase * Time.DeltaTime);
     }
 
-    /// <summary>Hears the projectile's contacts for this flight; the subscription ends when it is put away.</summary>
-    private void HandleCollision(CProjectile projectile) =>
-        TriggerEntries.Of(projectile.SceneObject).Subscribe(other => OnContact(projectile, other))
-            .AddToEntityDisposable(this, projectile.Entity!);
+    /// <summary>Hears the projectile's contacts from its first flight on; those of a flight the system does not hold go unheard.</summary>
+    private void HandleCollision(CProjectile projectile)
+    {
+        if (_heard.Add(projectile))
+        {
+            TriggerEntries.Of(projectile.SceneObject).Subscribe(projectile, (other, p) => OnContact(p, other)).AddTo(LifetimeDisposables);
+        }
+    }
 
     private void OnContact(CProjectile projectile, Collider other)
     {
-        if (!projectile.SceneObject.ActiveInHierarchy)
+        if (!projectile.SceneObject.ActiveInHierarchy || !AffectedComponents.Contains(projectile))
         {
             return;
         }
