@@ -84,20 +84,17 @@ public sealed class RenderWorld : IDisposable
     private void SimulateParticles()
     {
         var time = engine.Time;
+        var (scaled, unscaled) = (time.DeltaTime, time.UnscaledDeltaTime);
         var drawn = engine.DrawsFrames;
-        for (var i = ParticleSystems.Count - 1; i >= 0; i--)
-        {
-            // Most systems wait, stopped and empty, for their next burst: those have nothing to move, and their
-            // mark says so without reading them.
-            if (!ParticleSystems.IsMarked(i))
-            {
-                continue;
-            }
 
+        // Most systems wait, stopped and empty, for their next burst: those have nothing to move, and their mark
+        // says so without reading them.
+        for (var i = ParticleSystems.LastMarkedBefore(ParticleSystems.Count); i >= 0; i = ParticleSystems.LastMarkedBefore(i))
+        {
             var system = ParticleSystems[i];
             if (system.IsAlive(withChildren: false))
             {
-                system.Simulate(system.UseUnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime, drawn);
+                system.Simulate(system.UseUnscaledTime ? unscaled : scaled, drawn);
             }
 
             // Only a play or an emission wakes it again.
