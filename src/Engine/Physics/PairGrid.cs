@@ -105,12 +105,21 @@ internal sealed class PairGrid
             FillReach(item);
         }
 
+        // Each reach holds just the items whose cells meet the large item's, so one that was filed is in a reach as its old
+        // cells met the large item's, and that reach need only be told when its new cells do otherwise.
         for (var i = 0; i < large.Count; i++)
         {
             var other = large[i];
-            if (other != item)
+            if (other == item)
             {
-                reached[other]!.Set(item, CellsMeet(placements[other], placement));
+                continue;
+            }
+
+            ref var largePlacement = ref placements[other];
+            var meets = CellsMeet(largePlacement, placement.Min, placement.Max);
+            if (!wasFiled || meets != CellsMeet(largePlacement, wasMin, wasMax))
+            {
+                reached[other]!.Set(item, meets);
             }
         }
     }
@@ -218,8 +227,10 @@ internal sealed class PairGrid
         }
     }
 
-    private static bool CellsMeet(in Placement a, in Placement b) =>
-        a.Min.X <= b.Max.X && a.Max.X >= b.Min.X && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
+    private static bool CellsMeet(in Placement a, in Placement b) => CellsMeet(a, b.Min, b.Max);
+
+    private static bool CellsMeet(in Placement a, (int X, int Y, int Z) min, (int X, int Y, int Z) max) =>
+        a.Min.X <= max.X && a.Max.X >= min.X && a.Min.Y <= max.Y && a.Max.Y >= min.Y && a.Min.Z <= max.Z && a.Max.Z >= min.Z;
 
     /// <summary>
     /// The pairs of one cell, item by item and each with the later ones of another group. A crowd of one group (shots
