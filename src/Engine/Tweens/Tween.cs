@@ -43,7 +43,24 @@ public readonly struct Tween : ITweenHandle, IEquatable<Tween>
 
     Tween ITweenHandle.AsTween => this;
 
-    internal TweenCore? Live => core is not null && core.IsAlive && core.Version == version ? core : null;
+    /// <summary>The tween while this handle's life of it lasts, woken if the runner let it sleep, so that it reads as it stands.</summary>
+    internal TweenCore? Live
+    {
+        get
+        {
+            if (core is null || !core.IsAlive || core.Version != version)
+            {
+                return null;
+            }
+
+            if (core.Asleep)
+            {
+                core.Runner.Wake(core);
+            }
+
+            return core;
+        }
+    }
 
     public static bool operator ==(Tween left, Tween right) => left.Equals(right);
 

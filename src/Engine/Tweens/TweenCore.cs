@@ -41,6 +41,12 @@ internal abstract class TweenCore : IPendingPose
     /// </summary>
     public Transform? LocalPoseOf;
 
+    /// <summary>
+    /// Set while the runner keeps the tween's time and passes over the tween itself; anything that looks at the
+    /// tween has the runner wake it first (see <see cref="TweenRunner.Wake"/>).
+    /// </summary>
+    public bool Asleep;
+
     private bool isPlaying;
     private Transform? holding;
     private double heldAt;
@@ -64,6 +70,9 @@ internal abstract class TweenCore : IPendingPose
     public double Elapsed;
 
     public bool IsInfinite => Loops < 0;
+
+    /// <summary>True while the tween holds the pose of its steps back from its transform.</summary>
+    public bool HoldsPose => holding is not null;
 
     /// <summary>Delay plus all loops; infinite for endless loops.</summary>
     public double Span => IsInfinite && Duration > 0f ? double.PositiveInfinity : Delay + ((double)Duration * Math.Max(Loops, 1));
@@ -119,30 +128,46 @@ internal abstract class TweenCore : IPendingPose
     }
 
     /// <summary>
-    /// Sets the time alone when moving forward to <paramref name="to"/> would show nothing and run no callback:
-    /// before the start of any tween, and between the start and the end of a delayed call with no update callback.
-    /// False, with nothing changed, when the move needs <see cref="MoveTo"/>.
+    /// The time before which moving forward shows nothing and runs no callback, so that a move only sets the
+    /// time: before the start, the end of the delay; then the end of a delayed call with no update callback, or
+    /// of a tween holding its pose back with no callback before its end. Negative infinity when no move is quiet.
+    /// </summary>
+    public double QuietBefore()
+    {
+        // Before its delay is over a tween has nothing to start or show: MoveTo would only set the time.
+        if (!IsStarted)
+        {
+            return Delay;
+        }
+
+        var quiet = holding is not null
+            ? OnUpdate is null && OnStepComplete is null && Curve is null
+            : this is DelayTween && Loops == 1 && Duration > 0f && OnUpdate is null && Curve is null;
+        return quiet ? Span : double.NegativeInfinity;
+    }
+
+    /// <summary>
+    /// Sets the time alone when moving forward to <paramref name="to"/> would show nothing and run no callback
+    /// (see <see cref="QuietBefore"/>). False, with nothing changed, when the move needs <see cref="MoveTo"/>.
     /// </summary>
     public bool TryMoveQuietly(double to)
     {
-        if (to < Elapsed)
+        if (to < Elapsed || !(to < QuietBefore()))
         {
             return false;
         }
 
-        // Before its delay is over a tween has nothing to start or show: MoveTo would only set the time.
-        var quiet = !IsStarted
-            ? to < Delay && to <= Span
-            : holding is not null
-                ? to < Span && OnUpdate is null && OnStepComplete is null && Curve is null
-                : this is DelayTween && Loops == 1 && Duration > 0f && OnUpdate is null && Curve is null && to < Span;
-        if (quiet)
-        {
-            Elapsed = to;
-            heldAt = to;
-        }
+        Elapsed = to;
+        heldAt = to;
+        return true;
+    }
 
-        return quiet;
+    /// <summary>Takes up the time that the runner moved on while the tween slept, as its own quiet steps would have.</summary>
+    public void Wake(double elapsed)
+    {
+        Asleep = false;
+        Elapsed = elapsed;
+        heldAt = elapsed;
     }
 
     /// <summary>
@@ -178,6 +203,11 @@ internal abstract class TweenCore : IPendingPose
         if (holding is not { } transform)
         {
             return;
+        }
+
+        if (Asleep)
+        {
+            Runner.Wake(this);
         }
 
         holding = null;

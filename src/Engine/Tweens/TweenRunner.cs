@@ -3,12 +3,15 @@ namespace Bulwark.Engine;
 /// <summary>
 /// One engine's tweens: the running list, the pools their cores come from, and the two steps of the frame
 /// that advance them. A killed core stays in the list, skipped, until the next step recycles it, so a kill from
-/// any callback is safe. Stepping allocates nothing.
+/// any callback is safe. A tween whose steps only move its time on sleeps: the runner moves its time on in an
+/// array of its own, beside the running list, without reading the tween, until a step may do more or anything
+/// looks at the tween. Stepping allocates nothing.
 /// </summary>
 internal sealed class TweenRunner : IDisposable
 {
     private readonly GameEngine engine;
     private readonly List<TweenCore> running = new(64);
+    private Sleeper[] sleepers = new Sleeper[64];
     private readonly List<TweenCore> leaving = new(16);
     private readonly Dictionary<Type, Stack<TweenCore>> pools = new();
     private readonly IDisposable frameStep;
@@ -58,6 +61,12 @@ internal sealed class TweenRunner : IDisposable
         core.AutoKill = Settings.DefaultAutoKill;
         core.IsPlaying = Settings.DefaultAutoPlay;
         core.IgnoreTimeScale = Settings.DefaultIgnoreTimeScale;
+        if (running.Count == sleepers.Length)
+        {
+            Array.Resize(ref sleepers, sleepers.Length * 2);
+        }
+
+        sleepers[running.Count] = default;
         running.Add(core);
         return core;
     }
@@ -68,6 +77,11 @@ internal sealed class TweenRunner : IDisposable
         if (!core.IsAlive)
         {
             return;
+        }
+
+        if (core.Asleep)
+        {
+            Wake(core);
         }
 
         if (complete)
@@ -98,6 +112,20 @@ internal sealed class TweenRunner : IDisposable
         }
 
         core.UpdatePhase = phase;
+    }
+
+    /// <summary>Gives a sleeping core the time moved on for it, and walks it again from the next step.</summary>
+    public void Wake(TweenCore core)
+    {
+        // Wakes are rare next to steps, so a core does not keep its place, which would have each compaction write to it.
+        for (var i = 0; i < running.Count; i++)
+        {
+            if (running[i] == core)
+            {
+                WakeAt(i);
+                return;
+            }
+        }
     }
 
     /// <summary>Notes that a core of the late step started or stopped playing.</summary>
@@ -196,6 +224,11 @@ internal sealed class TweenRunner : IDisposable
         // Handles kept past the engine's end must read as dead, not as paused forever; poses held back are written.
         for (var i = 0; i < running.Count; i++)
         {
+            if (running[i].Asleep)
+            {
+                Wake(running[i]);
+            }
+
             ((IPendingPose)running[i]).Settle();
             MarkDead(running[i]);
         }
@@ -242,6 +275,25 @@ internal sealed class TweenRunner : IDisposable
         var end = running.Count;
         for (var i = 0; i < end; i++)
         {
+            // A sleeper is a running tween of the frame step whose moves stay quiet until its time reaches a bound.
+            if (sleepers[i].Asleep)
+            {
+                if (phase != TweenUpdate.Frame)
+                {
+                    continue;
+                }
+
+                ref var sleeper = ref sleepers[i];
+                var to = sleeper.Elapsed + (sleeper.IgnoreTimeScale ? unscaled : scaled);
+                if (to >= sleeper.Elapsed && to < sleeper.QuietBefore)
+                {
+                    sleeper.Elapsed = to;
+                    continue;
+                }
+
+                WakeAt(i);
+            }
+
             var core = running[i];
             if (!core.IsRunning || core.UpdatePhase != phase)
             {
@@ -250,7 +302,10 @@ internal sealed class TweenRunner : IDisposable
 
             // A tween made earlier in this frame has had no time yet; its first step only shows the start.
             var delta = core.CreatedFrame == frame ? 0f : core.IgnoreTimeScale ? unscaled : scaled;
-            Advance(core, delta);
+            if (Advance(core, delta) && phase == TweenUpdate.Frame && (core.Target is null || (core.HoldsPose && core.Target == core.LocalPoseOf)))
+            {
+                Sleep(i, core);
+            }
         }
 
         if (needsCompaction || end != running.Count)
@@ -259,20 +314,39 @@ internal sealed class TweenRunner : IDisposable
         }
     }
 
-    private void Advance(TweenCore core, float delta)
+    /// <summary>Moves a running core on by one step; true when the step only moved its time on.</summary>
+    private bool Advance(TweenCore core, float delta)
     {
         if (core.Target is EngineObject { IsDestroyed: true })
         {
             Kill(core, complete: false);
-            return;
+            return false;
         }
 
         // Most steps of a delayed call only move its time on, and so do those of a tween holding its pose back.
-        if (!core.TryMoveQuietly(core.Elapsed + delta))
+        if (core.TryMoveQuietly(core.Elapsed + delta))
         {
-            Move(core, delta);
-            core.TryHoldPose();
+            return true;
         }
+
+        Move(core, delta);
+        core.TryHoldPose();
+        return false;
+    }
+
+    /// <summary>
+    /// Has a core whose last step was quiet sleep until its time reaches the bound of its quiet moves. Only a core
+    /// without a target, or holding the pose of its target, may sleep: no step could find its target gone, since
+    /// a transform that goes away settles the pose held for it first, which wakes the core.
+    /// </summary>
+    private void Sleep(int place, TweenCore core)
+    {
+        ref var sleeper = ref sleepers[place];
+        sleeper.Elapsed = core.Elapsed;
+        sleeper.QuietBefore = core.QuietBefore();
+        sleeper.IgnoreTimeScale = core.IgnoreTimeScale;
+        sleeper.Asleep = true;
+        core.Asleep = true;
     }
 
     private void Move(TweenCore core, float delta)
@@ -294,29 +368,41 @@ internal sealed class TweenRunner : IDisposable
         }
     }
 
+    private void WakeAt(int place)
+    {
+        ref var sleeper = ref sleepers[place];
+        sleeper.Asleep = false;
+        running[place].Wake(sleeper.Elapsed);
+    }
+
     /// <summary>Drops cores now inside a sequence and recycles dead ones, keeping the order of the rest.</summary>
     private void Compact()
     {
         // What leaves is decided before anything is recycled: a recycled sequence clears its children's parent
         // links, and a child must leave as one (recycled with its sequence), not as a dead core of its own.
+        // A sleeping core is alive and at the top, so it stays without being read.
         var write = 0;
         for (var read = 0; read < running.Count; read++)
         {
             var core = running[read];
-            if (core.Parent is not null)
+            if (!sleepers[read].Asleep)
             {
-                continue;
-            }
+                if (core.Parent is not null)
+                {
+                    continue;
+                }
 
-            if (!core.IsAlive)
-            {
-                leaving.Add(core);
-                continue;
+                if (!core.IsAlive)
+                {
+                    leaving.Add(core);
+                    continue;
+                }
             }
 
             if (write != read)
             {
                 running[write] = core;
+                sleepers[write] = sleepers[read];
             }
 
             write++;
@@ -351,5 +437,14 @@ internal sealed class TweenRunner : IDisposable
         }
 
         pool.Push(core);
+    }
+
+    /// <summary>What the runner keeps of a sleeping core: its time, the bound of its quiet moves and its clock.</summary>
+    private struct Sleeper
+    {
+        public double Elapsed;
+        public double QuietBefore;
+        public bool IgnoreTimeScale;
+        public bool Asleep;
     }
 }

@@ -103,6 +103,7 @@ public sealed class TweenLifetimeTests
         var survivor = new SceneObject("survivor").Transform;
         var completions = 0;
         doomed.MoveLocalXTo(1f, 1f).OnComplete(() => completions++);
+        var waiting = doomed.ScaleTo(2f, 1f).SetDelay(5f);
         var sequence = Tweens.Sequence()
             .Append(doomed.ScaleTo(3f, 0.5f))
             .Join(survivor.MoveLocalXTo(2f, 0.5f))
@@ -110,6 +111,10 @@ public sealed class TweenLifetimeTests
 
         game.Step(Frames / 4);
         EngineObject.Destroy(doomed.SceneObject);
+
+        // The object goes at the end of the next frame, and a tween still in its delay stops at the step after.
+        game.Step(2);
+        Assert.False(waiting.IsActive);
         game.Step(Frames);
 
         Assert.Equal(2f, survivor.LocalPosition.X);

@@ -83,9 +83,12 @@ public sealed class TweenTimingTests
         // Frames of a length that adds up exactly, so that a call of whole frames falls due exactly at a frame.
         game.Host.FrameSeconds = 1.0 / 64.0;
 
-        // The second call is the same but for an update callback, which has to see every frame.
+        // The second call is the same but for an update callback, which has to see every frame. The first call,
+        // killed early, moves both up the list of running tweens.
+        var doomed = Tweens.DelayedCall(5f, () => { });
         var (quiet, loud) = (new List<(string, int)>(), new List<(string, int)>());
         var updates = 0;
+        var calls = new List<Tween>();
         foreach (var (seen, everyFrame) in new[] { (quiet, false), (loud, true) })
         {
             var call = Tweens.DelayedCall(seconds, () => seen.Add(("complete", game.Engine.Time.FrameCount)))
@@ -97,9 +100,24 @@ public sealed class TweenTimingTests
             {
                 call.OnUpdate(() => updates++);
             }
+
+            calls.Add(call);
         }
 
-        game.Step(Frames * 2);
+        for (var frame = 1; frame <= Frames * 2; frame++)
+        {
+            game.Step();
+            switch (frame)
+            {
+                case 8:
+                    doomed.Kill();
+                    break;
+                case 10 or 22:
+                    Assert.Equal(calls[1].Elapsed, calls[0].Elapsed);
+                    break;
+            }
+        }
+
         Assert.Equal(loud, quiet);
         Assert.Equal((("start", startFrame), "complete"), (quiet[0], quiet[^1].Item1));
         Assert.Equal(quiet[^1].Item2 - quiet[0].Item2 + 1, updates);
@@ -173,16 +191,17 @@ public sealed class TweenTimingTests
                 Assert.Equal((read.LocalPosition, read.LocalRotation, read.LocalScale), (unread.LocalPosition, unread.LocalRotation, unread.LocalScale));
             }
 
-            // Killed while the unread one holds a pose back: the pose of its last step stays.
+            // Killed while the unread one holds a pose back: the pose of its last step stays, or that of the end
+            // of the current loop of an endless turn.
             if (frame == 60)
             {
-                read.KillTweens();
-                unread.KillTweens();
+                read.KillTweens(complete: kind == "turn");
+                unread.KillTweens(complete: kind == "turn");
             }
         }
 
         var ofRead = seen.Where(s => s.Item1 == read).Select(s => (s.Item2, s.Item3));
         Assert.Equal(ofRead, seen.Where(s => s.Item1 == unread).Select(s => (s.Item2, s.Item3)));
-        Assert.Equal(kind is "slide" or "punch" || callbacks, ofRead.Any());
+        Assert.Equal(kind != "pulse" || callbacks, ofRead.Any());
     }
 }
