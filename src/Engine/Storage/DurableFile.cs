@@ -19,23 +19,17 @@ public static class DurableFile
     /// <summary>Replaces <paramref name="path"/> with <paramref name="bytes"/>, whole or not at all.</summary>
     public static void Replace(string path, ReadOnlySpan<byte> bytes)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
-        Directory.CreateDirectory(folder);
         var temporary = path + TemporarySuffix;
         try
         {
-            // The temporary file is made afresh, not emptied: Linux's common file system writes an emptied file out
-            // as soon as it is closed, which a run that does not wait for the disk should not pay for either.
-            if (File.Exists(temporary))
+            // The bytes go in one write, so the file keeps no buffer of its own: a game may save every frame.
+            using (var file = CreateTemporary(path, temporary))
             {
-                File.Delete(temporary);
-            }
-
-            // The bytes go in one write, so the stream keeps no buffer of its own: a game may save every frame.
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0, FileOptions.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: WaitsForDisk);
+                RandomAccess.Write(file, bytes, 0);
+                if (WaitsForDisk)
+                {
+                    RandomAccess.FlushToDisk(file);
+                }
             }
 
             if (WaitsForDisk || !TrySwap(temporary, path))
@@ -52,9 +46,36 @@ public static class DurableFile
 
         if (WaitsForDisk)
         {
-            FlushFolder(folder);
+            FlushFolder(FolderOf(path));
         }
     }
+
+    /// <summary>
+    /// Makes the temporary file afresh, not emptied: Linux's common file system writes an emptied file out as soon
+    /// as it is closed, which a run that does not wait for the disk should not pay for either. The folder is made
+    /// and a file that a cut-off replacement left is deleted only when the first try finds them so, which is rare.
+    /// </summary>
+    private static SafeFileHandle CreateTemporary(string path, string temporary)
+    {
+        try
+        {
+            return OpenNew(temporary);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            Directory.CreateDirectory(FolderOf(path));
+            return OpenNew(temporary);
+        }
+        catch (IOException) when (File.Exists(temporary))
+        {
+            File.Delete(temporary);
+            return OpenNew(temporary);
+        }
+    }
+
+    private static SafeFileHandle OpenNew(string path) => File.OpenHandle(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+
+    private static string FolderOf(string path) => Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
 
     /// <summary>Appends a line to the end of an open journal or log and flushes it to the disk.</summary>
     /// <param name="bytes">A buffer the line is encoded in, grown when it is too small, so a steady journal allocates nothing.</param>

@@ -38,6 +38,22 @@ public sealed class DurableFileTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
+    public void A_replacement_makes_the_folders_its_file_goes_in(bool keepsItsFiles)
+    {
+        using var game = TestEngine.Start(dataFolder: folder);
+        game.Host.KeepsItsFiles = keepsItsFiles;
+        var path = Path.Combine(folder, "records", "daily", "task.dat");
+
+        DurableFile.Replace(path, "first"u8);
+        DurableFile.Replace(path, "second"u8);
+
+        Assert.Equal("second", File.ReadAllText(path));
+        Assert.Equal([path], Directory.GetFiles(Path.GetDirectoryName(path)!));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
     public void A_replacement_that_fails_keeps_the_old_file_and_leaves_no_temporary_one(bool waitsForDisk)
     {
         // Outside an engine every replacement waits for the disk; a host that keeps nothing lets it swap names.
