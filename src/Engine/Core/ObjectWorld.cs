@@ -20,6 +20,9 @@ public sealed class ObjectWorld
     private readonly Action<ScriptComponent> callFrame = static s => s.OnFrame();
     private readonly Action<ScriptComponent> callLateFrame = static s => s.OnLateFrame();
 
+    // The per-frame hooks that a script class overriding them has said do nothing for it.
+    private readonly Dictionary<Type, (bool FixedStep, bool Frame, bool LateFrame)> declinedHooks = new();
+
     internal ObjectWorld(GameEngine engine)
     {
         this.engine = engine;
@@ -36,6 +39,17 @@ public sealed class ObjectWorld
 
     /// <summary>How many scripts take the frame hook; for diagnostics.</summary>
     public int FrameScriptCount => frame.Count;
+
+    /// <summary>
+    /// Says that the physics step, frame or late frame hook that scripts of class <paramref name="type"/> override
+    /// does nothing for that class, as when a base class forwards a hook to one the class leaves empty: its
+    /// scripts enabled from now on take only the other hooks, and no step calls them in vain.
+    /// </summary>
+    public void DeclineHooks(Type type, bool fixedStep, bool frame, bool lateFrame)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        declinedHooks[type] = (fixedStep, frame, lateFrame);
+    }
 
     internal void Awaken(Component component)
     {
@@ -336,17 +350,23 @@ public sealed class ObjectWorld
     private void Register(ScriptComponent script)
     {
         var hooks = script.Hooks;
-        if (hooks.FixedStep)
+        var declined = (FixedStep: false, Frame: false, LateFrame: false);
+        if (declinedHooks.Count > 0)
+        {
+            declinedHooks.TryGetValue(script.GetType(), out declined);
+        }
+
+        if (hooks.FixedStep && !declined.FixedStep)
         {
             script.FixedSlot = fixedStep.Add(script);
         }
 
-        if (hooks.Frame)
+        if (hooks.Frame && !declined.Frame)
         {
             script.FrameSlot = frame.Add(script);
         }
 
-        if (hooks.LateFrame)
+        if (hooks.LateFrame && !declined.LateFrame)
         {
             script.LateSlot = lateFrame.Add(script);
         }

@@ -50,6 +50,19 @@ public sealed class LifecycleTests
         Assert.Null(root.Alive());
     }
 
+    [Fact]
+    public void A_hook_its_class_declines_is_not_called_while_the_others_still_are()
+    {
+        Recorder.Calls.Clear();
+        using var game = TestEngine.Start();
+        game.Engine.World.DeclineHooks(typeof(Recorder), fixedStep: false, frame: false, lateFrame: true);
+        new SceneObject("a").AddComponent(new Recorder { Tag = "a" });
+
+        game.Step();
+
+        Assert.Equal(["a:create", "a:enable", "a:start", "a:frame"], Recorder.Calls);
+    }
+
     private sealed class KeptAcrossLoads : ScriptComponent
     {
         protected internal override void OnCreate() => DontDestroyOnLoad(SceneObject);

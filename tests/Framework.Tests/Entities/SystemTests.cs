@@ -178,6 +178,21 @@ public sealed class SystemTests
     }
 
     [Fact]
+    public void A_system_takes_the_engines_frame_hook_only_when_it_fills_its_update()
+    {
+        using var game = TestEngine.Start();
+        var world = game.Engine.World;
+        var before = world.FrameScriptCount;
+
+        Started<SecondSystem>();
+        Assert.Equal(before, world.FrameScriptCount);
+        var first = Started<FirstSystem>();
+        Assert.Equal(before + 1, world.FrameScriptCount);
+        game.Step();
+        Assert.Equal(1, first.Updates);
+    }
+
+    [Fact]
     public void Circling_examples_move_their_objects_each_physics_step()
     {
         using var game = TestEngine.Start();

@@ -108,7 +108,10 @@ public abstract class BaseSystem : ScriptComponent
 
     private protected virtual void SystemCreation()
     {
-        foreach (var declaration in GetType().GetCustomAttributes<SystemTagsAttribute>(inherit: true))
+        // Most systems leave some of the three update hooks empty; the engine need not call them for those.
+        var type = GetType();
+        Engine.World.DeclineHooks(type, !Overrides(type, nameof(OnSystemFixedUpdate)), !Overrides(type, nameof(OnSystemUpdate)), !Overrides(type, nameof(OnSystemLateUpdate)));
+        foreach (var declaration in type.GetCustomAttributes<SystemTagsAttribute>(inherit: true))
         {
             foreach (var tag in declaration.Tags)
             {
@@ -119,7 +122,7 @@ public abstract class BaseSystem : ScriptComponent
             }
         }
 
-        SystemsContainer.Instance?.AddSystemToCatalog(this, GetType());
+        SystemsContainer.Instance?.AddSystemToCatalog(this, type);
     }
 
     private protected virtual void SystemEnable()
@@ -138,6 +141,9 @@ public abstract class BaseSystem : ScriptComponent
         LifetimeDisposables.Clear();
         OnSystemDisable();
     }
+
+    private static bool Overrides(Type type, string hook) =>
+        type.GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic)!.DeclaringType != typeof(BaseSystem);
 
     private async Task RunInitialization(CancellationToken token)
     {
