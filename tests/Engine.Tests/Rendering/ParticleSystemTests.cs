@@ -169,6 +169,33 @@ public sealed class ParticleSystemTests
         Assert.All(shown, p => Assert.InRange(p.Position.X, 98.5f, 101.5f));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Particles_that_outlive_others_keep_their_own_lives_and_looks(bool drawn)
+    {
+        using var game = TestEngine.Start();
+        game.Engine.DrawsFrames = drawn;
+        new SceneObject("camera").AddComponent<Camera>();
+        var system = new SceneObject("sparks").AddComponent<ParticleSystem>();
+        system.EmissionRate = 0f;
+        var (red, blue) = (new Color(1f, 0f, 0f, 1f), new Color(0f, 0f, 1f, 1f));
+        foreach (var (lifetime, color) in new[] { (0.3f, red), (2f, blue) })
+        {
+            system.StartLifetime = lifetime;
+            system.StartColor = color;
+            system.Emit(5);
+        }
+
+        // The short-lived ones, first in line, die together and the last ones take their places.
+        game.Step(60);
+        Assert.Equal(5, system.ParticleCount);
+        if (drawn)
+        {
+            Assert.All(game.Engine.DrawList.ParticleGroups[0].Instances.ToArray(), p => Assert.Equal(blue, p.Color));
+        }
+    }
+
     private static ParticleSystem Burst(SceneObject owner, int count)
     {
         var effect = new ParticleSystem
