@@ -3,6 +3,7 @@ using Bulwark.TestKit;
 
 namespace Bulwark.Engine.Tests.Core;
 
+[Collection(AllocationCountingCollection.Name)]
 public sealed class EngineLoopTests
 {
     [Fact]

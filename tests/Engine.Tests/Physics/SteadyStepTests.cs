@@ -5,6 +5,7 @@ using static Bulwark.Engine.Tests.PhysicsSimulation.PhysicsFixture;
 
 namespace Bulwark.Engine.Tests.PhysicsSimulation;
 
+[Collection(AllocationCountingCollection.Name)]
 public sealed class SteadyStepTests
 {
     /// <summary>Moves its kinematic body back and forth through the triggers and queries the world every frame.</summary>

@@ -3,6 +3,7 @@ using Bulwark.TestKit;
 
 namespace Bulwark.Engine.Tests.Rendering;
 
+[Collection(AllocationCountingCollection.Name)]
 public sealed class BusySceneTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using R3;
 
 namespace Bulwark.Engine.Tests.Routines;
 
+[Collection(AllocationCountingCollection.Name)]
 public sealed class RoutineTests
 {
     [Theory]

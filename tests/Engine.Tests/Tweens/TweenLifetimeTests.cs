@@ -4,6 +4,7 @@ using Bulwark.TestKit;
 // Not named after the folder: that would hide the Tweens facade.
 namespace Bulwark.Engine.Tests.Tweening;
 
+[Collection(AllocationCountingCollection.Name)]
 public sealed class TweenLifetimeTests
 {
     private const int Frames = 60;

@@ -3,6 +3,7 @@ using Bulwark.TestKit;
 
 namespace Bulwark.Engine.Tests.UI;
 
+[Collection(AllocationCountingCollection.Name)]
 public sealed class TextAllocationTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using SkiaSharp;
 
 namespace Bulwark.Engine.Tests.UI;
 
+[Collection(AllocationCountingCollection.Name)]
 public sealed class UiAllocationTests
 {
     [Fact]
