@@ -16,28 +16,14 @@ public sealed class Canvas : UiBehaviour
     public int SortingOrder
     {
         get => sortingOrder;
-        set
-        {
-            if (sortingOrder != value)
-            {
-                sortingOrder = value;
-                MarkInterfaceChanged();
-            }
-        }
+        set => SetAndMark(ref sortingOrder, value);
     }
 
     /// <summary>For a nested canvas: draw by its own sorting order instead of inside its parent.</summary>
     public bool OverrideSorting
     {
         get => overrideSorting;
-        set
-        {
-            if (overrideSorting != value)
-            {
-                overrideSorting = value;
-                MarkInterfaceChanged();
-            }
-        }
+        set => SetAndMark(ref overrideSorting, value);
     }
 
     /// <summary>True when no canvas lies above this one.</summary>

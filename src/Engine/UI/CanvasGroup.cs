@@ -15,7 +15,7 @@ public sealed class CanvasGroup : UiBehaviour
     public float Alpha
     {
         get => alpha;
-        set => Change(ref alpha, MathUtil.Clamp01(value));
+        set => SetAndMark(ref alpha, MathUtil.Clamp01(value));
     }
 
     /// <summary>False makes every selectable below non-interactable (it still catches the pointer).</summary>
@@ -25,14 +25,14 @@ public sealed class CanvasGroup : UiBehaviour
     public bool BlocksRaycasts
     {
         get => blocksRaycasts;
-        set => Change(ref blocksRaycasts, value);
+        set => SetAndMark(ref blocksRaycasts, value);
     }
 
     /// <summary>True starts afresh here, ignoring the groups above.</summary>
     public bool IgnoreParentGroups
     {
         get => ignoreParentGroups;
-        set => Change(ref ignoreParentGroups, value);
+        set => SetAndMark(ref ignoreParentGroups, value);
     }
 
     internal override void EngineEnable()
@@ -51,16 +51,6 @@ public sealed class CanvasGroup : UiBehaviour
 
         MarkInterfaceChanged();
         base.EngineDisable();
-    }
-
-    private void Change<T>(ref T field, T value)
-        where T : IEquatable<T>
-    {
-        if (!field.Equals(value))
-        {
-            field = value;
-            MarkInterfaceChanged();
-        }
     }
 
     /// <summary>True when every group from <paramref name="from"/> upwards lets its selectables take input.</summary>

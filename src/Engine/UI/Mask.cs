@@ -12,14 +12,7 @@ public sealed class Mask : UiBehaviour
     public bool ShowMaskGraphic
     {
         get => showMaskGraphic;
-        set
-        {
-            if (showMaskGraphic != value)
-            {
-                showMaskGraphic = value;
-                MarkInterfaceChanged();
-            }
-        }
+        set => SetAndMark(ref showMaskGraphic, value);
     }
 
     internal override void EngineEnable()

@@ -22,4 +22,15 @@ public abstract class UiBehaviour : ScriptComponent
             UiSystem.MarkChanged(owner.Engine);
         }
     }
+
+    /// <summary>Sets a property's field and tells the interface, when the value differs from the one it holds.</summary>
+    private protected void SetAndMark<T>(ref T field, T value)
+        where T : IEquatable<T>
+    {
+        if (!field.Equals(value))
+        {
+            field = value;
+            MarkInterfaceChanged();
+        }
+    }
 }
