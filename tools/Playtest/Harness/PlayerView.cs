@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Bulwark.Engine;
 using Cobalt7.HyperCasualTemplate;
@@ -59,7 +58,6 @@ public sealed class PlayerView
     private readonly List<Canvas> sortedCanvases = new();
     private readonly List<(RectTransform Rect, Button Button)> gameButtons = new();
     private readonly Dictionary<Type, int> classNumbers = new(ReferenceEqualityComparer.Instance);
-    private readonly (Type? Type, int Number)[] recentClasses = new (Type?, int)[32];
     private readonly Dictionary<string, List<int>> classNumbersByName = new();
     private readonly Queue<Transform> shallowestFirst = new();
     private readonly List<Vector3> cellPoints = new();
@@ -192,16 +190,8 @@ public sealed class PlayerView
     /// </summary>
     private int NumberOf(Type type)
     {
-        // The few classes a screen is made of come round again and again: a slot for each by its hash answers most.
-        ref var recent = ref recentClasses[RuntimeHelpers.GetHashCode(type) & (recentClasses.Length - 1)];
-        if (ReferenceEquals(recent.Type, type))
-        {
-            return recent.Number;
-        }
-
         if (classNumbers.TryGetValue(type, out var number))
         {
-            recent = (type, number);
             return number;
         }
 
@@ -219,7 +209,6 @@ public sealed class PlayerView
         }
 
         classes[number] = new ShownClass { IsButton = type.IsAssignableTo(typeof(Button)), HoldsBars = type == typeof(HealthBarsController) };
-        recent = (type, number);
         return number;
     }
 
