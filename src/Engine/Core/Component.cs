@@ -5,6 +5,10 @@ public abstract class Component : EngineObject
 {
     private SceneObject? sceneObject;
 
+    // An object's transform is made with it and stays its first component, so it is looked up once: the physics step
+    // and the renderers read it for every component they take up, and going through the object is one more to reach.
+    private Transform? transform;
+
     protected Component()
         : base(string.Empty)
     {
@@ -14,7 +18,7 @@ public abstract class Component : EngineObject
     public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not on a scene object.");
 
     /// <summary>The transform of the object this component belongs to.</summary>
-    public Transform Transform => SceneObject.Transform;
+    public Transform Transform => transform ??= SceneObject.Transform;
 
     /// <summary>The engine the component runs in.</summary>
     public GameEngine Engine => SceneObject.Engine;
@@ -41,7 +45,11 @@ public abstract class Component : EngineObject
     public T? GetComponentInParent<T>()
         where T : class => SceneObject.GetComponentInParent<T>();
 
-    internal void Attach(SceneObject owner) => sceneObject = owner;
+    internal void Attach(SceneObject owner)
+    {
+        sceneObject = owner;
+        transform = null;
+    }
 
     /// <summary>Runs when the component is created in an active hierarchy (engine-side components).</summary>
     internal virtual void EngineCreate()

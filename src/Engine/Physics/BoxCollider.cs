@@ -24,7 +24,7 @@ public class BoxCollider : Collider
 
     internal override WorldShape ComputeShape()
     {
-        var transform = OwnTransform;
+        var transform = Transform;
         var halfExtents = size * 0.5f * Vector3.Abs(transform.LossyScale);
         return WorldShape.Box(transform.TransformPoint(center), transform.Rotation, halfExtents);
     }

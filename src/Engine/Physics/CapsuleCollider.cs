@@ -39,12 +39,12 @@ public class CapsuleCollider : Collider
         set => SetMeasure(ref direction, value);
     }
 
-    internal override WorldShape ComputeShape() => ComputeShapeAt(OwnTransform.TransformPoint(center));
+    internal override WorldShape ComputeShape() => ComputeShapeAt(Transform.TransformPoint(center));
 
     /// <summary>The capsule's world shape with its centre moved to <paramref name="worldCenter"/>.</summary>
     internal WorldShape ComputeShapeAt(Vector3 worldCenter)
     {
-        var transform = OwnTransform;
+        var transform = Transform;
         var scale = Vector3.Abs(transform.LossyScale);
         var (axis, along, across) = direction switch
         {

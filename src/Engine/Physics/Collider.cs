@@ -33,10 +33,6 @@ public abstract class Collider : Behaviour, IPoseListener
 
     private bool isTrigger;
 
-    // A component stays on the object it was added to, so its transform is looked up once: the step and the queries
-    // read it for every collider they take up, and going through the scene object would be one more object to reach.
-    private Transform? ownTransform;
-
     // The shape is worked out again only when the transform's pose or the collider's own measures changed.
     private int shapePose;
     private bool shapeStale = true;
@@ -87,9 +83,6 @@ public abstract class Collider : Behaviour, IPoseListener
         }
     }
 
-    /// <summary>The transform of the collider's object, as <see cref="Component.Transform"/> without reading the scene object.</summary>
-    internal Transform OwnTransform => ownTransform ??= Transform;
-
     /// <summary>True when the collider is registered with the physics world (active, enabled, not destroyed).</summary>
     public bool IsInWorld => World is not null;
 
@@ -120,7 +113,7 @@ public abstract class Collider : Behaviour, IPoseListener
     /// <summary>Brings the world shape up to date with the transform and the collider's measures.</summary>
     internal void RefreshShape()
     {
-        var pose = OwnTransform.PoseVersion;
+        var pose = Transform.PoseVersion;
         if (shapeStale || pose != shapePose)
         {
             Shape = ComputeShape();

@@ -799,7 +799,7 @@ public sealed class PhysicsWorld
 
     private static void ReadBody(RigidBody body, float deltaTime)
     {
-        var transform = body.OwnTransform;
+        var transform = body.Transform;
         var position = transform.Position;
         var rotation = transform.Rotation;
         if (body.IsKinematic)
@@ -890,7 +890,7 @@ public sealed class PhysicsWorld
                 continue;
             }
 
-            var transform = body.OwnTransform;
+            var transform = body.Transform;
             if (body.IsAwakeDynamic)
             {
                 if (integrate)

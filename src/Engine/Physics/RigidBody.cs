@@ -56,8 +56,6 @@ public sealed class RigidBody : Component
     /// </summary>
     internal int SolidColliders = -1;
 
-    // A component stays on the object it was added to, so its transform is looked up once for the step's reads.
-    private Transform? ownTransform;
     private Vector3 pendingForce;
     private Vector3 pendingAcceleration;
     private Vector3 pendingTorque;
@@ -149,9 +147,6 @@ public sealed class RigidBody : Component
 
     /// <summary>The centre of mass in world space, as of the last physics step.</summary>
     public Vector3 WorldCenterOfMass => HasWrittenPose ? CenterOfMass : Transform.Position;
-
-    /// <summary>The transform of the body's object, as <see cref="Component.Transform"/> without reading the scene object.</summary>
-    internal Transform OwnTransform => ownTransform ??= Transform;
 
     internal bool IsDynamic => !isKinematic;
 

@@ -23,7 +23,7 @@ public class SphereCollider : Collider
 
     internal override WorldShape ComputeShape()
     {
-        var transform = OwnTransform;
+        var transform = Transform;
         return WorldShape.Sphere(transform.TransformPoint(center), radius * MaximumScale(transform.LossyScale));
     }
 }
