@@ -28,6 +28,23 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
     private float restingFrom;
     private int restingEdits;
     private int restingClipEdits;
+    private AnimationWorld? world;
+    private float speed = 1f;
+    private bool useUnscaledTime;
+    private Sleep sleep;
+
+    /// <summary>What the frames of a sleeping animator would do besides moving its state's time on.</summary>
+    private enum Sleep : byte
+    {
+        /// <summary>It is awake.</summary>
+        None,
+
+        /// <summary>Nothing: its resting pose stands for the time.</summary>
+        Resting,
+
+        /// <summary>Renew the pose it holds back with the time.</summary>
+        Holding,
+    }
 
     /// <summary>The definition it runs; setting it resets the parameters and, when enabled, the state.</summary>
     public AnimatorController? Controller
@@ -35,6 +52,7 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
         get => controller;
         set
         {
+            Wake();
             controller = value;
             values = new float[value?.Parameters.Count ?? 0];
             bindings = new ClipBinding?[value?.States.Count ?? 0];
@@ -55,10 +73,26 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
     }
 
     /// <summary>How fast the clips play; 0 holds the pose.</summary>
-    public float Speed { get; set; } = 1f;
+    public float Speed
+    {
+        get => speed;
+        set
+        {
+            Wake();
+            speed = value;
+        }
+    }
 
     /// <summary>Plays in real time, also while the game's time scale is 0.</summary>
-    public bool UseUnscaledTime { get; set; }
+    public bool UseUnscaledTime
+    {
+        get => useUnscaledTime;
+        set
+        {
+            Wake();
+            useUnscaledTime = value;
+        }
+    }
 
     /// <summary>Whether a missing parameter or state is reported in the log.</summary>
     public bool LogWarnings { get; set; } = true;
@@ -116,6 +150,7 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
     public AnimatorStateInfo GetCurrentStateInfo(int layer)
     {
         CheckLayer(layer);
+        Wake();
         if (current is null)
         {
             return new AnimatorStateInfo(string.Empty, 0, 0f, 0f, 0f, false);
@@ -154,6 +189,7 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
     /// <summary>Finds the animated objects again, after the tree below changed.</summary>
     public void Rebind()
     {
+        Wake();
         Array.Clear(bindings);
         heldState = null;
         restingBinding = null;
@@ -162,6 +198,7 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
     /// <summary>Advances by <paramref name="deltaTime"/> seconds, takes a transition if one is due, and poses the tree.</summary>
     public void Advance(float deltaTime)
     {
+        Wake();
         if (current is null)
         {
             return;
@@ -199,6 +236,7 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
     /// <summary>Writes the pose held back for the tree now.</summary>
     void IPendingPose.Settle()
     {
+        Wake();
         if (heldBinding is { } binding)
         {
             heldBinding = null;
@@ -210,19 +248,79 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
     /// <summary>Lets go of what it knew of a binding's rest, which has ended.</summary>
     internal void ForgetRest(ClipBinding binding)
     {
+        Wake();
         if (restingBinding == binding)
         {
             restingBinding = null;
         }
     }
 
+    /// <summary>
+    /// Leaves its time to its world to move on, when its next frames would do nothing else while nothing it read
+    /// changes: a resting pose stands for the times ahead, or a pose held back is only renewed with the time. Every
+    /// member that reads the time or changes what those frames read wakes it first.
+    /// </summary>
+    internal void TrySleep()
+    {
+        var index = ((ISetMember)this).SetIndex;
+        if (index < 0 || current is null || !settled)
+        {
+            return;
+        }
+
+        float stateSpeed, from;
+        if (restingBinding is not null)
+        {
+            if (restingEdits != AnimatorController.Edits || restingClipEdits != AnimationClip.Edits)
+            {
+                return;
+            }
+
+            (sleep, stateSpeed, from) = (Sleep.Resting, restingSpeed, restingFrom);
+        }
+        else if (heldState == current && leaving is null && settledRevision == controller!.Revision)
+        {
+            (sleep, stateSpeed, from) = (Sleep.Holding, current.Speed, float.NegativeInfinity);
+        }
+        else
+        {
+            return;
+        }
+
+        world!.SleepAt(index) = new AnimatorSleep(stateTime, speed, stateSpeed, from, useUnscaledTime);
+    }
+
+    /// <summary>Takes back the time its world moved on while it slept.</summary>
+    internal void Wake()
+    {
+        if (sleep == Sleep.None)
+        {
+            return;
+        }
+
+        ref var entry = ref world!.SleepAt(((ISetMember)this).SetIndex);
+        stateTime = entry.Time;
+        if (sleep == Sleep.Holding)
+        {
+            heldTime = stateTime;
+        }
+
+        entry.Asleep = false;
+        sleep = Sleep.None;
+    }
+
     internal override void EngineEnable()
     {
-        AnimationWorld.Of(Engine).Animators.Add(this);
+        world = AnimationWorld.Of(Engine);
+        world.Add(this);
         EnterDefault();
     }
 
-    internal override void EngineDisable() => AnimationWorld.Of(Engine).Animators.Remove(this);
+    internal override void EngineDisable()
+    {
+        Wake();
+        world!.Remove(this);
+    }
 
     private static void CheckLayer(int layer)
     {
@@ -243,6 +341,7 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
 
     private void Enter(AnimatorState state, float time)
     {
+        Wake();
         leaving = null;
         current = state;
         stateTime = time;
@@ -423,6 +522,7 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
             return;
         }
 
+        Wake();
         values[index] = type == AnimatorParameterType.Int ? MathF.Truncate(value) : value;
         settled = false;
     }

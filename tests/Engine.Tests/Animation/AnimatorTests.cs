@@ -326,6 +326,107 @@ public sealed class AnimatorTests
         }
     }
 
+    [Theory]
+    [InlineData("an ended ring", "nothing")]
+    [InlineData("an ended ring", "its speed")]
+    [InlineData("an ended ring", "its state's speed")]
+    [InlineData("an ended ring", "real time")]
+    [InlineData("an ended ring", "a trigger")]
+    [InlineData("an ended ring", "a jump to another state")]
+    [InlineData("an ended ring", "an animator before it leaving")]
+    [InlineData("an ended ring", "being switched off")]
+    [InlineData("a held figure", "nothing")]
+    [InlineData("a held figure", "its speed")]
+    [InlineData("a held figure", "its state's speed")]
+    [InlineData("a held figure", "real time")]
+    [InlineData("a held figure", "a trigger")]
+    [InlineData("a held figure", "a jump to another state")]
+    [InlineData("a held figure", "an animator before it leaving")]
+    [InlineData("a held figure", "being switched off")]
+    public void An_animator_nobody_asks_about_keeps_the_time_and_pose_of_one_asked_at_every_frame(string kind, string change)
+    {
+        using var game = TestEngine.Start();
+        var ring = kind == "an ended ring";
+        var controller = ring ? RingController() : WavingController();
+        var early = Asked.Make(ring, controller);
+        game.Step(7);
+        var asked = Asked.Make(ring, controller);
+        var alone = Asked.Make(ring, controller);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            game.Step();
+            _ = asked.Animator.GetCurrentStateInfo(0);
+            if (frame == 20)
+            {
+                Change(asked);
+                Change(alone);
+            }
+        }
+
+        Assert.Equal(asked.Read(), alone.Read());
+
+        void Change(Asked figure)
+        {
+            var animator = figure.Animator;
+            switch (change)
+            {
+                case "its speed":
+                    animator.Speed = 0.7f;
+                    break;
+                case "its state's speed":
+                    controller.DefaultState!.Speed = 1.3f;
+                    break;
+                case "real time":
+                    game.Engine.Time.TimeScale = 0.4f;
+                    animator.UseUnscaledTime = true;
+                    break;
+                case "a trigger":
+                    animator.SetTrigger(ring ? "Go" : "Rest");
+                    break;
+                case "a jump to another state":
+                    animator.Play(ring ? "Gone" : "Rest");
+                    break;
+                case "an animator before it leaving":
+                    early.Animator.Enabled = false;
+                    break;
+                case "being switched off":
+                    animator.Enabled = false;
+                    break;
+            }
+        }
+    }
+
+    private static AnimatorController RingController()
+    {
+        var controller = new AnimatorController("Burst").AddParameter("Go", AnimatorParameterType.Trigger);
+        var burst = controller.DefaultState = controller.AddState("Burst", BurstClip());
+        var gone = controller.AddState("Gone", new AnimationClip("Gone").UniformScale(string.Empty, KeyframeCurve.Linear(0f, 1f, 0.5f, 0f)));
+        controller.AddTransition(burst, gone).When("Go", AnimatorConditionMode.If);
+        return controller;
+    }
+
+    /// <summary>An ended ring or a waving figure nobody looks at, whose time and pose are read when asked.</summary>
+    private sealed record Asked(Animator Animator, Func<object> Pose)
+    {
+        public static Asked Make(bool ring, AnimatorController controller)
+        {
+            if (ring)
+            {
+                var (_, renderer, animator) = Ring(controller);
+                return new Asked(animator, () => (animator.Transform.LocalScale, animator.Transform.LocalRotation, renderer.Color));
+            }
+
+            var figure = new Figure("figure", controller);
+            return new Asked(figure.Animator, () => (figure.Arm.LocalRotation, figure.Torso.LocalPosition));
+        }
+
+        public (string, float, float, object) Read()
+        {
+            var info = Animator.GetCurrentStateInfo(0);
+            return (info.Name, info.NormalizedTime, info.Speed, Pose());
+        }
+    }
+
     private static (Animator Animator, List<string> Entered) MakeAnimator()
     {
         var idle = new AnimationClip("Idle") { Looping = true, Length = 1f }
