@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 
 namespace Bulwark.Engine;
 
@@ -12,12 +10,27 @@ namespace Bulwark.Engine;
 /// </summary>
 internal sealed class ContactEvents
 {
-    // Each pair's record is held in the table itself, so that marking a pair at every step reads no further object.
-    private readonly Dictionary<long, PairRecord> pairs = new(256);
-    private readonly List<long> ended = new(64);
+    private const int InitialPairs = 256;
+
+    // The known pairs, each in a place of its own while it lasts. A new pair takes the place freed last, else the place
+    // after all others, and ended pairs are told in the order of their places: so the exits of a step come in an order
+    // that follows from nothing but the order pairs came and went.
+    private PairRecord[] records = new PairRecord[InitialPairs];
+    private int[] freePlaces = new int[InitialPairs];
+    private int freeCount;
+    private int placesUsed;
+    private int known;
+
+    // A bit for each place: whether it holds a pair, and whether that pair was touched or kept this step. The pairs
+    // that ended are those known and not stamped, found a word at a time.
+    private ulong[] live = new ulong[InitialPairs / 64];
+    private ulong[] stampedBits = new ulong[InitialPairs / 64];
+
+    // The places of the known pairs by their keys.
+    private readonly KeyTable table = new(InitialPairs);
+
     private readonly List<Pending> pending = new(256);
     private readonly LogConsole log;
-    private int step;
 
     // How many known pairs were touched or kept this step: when it is all of them, none has ended.
     private int stamped;
@@ -36,7 +49,7 @@ internal sealed class ContactEvents
 
     public void BeginStep()
     {
-        step++;
+        stampedBits.AsSpan(0, (placesUsed + 63) >> 6).Clear();
         stamped = 0;
     }
 
@@ -65,44 +78,33 @@ internal sealed class ContactEvents
     /// <summary>Keeps a resting pair that was not tested this step (both asleep) from reading as ended.</summary>
     public void Keep(Collider first, Collider second)
     {
-        ref var record = ref CollectionsMarshal.GetValueRefOrNullRef(pairs, Key(first, second));
-        if (!Unsafe.IsNullRef(ref record))
+        var place = table.Find(Key(first, second));
+        if (place >= 0)
         {
-            Stamp(ref record);
+            Stamp(place);
         }
     }
 
     /// <summary>Queues the exits of pairs not touched this step, then makes every queued call.</summary>
     public void Dispatch()
     {
-        // The pairs not touched this step have ended; the walk stops once it has found them all.
-        var endings = pairs.Count - stamped;
-        if (endings > 0)
+        // The pairs not touched this step have ended; the walk stops once it has found them all, and each is forgotten
+        // as it is found, so the places freed are taken again latest first.
+        var endings = known - stamped;
+        for (var word = 0; endings > 0; word++)
         {
-            foreach (var (key, record) in pairs)
+            var bits = live[word] & ~stampedBits[word];
+            for (; bits != 0; bits &= bits - 1)
             {
-                if (record.Step == step)
-                {
-                    continue;
-                }
-
-                ended.Add(key);
+                var place = (word << 6) + BitOperations.TrailingZeroCount(bits);
+                ref var record = ref records[place];
                 var exit = new Collision(record.Second, Vector3.Zero, Vector3.Zero, Vector3.Zero, 0f);
                 Queue(record.First, record.Second, Phase.Exit, record.Trigger, exit);
                 Queue(record.Second, record.First, Phase.Exit, record.Trigger, exit with { Collider = record.First });
-                if (--endings == 0)
-                {
-                    break;
-                }
+                Forget(place);
+                endings--;
             }
         }
-
-        for (var i = 0; i < ended.Count; i++)
-        {
-            pairs.Remove(ended[i]);
-        }
-
-        ended.Clear();
 
         // A listener may touch colliders and so queue more; those wait for the next step.
         var count = pending.Count;
@@ -117,7 +119,13 @@ internal sealed class ContactEvents
     /// <summary>Forgets every pair without calling anyone, for a world that is shutting down.</summary>
     public void Reset()
     {
-        pairs.Clear();
+        Array.Clear(records);
+        table.Clear();
+        live.AsSpan().Clear();
+        stampedBits.AsSpan().Clear();
+        placesUsed = 0;
+        freeCount = 0;
+        known = 0;
         pending.Clear();
         stamped = 0;
     }
@@ -138,28 +146,60 @@ internal sealed class ContactEvents
         _ => !component.IsDestroyed && component.SceneObject.ActiveInHierarchy,
     };
 
-    /// <summary>Stamps the pair with this step; stale records are dropped every step, so a known pair stays.</summary>
+    /// <summary>Stamps the pair as touched this step, taking a place for it when it is new; a known pair stays.</summary>
     private Phase Mark(Collider first, Collider second, bool trigger)
     {
-        ref var record = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, Key(first, second), out var known);
-        if (known)
+        var key = Key(first, second);
+        var found = table.Find(key);
+        if (found >= 0)
         {
-            Stamp(ref record);
+            Stamp(found);
             return Phase.Stay;
         }
 
-        record = new PairRecord(first, second, trigger, step);
+        var place = freeCount > 0 ? freePlaces[--freeCount] : TakeNewPlace();
+        records[place] = new PairRecord(key, first, second, trigger);
+        table.Add(key, place);
+        live[place >> 6] |= 1UL << place;
+        stampedBits[place >> 6] |= 1UL << place;
         stamped++;
+        known++;
         return Phase.Enter;
     }
 
-    private void Stamp(ref PairRecord record)
+    private void Stamp(int place)
     {
-        if (record.Step != step)
+        ref var word = ref stampedBits[place >> 6];
+        var bit = 1UL << place;
+        if ((word & bit) == 0)
         {
-            record.Step = step;
+            word |= bit;
             stamped++;
         }
+    }
+
+    private int TakeNewPlace()
+    {
+        if (placesUsed == records.Length)
+        {
+            var grown = records.Length * 2;
+            Array.Resize(ref records, grown);
+            Array.Resize(ref freePlaces, grown);
+            Array.Resize(ref live, grown >> 6);
+            Array.Resize(ref stampedBits, grown >> 6);
+        }
+
+        return placesUsed++;
+    }
+
+    /// <summary>Frees a pair's place, to be taken again before any other, and forgets its key.</summary>
+    private void Forget(int place)
+    {
+        table.Remove(records[place].Key);
+        records[place] = default;
+        live[place >> 6] &= ~(1UL << place);
+        freePlaces[freeCount++] = place;
+        known--;
     }
 
     private void Queue(Collider self, Collider other, Phase phase, bool trigger, Collision collision) =>
@@ -242,13 +282,7 @@ internal sealed class ContactEvents
         }
     }
 
-    private struct PairRecord(Collider first, Collider second, bool trigger, int step)
-    {
-        public readonly Collider First = first;
-        public readonly Collider Second = second;
-        public readonly bool Trigger = trigger;
-        public int Step = step;
-    }
+    private readonly record struct PairRecord(long Key, Collider First, Collider Second, bool Trigger);
 
     private readonly record struct Pending(Collider Self, Collider Other, Phase Phase, bool Trigger, Collision Collision);
 }

@@ -22,11 +22,8 @@ internal sealed class GridCells<TTag>
     private int freeCount;
     private int cellsUsed;
 
-    // The open table: each slot holds a key and its cell, or no cell; a key sits at or after the slot it hashes to,
-    // with no free slot between.
-    private Slot[] slots = new Slot[InitialCells * 2];
-    private int slotShift = 64 - 10;
-    private int occupied;
+    // The cells that hold items by their keys.
+    private readonly KeyTable table = new(InitialCells);
     private float cellSize = 2f;
 
     /// <summary>The edge of a cell in world units.</summary>
@@ -62,31 +59,18 @@ internal sealed class GridCells<TTag>
     /// <summary>The place of a cell that holds items, if it does.</summary>
     public bool TryFind(int x, int y, int z, out int index)
     {
-        var key = Key(x, y, z);
-        var mask = slots.Length - 1;
-        for (var slot = Home(key); ; slot = (slot + 1) & mask)
-        {
-            ref var entry = ref slots[slot];
-            if (entry.Cell == 0 || entry.Key == key)
-            {
-                index = entry.Cell - 1;
-                return index >= 0;
-            }
-        }
+        index = table.Find(Key(x, y, z));
+        return index >= 0;
     }
 
     /// <summary>The place of a cell, taken up empty with a fresh tag when it holds nothing yet.</summary>
     public int Open(int x, int y, int z)
     {
         var key = Key(x, y, z);
-        var mask = slots.Length - 1;
-        var slot = Home(key);
-        for (; slots[slot].Cell != 0; slot = (slot + 1) & mask)
+        var found = table.Find(key);
+        if (found >= 0)
         {
-            if (slots[slot].Key == key)
-            {
-                return slots[slot].Cell - 1;
-            }
+            return found;
         }
 
         var index = freeCount > 0 ? freeCells[--freeCount] : TakeNewCell();
@@ -94,12 +78,7 @@ internal sealed class GridCells<TTag>
         cell.Key = key;
         (cell.X, cell.Y, cell.Z) = (x, y, z);
         cell.Tag = default;
-        slots[slot] = new Slot(key, index + 1);
-        if (++occupied * 2 > slots.Length)
-        {
-            GrowSlots();
-        }
-
+        table.Add(key, index);
         return index;
     }
 
@@ -116,15 +95,13 @@ internal sealed class GridCells<TTag>
             return false;
         }
 
-        Forget(cell.Key);
+        table.Remove(cell.Key);
         freeCells[freeCount++] = index;
         return true;
     }
 
     private static long Key(int x, int y, int z) =>
         ((long)(x + CoordinateBias) << 42) | ((long)(y + CoordinateBias) << 21) | (long)(z + CoordinateBias);
-
-    private int Home(long key) => (int)((ulong)key * 0x9E3779B97F4A7C15UL >> slotShift);
 
     private int TakeNewCell()
     {
@@ -136,57 +113,6 @@ internal sealed class GridCells<TTag>
 
         return cellsUsed++;
     }
-
-    /// <summary>Takes a key out of the table, moving back the keys after it that would no longer be found past the gap.</summary>
-    private void Forget(long key)
-    {
-        var mask = slots.Length - 1;
-        var gap = Home(key);
-        while (slots[gap].Key != key || slots[gap].Cell == 0)
-        {
-            gap = (gap + 1) & mask;
-        }
-
-        for (var slot = (gap + 1) & mask; slots[slot].Cell != 0; slot = (slot + 1) & mask)
-        {
-            // A key whose home lies cyclically after the gap and up to its slot is still found without the gap filled.
-            var home = Home(slots[slot].Key);
-            if (((slot - home) & mask) >= ((slot - gap) & mask))
-            {
-                slots[gap] = slots[slot];
-                gap = slot;
-            }
-        }
-
-        slots[gap] = default;
-        occupied--;
-    }
-
-    private void GrowSlots()
-    {
-        var old = slots;
-        slots = new Slot[old.Length * 2];
-        slotShift--;
-        var mask = slots.Length - 1;
-        for (var i = 0; i < old.Length; i++)
-        {
-            if (old[i].Cell == 0)
-            {
-                continue;
-            }
-
-            var slot = Home(old[i].Key);
-            while (slots[slot].Cell != 0)
-            {
-                slot = (slot + 1) & mask;
-            }
-
-            slots[slot] = old[i];
-        }
-    }
-
-    /// <summary>A key of the open table and one more than the place of its cell, or nought for a free slot.</summary>
-    private readonly record struct Slot(long Key, int Cell);
 
     /// <summary>One cell: where it lies, its items in item order and the grid's tag.</summary>
     public struct Cell
