@@ -29,6 +29,9 @@ public abstract class EngineObject
     /// <summary>True once the object has been destroyed; it then takes part in nothing.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>What the object world found out about a component's class, kept once it first needed it.</summary>
+    internal ObjectWorld.ComponentClass? WorldClass;
+
     /// <summary>Destroys the object at the end of the current frame.</summary>
     public static void Destroy(EngineObject? target) => Destroy(target, 0f);
 

@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
 namespace Bulwark.Engine;
 
 /// <summary>
@@ -22,6 +25,10 @@ public sealed class ObjectWorld
 
     // The per-frame hooks that a script class overriding them has said do nothing for it.
     private readonly Dictionary<Type, (bool FixedStep, bool Frame, bool LateFrame)> declinedHooks = new();
+
+    // What each component class needs of the lifecycle, found once per class and kept on each component as well:
+    // a pooled shot switched on and off is a dozen components, most of which need nothing but their flags set.
+    private readonly Dictionary<Type, ComponentClass> classes = new();
 
     internal ObjectWorld(GameEngine engine)
     {
@@ -49,6 +56,10 @@ public sealed class ObjectWorld
     {
         ArgumentNullException.ThrowIfNull(type);
         declinedHooks[type] = (fixedStep, frame, lateFrame);
+        if (classes.TryGetValue(type, out var known))
+        {
+            known.Decline(fixedStep, frame, lateFrame);
+        }
     }
 
     internal void Awaken(Component component)
@@ -71,14 +82,16 @@ public sealed class ObjectWorld
             });
         }
 
-        if (component is Behaviour behaviour)
+        var type = ClassOf(component);
+        if (type.IsBehaviour)
         {
+            var behaviour = Unsafe.As<Behaviour>(component);
             if (behaviour.Enabled && component.SceneObject.ActiveInHierarchy && !behaviour.IsActiveAndEnabled)
             {
                 Enable(behaviour);
             }
         }
-        else if (component.SceneObject.ActiveInHierarchy)
+        else if (type.Enables && component.SceneObject.ActiveInHierarchy)
         {
             Guard(component, static c => c.EngineEnable());
         }
@@ -98,22 +111,31 @@ public sealed class ObjectWorld
         }
 
         behaviour.IsActiveAndEnabled = true;
-        if (behaviour is ScriptComponent script)
+        var type = ClassOf(behaviour);
+        if (type.IsScript)
         {
-            Register(script);
+            var script = Unsafe.As<ScriptComponent>(behaviour);
+            Register(script, type);
             if (!script.IsStarted && !script.StartQueued)
             {
                 script.StartQueued = true;
                 pendingStart.Add(script);
             }
 
-            Guard(script, static s =>
+            if (type.Enables)
             {
-                s.EngineEnable();
-                ((ScriptComponent)s).OnEnable();
-            });
+                Guard(script, static s =>
+                {
+                    s.EngineEnable();
+                    Unsafe.As<ScriptComponent>(s).OnEnable();
+                });
+            }
+            else
+            {
+                Guard(script, static s => Unsafe.As<ScriptComponent>(s).OnEnable());
+            }
         }
-        else
+        else if (type.Enables)
         {
             Guard(behaviour, static c => c.EngineEnable());
         }
@@ -127,16 +149,25 @@ public sealed class ObjectWorld
         }
 
         behaviour.IsActiveAndEnabled = false;
-        if (behaviour is ScriptComponent script)
+        var type = ClassOf(behaviour);
+        if (type.IsScript)
         {
+            var script = Unsafe.As<ScriptComponent>(behaviour);
             Unregister(script);
-            Guard(script, static s =>
+            if (type.Disables)
             {
-                ((ScriptComponent)s).OnDisable();
-                s.EngineDisable();
-            });
+                Guard(script, static s =>
+                {
+                    Unsafe.As<ScriptComponent>(s).OnDisable();
+                    s.EngineDisable();
+                });
+            }
+            else
+            {
+                Guard(script, static s => Unsafe.As<ScriptComponent>(s).OnDisable());
+            }
         }
-        else
+        else if (type.Disables)
         {
             Guard(behaviour, static c => c.EngineDisable());
         }
@@ -149,11 +180,12 @@ public sealed class ObjectWorld
             return;
         }
 
-        if (component is Behaviour behaviour)
+        var type = ClassOf(component);
+        if (type.IsBehaviour)
         {
-            Disable(behaviour);
+            Disable(Unsafe.As<Behaviour>(component));
         }
-        else
+        else if (type.Disables)
         {
             Guard(component, static c => c.EngineDisable());
         }
@@ -347,31 +379,47 @@ public sealed class ObjectWorld
         }
     }
 
-    private void Register(ScriptComponent script)
+    private ComponentClass ClassOf(Component component)
     {
-        var hooks = script.Hooks;
-        var declined = (FixedStep: false, Frame: false, LateFrame: false);
-        if (declinedHooks.Count > 0)
+        if (component.WorldClass is { } known)
         {
-            declinedHooks.TryGetValue(script.GetType(), out declined);
+            return known;
         }
 
-        if (hooks.FixedStep && !declined.FixedStep)
+        var type = component.GetType();
+        if (!classes.TryGetValue(type, out var found))
+        {
+            found = new ComponentClass(type);
+            if (declinedHooks.TryGetValue(type, out var declined))
+            {
+                found.Decline(declined.FixedStep, declined.Frame, declined.LateFrame);
+            }
+
+            classes.Add(type, found);
+        }
+
+        component.WorldClass = found;
+        return found;
+    }
+
+    private void Register(ScriptComponent script, ComponentClass type)
+    {
+        if (type.FixedStep)
         {
             script.FixedSlot = fixedStep.Add(script);
         }
 
-        if (hooks.Frame && !declined.Frame)
+        if (type.Frame)
         {
             script.FrameSlot = frame.Add(script);
         }
 
-        if (hooks.LateFrame && !declined.LateFrame)
+        if (type.LateFrame)
         {
             script.LateSlot = lateFrame.Add(script);
         }
 
-        if (hooks.Application)
+        if (type.Application)
         {
             script.AppSlot = application.Add(script);
         }
@@ -414,5 +462,61 @@ public sealed class ObjectWorld
         {
             engine.Log.Exception(exception, component);
         }
+    }
+
+    /// <summary>
+    /// What the lifecycle of one component class calls: whether it can be switched on and off and takes script
+    /// hooks, which of the engine's own callbacks it fills, and which per-frame hooks its scripts take once
+    /// declined ones are left out.
+    /// </summary>
+    internal sealed class ComponentClass
+    {
+        private readonly bool fixedStepHook;
+        private readonly bool frameHook;
+        private readonly bool lateFrameHook;
+
+        public ComponentClass(Type type)
+        {
+            IsBehaviour = type.IsSubclassOf(typeof(Behaviour));
+            IsScript = type.IsSubclassOf(typeof(ScriptComponent));
+            Enables = Overrides(type, nameof(Component.EngineEnable));
+            Disables = Overrides(type, nameof(Component.EngineDisable));
+            if (IsScript)
+            {
+                var hooks = ScriptHooks.Of(type);
+                fixedStepHook = FixedStep = hooks.FixedStep;
+                frameHook = Frame = hooks.Frame;
+                lateFrameHook = LateFrame = hooks.LateFrame;
+                Application = hooks.Application;
+            }
+        }
+
+        public bool IsBehaviour { get; }
+
+        public bool IsScript { get; }
+
+        /// <summary>The class fills the engine's enable callback; the base one does nothing.</summary>
+        public bool Enables { get; }
+
+        /// <summary>The class fills the engine's disable callback; the base one does nothing.</summary>
+        public bool Disables { get; }
+
+        public bool FixedStep { get; private set; }
+
+        public bool Frame { get; private set; }
+
+        public bool LateFrame { get; private set; }
+
+        public bool Application { get; }
+
+        public void Decline(bool fixedStep, bool frame, bool lateFrame)
+        {
+            FixedStep = fixedStepHook && !fixedStep;
+            Frame = frameHook && !frame;
+            LateFrame = lateFrameHook && !lateFrame;
+        }
+
+        private static bool Overrides(Type type, string callback) =>
+            type.GetMethod(callback, BindingFlags.Instance | BindingFlags.NonPublic)!.DeclaringType != typeof(Component);
     }
 }

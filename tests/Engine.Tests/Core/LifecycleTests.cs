@@ -55,12 +55,20 @@ public sealed class LifecycleTests
     {
         Recorder.Calls.Clear();
         using var game = TestEngine.Start();
+        var early = new SceneObject("early");
+        early.AddComponent(new Recorder { Tag = "early" });
         game.Engine.World.DeclineHooks(typeof(Recorder), fixedStep: false, frame: false, lateFrame: true);
         new SceneObject("a").AddComponent(new Recorder { Tag = "a" });
 
         game.Step();
 
-        Assert.Equal(["a:create", "a:enable", "a:start", "a:frame"], Recorder.Calls);
+        // One enabled before its class declined keeps the hook until it is enabled again.
+        Assert.Equal(["early:create", "early:enable", "a:create", "a:enable", "early:start", "a:start", "early:frame", "a:frame", "early:late"], Recorder.Calls);
+        Recorder.Calls.Clear();
+        early.SetActive(false);
+        early.SetActive(true);
+        game.Step();
+        Assert.Equal(["early:disable", "early:enable", "a:frame", "early:frame"], Recorder.Calls);
     }
 
     private sealed class KeptAcrossLoads : ScriptComponent
