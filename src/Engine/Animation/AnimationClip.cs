@@ -52,7 +52,7 @@ public sealed class AnimationClip
         set
         {
             length = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A clip cannot be shorter than nothing.");
-            Interlocked.Increment(ref edits);
+            NoteEdit();
         }
     }
 
@@ -63,15 +63,18 @@ public sealed class AnimationClip
         set
         {
             looping = value;
-            Interlocked.Increment(ref edits);
+            NoteEdit();
         }
     }
 
     /// <summary>
-    /// Counts the changes to any clip's length, looping or tracks, in every engine: a binding that kept how a
-    /// clip maps time may keep it while the count reads the same, without reading the clip.
+    /// Counts the changes to any clip's length, looping or tracks, in every engine: an animator that sleeps on what
+    /// it kept of its clip may sleep on while the count reads the same, without reading the clip.
     /// </summary>
     internal static int Edits => edits;
+
+    /// <summary>Counts the changes to this clip's length, looping or tracks: what a binding of it kept holds while the count reads the same.</summary>
+    internal int Revision { get; private set; }
 
     /// <summary>The rate at which its author thought of it, in frames per second.</summary>
     public float FrameRate { get; set; } = 30f;
@@ -128,6 +131,12 @@ public sealed class AnimationClip
     /// <summary>How many of the tracks have a binding keep what they last wrote.</summary>
     internal int MemoryCount { get; private set; }
 
+    private void NoteEdit()
+    {
+        Revision++;
+        Interlocked.Increment(ref edits);
+    }
+
     private AnimationClip Add(string path, AnimatedProperty property, string? propertyName, params KeyframeCurve?[] curves)
     {
         ArgumentNullException.ThrowIfNull(path);
@@ -135,7 +144,7 @@ public sealed class AnimationClip
         tracks.Add(new AnimationTrack(path, property, propertyName, curves, remembers ? MemoryCount++ : -1));
         longestTrack = null;
         trackArray = null;
-        Interlocked.Increment(ref edits);
+        NoteEdit();
         return this;
     }
 }

@@ -27,7 +27,8 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
     private float restingSpeed;
     private float restingFrom;
     private int restingEdits;
-    private int restingClipEdits;
+    private AnimationClip? restingClip;
+    private int restingClipRevision;
     private AnimationWorld? world;
     private float speed = 1f;
     private bool useUnscaledTime;
@@ -206,7 +207,7 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
 
         // A state whose pose rests, with no transition to test, needs only its time moved on while nothing it read
         // has changed: the rest of a frame would find the same and write nothing.
-        if (restingBinding is not null && settled && restingEdits == AnimatorController.Edits && restingClipEdits == AnimationClip.Edits)
+        if (restingBinding is not null && settled && restingEdits == AnimatorController.Edits && restingClipRevision == restingClip!.Revision)
         {
             stateTime += deltaTime * Speed * restingSpeed;
             if (!(stateTime >= restingFrom))
@@ -271,7 +272,7 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
         float stateSpeed, from;
         if (restingBinding is not null)
         {
-            if (restingEdits != AnimatorController.Edits || restingClipEdits != AnimationClip.Edits)
+            if (restingEdits != AnimatorController.Edits || restingClipRevision != restingClip!.Revision)
             {
                 return;
             }
@@ -498,7 +499,8 @@ public sealed class Animator : Behaviour, ISetMember, IPendingPose
             restingSpeed = state.Speed;
             restingFrom = from;
             restingEdits = AnimatorController.Edits;
-            restingClipEdits = AnimationClip.Edits;
+            restingClip = clip;
+            restingClipRevision = clip.Revision;
         }
     }
 

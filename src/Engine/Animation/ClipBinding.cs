@@ -232,7 +232,7 @@ internal sealed class ClipBinding : IPendingPose
         // Past the end of a clip that does not loop, every later time comes to the same clip time.
         var clipLength = clip.Length;
         restsOnward = !clip.Looping && (clipLength <= 0f || time >= clipLength);
-        restedEdits = AnimationClip.Edits;
+        restedEdits = clip.Revision;
     }
 
     /// <summary>The animator told when a rest of this binding ends, so that it may keep what it knew of the rest until then.</summary>
@@ -246,7 +246,7 @@ internal sealed class ClipBinding : IPendingPose
     public bool RestsOnward(out float from)
     {
         from = restedTime;
-        return restsOnward && restedColorTarget is null && !float.IsNaN(restingAt) && restedEdits == AnimationClip.Edits;
+        return restsOnward && restedColorTarget is null && !float.IsNaN(restingAt) && restedEdits == clip.Revision;
     }
 
     /// <summary>Whether the clip moves anything but transforms, so that a pose of it is never held back.</summary>
@@ -254,7 +254,7 @@ internal sealed class ClipBinding : IPendingPose
 
     /// <summary>Whether a time is known to come to the clip time of the rest without reading the clip, which has not changed since.</summary>
     private bool RestsAt(float time) =>
-        (time == restedTime || (restsOnward && time > restedTime)) && !float.IsNaN(restingAt) && restedEdits == AnimationClip.Edits;
+        (time == restedTime || (restsOnward && time > restedTime)) && !float.IsNaN(restingAt) && restedEdits == clip.Revision;
 
     private bool ColorStandsAsRested() => restedColorTarget is not { } colored || colored.Color == restedColor;
 
