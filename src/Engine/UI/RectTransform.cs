@@ -213,6 +213,12 @@ public sealed class RectTransform : Transform
     protected override void OnChildrenChanged()
     {
         UiSystem.MarkChanged(Engine);
+        RecalculateChildren();
+    }
+
+    /// <summary>Works out the children's rectangles again against this one.</summary>
+    private void RecalculateChildren()
+    {
         for (var i = 0; i < ChildCount; i++)
         {
             if (GetChild(i) is RectTransform child)
@@ -288,6 +294,9 @@ public sealed class RectTransform : Transform
         rect = newRect;
         RectVersion++;
         Graphic?.SetVerticesDirty();
-        OnChildrenChanged();
+
+        // A new size rearranges nothing in the tree, so the interface keeps its list of graphics: the children's
+        // rectangles are only worked out again.
+        RecalculateChildren();
     }
 }
