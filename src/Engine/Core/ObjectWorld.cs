@@ -349,6 +349,13 @@ public sealed class ObjectWorld
         }
 
         FinishComponent(component);
+
+        // The components of a shown element are part of what the interface tells its readers has changed.
+        if (component.SceneObject.ActiveInHierarchy && component.SceneObject.Transform is RectTransform)
+        {
+            UiSystem.MarkChanged(engine);
+        }
+
         component.SceneObject.RemoveComponent(component);
     }
 

@@ -148,6 +148,12 @@ public sealed class SceneObject : EngineObject
         AddListener(component);
         if (activeInHierarchy)
         {
+            // The components of a shown element are part of what the interface tells its readers has changed.
+            if (Transform is RectTransform)
+            {
+                UiSystem.MarkChanged(Engine);
+            }
+
             Engine.World.Awaken(component);
         }
 
@@ -354,6 +360,14 @@ public sealed class SceneObject : EngineObject
         }
 
         activeInHierarchy = now;
+
+        // An element tells the interface here rather than from its transform's callbacks, which an object made
+        // straight under an active parent has never had; before any script on it hears, so a callback sees the change.
+        if (Transform is RectTransform)
+        {
+            UiSystem.MarkChanged(Engine);
+        }
+
         var world = Engine.World;
         if (now)
         {

@@ -19,7 +19,7 @@ public abstract class UiBehaviour : ScriptComponent
     {
         if (SceneObjectOrNull is { } owner)
         {
-            UiSystem.MarkChanged(owner.Engine);
+            UiSystem.MarkDrawingChanged(owner.Engine);
         }
     }
 

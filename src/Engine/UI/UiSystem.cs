@@ -21,6 +21,7 @@ public sealed class UiSystem
     private Rect[] clips = new Rect[8];
     private int nextSequence;
     private int structureVersion;
+    private int elementsVersion;
     private int itemsVersion = -1;
     private int itemsReparentings = -1;
     private bool itemsKept;
@@ -56,6 +57,15 @@ public sealed class UiSystem
 
     /// <summary>The enabled canvases, in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>
+    /// Moves whenever the elements may have changed: an element activated, deactivated, made, destroyed or moved in
+    /// the tree, a component added to or taken from an active element, or a canvas or control switched on or off.
+    /// While it stands still, a walk of the active elements under the canvases meets the same objects in the same
+    /// order with the same components, and the same controls switched on; their places, sizes, looks and texts may
+    /// still have changed.
+    /// </summary>
+    public int ElementsVersion => elementsVersion;
 
     /// <summary>The interface of an engine, made on first use along with its event system.</summary>
     public static UiSystem Of(GameEngine engine)
@@ -104,11 +114,25 @@ public sealed class UiSystem
     }
 
     /// <summary>
-    /// Tells the interface of <paramref name="engine"/>, if it has one yet, that something the list of drawn
-    /// graphics is made from has changed: a graphic, canvas, group or mask switched on or off or set otherwise, an
-    /// element activated or deactivated, or the tree of elements rearranged.
+    /// Tells the interface of <paramref name="engine"/>, if it has one yet, that its elements have changed: an
+    /// element activated or deactivated, made, destroyed or moved in the tree, or a component added to or taken
+    /// from an active one. The list of drawn graphics is made from them, so it is listed again too.
     /// </summary>
     internal static void MarkChanged(GameEngine engine)
+    {
+        if (engine.TryGetSlot<UiSystem>() is { } ui)
+        {
+            ui.elementsVersion++;
+            ui.structureVersion++;
+        }
+    }
+
+    /// <summary>
+    /// Tells the interface of <paramref name="engine"/>, if it has one yet, that something only the list of drawn
+    /// graphics is made from has changed: a graphic, group or mask switched on or off or set otherwise, or a
+    /// canvas's sorting.
+    /// </summary>
+    internal static void MarkDrawingChanged(GameEngine engine)
     {
         if (engine.TryGetSlot<UiSystem>() is { } ui)
         {
@@ -123,6 +147,7 @@ public sealed class UiSystem
             canvas.Sequence = nextSequence++;
             canvases.Add(canvas);
             structureVersion++;
+            elementsVersion++;
         }
     }
 
@@ -131,6 +156,7 @@ public sealed class UiSystem
         if (canvases.Remove(canvas))
         {
             structureVersion++;
+            elementsVersion++;
         }
     }
 
@@ -152,9 +178,17 @@ public sealed class UiSystem
 
     internal void Unregister(ScrollRect scrollRect) => scrollRects.Remove(scrollRect);
 
-    internal void Register(Selectable selectable) => selectables.Add(selectable);
+    internal void Register(Selectable selectable)
+    {
+        selectables.Add(selectable);
+        elementsVersion++;
+    }
 
-    internal void Unregister(Selectable selectable) => selectables.Remove(selectable);
+    internal void Unregister(Selectable selectable)
+    {
+        selectables.Remove(selectable);
+        elementsVersion++;
+    }
 
     private static Rect Intersect(Rect a, Rect b)
     {

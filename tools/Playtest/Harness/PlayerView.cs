@@ -64,8 +64,11 @@ public sealed class PlayerView
     private Graphic?[] hits = new Graphic?[64];
     private Vector3[] cellViewportPoints = new Vector3[32];
     private ShownClass[] classes = new ShownClass[8];
+    private readonly List<(Canvas Canvas, bool OfTheGame)> notedCanvases = new();
     private int lookedFrame = -1;
     private int looks;
+    private int notedElements = -1;
+    private bool notedPlainTransform;
 
     public PlayerView(HeadlessGame game) => this.game = game;
 
@@ -86,7 +89,8 @@ public sealed class PlayerView
     /// <summary>
     /// Notes what the screen shows, once a frame: the component classes under every canvas and the game's buttons.
     /// The player asks after several windows and then after the buttons at each look, and the screen changes only
-    /// when a frame runs, so one walk answers them all.
+    /// when a frame runs, so one walk answers them all. Most frames change no element at all: while the interface
+    /// says none has changed and the canvases are those of the last walk, that walk's notes stand.
     /// </summary>
     private void LookAtScreen(UiSystem ui)
     {
@@ -97,14 +101,46 @@ public sealed class PlayerView
         }
 
         lookedFrame = frame;
+        var order = InDrawingOrder(ui.Canvases);
+        if (notedElements == ui.ElementsVersion && !notedPlainTransform && SameCanvases(order))
+        {
+            return;
+        }
+
+        notedElements = ui.ElementsVersion;
+        notedPlainTransform = false;
+        notedCanvases.Clear();
         looks++;
         gameButtons.Clear();
-        foreach (var canvas in InDrawingOrder(ui.Canvases))
+        foreach (var canvas in order)
         {
-            var ofTheGame = !IsAd(canvas) && canvas.SceneObject.Name != CrossPromoAdViewCanvas.TemplateName;
+            var ofTheGame = IsOfTheGame(canvas);
+            notedCanvases.Add((canvas, ofTheGame));
             Note(canvas.Transform, ofTheGame ? gameButtons : null);
         }
     }
+
+    /// <summary>True when the canvases in drawing order are those the last walk noted, each still of the game or not as it was.</summary>
+    private bool SameCanvases(List<Canvas> order)
+    {
+        if (order.Count != notedCanvases.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < order.Count; i++)
+        {
+            if (order[i] != notedCanvases[i].Canvas || IsOfTheGame(order[i]) != notedCanvases[i].OfTheGame)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>A canvas of the game's own, not one an ad network or the publisher's promotions draw on.</summary>
+    private static bool IsOfTheGame(Canvas canvas) => !IsAd(canvas) && canvas.SceneObject.Name != CrossPromoAdViewCanvas.TemplateName;
 
     /// <summary>The canvases by sorting order, those of one order as the interface lists them.</summary>
     private List<Canvas> InDrawingOrder(IReadOnlyList<Canvas> canvases)
@@ -441,6 +477,13 @@ public sealed class PlayerView
     /// </summary>
     private void Note(Transform transform, List<(RectTransform Rect, Button Button)>? buttons)
     {
+        // A plain transform tells the interface nothing of its children or of its own activity: a walk that meets
+        // one, shown or not, is not kept.
+        if (transform is not RectTransform)
+        {
+            notedPlainTransform = true;
+        }
+
         if (!transform.SceneObject.ActiveInHierarchy)
         {
             return;
