@@ -27,16 +27,18 @@ public sealed class AppendOnlyFile : IDisposable
     {
         lock (gate)
         {
-            try
-            {
-                handle ??= File.OpenHandle(Path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-                DurableFile.AppendLine(handle, line, ref bytes);
-            }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-            {
-                Close();
-                throw;
-            }
+            WriteHeldLine(DurableFile.LineOf(line, ref bytes));
+        }
+    }
+
+    /// <summary>Appends <paramref name="line"/>, UTF-8 text already, and a line break, flushed before it returns.</summary>
+    /// <exception cref="IOException">The line could not be written.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file may not be written.</exception>
+    public void AppendLine(ReadOnlySpan<byte> line)
+    {
+        lock (gate)
+        {
+            WriteHeldLine(DurableFile.LineOf(line, ref bytes));
         }
     }
 
@@ -57,6 +59,21 @@ public sealed class AppendOnlyFile : IDisposable
         lock (gate)
         {
             Close();
+        }
+    }
+
+    /// <summary>Writes the first <paramref name="count"/> bytes of the buffer, a whole line, at the file's end.</summary>
+    private void WriteHeldLine(int count)
+    {
+        try
+        {
+            handle ??= File.OpenHandle(Path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            DurableFile.AppendLine(handle, bytes.AsSpan(0, count));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Close();
+            throw;
         }
     }
 

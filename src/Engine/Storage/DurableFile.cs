@@ -77,25 +77,42 @@ public static class DurableFile
 
     private static string FolderOf(string path) => Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
 
-    /// <summary>Appends a line to the end of an open journal or log and flushes it to the disk.</summary>
-    /// <param name="bytes">A buffer the line is encoded in, grown when it is too small, so a steady journal allocates nothing.</param>
-    internal static void AppendLine(SafeFileHandle file, string line, ref byte[] bytes)
+    /// <summary>Encodes <paramref name="line"/> and a line break at the start of <paramref name="bytes"/>; the count of bytes.</summary>
+    /// <param name="bytes">Grown when it is too small, so a steady journal allocates nothing.</param>
+    internal static int LineOf(string line, ref byte[] bytes)
     {
-        var most = Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
+        var count = Encoding.UTF8.GetBytes(line, Room(ref bytes, Encoding.UTF8.GetMaxByteCount(line.Length) + 1));
+        bytes[count] = (byte)'\n';
+        return count + 1;
+    }
+
+    /// <summary>Copies <paramref name="line"/>, UTF-8 text already, and a line break to the start of <paramref name="bytes"/>.</summary>
+    internal static int LineOf(ReadOnlySpan<byte> line, ref byte[] bytes)
+    {
+        line.CopyTo(Room(ref bytes, line.Length + 1));
+        bytes[line.Length] = (byte)'\n';
+        return line.Length + 1;
+    }
+
+    /// <summary>Appends a whole line to the end of an open journal or log and flushes it to the disk.</summary>
+    internal static void AppendLine(SafeFileHandle file, ReadOnlySpan<byte> line)
+    {
+        // At the end as it is now, not where this handle last wrote: a line a torn write left is already closed.
+        RandomAccess.Write(file, line, RandomAccess.GetLength(file));
+        if (WaitsForDisk)
+        {
+            RandomAccess.FlushToDisk(file);
+        }
+    }
+
+    private static byte[] Room(ref byte[] bytes, int most)
+    {
         if (bytes.Length < most)
         {
             bytes = new byte[Math.Max(most, bytes.Length * 2)];
         }
 
-        var count = Encoding.UTF8.GetBytes(line, bytes);
-        bytes[count++] = (byte)'\n';
-
-        // At the end as it is now, not where this handle last wrote: a line a torn write left is already closed.
-        RandomAccess.Write(file, bytes.AsSpan(0, count), RandomAccess.GetLength(file));
-        if (WaitsForDisk)
-        {
-            RandomAccess.FlushToDisk(file);
-        }
+        return bytes;
     }
 
     /// <summary>

@@ -14,6 +14,7 @@ public sealed class AdsJournal : IDisposable
 
     private readonly GameEngine engine;
     private readonly AppendOnlyFile file;
+    private JournalLine? spareLine;
     private bool failing;
 
     private AdsJournal(GameEngine engine)
@@ -32,27 +33,24 @@ public sealed class AdsJournal : IDisposable
     /// <summary>Writes one line: the network, what happened, the ad format and unit, and any further fields.</summary>
     public void Write(string network, string what, string format, string adUnit, params (string Key, object? Value)[] fields)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        var line = JournalLine.Take(ref spareLine);
+        var json = line.Json;
+        json.WriteStartObject();
+        json.WriteNumber("time", Math.Round(engine.Time.RealtimeSinceStartup, 3));
+        json.WriteString("network", network);
+        json.WriteString("event", what);
+        json.WriteString("format", format);
+        json.WriteString("adUnit", adUnit);
+        foreach (var (key, value) in fields)
         {
-            json.WriteStartObject();
-            json.WriteNumber("time", Math.Round(engine.Time.RealtimeSinceStartup, 3));
-            json.WriteString("network", network);
-            json.WriteString("event", what);
-            json.WriteString("format", format);
-            json.WriteString("adUnit", adUnit);
-            foreach (var (key, value) in fields)
-            {
-                json.WritePropertyName(key);
-                JsonSerializer.Serialize(json, value, value?.GetType() ?? typeof(object));
-            }
-
-            json.WriteEndObject();
+            json.WritePropertyName(key);
+            WriteValue(json, value);
         }
 
+        json.WriteEndObject();
         try
         {
-            file.AppendLine(System.Text.Encoding.UTF8.GetString(buffer.ToArray()));
+            file.AppendLine(line.Written);
             failing = false;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -62,6 +60,34 @@ public sealed class AdsJournal : IDisposable
                 failing = true;
                 engine.Log.Warning($"Could not write {FileName}: {exception.Message}; its lines are dropped until it can be written.");
             }
+        }
+
+        line.Return(ref spareLine);
+    }
+
+    /// <summary>
+    /// Writes the texts, flags and numbers the networks report as the serializer would, without looking their converters up
+    /// at every line; any other kind goes to the serializer.
+    /// </summary>
+    private static void WriteValue(Utf8JsonWriter json, object? value)
+    {
+        switch (value)
+        {
+            case string text:
+                json.WriteStringValue(text);
+                break;
+            case bool flag:
+                json.WriteBooleanValue(flag);
+                break;
+            case int number:
+                json.WriteNumberValue(number);
+                break;
+            case double number:
+                json.WriteNumberValue(number);
+                break;
+            default:
+                JsonSerializer.Serialize(json, value, value?.GetType() ?? typeof(object));
+                break;
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using Bulwark.Engine;
 
@@ -25,6 +24,7 @@ public sealed class AnalyticsJournal : IDisposable
 
     private readonly GameEngine engine;
     private readonly JsonLinesFile file;
+    private JournalLine? spareLine;
     private bool failing;
 
     private AnalyticsJournal(GameEngine engine)
@@ -43,17 +43,15 @@ public sealed class AnalyticsJournal : IDisposable
     /// <summary>Appends one line: the vendor, the call, then what <paramref name="fields"/> writes.</summary>
     public void Write(string vendor, string call, Action<Utf8JsonWriter>? fields = null)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
-        {
-            json.WriteStartObject();
-            json.WriteString("vendor", vendor);
-            json.WriteString("call", call);
-            fields?.Invoke(json);
-            json.WriteEndObject();
-        }
-
-        Append(Encoding.UTF8.GetString(buffer.ToArray()));
+        var line = JournalLine.Take(ref spareLine);
+        var json = line.Json;
+        json.WriteStartObject();
+        json.WriteString("vendor", vendor);
+        json.WriteString("call", call);
+        fields?.Invoke(json);
+        json.WriteEndObject();
+        Append(line.Written);
+        line.Return(ref spareLine);
     }
 
     /// <summary>
@@ -117,7 +115,7 @@ public sealed class AnalyticsJournal : IDisposable
     /// <summary>The journal's readable lines, oldest first; a line torn by a kill is left out.</summary>
     public IEnumerable<JsonElement> ReadLines() => file.ReadLines();
 
-    private void Append(string line)
+    private void Append(ReadOnlySpan<byte> line)
     {
         try
         {

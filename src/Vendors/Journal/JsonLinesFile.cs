@@ -5,7 +5,7 @@ namespace Bulwark.Vendors.Journal;
 
 /// <summary>
 /// A file of JSON objects, one a line, that only grows: each line is flushed to the disk before
-/// <see cref="Append"/> returns, and a line torn by a kill is skipped when read and closed before the next.
+/// <see cref="Append(string)"/> returns, and a line torn by a kill is skipped when read and closed before the next.
 /// The file stays open between lines until it is disposed.
 /// </summary>
 public sealed class JsonLinesFile : IDisposable
@@ -22,6 +22,14 @@ public sealed class JsonLinesFile : IDisposable
 
     /// <exception cref="IOException">The line could not be written.</exception>
     public void Append(string line)
+    {
+        EndTornLine();
+        file.AppendLine(line);
+    }
+
+    /// <summary>Appends <paramref name="line"/>, the UTF-8 text of one JSON object without its line break.</summary>
+    /// <exception cref="IOException">The line could not be written.</exception>
+    public void Append(ReadOnlySpan<byte> line)
     {
         EndTornLine();
         file.AppendLine(line);
