@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 
 namespace Bulwark.Engine;
 
@@ -164,6 +165,20 @@ public sealed class SceneObject : EngineObject
     public T? GetComponent<T>()
         where T : class
     {
+        if (SealedClass<T>.Is)
+        {
+            var type = typeof(T);
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i].GetType() == type)
+                {
+                    return Unsafe.As<T>(components[i]);
+                }
+            }
+
+            return null;
+        }
+
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is T match)
@@ -205,6 +220,20 @@ public sealed class SceneObject : EngineObject
     public void GetComponents<T>(List<T> results)
         where T : class
     {
+        if (SealedClass<T>.Is)
+        {
+            var type = typeof(T);
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i].GetType() == type)
+                {
+                    results.Add(Unsafe.As<T>(components[i]));
+                }
+            }
+
+            return;
+        }
+
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is T match)
@@ -391,6 +420,16 @@ public sealed class SceneObject : EngineObject
             transform.GetChild(i).SceneObject.RefreshActiveInHierarchy();
         }
     }
+}
+
+/// <summary>
+/// Whether <typeparamref name="T"/> is a sealed class, so a component is one exactly when its class is that class:
+/// a look-up of such a class compares classes instead of asking the runtime whether each component converts.
+/// </summary>
+file static class SealedClass<T>
+    where T : class
+{
+    public static readonly bool Is = typeof(T).IsSealed && !typeof(T).IsInterface && !typeof(T).IsArray;
 }
 
 /// <summary>Marks a component class of which an object may hold only one.</summary>
