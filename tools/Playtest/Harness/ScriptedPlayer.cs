@@ -274,15 +274,40 @@ public sealed class ScriptedPlayer
     /// <summary>Drags the highest pair of equal towers together; false when no two match.</summary>
     private bool MergeBestPair(List<SeenCell> board)
     {
-        var best = board.Where(c => c.Level > 0).GroupBy(c => c.Level).Where(g => g.Count() > 1).OrderByDescending(g => g.Key).FirstOrDefault();
-        if (best is null)
+        // The board lists its cells by their index, so the first two cells of the best level are its lowest two.
+        var best = 0;
+        for (var i = 0; i < board.Count; i++)
+        {
+            var level = board[i].Level;
+            if (level > best && IndexOfLevel(board, level, i + 1) >= 0)
+            {
+                best = level;
+            }
+        }
+
+        if (best == 0)
         {
             return false;
         }
 
-        var pair = best.OrderBy(c => c.Index).Take(2).ToArray();
-        game.Drag(pair[1].Center, pair[0].Center);
+        var first = IndexOfLevel(board, best, 0);
+        var second = IndexOfLevel(board, best, first + 1);
+        game.Drag(board[second].Center, board[first].Center);
         return true;
+    }
+
+    /// <summary>The place in the board's list of the first cell from <paramref name="start"/> on whose tower is of that level, or -1.</summary>
+    private static int IndexOfLevel(List<SeenCell> board, int level, int start)
+    {
+        for (var i = start; i < board.Count; i++)
+        {
+            if (board[i].Level == level)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     /// <summary>In the lobby: the good player runs its errands (upgrades, abilities, settings), then every player plays.</summary>
