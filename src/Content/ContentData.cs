@@ -26,49 +26,73 @@ public static class ContentData
 {
     private const string LocalisationFileName = "Localisation.json";
 
+    private static int prepared;
+
     /// <summary>Every data file, in the order they are read.</summary>
     public static IReadOnlyList<ContentDataFile> Files { get; } =
     [
-        ContentDataFile.Of(LocalisationFileName, (_, name, text) => LocalisationFile.Parse(name, text), static (engine, languages) =>
+        ContentDataFile.Of(LocalisationFileName, (name, text) => LocalisationFile.Parse(name, text), static (engine, languages) =>
         {
             foreach (var language in languages)
             {
                 Localisation.Of(engine).Add(language, LocalisationFileName);
             }
         }),
-        ContentDataFile.Of(LumoraConstants.SettingsAssetName + ".json", (_, name, text) => AuthoredData.Read<Settings>(name, text), static (engine, settings) =>
+        ContentDataFile.Of(LumoraConstants.SettingsAssetName + ".json", (name, text) => AuthoredData.Read<Settings>(name, text), static (engine, settings) =>
             engine.Resources.Register(LumoraConstants.SettingsAssetName, settings)),
-        ContentDataFile.Of("RemoteConfigDefaults.json", (_, name, text) => AuthoredData.Read<RemoteConfigDefaults>(name, text), static (engine, defaults) =>
+        ContentDataFile.Of("RemoteConfigDefaults.json", (name, text) => AuthoredData.Read<RemoteConfigDefaults>(name, text), static (engine, defaults) =>
             engine.Resources.Register("RemoteConfigDefaults", defaults)),
         // The ad networks whose impressions stay out of the cloud vendor's standard revenue event, which counts them itself.
-        ContentDataFile.Of(FirebaseRevenueFilterSettings.FileName + ".json", (_, name, text) => AuthoredData.Read<FirebaseRevenueFilterSettings>(name, text), static (engine, filter) =>
+        ContentDataFile.Of(FirebaseRevenueFilterSettings.FileName + ".json", (name, text) => AuthoredData.Read<FirebaseRevenueFilterSettings>(name, text), static (engine, filter) =>
             engine.Resources.Register(FirebaseRevenueFilterSettings.FileName, filter)),
-        ContentDataFile.Of("RemoteDataTypes.txt", (_, name, text) => new RemoteDataTypeList(text), static (engine, list) =>
+        ContentDataFile.Of("RemoteDataTypes.txt", (_, text) => new RemoteDataTypeList(text), static (engine, list) =>
             engine.Resources.Register(RemoteDataTypes.ResourceName, list.Text)),
 
         // The local stand-in of the vendor reads its document itself, so it can be pointed at a file instead.
-        ContentDataFile.Of("GameAnalyticsRemoteConfigs.json", (_, name, text) => (RemoteValuesDocument.Parse(name, text), text), static (engine, document) =>
+        ContentDataFile.Of("GameAnalyticsRemoteConfigs.json", (name, text) => (RemoteValuesDocument.Parse(name, text), text), static (engine, document) =>
             engine.Resources.Register(LocalGameAnalyticsOptions.DefaultDocumentResource, document.text)),
         ..GameConfigs.DataFiles,
 
         // The pages the local web view shows for the privacy policy's and the terms' addresses.
-        ContentDataFile.Of("WebPages.json", (_, name, text) => AuthoredData.Read<LocalWebPages>(name, text), static (engine, pages) =>
+        ContentDataFile.Of("WebPages.json", (name, text) => AuthoredData.Read<LocalWebPages>(name, text), static (engine, pages) =>
             engine.Resources.Register(LocalWebPages.ResourceName, pages)),
         // The cross-promotion's creatives and texts are read by the SDK as texts; they are checked here first.
-        ContentDataFile.Of(CrossPromoConstants.DefaultLocalCrossPromoDataFileName + ".json", (_, name, text) => (AuthoredData.Read<AdSourcesConfigurationModel>(name, text), text), static (engine, file) =>
+        ContentDataFile.Of(CrossPromoConstants.DefaultLocalCrossPromoDataFileName + ".json", (name, text) => (AuthoredData.Read<AdSourcesConfigurationModel>(name, text), text), static (engine, file) =>
             engine.Resources.Register(CrossPromoConstants.DefaultLocalCrossPromoDataFileName, file.text)),
-        ContentDataFile.Of(CrossPromoConstants.LocalizationFileName + ".json", (_, name, text) => (AuthoredData.Read<LocalizationModel>(name, text), text), static (engine, file) =>
+        ContentDataFile.Of(CrossPromoConstants.LocalizationFileName + ".json", (name, text) => (AuthoredData.Read<LocalizationModel>(name, text), text), static (engine, file) =>
             engine.Resources.Register(CrossPromoConstants.LocalizationFileName, file.text)),
 
         // The sounds table names its clips by resource path, so the clips are registered before the data is read.
         ContentDataFile.Of(GameSounds.SoundsTable, static (engine, name, text) => SoundsConfig.FromJson(name, text, engine.Resources), static (engine, table) =>
             engine.Resources.Register(GameSounds.SoundsTable, table)),
-        ContentDataFile.Of(GameSounds.VibrationsTable, static (_, name, text) => VibrationsConfig.FromJson(name, text), static (engine, table) =>
+        ContentDataFile.Of(GameSounds.VibrationsTable, static (name, text) => VibrationsConfig.FromJson(name, text), static (engine, table) =>
             engine.Resources.Register(GameSounds.VibrationsTable, table)),
 
         // The level templates are registered from this file once the rest of the content is in.
-        ContentDataFile.Of(LevelRecipes.FileName, static (_, name, text) => AuthoredData.Read<LevelRecipes>(name, text), static (_, _) => { }),
+        ContentDataFile.Of(LevelRecipes.FileName, static (name, text) => AuthoredData.Read<LevelRecipes>(name, text), static (_, _) => { }),
     ];
+
+    /// <summary>
+    /// Reads the files whose readers need no engine on the thread pool, once a process, and drops what it reads.
+    /// The first read of a record type is what reading the data costs a start: the serializer works out how to fill
+    /// the type and the runtime compiles the code that does it. The engine's own reads at <see cref="Install"/>,
+    /// in order and on its thread as ever, then find both done. A fault is left for those reads to report.
+    /// </summary>
+    public static void Prepare()
+    {
+        if (Interlocked.Exchange(ref prepared, 1) != 0)
+        {
+            return;
+        }
+
+        foreach (var file in Files)
+        {
+            if (file.ReadsWithoutEngine)
+            {
+                ThreadPool.UnsafeQueueUserWorkItem(static file => ReadAndDrop(file), file, preferLocal: false);
+            }
+        }
+    }
 
     /// <summary>Reads every data file and hands each record to the engine.</summary>
     /// <exception cref="AuthoredDataException">A file is not sound; the first fault found.</exception>
@@ -119,6 +143,19 @@ public static class ContentData
         }
 
         return names;
+    }
+
+    private static void ReadAndDrop(ContentDataFile file)
+    {
+        try
+        {
+            _ = file.ReadAlone(Text(file.FileName));
+        }
+#pragma warning disable CA1031 // Whatever goes wrong here goes wrong again in the engine's own read, which reports it.
+        catch (Exception)
+#pragma warning restore CA1031
+        {
+        }
     }
 
     /// <summary>The text of one of the content's data files.</summary>

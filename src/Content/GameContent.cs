@@ -17,6 +17,7 @@ public static class GameContent
     /// <summary>Adds the game's content and the start-up hooks of the game, its frameworks and the SDK.</summary>
     public static void Register(EngineOptions options)
     {
+        ContentData.Prepare();
         options.StartScene = AppConsts.Loading;
 
         // The start lasts until the start-up has every manager and shows the game, not just its first frame.

@@ -32,7 +32,7 @@ public static class GameConfigs
     /// </summary>
     public static IReadOnlyList<ContentDataFile> DataFiles { get; } =
     [
-        Checked<CoreConfig>(), Checked<EconomyConfig>(), ContentDataFile.Of(FileOf<LevelsConfig>(), static (_, name, text) => ReadLevels(name, text), static (_, _) => { }),
+        Checked<CoreConfig>(), Checked<EconomyConfig>(), ContentDataFile.Of(FileOf<LevelsConfig>(), static (name, text) => ReadLevels(name, text), static (_, _) => { }),
         Checked<UpgradesConfig>(), Checked<BoostConfig>(), Checked<SpecialGiftConfig>(), Checked<LeaderboardConfig>(),
         Checked<DailyTasksConfig>(), Checked<AbilitiesConfig>(), Checked<AnimationsConfig>(),
     ];
@@ -153,5 +153,5 @@ public static class GameConfigs
 
     private static ContentDataFile Checked<T>()
         where T : notnull =>
-        ContentDataFile.Of(FileOf<T>(), static (_, name, text) => AuthoredData.Read<T>(name, text), static (_, _) => { });
+        ContentDataFile.Of(FileOf<T>(), static (name, text) => AuthoredData.Read<T>(name, text), static (_, _) => { });
 }

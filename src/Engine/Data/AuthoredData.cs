@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -21,12 +22,15 @@ public static class AuthoredData
 
     private static readonly JsonReaderOptions ReaderOptions = new() { CommentHandling = JsonCommentHandling.Skip };
 
+    private static readonly HashSet<Type> Prepared = new();
+
     /// <summary>Reads the whole of <paramref name="json"/> as a <typeparamref name="T"/>.</summary>
     /// <param name="fileName">The file as messages name it, e.g. "Shop.json".</param>
     /// <exception cref="AuthoredDataException">The text is not a sound document of this record.</exception>
     public static T Read<T>(string fileName, string json)
     {
         ArgumentNullException.ThrowIfNull(json);
+        Prepare(typeof(T));
         var utf8 = Encoding.UTF8.GetBytes(json);
         RefuseRepeatedKeys(fileName, utf8);
         try
@@ -89,6 +93,90 @@ public static class AuthoredData
         catch (JsonException exception)
         {
             throw new AuthoredDataException(fileName, path.Current, "not valid JSON: " + Plain(exception.Message).TrimEnd('.') + LineSuffix(exception) + ".", exception);
+        }
+    }
+
+    /// <summary>
+    /// Has the thread pool work out how to fill each record type that <paramref name="type"/>'s members hold, the
+    /// first time a process reads one: a large record's first read spent most of its time on that, one type after
+    /// another, and the read itself now finds most of them done. Each type is worked out on a thread of its own.
+    /// </summary>
+    private static void Prepare(Type type)
+    {
+        if (MarkPrepared(type))
+        {
+            ThreadPool.UnsafeQueueUserWorkItem(static type => PrepareMembers(type, workOut: false), type, preferLocal: false);
+        }
+    }
+
+    private static bool MarkPrepared(Type type)
+    {
+        lock (Prepared)
+        {
+            return Prepared.Add(type);
+        }
+    }
+
+    private static void PrepareMembers(Type type, bool workOut)
+    {
+        try
+        {
+            if (workOut)
+            {
+                Options.GetTypeInfo(type);
+            }
+
+            foreach (var member in type.GetMembers(BindingFlags.Public | BindingFlags.Instance))
+            {
+                var held = member switch
+                {
+                    PropertyInfo property => property.PropertyType,
+                    FieldInfo field => field.FieldType,
+                    _ => null,
+                };
+                foreach (var record in RecordsIn(held))
+                {
+                    if (MarkPrepared(record))
+                    {
+                        ThreadPool.UnsafeQueueUserWorkItem(static record => PrepareMembers(record, workOut: true), record, preferLocal: false);
+                    }
+                }
+            }
+        }
+#pragma warning disable CA1031 // A type the serializer refuses is refused again, and reported, by the read.
+        catch (Exception)
+#pragma warning restore CA1031
+        {
+        }
+    }
+
+    private static IEnumerable<Type> RecordsIn(Type? type)
+    {
+        if (type is null || type.IsPrimitive || type.IsEnum || type == typeof(string) || type.IsPointer || type.IsByRef)
+        {
+            yield break;
+        }
+
+        if (type.IsArray)
+        {
+            foreach (var record in RecordsIn(type.GetElementType()))
+            {
+                yield return record;
+            }
+        }
+        else if (type.IsGenericType && type.Namespace is { } space && space.StartsWith("System", StringComparison.Ordinal))
+        {
+            foreach (var argument in type.GetGenericArguments())
+            {
+                foreach (var record in RecordsIn(argument))
+                {
+                    yield return record;
+                }
+            }
+        }
+        else if (type.Namespace is not { } name || !name.StartsWith("System", StringComparison.Ordinal))
+        {
+            yield return type;
         }
     }
 
