@@ -28,8 +28,9 @@ internal sealed class PairGrid
     // The places in a cell's list of the items outside its crowd, for the pair walk of that cell.
     private int[] others = new int[64];
 
-    // The items too large for the grid, in item order, and for each of them the others that reach into its cells, in
-    // item order: a ground or a wall then meets only what stands on it or against it.
+    // The items too large for the grid, in item order, and for each of them the others that reach into its cells and
+    // may pair with it by group and layers, in item order: a ground or a wall then meets only what stands on it or
+    // against it and is on a layer it meets, not the crowd that walks over it.
     private readonly List<int> large = new(16);
     private Reach?[] reached = new Reach?[64];
 
@@ -61,10 +62,12 @@ internal sealed class PairGrid
     public int PairTests { get; set; }
 
     /// <summary>
-    /// Sets an item's bounds and group for this step. Items are numbered from zero with no gaps; items of one group
-    /// (zero or more) never pair with each other.
+    /// Sets an item's bounds, group and layers for this step. Items are numbered from zero with no gaps; items of one
+    /// group (zero or more) never pair with each other. The layers are a bit for the item's own and a mask of those it
+    /// meets: the sink's filter must turn down a first item whose mask misses the second's bit, so only what passes
+    /// that is handed to it.
     /// </summary>
-    public void Update(int item, Bounds itemBounds, int group)
+    public void Update(int item, Bounds itemBounds, int group, int layerBit, int touchedLayerMask)
     {
         EnsureCapacity(item + 1);
         count = Math.Max(count, item + 1);
@@ -76,7 +79,8 @@ internal sealed class PairGrid
         var inverse = Vector128.Create(buckets.InverseCellSize);
         var lowCell = Vector128.Floor(low.AsVector128() * inverse);
         var highCell = Vector128.Floor(high.AsVector128() * inverse);
-        var stays = placement.Filed && !placement.Large && placement.Group == group;
+        var sameKind = placement.Group == group && placement.LayerBit == layerBit && placement.TouchedLayers == touchedLayerMask;
+        var stays = placement.Filed && !placement.Large && sameKind;
         if (stays && Vector128.EqualsAll(lowCell, placement.LowCell) && Vector128.EqualsAll(highCell, placement.HighCell))
         {
             // Most movers stay within their cells from one step to the next, and the same floors make the same cells.
@@ -93,20 +97,25 @@ internal sealed class PairGrid
         }
 
         var (wasFiled, wasLarge, wasMin, wasMax) = (placement.Filed, placement.Large, placement.Min, placement.Max);
+        var known = wasFiled && sameKind;
+        placement.LayerBit = layerBit;
+        placement.TouchedLayers = touchedLayerMask;
         File(item, min, max, group);
-        if (wasFiled && wasLarge == placement.Large && wasMin == placement.Min && wasMax == placement.Max)
+        if (known && wasLarge == placement.Large && wasMin == placement.Min && wasMax == placement.Max)
         {
             return;
         }
 
-        // The large items are weighed against what reaches into their cells; only a change of cells changes that.
+        // The large items are weighed against what reaches into their cells and may pair with them; only a change of
+        // cells, group or layers changes that.
         if (placement.Large)
         {
             FillReach(item);
         }
 
-        // Each reach holds just the items whose cells meet the large item's, so one that was filed is in a reach as its old
-        // cells met the large item's, and that reach need only be told when its new cells do otherwise.
+        // Each reach holds just the items whose cells meet the large item's and that may pair with it, so one known as it
+        // was is in a reach as its old cells met the large item's, and that reach need only be told when its new cells do
+        // otherwise.
         for (var i = 0; i < large.Count; i++)
         {
             var other = large[i];
@@ -117,9 +126,9 @@ internal sealed class PairGrid
 
             ref var largePlacement = ref placements[other];
             var meets = CellsMeet(largePlacement, placement.Min, placement.Max);
-            if (!wasFiled || meets != CellsMeet(largePlacement, wasMin, wasMax))
+            if (!known || meets != CellsMeet(largePlacement, wasMin, wasMax))
             {
-                reached[other]!.Set(item, meets);
+                reached[other]!.Set(item, meets && MayPair(other, item));
             }
         }
     }
@@ -156,13 +165,12 @@ internal sealed class PairGrid
         for (var i = 0; i < large.Count; i++)
         {
             var item = large[i];
-            var group = groups[item];
             var near = reached[item]!.Items;
             for (var k = 0; k < near.Count; k++)
             {
                 // Two large items meet once, from the earlier of the two.
                 var other = near[k];
-                if ((larges[other] && other < item) || (group != NoGroup && group == groups[other]))
+                if (larges[other] && other < item)
                 {
                     continue;
                 }
@@ -212,7 +220,7 @@ internal sealed class PairGrid
         Shift(item, ref placement, min, max);
     }
 
-    /// <summary>Notes every other item that reaches into a large item's cells.</summary>
+    /// <summary>Notes every other item that reaches into a large item's cells and may pair with it.</summary>
     private void FillReach(int item)
     {
         var reach = reached[item] ??= new Reach();
@@ -220,11 +228,20 @@ internal sealed class PairGrid
         ref var placement = ref placements[item];
         for (var other = 0; other < count; other++)
         {
-            if (other != item && CellsMeet(placement, placements[other]))
+            if (other != item && placements[other].Filed && CellsMeet(placement, placements[other]) && MayPair(item, other))
             {
                 reach.Set(other, true);
             }
         }
+    }
+
+    /// <summary>Whether a large item may pair with another by their groups and layers, as the large one reports it.</summary>
+    private bool MayPair(int largeItem, int other)
+    {
+        ref var placement = ref placements[largeItem];
+        ref var otherPlacement = ref placements[other];
+        var group = placement.Group;
+        return (placement.TouchedLayers & otherPlacement.LayerBit) != 0 && (group == NoGroup || group != otherPlacement.Group);
     }
 
     private static bool CellsMeet(in Placement a, in Placement b) => CellsMeet(a, b.Min, b.Max);
@@ -553,8 +570,8 @@ internal sealed class PairGrid
 
     /// <summary>
     /// An item's box by its corners, set at each update rather than worked out at every test of a pair, and where it is
-    /// filed: the floors of its corners in cells, which name its cells while they stay the same, its group, its cells
-    /// and how many of them it has in its run. What an update that keeps the cells reads comes first.
+    /// filed: the floors of its corners in cells, which name its cells while they stay the same, its group and layers,
+    /// its cells and how many of them it has in its run. What an update that keeps the cells reads comes first.
     /// </summary>
     private struct Placement
     {
@@ -565,6 +582,8 @@ internal sealed class PairGrid
         public int Group;
         public bool Large;
         public bool Filed;
+        public int LayerBit;
+        public int TouchedLayers;
         public int CellCount;
         public (int X, int Y, int Z) Min;
         public (int X, int Y, int Z) Max;

@@ -715,7 +715,7 @@ public sealed class PhysicsWorld
             bounds = Bounds.FromMinMax(Vector3.Min(bounds.Min, start - bounds.Extents), Vector3.Max(bounds.Max, start + bounds.Extents));
         }
 
-        pairGrid.Update(i, bounds, PairGroup(i));
+        pairGrid.Update(i, bounds, PairGroup(i), layerBits[i], touchedLayers[i]);
     }
 
     private void QueueAllForStep()

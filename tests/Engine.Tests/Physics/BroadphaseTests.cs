@@ -209,6 +209,65 @@ public sealed class BroadphaseTests
         Assert.Equal(["enter:Beyond", "enter:Inside", "exit:Inside"], calls.Calls.Order());
     }
 
+    /// <summary>
+    /// What is done, a step or two apart, to a field too large for the cells and a visitor standing in it, and what the
+    /// field hears in all: "visitor 9" moves the visitor to layer 9 (which layer 0 ignores; layer 8 ignores itself),
+    /// "visitor out" and "visitor in" move it off the field and back, "field body" gives the field a body and "visitor
+    /// still" takes the visitor's away.
+    /// </summary>
+    public static TheoryData<string, string[]> FieldChanges => new()
+    {
+        { "visitor 9", ["enter:box", "exit:box"] },
+        { "visitor 9, visitor 0", ["enter:box", "exit:box", "enter:box"] },
+        { "visitor out, visitor 9, visitor in, visitor 0", ["enter:box", "exit:box", "enter:box"] },
+        { "field 9", ["enter:box", "exit:box"] },
+        { "field 9, field 0", ["enter:box", "exit:box", "enter:box"] },
+        { "field 8, visitor 8", ["enter:box", "exit:box"] },
+        { "field body", ["enter:box"] },
+        { "visitor still", ["enter:box", "exit:box"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(FieldChanges))]
+    public void A_field_too_large_for_the_cells_follows_the_layers_and_bodies_of_what_stands_in_it(string changes, string[] heard)
+    {
+        using var game = TestEngine.Start();
+        Physics.IgnoreLayerCollision(0, 9);
+        Physics.IgnoreLayerCollision(8, 8);
+        var field = StaticBox("Field", Vector3.Zero, new Vector3(30, 1, 30), trigger: true);
+        var calls = Listen(field.SceneObject);
+        var visitor = Body("box", new Vector3(3, 0, 3));
+        visitor.IsKinematic = true;
+        game.Step(3);
+
+        foreach (var change in changes.Split(", "))
+        {
+            var (who, what) = change.Split(' ') is [var a, var b] ? (a == "field" ? field.SceneObject : visitor.SceneObject, b) : throw new ArgumentException(change);
+            switch (what)
+            {
+                case "out":
+                    who.Transform.Position = new Vector3(40, 0, 0);
+                    break;
+                case "in":
+                    who.Transform.Position = new Vector3(3, 0, 3);
+                    break;
+                case "body":
+                    who.AddComponent<RigidBody>().IsKinematic = true;
+                    break;
+                case "still":
+                    EngineObject.Destroy(visitor);
+                    break;
+                default:
+                    who.Layer = int.Parse(what, System.Globalization.CultureInfo.InvariantCulture);
+                    break;
+            }
+
+            game.Step(2);
+        }
+
+        Assert.Equal(heard, calls.Calls);
+    }
+
     [Fact]
     public void A_mover_that_enters_two_triggers_in_one_step_hears_them_in_the_order_they_came()
     {
