@@ -22,6 +22,11 @@ internal sealed class AnimationWorld : IDisposable
 
     public void Add(Animator animator)
     {
+        if (((ISetMember)animator).SetIndex >= 0)
+        {
+            return;
+        }
+
         animators.Add(animator);
         var index = ((ISetMember)animator).SetIndex;
         if (index >= sleeps.Length)

@@ -430,7 +430,7 @@ public sealed class ParticleSystem : Renderer, IColorTarget, ISetMember
             return;
         }
 
-        var (position, direction) = ShapePoint(random);
+        var (position, direction) = ShapePoint(random, placed: true);
         var speed = StartSpeed.Draw(random);
         var size = StartSize.Draw(random);
         var velocity = direction * speed;
@@ -461,7 +461,7 @@ public sealed class ParticleSystem : Renderer, IColorTarget, ISetMember
     /// </summary>
     private void SpawnUnplaced(RandomSource random)
     {
-        ShapePoint(random);
+        ShapePoint(random, placed: false);
         StartSpeed.Draw(random);
         StartSize.Draw(random);
         var lifetime = MathF.Max(StartLifetime.Draw(random), 1e-3f);
@@ -470,26 +470,37 @@ public sealed class ParticleSystem : Renderer, IColorTarget, ISetMember
         particles[count++] = new Particle { Lifetime = lifetime };
     }
 
-    private (Vector3 Position, Vector3 Direction) ShapePoint(RandomSource random)
+    /// <summary>
+    /// A point of the shape and the direction out of it there. Unless <paramref name="placed"/>, only the draws are
+    /// made and what they would give is left unworked.
+    /// </summary>
+    private (Vector3 Position, Vector3 Direction) ShapePoint(RandomSource random, bool placed)
     {
         switch (Shape)
         {
             case ParticleShape.Sphere:
                 {
                     var direction = random.OnUnitSphere;
-                    return (direction * (ShapeRadius * MathF.Cbrt(random.Value)), direction);
+                    var depth = random.Value;
+                    return placed ? (direction * (ShapeRadius * MathF.Cbrt(depth)), direction) : default;
                 }
 
             case ParticleShape.Hemisphere:
                 {
                     var direction = random.OnUnitSphere;
                     direction.Y = MathF.Abs(direction.Y);
-                    return (direction * (ShapeRadius * MathF.Cbrt(random.Value)), direction);
+                    var depth = random.Value;
+                    return placed ? (direction * (ShapeRadius * MathF.Cbrt(depth)), direction) : default;
                 }
 
             case ParticleShape.Cone:
                 {
                     var disc = random.InsideUnitCircle;
+                    if (!placed)
+                    {
+                        return default;
+                    }
+
                     var spread = MathF.Tan(Math.Clamp(ShapeAngle, 0f, 89f) * MathUtil.DegreesToRadians);
                     var position = new Vector3(disc.X * ShapeRadius, disc.Y * ShapeRadius, 0f);
                     var direction = Vector3.Normalize(new Vector3(disc.X * spread, disc.Y * spread, 1f));
