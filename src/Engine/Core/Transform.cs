@@ -27,6 +27,11 @@ public class Transform : Component
     private List<IPoseListener>? laterPoseListeners;
     private int childrenToTell;
 
+    // The physics world that moves a rigid body on this transform, and the body's place there: the world keeps the
+    // pose its step last read back, and is told here, without a listener's call through an interface, when it goes stale.
+    private PhysicsWorld? bodyWorld;
+    private int bodyIndex;
+
     // What the world matrix was last worked out from apart from the local position: a move alone leaves its
     // first three rows as they are, so working it out again needs only the last row.
     private Quaternion basisRotation;
@@ -532,6 +537,13 @@ public class Transform : Component
         }
     }
 
+    /// <summary>Has <paramref name="world"/> told when the world pose goes stale, for its body at <paramref name="index"/> (none: null).</summary>
+    internal void SetBodySlot(PhysicsWorld? world, int index)
+    {
+        bodyWorld = world;
+        bodyIndex = index;
+    }
+
     internal void DetachFromParentRaw()
     {
         if (parent is not null)
@@ -616,6 +628,7 @@ public class Transform : Component
         worldDirty = true;
         Retell(told);
         OnWorldPoseInvalidated();
+        bodyWorld?.OnBodyPoseInvalidated(bodyIndex);
         if (firstPoseListener is { } first)
         {
             first.OnPoseInvalidated();

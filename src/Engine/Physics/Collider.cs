@@ -9,18 +9,9 @@ namespace Bulwark.Engine;
 /// </summary>
 public abstract class Collider : Behaviour, IPoseListener
 {
-    internal WorldShape Shape;
     internal int WorldIndex = -1;
     internal RigidBody? Body;
     internal PhysicsWorld? World;
-
-    /// <summary>How far the shape moved since the previous physics step, for triggers that a fast mover would skip.</summary>
-    internal Vector3 Sweep;
-    internal Vector3 LastStepCenter;
-    internal bool HasLastStep;
-
-    /// <summary>Whether the next physics step takes the collider up again (it moved or changed, or moved in the last step).</summary>
-    internal bool QueuedForStep;
 
     /// <summary>Whether the queries' broadphase takes the collider up again when next brought up to date.</summary>
     internal bool QueuedForQueries;
@@ -28,12 +19,11 @@ public abstract class Collider : Behaviour, IPoseListener
     /// <summary>Where the collider stands among those its world's queries have yet to file into their cells, or -1.</summary>
     internal int AwaitingAt = -1;
 
-    /// <summary>Whether the next step must also take up again what the collider may pair with (its body, layer, kind).</summary>
-    internal bool StepRolesStale;
-
     private bool isTrigger;
 
-    // The shape is worked out again only when the transform's pose or the collider's own measures changed.
+    // Out of a world, the shape is worked out again only when the transform's pose or the collider's own measures
+    // changed; in one, the world keeps it with the rest of what its step reads of the collider.
+    private WorldShape ownShape;
     private int shapePose;
     private bool shapeStale = true;
 
@@ -110,17 +100,29 @@ public abstract class Collider : Behaviour, IPoseListener
         return false;
     }
 
+    /// <summary>The collider's shape in world space as last brought up to date.</summary>
+    internal ref WorldShape Shape => ref World is { } world ? ref world.ShapeOf(WorldIndex) : ref ownShape;
+
     /// <summary>Brings the world shape up to date with the transform and the collider's measures.</summary>
     internal void RefreshShape()
     {
+        if (World is { } world)
+        {
+            world.RefreshShape(this);
+            return;
+        }
+
         var pose = Transform.PoseVersion;
         if (shapeStale || pose != shapePose)
         {
-            Shape = ComputeShape();
+            ownShape = ComputeShape();
             shapePose = pose;
             shapeStale = false;
         }
     }
+
+    /// <summary>For a collider that leaves its world, whose shape was kept there: it is worked out afresh when next read.</summary>
+    internal void ForgetShape() => shapeStale = true;
 
     /// <summary>Sets a measure of the collider's own (a centre, a size), so that the shape is worked out again when next read.</summary>
     private protected void SetMeasure<T>(ref T field, T value)

@@ -36,9 +36,13 @@ public sealed class PhysicsWorld
     // The bodies told to move to a pose at the next step.
     private readonly List<RigidBody> movingBodies = new();
 
-    // The colliders the next step takes up again: those that moved, changed or were moved in the world's list,
-    // and those that moved in the last step, whose sweep back over that move must go.
-    private readonly List<Collider> stepQueue = new();
+    // The colliders the next step takes up again, by their places in the world's list: those that moved, changed or
+    // were moved in the list, and those that moved in the last step, whose sweep back over that move must go.
+    private readonly List<int> stepQueue = new();
+
+    // The colliders told of a move while the step writes a body, whose shapes it works out while the transform is at hand.
+    private readonly List<int> written = new();
+    private bool writingBodies;
 
     // The colliders the queries' broadphase takes up again when next brought up to date: those that moved, changed
     // or were moved in the world's list since it last was.
@@ -50,12 +54,20 @@ public sealed class PhysicsWorld
     private int awaitingLayers;
     private readonly ContactPoint[] points = new ContactPoint[Narrowphase.MaximumPoints];
 
+    // What the step reads and writes of each collider, by its place in the world's list, so that it walks one array
+    // rather than reaching for each collider and its transform.
+    private ColliderSlot[] slots = new ColliderSlot[64];
+
     // What each collider may pair with, taken at the start of a step: the broadphase weighs every two
     // neighbours, so its filter reads these arrays rather than the colliders, bodies and objects behind them.
     private PairRole[] roles = new PairRole[64];
     private int[] layerBits = new int[64];
     private int[] touchedLayers = new int[64];
     private int[] bodyOf = new int[64];
+
+    // Whether each body's transform, by the body's place in the world's list, has kept the pose the step last read back
+    // after writing the body: its world pose has not gone stale since, so the body's written pose is its pose still.
+    private bool[] poseHeld = new bool[64];
     private bool bindingsDirty;
     private int boundReparentings = -1;
     private int layerCollisionsVersion = -1;
@@ -193,8 +205,12 @@ public sealed class PhysicsWorld
         collider.World = this;
         collider.WorldIndex = colliders.Count;
         collider.Body = null;
-        collider.HasLastStep = false;
-        collider.Sweep = Vector3.Zero;
+        if (colliders.Count == slots.Length)
+        {
+            Array.Resize(ref slots, slots.Length * 2);
+        }
+
+        slots[colliders.Count] = default;
         colliders.Add(collider);
         collider.Transform.AddPoseListener(collider);
         unbound.Add(collider);
@@ -210,19 +226,28 @@ public sealed class PhysicsWorld
         }
 
         var index = collider.WorldIndex;
-        var last = colliders[^1];
+        var lastIndex = colliders.Count - 1;
+        var last = colliders[lastIndex];
+        if (slots[index].QueuedForStep)
+        {
+            stepQueue.Remove(index);
+        }
+
+        // The last collider takes the free place with what the step keeps of it, and where it stands in the queue.
+        slots[index] = slots[lastIndex];
+        if (last != collider && slots[index].QueuedForStep)
+        {
+            stepQueue[stepQueue.IndexOf(lastIndex)] = index;
+        }
+
         colliders[index] = last;
         last.WorldIndex = index;
-        colliders.RemoveAt(colliders.Count - 1);
+        colliders.RemoveAt(lastIndex);
         Release(collider);
         collider.World = null;
         collider.WorldIndex = -1;
+        collider.ForgetShape();
         collider.Transform.RemovePoseListener(collider);
-        if (collider.QueuedForStep)
-        {
-            collider.QueuedForStep = false;
-            stepQueue.Remove(collider);
-        }
 
         if (collider.QueuedForQueries)
         {
@@ -258,6 +283,13 @@ public sealed class PhysicsWorld
         body.WorldIndex = bodies.Count;
         body.HasWrittenPose = false;
         body.WakeUp();
+        if (bodies.Count == poseHeld.Length)
+        {
+            Array.Resize(ref poseHeld, poseHeld.Length * 2);
+        }
+
+        poseHeld[bodies.Count] = false;
+        body.Transform.SetBodySlot(this, bodies.Count);
         bodies.Add(body);
         addedBodies.Add(body);
         if (body.HasPendingMove)
@@ -279,9 +311,12 @@ public sealed class PhysicsWorld
         var last = bodies[^1];
         bodies[index] = last;
         last.WorldIndex = index;
+        poseHeld[index] = poseHeld[bodies.Count - 1];
+        last.Transform.SetBodySlot(this, index);
         bodies.RemoveAt(bodies.Count - 1);
         body.World = null;
         body.WorldIndex = -1;
+        body.Transform.SetBodySlot(null, -1);
         if (body.QueuedToMove)
         {
             body.QueuedToMove = false;
@@ -298,6 +333,9 @@ public sealed class PhysicsWorld
 
         MarkBindingsChanged();
     }
+
+    /// <summary>For the transform of the body at <paramref name="index"/>, whose world pose went stale.</summary>
+    internal void OnBodyPoseInvalidated(int index) => poseHeld[index] = false;
 
     /// <summary>Has the next step place a body told to move.</summary>
     internal void QueueToMove(RigidBody body)
@@ -318,23 +356,48 @@ public sealed class PhysicsWorld
     /// <summary>Has the next step take up again what the collider may pair with and where it stands.</summary>
     internal void QueueForStep(Collider collider)
     {
-        collider.StepRolesStale = true;
+        slots[collider.WorldIndex].RolesStale = true;
         QueueMoved(collider);
     }
 
     /// <summary>Has the next step take up again where the collider stands, for a collider that moved or changed shape.</summary>
     internal void QueueMoved(Collider collider)
     {
-        if (!collider.QueuedForStep)
+        var index = collider.WorldIndex;
+        ref var slot = ref slots[index];
+        slot.ShapeCurrent = false;
+        if (writingBodies)
         {
-            collider.QueuedForStep = true;
-            stepQueue.Add(collider);
+            written.Add(index);
+        }
+
+        if (!slot.QueuedForStep)
+        {
+            slot.QueuedForStep = true;
+            stepQueue.Add(index);
         }
 
         if (!collider.QueuedForQueries)
         {
             collider.QueuedForQueries = true;
             queryQueue.Add(collider);
+        }
+    }
+
+    /// <summary>The shape the world keeps for the collider at <paramref name="index"/>.</summary>
+    internal ref WorldShape ShapeOf(int index) => ref slots[index].Shape;
+
+    /// <summary>
+    /// Works out the collider's shape when its transform moved or its measures changed since it last was: either tells
+    /// the world, and working it out leaves the transform's world pose current, so its next change is heard.
+    /// </summary>
+    internal void RefreshShape(Collider collider)
+    {
+        ref var slot = ref slots[collider.WorldIndex];
+        if (!slot.ShapeCurrent)
+        {
+            slot.Shape = collider.ComputeShape();
+            slot.ShapeCurrent = true;
         }
     }
 
@@ -667,15 +730,16 @@ public sealed class PhysicsWorld
         var queue = CollectionsMarshal.AsSpan(stepQueue);
         for (var q = 0; q < queue.Length; q++)
         {
-            var collider = queue[q];
-            RefreshStepShape(collider);
-            if (collider.Sweep != Vector3.Zero)
+            var i = queue[q];
+            ref var slot = ref slots[i];
+            RefreshStepShape(i, ref slot);
+            if (slot.Sweep != Vector3.Zero)
             {
-                queue[kept++] = collider;
+                queue[kept++] = i;
             }
             else
             {
-                collider.QueuedForStep = false;
+                slot.QueuedForStep = false;
             }
         }
 
@@ -683,12 +747,12 @@ public sealed class PhysicsWorld
         pairGrid.Truncate(colliders.Count);
     }
 
-    private void RefreshStepShape(Collider collider)
+    private void RefreshStepShape(int i, ref ColliderSlot slot)
     {
-        var i = collider.WorldIndex;
-        if (collider.StepRolesStale)
+        if (slot.RolesStale)
         {
-            collider.StepRolesStale = false;
+            slot.RolesStale = false;
+            var collider = colliders[i];
             var body = collider.Body;
             roles[i] = (body is not null || collider.ActsAsBody ? PairRole.Moving : PairRole.None)
                 | (collider.IsTrigger || (body?.IsDynamic ?? false) ? PairRole.Reacting : PairRole.None);
@@ -699,16 +763,21 @@ public sealed class PhysicsWorld
         }
 
         var moving = (roles[i] & PairRole.Moving) != 0;
-        collider.RefreshShape();
-        var center = collider.Shape.Center;
-        var moved = collider.HasLastStep && moving ? center - collider.LastStepCenter : Vector3.Zero;
+        if (!slot.ShapeCurrent)
+        {
+            slot.Shape = colliders[i].ComputeShape();
+            slot.ShapeCurrent = true;
+        }
+
+        var center = slot.Shape.Center;
+        var moved = slot.HasLastStep && moving ? center - slot.LastStepCenter : Vector3.Zero;
 
         // A jump longer than this is a placement, not a movement through what lies between.
         var sweep = moved.LengthSquared() <= MaximumSweep * MaximumSweep ? moved : Vector3.Zero;
-        collider.Sweep = sweep;
-        collider.LastStepCenter = center;
-        collider.HasLastStep = true;
-        var bounds = collider.Shape.Bounds;
+        slot.Sweep = sweep;
+        slot.LastStepCenter = center;
+        slot.HasLastStep = true;
+        var bounds = slot.Shape.Bounds;
         if (sweep != Vector3.Zero)
         {
             var start = bounds.Center - sweep;
@@ -787,7 +856,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
-            ReadBody(body, deltaTime);
+            ReadBody(body, poseHeld[i], deltaTime);
             body.MotionBeforeStep = MathF.Max(body.LinearVelocity.LengthSquared(), body.SpinVelocity.LengthSquared());
             if (body.IsAwakeDynamic)
             {
@@ -797,11 +866,23 @@ public sealed class PhysicsWorld
         }
     }
 
-    private static void ReadBody(RigidBody body, float deltaTime)
+    /// <summary>Reads a body's pose, from the transform unless <paramref name="held"/> says the pose written back last still stands.</summary>
+    private static void ReadBody(RigidBody body, bool held, float deltaTime)
     {
-        var transform = body.Transform;
-        var position = transform.Position;
-        var rotation = transform.Rotation;
+        Vector3 position;
+        Quaternion rotation;
+        if (held)
+        {
+            position = body.WrittenPosition;
+            rotation = body.WrittenRotation;
+        }
+        else
+        {
+            var transform = body.Transform;
+            position = transform.Position;
+            rotation = transform.Rotation;
+        }
+
         if (body.IsKinematic)
         {
             var previousCenter = body.CenterOfMass;
@@ -890,7 +971,6 @@ public sealed class PhysicsWorld
                 continue;
             }
 
-            var transform = body.Transform;
             if (body.IsAwakeDynamic)
             {
                 if (integrate)
@@ -898,13 +978,25 @@ public sealed class PhysicsWorld
                     IntegratePosition(body, deltaTime);
                 }
 
+                var transform = body.Transform;
+                writingBodies = true;
                 WriteRotation(body, transform);
                 transform.Position = body.CenterOfMass - Vector3.Transform(body.CenterOffset, body.Orientation);
+                writingBodies = false;
+                ReadBack(body, i, transform);
+                if (written.Count > 0)
+                {
+                    RefreshWritten(transform);
+                }
+            }
+            else if (!poseHeld[i])
+            {
+                // A sleeping body's transform that kept the pose read back last would read the same again.
+                ReadBack(body, i, body.Transform);
             }
 
-            body.WrittenPosition = transform.Position;
-            body.WrittenRotation = transform.Rotation;
             body.HasWrittenPose = true;
+
             if (body.IsAwakeDynamic && StaysAwake(body, limit, deltaTime))
             {
                 awake++;
@@ -912,6 +1004,32 @@ public sealed class PhysicsWorld
         }
 
         return awake;
+    }
+
+    /// <summary>Notes the pose a dynamic body's transform has after the step, which holds while its world pose stays current.</summary>
+    private void ReadBack(RigidBody body, int index, Transform transform)
+    {
+        body.WrittenPosition = transform.Position;
+        body.WrittenRotation = transform.Rotation;
+        poseHeld[index] = true;
+    }
+
+    /// <summary>
+    /// Works out the shapes of the colliders on a transform the step has just written and read back, while it is at hand:
+    /// the next step then finds them current, unless something moves the transform before.
+    /// </summary>
+    private void RefreshWritten(Transform transform)
+    {
+        for (var i = 0; i < written.Count; i++)
+        {
+            var collider = colliders[written[i]];
+            if (collider.Transform == transform)
+            {
+                RefreshShape(collider);
+            }
+        }
+
+        written.Clear();
     }
 
     /// <summary>
@@ -1018,7 +1136,7 @@ public sealed class PhysicsWorld
         if (a.IsTrigger || b.IsTrigger)
         {
             // A trigger pair that no component hears is not followed: attackers walking on the ground, say.
-            if ((HearsTriggers(a) || HearsTriggers(b)) && TriggerOverlaps(a, b))
+            if ((HearsTriggers(a) || HearsTriggers(b)) && TriggerOverlaps(in slots[first], in slots[second]))
             {
                 events.TouchTrigger(a, b);
             }
@@ -1037,7 +1155,7 @@ public sealed class PhysicsWorld
         }
 
         shapeTests++;
-        var count = Narrowphase.Collide(a.Shape, b.Shape, points);
+        var count = Narrowphase.Collide(slots[first].Shape, slots[second].Shape, points);
         if (count == 0)
         {
             return;
@@ -1056,7 +1174,7 @@ public sealed class PhysicsWorld
     /// True when the pair overlaps now or did somewhere along this step's moves, sampled finely enough that a small
     /// fast mover cannot pass through a thin collider between two steps.
     /// </summary>
-    private bool TriggerOverlaps(Collider a, Collider b)
+    private bool TriggerOverlaps(in ColliderSlot a, in ColliderSlot b)
     {
         shapeTests++;
         if (Narrowphase.Overlap(a.Shape, b.Shape))
@@ -1104,6 +1222,26 @@ public sealed class PhysicsWorld
         {
             sleeper.WakeUp();
         }
+    }
+
+    /// <summary>What the step keeps of a collider: its shape, its last move and whether it is to be taken up again.</summary>
+    private struct ColliderSlot
+    {
+        public WorldShape Shape;
+
+        /// <summary>How far the shape moved since the previous step, for triggers that a fast mover would skip.</summary>
+        public Vector3 Sweep;
+        public Vector3 LastStepCenter;
+        public bool HasLastStep;
+
+        /// <summary>Whether the shape was worked out since the transform last moved and the measures last changed.</summary>
+        public bool ShapeCurrent;
+
+        /// <summary>Whether the next step takes the collider up again (it moved or changed, or moved in the last step).</summary>
+        public bool QueuedForStep;
+
+        /// <summary>Whether the next step must also take up again what the collider may pair with (its body, layer, kind).</summary>
+        public bool RolesStale;
     }
 
     private struct StepSink(PhysicsWorld world) : IPairSink
