@@ -13,22 +13,25 @@ internal static class MassProperties
     public static void Compute(RigidBody body)
     {
         var transform = body.Transform;
-        Compute(body, transform.Position, transform.Rotation);
+        Compute(body, ref body.State, transform.Position, transform.Rotation);
     }
 
-    /// <summary>As <see cref="Compute(RigidBody)"/>, for the pose the body's transform has, read once by the caller.</summary>
-    public static void Compute(RigidBody body, Vector3 position, Quaternion rotation)
+    /// <summary>
+    /// As <see cref="Compute(RigidBody)"/>, for the pose the body's transform has, read once by the caller, into the state
+    /// the body keeps; a body of triggers alone reads nothing else.
+    /// </summary>
+    public static void Compute(RigidBody body, ref BodyState state, Vector3 position, Quaternion rotation)
     {
-        var totalVolume = ComputeCenter(body, position, rotation);
-        body.InverseMass = 1f / body.Mass;
+        var totalVolume = ComputeCenter(body, ref state, position, rotation);
+        state.InverseMass = 1f / state.Mass;
         if (totalVolume <= 0)
         {
-            SetBallOffset(body, body.CenterOfMass - position, rotation);
-            SetBallInverse(body);
+            SetBallOffset(ref state, state.CenterOfMass - position, rotation);
+            SetBallInverse(ref state);
             return;
         }
 
-        ComputeSolid(body, position, rotation, totalVolume);
+        ComputeSolid(body, ref state, position, rotation, totalVolume);
     }
 
     /// <summary>
@@ -36,11 +39,11 @@ internal static class MassProperties
     /// sums, which a body of triggers alone takes at every step, so that those make no room for its matrices.
     /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void ComputeSolid(RigidBody body, Vector3 position, Quaternion rotation, float totalVolume)
+    private static void ComputeSolid(RigidBody body, ref BodyState state, Vector3 position, Quaternion rotation, float totalVolume)
     {
-        var center = body.CenterOfMass;
-        body.CenterOffset = Vector3.Transform(center - position, Quaternion.Conjugate(rotation));
-        body.HasBallOffset = false;
+        var center = state.CenterOfMass;
+        state.CenterOffset = Vector3.Transform(center - position, Quaternion.Conjugate(rotation));
+        state.HasBallOffset = false;
 
         var colliders = body.Colliders;
         var inertia = default(Matrix4x4);
@@ -49,14 +52,14 @@ internal static class MassProperties
             var collider = colliders[i];
             if (!collider.IsTrigger)
             {
-                var share = body.Mass * MathF.Max(collider.Shape.Volume, 1e-9f) / totalVolume;
+                var share = state.Mass * MathF.Max(collider.Shape.Volume, 1e-9f) / totalVolume;
                 inertia += ShapeInertia(collider.Shape, share) + ParallelAxis(collider.Shape.Center - center, share);
             }
         }
 
         inertia.M44 = 1f;
-        body.InverseInertia = body.FreezeRotation ? default : Inverse(body, inertia);
-        body.BallMass = float.NaN;
+        state.InverseInertia = state.FreezeRotation ? default : Inverse(body, inertia);
+        state.BallMass = float.NaN;
     }
 
     /// <summary>
@@ -64,25 +67,37 @@ internal static class MassProperties
     /// nothing pushes or turns it and its mass and inertia are never read. Returns the volume of its solid colliders
     /// (zero without one).
     /// </summary>
-    public static float ComputeCenter(RigidBody body, Vector3 position, Quaternion rotation)
+    public static float ComputeCenter(RigidBody body, ref BodyState state, Vector3 position, Quaternion rotation)
     {
-        body.Orientation = rotation;
-        var colliders = body.Colliders;
-        if (body.SolidColliders < 0)
+        state.Orientation = rotation;
+        if (state.SolidColliders < 0)
         {
-            body.SolidColliders = 0;
-            for (var i = 0; i < colliders.Count; i++)
-            {
-                body.SolidColliders += colliders[i].IsTrigger ? 0 : 1;
-            }
+            state.SolidColliders = CountSolid(body.Colliders);
         }
 
-        if (body.SolidColliders == 0)
+        if (state.SolidColliders == 0)
         {
-            body.CenterOfMass = position;
+            state.CenterOfMass = position;
             return 0f;
         }
 
+        return WeighCenter(body.Colliders, ref state, position);
+    }
+
+    private static int CountSolid(List<Collider> colliders)
+    {
+        var solid = 0;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            solid += colliders[i].IsTrigger ? 0 : 1;
+        }
+
+        return solid;
+    }
+
+    /// <summary>Sets the centre of mass of a body with solid colliders from their volumes; returns their total.</summary>
+    private static float WeighCenter(List<Collider> colliders, ref BodyState state, Vector3 position)
+    {
         var totalVolume = 0f;
         var weightedCenter = Vector3.Zero;
         for (var i = 0; i < colliders.Count; i++)
@@ -98,7 +113,7 @@ internal static class MassProperties
             weightedCenter += collider.Shape.Center * volume;
         }
 
-        body.CenterOfMass = totalVolume <= 0 ? position : weightedCenter / totalVolume;
+        state.CenterOfMass = totalVolume <= 0 ? position : weightedCenter / totalVolume;
         return totalVolume;
     }
 
@@ -107,18 +122,18 @@ internal static class MassProperties
     /// position, so the offset is nought turned back by its rotation, and while that rotation stays (a shot's does) the
     /// offset it holds already is left as it is.
     /// </summary>
-    private static void SetBallOffset(RigidBody body, Vector3 offset, Quaternion rotation)
+    private static void SetBallOffset(ref BodyState state, Vector3 offset, Quaternion rotation)
     {
         // A finite position less itself is exactly nought; anything else is worked out afresh.
         var nought = offset == Vector3.Zero;
-        if (nought && body.HasBallOffset && SameBits(rotation, body.BallOffsetRotation))
+        if (nought && state.HasBallOffset && SameBits(rotation, state.BallOffsetRotation))
         {
             return;
         }
 
-        body.CenterOffset = Vector3.Transform(offset, Quaternion.Conjugate(rotation));
-        body.HasBallOffset = nought;
-        body.BallOffsetRotation = rotation;
+        state.CenterOffset = Vector3.Transform(offset, Quaternion.Conjugate(rotation));
+        state.HasBallOffset = nought;
+        state.BallOffsetRotation = rotation;
     }
 
     /// <summary>Whether two rotations are the same to the bit, signed zeros included, so that sums made from them agree.</summary>
@@ -128,26 +143,26 @@ internal static class MassProperties
     /// Gives a body without a solid collider the inverse inertia of its ball, which depends on its mass alone: while the
     /// body keeps that mass, the inverse it holds already is left as it is.
     /// </summary>
-    private static void SetBallInverse(RigidBody body)
+    private static void SetBallInverse(ref BodyState state)
     {
-        if (body.FreezeRotation)
+        if (state.FreezeRotation)
         {
-            body.InverseInertia = default;
-            body.BallMass = float.NaN;
+            state.InverseInertia = default;
+            state.BallMass = float.NaN;
         }
-        else if (body.BallMass != body.Mass)
+        else if (state.BallMass != state.Mass)
         {
-            InvertBall(body);
+            InvertBall(ref state);
         }
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void InvertBall(RigidBody body)
+    private static void InvertBall(ref BodyState state)
     {
-        body.BallMass = body.Mass;
-        var inertia = Isotropic(0.4f * body.Mass * 0.25f);
+        state.BallMass = state.Mass;
+        var inertia = Isotropic(0.4f * state.Mass * 0.25f);
         inertia.M44 = 1f;
-        body.InverseInertia = Matrix4x4.Invert(inertia, out var inverse) ? Clear(inverse) : default;
+        state.InverseInertia = Matrix4x4.Invert(inertia, out var inverse) ? Clear(inverse) : default;
     }
 
     /// <summary>

@@ -65,9 +65,8 @@ public sealed class PhysicsWorld
     private int[] touchedLayers = new int[64];
     private int[] bodyOf = new int[64];
 
-    // Whether each body's transform, by the body's place in the world's list, has kept the pose the step last read back
-    // after writing the body: its world pose has not gone stale since, so the body's written pose is its pose still.
-    private bool[] poseHeld = new bool[64];
+    // What the step reads and writes of each body, by its place in the world's list.
+    private BodyState[] bodyStates = new BodyState[64];
     private bool bindingsDirty;
     private int boundReparentings = -1;
     private int layerCollisionsVersion = -1;
@@ -279,16 +278,19 @@ public sealed class PhysicsWorld
             return;
         }
 
+        if (bodies.Count == bodyStates.Length)
+        {
+            Array.Resize(ref bodyStates, bodyStates.Length * 2);
+        }
+
+        ref var state = ref bodyStates[bodies.Count];
+        state = body.OwnState;
+        state.Transform = body.Transform;
+        state.PoseHeld = false;
         body.World = this;
         body.WorldIndex = bodies.Count;
         body.HasWrittenPose = false;
         body.WakeUp();
-        if (bodies.Count == poseHeld.Length)
-        {
-            Array.Resize(ref poseHeld, poseHeld.Length * 2);
-        }
-
-        poseHeld[bodies.Count] = false;
         body.Transform.SetBodySlot(this, bodies.Count);
         bodies.Add(body);
         addedBodies.Add(body);
@@ -308,12 +310,15 @@ public sealed class PhysicsWorld
         }
 
         var index = body.WorldIndex;
-        var last = bodies[^1];
+        var lastIndex = bodies.Count - 1;
+        var last = bodies[lastIndex];
+        body.KeepState(bodyStates[index]);
+        bodyStates[index] = bodyStates[lastIndex];
+        bodyStates[lastIndex] = default;
         bodies[index] = last;
         last.WorldIndex = index;
-        poseHeld[index] = poseHeld[bodies.Count - 1];
         last.Transform.SetBodySlot(this, index);
-        bodies.RemoveAt(bodies.Count - 1);
+        bodies.RemoveAt(lastIndex);
         body.World = null;
         body.WorldIndex = -1;
         body.Transform.SetBodySlot(null, -1);
@@ -335,7 +340,10 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>For the transform of the body at <paramref name="index"/>, whose world pose went stale.</summary>
-    internal void OnBodyPoseInvalidated(int index) => poseHeld[index] = false;
+    internal void OnBodyPoseInvalidated(int index) => bodyStates[index].PoseHeld = false;
+
+    /// <summary>What the step keeps of the body at <paramref name="index"/>.</summary>
+    internal ref BodyState StateOf(int index) => ref bodyStates[index];
 
     /// <summary>Has the next step place a body told to move.</summary>
     internal void QueueToMove(RigidBody body)
@@ -853,62 +861,63 @@ public sealed class PhysicsWorld
     /// </summary>
     private void ReadBodies(float deltaTime)
     {
+        var states = bodyStates;
         for (var i = 0; i < bodies.Count; i++)
         {
-            var body = bodies[i];
-            ReadBody(body, poseHeld[i], deltaTime);
-            body.MotionBeforeStep = MathF.Max(body.LinearVelocity.LengthSquared(), body.SpinVelocity.LengthSquared());
-            if (body.IsAwakeDynamic)
+            ref var state = ref states[i];
+            ReadBody(bodies[i], ref state, deltaTime);
+            state.MotionBeforeStep = MathF.Max(state.LinearVelocity.LengthSquared(), state.SpinVelocity.LengthSquared());
+            if (state.IsAwakeDynamic)
             {
-                body.IntegrateForces(Gravity, deltaTime);
-                body.LimitSpin();
+                state.IntegrateForces(Gravity, deltaTime);
+                state.LimitSpin();
             }
         }
     }
 
-    /// <summary>Reads a body's pose, from the transform unless <paramref name="held"/> says the pose written back last still stands.</summary>
-    private static void ReadBody(RigidBody body, bool held, float deltaTime)
+    /// <summary>Reads a body's pose, from the transform unless the pose written back last still stands there.</summary>
+    private static void ReadBody(RigidBody body, ref BodyState state, float deltaTime)
     {
         Vector3 position;
         Quaternion rotation;
-        if (held)
+        if (state.PoseHeld)
         {
-            position = body.WrittenPosition;
-            rotation = body.WrittenRotation;
+            position = state.WrittenPosition;
+            rotation = state.WrittenRotation;
         }
         else
         {
-            var transform = body.Transform;
+            var transform = state.Transform!;
             position = transform.Position;
             rotation = transform.Rotation;
         }
 
-        if (body.IsKinematic)
+        if (state.IsKinematic)
         {
-            var previousCenter = body.CenterOfMass;
-            var previousRotation = body.Orientation;
-            MassProperties.ComputeCenter(body, position, rotation);
-            if (body.HasWrittenPose)
+            var previousCenter = state.CenterOfMass;
+            var previousRotation = state.Orientation;
+            MassProperties.ComputeCenter(body, ref state, position, rotation);
+            if (state.HasWrittenPose)
             {
-                body.LinearVelocity = (body.CenterOfMass - previousCenter) / deltaTime;
-                body.SpinVelocity = AngularVelocityBetween(previousRotation, body.Orientation, deltaTime);
+                state.LinearVelocity = (state.CenterOfMass - previousCenter) / deltaTime;
+                state.SpinVelocity = AngularVelocityBetween(previousRotation, state.Orientation, deltaTime);
             }
             else
             {
-                body.LinearVelocity = Vector3.Zero;
-                body.SpinVelocity = Vector3.Zero;
+                state.LinearVelocity = Vector3.Zero;
+                state.SpinVelocity = Vector3.Zero;
             }
 
-            body.HasWrittenPose = true;
+            state.HasWrittenPose = true;
             return;
         }
 
-        if (body.HasWrittenPose && (position != body.WrittenPosition || rotation != body.WrittenRotation))
+        if (state.HasWrittenPose && (position != state.WrittenPosition || rotation != state.WrittenRotation))
         {
-            body.WakeUp();
+            state.WakeUp();
         }
 
-        MassProperties.Compute(body, position, rotation);
+        MassProperties.Compute(body, ref state, position, rotation);
     }
 
     private static Vector3 AngularVelocityBetween(Quaternion from, Quaternion to, float deltaTime)
@@ -931,27 +940,28 @@ public sealed class PhysicsWorld
 
     private void IntegratePositions(float deltaTime)
     {
+        var states = bodyStates;
         for (var i = 0; i < bodies.Count; i++)
         {
-            var body = bodies[i];
-            if (body.IsAwakeDynamic)
+            ref var state = ref states[i];
+            if (state.IsAwakeDynamic)
             {
-                IntegratePosition(body, deltaTime);
+                IntegratePosition(ref state, deltaTime);
             }
         }
     }
 
     /// <summary>Moves and turns an awake dynamic body by its velocities over the step.</summary>
-    private static void IntegratePosition(RigidBody body, float deltaTime)
+    private static void IntegratePosition(ref BodyState state, float deltaTime)
     {
-        body.LimitSpin();
-        body.CenterOfMass += body.LinearVelocity * deltaTime;
-        var spin = body.SpinVelocity;
+        state.LimitSpin();
+        state.CenterOfMass += state.LinearVelocity * deltaTime;
+        var spin = state.SpinVelocity;
         var rate = spin.Length();
         if (rate > 1e-7f)
         {
             var turn = Quaternion.CreateFromAxisAngle(spin / rate, rate * deltaTime);
-            body.Orientation = Quaternion.Normalize(turn * body.Orientation);
+            state.Orientation = Quaternion.Normalize(turn * state.Orientation);
         }
     }
 
@@ -963,41 +973,41 @@ public sealed class PhysicsWorld
     {
         var awake = 0;
         var limit = SleepSpeed * SleepSpeed;
+        var states = bodyStates;
         for (var i = 0; i < bodies.Count; i++)
         {
-            var body = bodies[i];
-            if (body.IsKinematic)
+            ref var state = ref states[i];
+            if (state.IsKinematic)
             {
                 continue;
             }
 
-            if (body.IsAwakeDynamic)
+            if (state.IsAwakeDynamic)
             {
                 if (integrate)
                 {
-                    IntegratePosition(body, deltaTime);
+                    IntegratePosition(ref state, deltaTime);
                 }
 
-                var transform = body.Transform;
+                var transform = state.Transform!;
                 writingBodies = true;
-                WriteRotation(body, transform);
-                transform.Position = body.CenterOfMass - Vector3.Transform(body.CenterOffset, body.Orientation);
+                WriteRotation(ref state, transform);
+                transform.Position = state.CenterOfMass - Vector3.Transform(state.CenterOffset, state.Orientation);
                 writingBodies = false;
-                ReadBack(body, i, transform);
+                ReadBack(ref state, transform);
                 if (written.Count > 0)
                 {
                     RefreshWritten(transform);
                 }
             }
-            else if (!poseHeld[i])
+            else if (!state.PoseHeld)
             {
                 // A sleeping body's transform that kept the pose read back last would read the same again.
-                ReadBack(body, i, body.Transform);
+                ReadBack(ref state, state.Transform!);
             }
 
-            body.HasWrittenPose = true;
-
-            if (body.IsAwakeDynamic && StaysAwake(body, limit, deltaTime))
+            state.HasWrittenPose = true;
+            if (state.IsAwakeDynamic && StaysAwake(ref state, limit, deltaTime))
             {
                 awake++;
             }
@@ -1007,11 +1017,11 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Notes the pose a dynamic body's transform has after the step, which holds while its world pose stays current.</summary>
-    private void ReadBack(RigidBody body, int index, Transform transform)
+    private static void ReadBack(ref BodyState state, Transform transform)
     {
-        body.WrittenPosition = transform.Position;
-        body.WrittenRotation = transform.Rotation;
-        poseHeld[index] = true;
+        state.WrittenPosition = transform.Position;
+        state.WrittenRotation = transform.Rotation;
+        state.PoseHeld = true;
     }
 
     /// <summary>
@@ -1037,23 +1047,23 @@ public sealed class PhysicsWorld
     /// the parent's rotation, so when both and the local rotation read as the last turn left them (a shot that does not
     /// spin), the turn is passed over: the move written next marks the pose changed all the same.
     /// </summary>
-    private static void WriteRotation(RigidBody body, Transform transform)
+    private static void WriteRotation(ref BodyState state, Transform transform)
     {
-        var orientation = body.Orientation;
+        var orientation = state.Orientation;
         var parent = transform.Parent;
         var under = parent is null ? Quaternion.Identity : parent.Rotation;
-        if (body.HasTurned && body.TurnedWithParent == parent is not null && MassProperties.SameBits(orientation, body.TurnedTo)
-            && MassProperties.SameBits(under, body.TurnedUnder) && MassProperties.SameBits(transform.LocalRotation, body.TurnedLocal))
+        if (state.HasTurned && state.TurnedWithParent == parent is not null && MassProperties.SameBits(orientation, state.TurnedTo)
+            && MassProperties.SameBits(under, state.TurnedUnder) && MassProperties.SameBits(transform.LocalRotation, state.TurnedLocal))
         {
             return;
         }
 
         transform.Rotation = orientation;
-        body.TurnedTo = orientation;
-        body.TurnedUnder = under;
-        body.TurnedWithParent = parent is not null;
-        body.TurnedLocal = transform.LocalRotation;
-        body.HasTurned = true;
+        state.TurnedTo = orientation;
+        state.TurnedUnder = under;
+        state.TurnedWithParent = parent is not null;
+        state.TurnedLocal = transform.LocalRotation;
+        state.HasTurned = true;
     }
 
     private void ReportSolidContacts()
@@ -1066,20 +1076,20 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Counts the time an awake body stays slow and puts it to sleep after half a second; false once it sleeps.</summary>
-    private static bool StaysAwake(RigidBody body, float limit, float deltaTime)
+    private static bool StaysAwake(ref BodyState state, float limit, float deltaTime)
     {
-        if (body.LinearVelocity.LengthSquared() < limit && body.SpinVelocity.LengthSquared() < limit)
+        if (state.LinearVelocity.LengthSquared() < limit && state.SpinVelocity.LengthSquared() < limit)
         {
-            body.StillTime += deltaTime;
-            if (body.StillTime >= 0.5f)
+            state.StillTime += deltaTime;
+            if (state.StillTime >= 0.5f)
             {
-                body.Sleep();
+                state.Sleep();
                 return false;
             }
         }
         else
         {
-            body.StillTime = 0;
+            state.StillTime = 0;
         }
 
         return true;

@@ -15,51 +15,8 @@ public sealed class RigidBody : Component
     internal PhysicsWorld? World;
     internal int WorldIndex = -1;
 
-    internal Vector3 LinearVelocity;
-    internal Vector3 SpinVelocity;
-    internal Vector3 CenterOfMass;
-    internal Quaternion Orientation = Quaternion.Identity;
-    internal Vector3 CenterOffset;
-    internal Matrix4x4 InverseInertia;
-
-    /// <summary>The mass whose ball's inverse inertia <see cref="InverseInertia"/> holds, or NaN when it holds another.</summary>
-    internal float BallMass = float.NaN;
-    internal float InverseMass;
-
-    /// <summary>The rotation whose turn of nought <see cref="CenterOffset"/> holds, for a body without a solid collider.</summary>
-    internal Quaternion BallOffsetRotation;
-    internal bool HasBallOffset;
-
-    /// <summary>
-    /// The last turn the step wrote to the transform: the orientation, the parent's rotation it was written under (none
-    /// without a parent) and the local rotation that left, so that writing the same again can be passed over.
-    /// </summary>
-    internal Quaternion TurnedTo;
-    internal Quaternion TurnedUnder;
-    internal Quaternion TurnedLocal;
-    internal bool TurnedWithParent;
-    internal bool HasTurned;
-    internal Vector3 WrittenPosition;
-    internal Quaternion WrittenRotation;
-    internal bool HasWrittenPose;
-    internal float StillTime;
-
-    /// <summary>The larger of the squared speed and spin before this step's forces, for deciding what a touch wakes.</summary>
-    internal float MotionBeforeStep;
-
     /// <summary>Whether the world holds the body among those to place at the next step.</summary>
     internal bool QueuedToMove;
-
-    /// <summary>
-    /// How many of the body's colliders are solid, or -1 when its colliders changed since they were last counted: a body
-    /// of triggers alone (a shot, say) then finds its centre of mass without walking them at every step.
-    /// </summary>
-    internal int SolidColliders = -1;
-
-    private Vector3 pendingForce;
-    private Vector3 pendingAcceleration;
-    private Vector3 pendingTorque;
-    private Vector3 pendingAngularAcceleration;
 
     /// <summary>
     /// The inertia last inverted and its inverse, which the next step reuses while the inertia stays. A body of
@@ -71,51 +28,73 @@ public sealed class RigidBody : Component
 
     private Vector3? pendingPosition;
     private Quaternion? pendingRotation;
-    private float mass = 1f;
-    private bool isKinematic;
-    private bool sleeping;
+
+    // What the step reads and writes at every step, kept here while the body is out of a world and in the world's array
+    // while it is in one.
+    private BodyState own = BodyState.Initial;
 
     /// <summary>The mass in kilograms; mass only matters relative to the other bodies and to forces.</summary>
     public float Mass
     {
-        get => mass;
-        set => mass = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A body's mass must be more than zero.");
+        get => State.Mass;
+        set => State.Mass = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A body's mass must be more than zero.");
     }
 
     /// <summary>Air resistance: the share of velocity lost per second, roughly.</summary>
-    public float Drag { get; set; }
+    public float Drag
+    {
+        get => State.Drag;
+        set => State.Drag = value;
+    }
 
     /// <summary>The share of angular velocity lost per second, roughly.</summary>
-    public float AngularDrag { get; set; } = 0.05f;
+    public float AngularDrag
+    {
+        get => State.AngularDrag;
+        set => State.AngularDrag = value;
+    }
 
-    public bool UseGravity { get; set; } = true;
+    public bool UseGravity
+    {
+        get => State.UseGravity;
+        set => State.UseGravity = value;
+    }
 
     /// <summary>The body stops turning under contacts and torques.</summary>
-    public bool FreezeRotation { get; set; }
+    public bool FreezeRotation
+    {
+        get => State.FreezeRotation;
+        set => State.FreezeRotation = value;
+    }
 
     /// <summary>The fastest the body may spin, in radians per second.</summary>
-    public float MaxAngularVelocity { get; set; } = 7f;
+    public float MaxAngularVelocity
+    {
+        get => State.MaxAngularVelocity;
+        set => State.MaxAngularVelocity = value;
+    }
 
     /// <summary>Moved by its transform; nothing pushes it, it pushes dynamic bodies and sets off triggers.</summary>
     public bool IsKinematic
     {
-        get => isKinematic;
+        get => State.IsKinematic;
         set
         {
-            if (isKinematic == value)
+            ref var state = ref State;
+            if (state.IsKinematic == value)
             {
                 return;
             }
 
-            isKinematic = value;
+            state.IsKinematic = value;
             World?.QueueForStep(this);
-            HasWrittenPose = false;
-            StillTime = 0;
-            sleeping = false;
+            state.HasWrittenPose = false;
+            state.StillTime = 0;
+            state.Sleeping = false;
             if (!value)
             {
-                LinearVelocity = Vector3.Zero;
-                SpinVelocity = Vector3.Zero;
+                state.LinearVelocity = Vector3.Zero;
+                state.SpinVelocity = Vector3.Zero;
             }
         }
     }
@@ -143,59 +122,85 @@ public sealed class RigidBody : Component
     }
 
     /// <summary>True while the body rests and is left out of the simulation until something touches or pushes it.</summary>
-    public bool IsSleeping => sleeping;
+    public bool IsSleeping => State.Sleeping;
 
     /// <summary>The centre of mass in world space, as of the last physics step.</summary>
     public Vector3 WorldCenterOfMass => HasWrittenPose ? CenterOfMass : Transform.Position;
 
-    internal bool IsDynamic => !isKinematic;
+    internal bool IsDynamic => !State.IsKinematic;
 
     internal bool HasPendingMove => pendingPosition.HasValue || pendingRotation.HasValue;
 
-    internal bool IsAwakeDynamic => !isKinematic && !sleeping;
+    internal bool IsAwakeDynamic => State.IsAwakeDynamic;
+
+    /// <summary>What the step keeps of the body: in its world's array while it is in one, else its own.</summary>
+    internal ref BodyState State
+    {
+        get
+        {
+            if (World is { } world)
+            {
+                return ref world.StateOf(WorldIndex);
+            }
+
+            return ref own;
+        }
+    }
+
+    internal ref Vector3 LinearVelocity => ref State.LinearVelocity;
+
+    internal ref Vector3 SpinVelocity => ref State.SpinVelocity;
+
+    internal ref Vector3 CenterOfMass => ref State.CenterOfMass;
+
+    internal ref Quaternion Orientation => ref State.Orientation;
+
+    internal ref Vector3 CenterOffset => ref State.CenterOffset;
+
+    internal ref Matrix4x4 InverseInertia => ref State.InverseInertia;
+
+    internal ref float InverseMass => ref State.InverseMass;
+
+    internal ref bool HasWrittenPose => ref State.HasWrittenPose;
+
+    internal ref float MotionBeforeStep => ref State.MotionBeforeStep;
+
+    internal ref int SolidColliders => ref State.SolidColliders;
+
+    /// <summary>The state a body kept out of a world, which it takes into the world it joins.</summary>
+    internal BodyState OwnState => own;
+
+    /// <summary>Keeps the state the world held for the body as it leaves.</summary>
+    internal void KeepState(in BodyState state) => own = state;
 
     /// <summary>Stops the body until something wakes it.</summary>
-    public void Sleep()
-    {
-        if (isKinematic)
-        {
-            return;
-        }
+    public void Sleep() => State.Sleep();
 
-        sleeping = true;
-        LinearVelocity = Vector3.Zero;
-        SpinVelocity = Vector3.Zero;
-        pendingForce = pendingAcceleration = pendingTorque = pendingAngularAcceleration = Vector3.Zero;
-    }
-
-    public void WakeUp()
-    {
-        sleeping = false;
-        StillTime = 0;
-    }
+    public void WakeUp() => State.WakeUp();
 
     /// <summary>Pushes the body through its centre of mass.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (isKinematic)
+        ref var state = ref State;
+        if (state.IsKinematic)
         {
             return;
         }
 
-        WakeUp();
+        state.WakeUp();
         switch (mode)
         {
             case ForceMode.Force:
-                pendingForce += force;
+                state.PendingForce += force;
                 break;
             case ForceMode.Acceleration:
-                pendingAcceleration += force;
+                state.PendingAcceleration += force;
                 break;
             case ForceMode.Impulse:
-                LinearVelocity += force / mass;
+                state.LinearVelocity += force / state.Mass;
                 break;
             default:
-                LinearVelocity += force;
+                state.LinearVelocity += force;
                 break;
         }
     }
@@ -203,7 +208,7 @@ public sealed class RigidBody : Component
     /// <summary>Turns the body about world axes; the modes read as for <see cref="AddForce"/>.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
-        if (isKinematic || FreezeRotation)
+        if (State.IsKinematic || FreezeRotation)
         {
             return;
         }
@@ -212,10 +217,10 @@ public sealed class RigidBody : Component
         switch (mode)
         {
             case ForceMode.Force:
-                pendingTorque += torque;
+                State.PendingTorque += torque;
                 break;
             case ForceMode.Acceleration:
-                pendingAngularAcceleration += torque;
+                State.PendingAngularAcceleration += torque;
                 break;
             case ForceMode.Impulse:
                 World?.PrepareBody(this);
@@ -277,7 +282,7 @@ public sealed class RigidBody : Component
 
     internal override void EngineDestroy() => World?.Remove(this);
 
-    internal Vector3 ApplyInverseInertia(Vector3 vector) => Vector3.TransformNormal(vector, InverseInertia);
+    internal Vector3 ApplyInverseInertia(Vector3 vector) => State.ApplyInverseInertia(vector);
 
     /// <summary>Places the body where <see cref="MovePosition"/> and <see cref="MoveRotation"/> asked.</summary>
     internal void ApplyPendingMove()
@@ -292,38 +297,6 @@ public sealed class RigidBody : Component
         {
             Transform.Position = position;
             pendingPosition = null;
-        }
-    }
-
-    /// <summary>Adds gravity and the pending forces of this step to the velocities, then drag.</summary>
-    internal void IntegrateForces(Vector3 gravity, float deltaTime)
-    {
-        var acceleration = (pendingForce * InverseMass) + pendingAcceleration;
-        if (UseGravity)
-        {
-            acceleration += gravity;
-        }
-
-        LinearVelocity += acceleration * deltaTime;
-        SpinVelocity += (ApplyInverseInertia(pendingTorque) + pendingAngularAcceleration) * deltaTime;
-        if (FreezeRotation)
-        {
-            SpinVelocity = Vector3.Zero;
-        }
-
-        LinearVelocity *= 1f / (1f + (Drag * deltaTime));
-        SpinVelocity *= 1f / (1f + (AngularDrag * deltaTime));
-        pendingForce = pendingAcceleration = pendingTorque = pendingAngularAcceleration = Vector3.Zero;
-    }
-
-    /// <summary>Keeps the spin within <see cref="MaxAngularVelocity"/>.</summary>
-    internal void LimitSpin()
-    {
-        var speedSquared = SpinVelocity.LengthSquared();
-        var limit = MaxAngularVelocity;
-        if (speedSquared > limit * limit)
-        {
-            SpinVelocity *= limit / MathF.Sqrt(speedSquared);
         }
     }
 }
