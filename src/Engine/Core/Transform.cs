@@ -32,6 +32,10 @@ public class Transform : Component
     private PhysicsWorld? bodyWorld;
     private int bodyIndex;
 
+    // Whether that world's step holds back the local position the body moved the transform to (see TryHoldMove). Such a
+    // transform stands as one whose world is current: a change above lets the position go and tells what listens.
+    private bool moveHeld;
+
     // What the world matrix was last worked out from apart from the local position: a move alone leaves its
     // first three rows as they are, so working it out again needs only the last row.
     private Quaternion basisRotation;
@@ -586,7 +590,7 @@ public class Transform : Component
     /// Whether a change above would have anything to tell this transform: a world pose to make stale, or a change
     /// to mark. Each parent counts its children of which this holds, so that it passes over the others unread.
     /// </summary>
-    private bool NeedsTelling => !worldDirty || !hasChanged;
+    private bool NeedsTelling => !worldDirty || !hasChanged || moveHeld;
 
     /// <summary>Keeps the parent's count of children to tell after this transform's marks changed from <paramref name="told"/>.</summary>
     private void Retell(bool told)
@@ -618,6 +622,12 @@ public class Transform : Component
 
         if (!worldDirty)
         {
+            InvalidateWorld();
+        }
+        else if (moveHeld)
+        {
+            // The step's body writes the position it held back, and the change is told as to a current world.
+            bodyWorld!.ReleaseHeld(bodyIndex);
             InvalidateWorld();
         }
     }
@@ -659,8 +669,13 @@ public class Transform : Component
         }
 
         // A held pose leaves the world stale, so a current world has none to write; and a pose at rest that
-        // watches this transform has nothing to learn from a read that works nothing out.
+        // watches this transform has nothing to learn from a read that works nothing out. A pose held back by the
+        // physics step works the world out as it is written.
         Settle();
+        if (!worldDirty)
+        {
+            return;
+        }
 
         if (!MoveLastRow())
         {
@@ -717,18 +732,13 @@ public class Transform : Component
             return false;
         }
 
-        var row = Vector4.Transform(turnedLastRow, Matrix4x4.CreateTranslation(localPosition));
-        if (parent is not null)
+        // Reading the parent's count of its worked-out poses makes its world current first.
+        if (parent is not null && parent.PoseVersion != basisParentPose)
         {
-            // Reading the parent's count of its worked-out poses makes its world current first.
-            if (parent.PoseVersion != basisParentPose)
-            {
-                return false;
-            }
-
-            row = Vector4.Transform(row, parent.localToWorld);
+            return false;
         }
 
+        var row = MovedLastRow(turnedLastRow, localPosition, parent);
         localToWorld.M41 = row.X;
         localToWorld.M42 = row.Y;
         localToWorld.M43 = row.Z;
@@ -736,8 +746,53 @@ public class Transform : Component
         return true;
     }
 
+    /// <summary>
+    /// The last row of the world matrix of a transform at <paramref name="localPosition"/> whose other rows stay, from the
+    /// last row of its local scale and rotation and its parent's current world matrix.
+    /// </summary>
+    internal static Vector4 MovedLastRow(Vector4 turnedLastRow, Vector3 localPosition, Transform? parent)
+    {
+        var row = Vector4.Transform(turnedLastRow, Matrix4x4.CreateTranslation(localPosition));
+        return parent is null ? row : Vector4.Transform(row, parent.localToWorld);
+    }
+
+    /// <summary>
+    /// Has <paramref name="holder"/> hold back the world pose of a transform that has just been moved, and only moved, since
+    /// its world was last worked out: nothing else waits for it, the move keeps the first three rows of its world matrix (see
+    /// <see cref="MoveLastRow"/>), and the holder works the last one out as that would. Reading or writing the transform
+    /// settles the holder first, which writes the local position it last moved to and works the world out, as does the
+    /// holder's going away. False, holding nothing, when the move does not qualify.
+    /// </summary>
+    internal bool TryHoldMove(IPendingPose holder, out HeldMove move)
+    {
+        move = default;
+        var signs = SignsOf(localPosition);
+        if (!worldDirty || pendingPose is not null || IsDestroyed || signs != basisSigns || signs == NoBasis
+            || parent != basisParent || !SameBits(localRotation, basisRotation) || !SameBits(localScale, basisScale)
+            || (parent is not null && parent.PoseVersion != basisParentPose))
+        {
+            return false;
+        }
+
+        move = new HeldMove(localToWorld, turnedLastRow, worldRotation, lossyScale, localPosition, parent, signs);
+        var told = NeedsTelling;
+        moveHeld = true;
+        pendingPose = holder;
+        Retell(told);
+        return true;
+    }
+
+    /// <summary>Lets go of a move held back by <see cref="TryHoldMove"/>, whose holder then writes the local position itself.</summary>
+    internal void ReleaseMove()
+    {
+        var told = NeedsTelling;
+        moveHeld = false;
+        pendingPose = null;
+        Retell(told);
+    }
+
     /// <summary>The sign bits of a finite point, one for each coordinate, or <see cref="NoBasis"/> when it is not finite.</summary>
-    private static int SignsOf(Vector3 point)
+    internal static int SignsOf(Vector3 point)
     {
         if (!float.IsFinite(point.X) || !float.IsFinite(point.Y) || !float.IsFinite(point.Z))
         {
@@ -746,6 +801,14 @@ public class Transform : Component
 
         return (float.IsNegative(point.X) ? 1 : 0) | (float.IsNegative(point.Y) ? 2 : 0) | (float.IsNegative(point.Z) ? 4 : 0);
     }
+
+    /// <summary>
+    /// What a transform held back by <see cref="TryHoldMove"/> was worked out from: its world matrix (of which a move changes
+    /// the last row alone), the last row of its local scale and rotation, its world rotation and scale, its local position,
+    /// the parent whose pose it was worked out under, and the position's sign bits.
+    /// </summary>
+    internal readonly record struct HeldMove(
+        Matrix4x4 World, Vector4 TurnedLastRow, Quaternion Rotation, Vector3 LossyScale, Vector3 LocalPosition, Transform? Parent, int Signs);
 
     private static bool SameBits(Quaternion a, Quaternion b) => a.AsVector128().AsInt32() == b.AsVector128().AsInt32();
 

@@ -54,6 +54,21 @@ internal struct BodyState
     public Vector3 PendingTorque;
     public Vector3 PendingAngularAcceleration;
 
+    /// <summary>
+    /// While the step holds the body's pose back from its transform (<see cref="Holding"/>): the local position the
+    /// transform is to take, its world matrix there, what the transform's move was worked out from, and the body's one
+    /// sphere, by its place in the world's list, with its centre in local space and its radius in world space.
+    /// </summary>
+    public Vector3 HeldLocal;
+    public Matrix4x4 HeldWorld;
+    public Vector4 HeldTurnedLastRow;
+    public Transform? HeldParent;
+    public int HeldSigns;
+    public int HeldCollider;
+    public Vector3 HeldCenter;
+    public float HeldRadius;
+    public bool Holding;
+
     public bool HasBallOffset;
     public bool TurnedWithParent;
     public bool HasTurned;

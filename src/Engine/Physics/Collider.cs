@@ -13,9 +13,6 @@ public abstract class Collider : Behaviour, IPoseListener
     internal RigidBody? Body;
     internal PhysicsWorld? World;
 
-    /// <summary>Whether the queries' broadphase takes the collider up again when next brought up to date.</summary>
-    internal bool QueuedForQueries;
-
     /// <summary>Where the collider stands among those its world's queries have yet to file into their cells, or -1.</summary>
     internal int AwaitingAt = -1;
 

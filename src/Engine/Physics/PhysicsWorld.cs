@@ -227,9 +227,18 @@ public sealed class PhysicsWorld
         var index = collider.WorldIndex;
         var lastIndex = colliders.Count - 1;
         var last = colliders[lastIndex];
+
+        // A body that holds its pose back keeps its sphere by its place, which this changes.
+        SettleHeld(collider.Body);
+        SettleHeld(last.Body);
         if (slots[index].QueuedForStep)
         {
             stepQueue.Remove(index);
+        }
+
+        if (slots[index].QueuedForQueries)
+        {
+            queryQueue.Remove(collider);
         }
 
         // The last collider takes the free place with what the step keeps of it, and where it stands in the queue.
@@ -247,15 +256,7 @@ public sealed class PhysicsWorld
         collider.WorldIndex = -1;
         collider.ForgetShape();
         collider.Transform.RemovePoseListener(collider);
-
-        if (collider.QueuedForQueries)
-        {
-            collider.QueuedForQueries = false;
-            queryQueue.Remove(collider);
-        }
-
         StopAwaitingFiling(collider);
-
         if (last != collider)
         {
             // The last collider took the free place: its body lists it by its new place, and the step notes it there.
@@ -309,6 +310,7 @@ public sealed class PhysicsWorld
             return;
         }
 
+        SettleHeld(body);
         var index = body.WorldIndex;
         var lastIndex = bodies.Count - 1;
         var last = bodies[lastIndex];
@@ -369,9 +371,10 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Has the next step take up again where the collider stands, for a collider that moved or changed shape.</summary>
-    internal void QueueMoved(Collider collider)
+    internal void QueueMoved(Collider collider) => QueueMoved(collider.WorldIndex);
+
+    private void QueueMoved(int index)
     {
-        var index = collider.WorldIndex;
         ref var slot = ref slots[index];
         slot.ShapeCurrent = false;
         if (writingBodies)
@@ -385,10 +388,10 @@ public sealed class PhysicsWorld
             stepQueue.Add(index);
         }
 
-        if (!collider.QueuedForQueries)
+        if (!slot.QueuedForQueries)
         {
-            collider.QueuedForQueries = true;
-            queryQueue.Add(collider);
+            slot.QueuedForQueries = true;
+            queryQueue.Add(colliders[index]);
         }
     }
 
@@ -620,11 +623,12 @@ public sealed class PhysicsWorld
         for (var q = 0; q < queryQueue.Count; q++)
         {
             var collider = queryQueue[q];
-            collider.QueuedForQueries = false;
             if (collider.World != this)
             {
                 continue;
             }
+
+            slots[collider.WorldIndex].QueuedForQueries = false;
 
             collider.RefreshShape();
             var index = collider.WorldIndex;
@@ -989,15 +993,9 @@ public sealed class PhysicsWorld
                     IntegratePosition(ref state, deltaTime);
                 }
 
-                var transform = state.Transform!;
-                writingBodies = true;
-                WriteRotation(ref state, transform);
-                transform.Position = state.CenterOfMass - Vector3.Transform(state.CenterOffset, state.Orientation);
-                writingBodies = false;
-                ReadBack(ref state, transform);
-                if (written.Count > 0)
+                if (!state.Holding || !MoveHeld(ref state))
                 {
-                    RefreshWritten(transform);
+                    Write(i, ref state);
                 }
             }
             else if (!state.PoseHeld)
@@ -1014,6 +1012,133 @@ public sealed class PhysicsWorld
         }
 
         return awake;
+    }
+
+    /// <summary>
+    /// Writes an awake dynamic body's pose to its transform. A body that only moved, by a move that keeps its transform's
+    /// world turn and scale, holds the pose back from its transform from then on, and works the transform's new world
+    /// position and its sphere out itself at each step (see <see cref="MoveHeld"/>), until something reads or writes the
+    /// transform; otherwise the transform's pose is read back and the shapes of the colliders on it are worked out.
+    /// </summary>
+    private void Write(int index, ref BodyState state)
+    {
+        if (state.Holding)
+        {
+            SettleHeld(ref state);
+        }
+
+        var transform = state.Transform!;
+        writingBodies = true;
+        WriteRotation(ref state, transform);
+        transform.Position = state.CenterOfMass - Vector3.Transform(state.CenterOffset, state.Orientation);
+        writingBodies = false;
+        if (!TryHold(index, ref state, transform))
+        {
+            ReadBack(ref state, transform);
+            if (written.Count > 0)
+            {
+                RefreshWritten(transform);
+            }
+        }
+
+        written.Clear();
+    }
+
+    /// <summary>
+    /// Holds a just written body's pose back from its transform, when the body is a sphere alone on the transform and the
+    /// move qualifies (see <see cref="Transform.TryHoldMove"/>), and works out what reading the pose back would give.
+    /// </summary>
+    private bool TryHold(int index, ref BodyState state, Transform transform)
+    {
+        if (written.Count != 1 || colliders[written[0]] is not SphereCollider sphere || sphere.Transform != transform
+            || bodies[index].Colliders.Count != 1 || !transform.TryHoldMove(bodies[index], out var move))
+        {
+            return false;
+        }
+
+        state.Holding = true;
+        state.HeldCollider = written[0];
+        state.HeldWorld = move.World;
+        state.HeldTurnedLastRow = move.TurnedLastRow;
+        state.HeldParent = move.Parent;
+        state.HeldSigns = move.Signs;
+        state.HeldCenter = sphere.Center;
+        state.HeldRadius = sphere.WorldRadius(move.LossyScale);
+        state.WrittenRotation = move.Rotation;
+        PlaceHeld(ref state, move.LocalPosition);
+        return true;
+    }
+
+    /// <summary>
+    /// Moves a body that holds its pose back by the step's move, as writing it would, when the move needs no turn and its
+    /// local position keeps its signs; false otherwise, for the pose to be written.
+    /// </summary>
+    private bool MoveHeld(ref BodyState state)
+    {
+        // A turn is passed over while the orientation is the one last turned to, as the transform and its parent stay: a
+        // change above lets the move go. A change of the sphere has the step work its shape out from the transform, which
+        // lets it go too, before the bodies are written.
+        if (!MassProperties.SameBits(state.Orientation, state.TurnedTo) || !slots[state.HeldCollider].ShapeCurrent)
+        {
+            return false;
+        }
+
+        var parent = state.HeldParent;
+        var position = state.CenterOfMass - Vector3.Transform(state.CenterOffset, state.Orientation);
+        var local = parent is null ? position : parent.InverseTransformPoint(position);
+        if (Transform.SignsOf(local) != state.HeldSigns)
+        {
+            return false;
+        }
+
+        QueueMoved(state.HeldCollider);
+        PlaceHeld(ref state, local);
+        return true;
+    }
+
+    /// <summary>Works out the world pose and the sphere of a body that holds its pose back at a local position.</summary>
+    private void PlaceHeld(ref BodyState state, Vector3 local)
+    {
+        var row = Transform.MovedLastRow(state.HeldTurnedLastRow, local, state.HeldParent);
+        state.HeldLocal = local;
+        state.HeldWorld.M41 = row.X;
+        state.HeldWorld.M42 = row.Y;
+        state.HeldWorld.M43 = row.Z;
+        state.HeldWorld.M44 = row.W;
+        state.WrittenPosition = state.HeldWorld.Translation;
+        state.PoseHeld = true;
+        ref var slot = ref slots[state.HeldCollider];
+        slot.Shape = WorldShape.Sphere(Vector3.Transform(state.HeldCenter, state.HeldWorld), state.HeldRadius);
+        slot.ShapeCurrent = true;
+    }
+
+    /// <summary>Writes the pose a body holds back to its transform, whose world is worked out at once, as reading it back would.</summary>
+    internal void SettleHeld(RigidBody? body)
+    {
+        if (body is not null && body.World == this && bodyStates[body.WorldIndex].Holding)
+        {
+            SettleHeld(ref bodyStates[body.WorldIndex]);
+        }
+    }
+
+    private static void SettleHeld(ref BodyState state)
+    {
+        Release(ref state);
+        _ = state.Transform!.PoseVersion;
+    }
+
+    /// <summary>
+    /// Writes the local position the body at <paramref name="index"/> holds back to its transform, for a change above the
+    /// transform, whose world is then told as a current one would be.
+    /// </summary>
+    internal void ReleaseHeld(int index) => Release(ref bodyStates[index]);
+
+    private static void Release(ref BodyState state)
+    {
+        state.Holding = false;
+        var transform = state.Transform!;
+        transform.ReleaseMove();
+        transform.LocalPosition = state.HeldLocal;
     }
 
     /// <summary>Notes the pose a dynamic body's transform has after the step, which holds while its world pose stays current.</summary>
@@ -1038,8 +1163,6 @@ public sealed class PhysicsWorld
                 RefreshShape(collider);
             }
         }
-
-        written.Clear();
     }
 
     /// <summary>
@@ -1252,6 +1375,9 @@ public sealed class PhysicsWorld
 
         /// <summary>Whether the next step must also take up again what the collider may pair with (its body, layer, kind).</summary>
         public bool RolesStale;
+
+        /// <summary>Whether the queries' broadphase takes the collider up again when next brought up to date.</summary>
+        public bool QueuedForQueries;
     }
 
     private struct StepSink(PhysicsWorld world) : IPairSink

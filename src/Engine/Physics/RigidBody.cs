@@ -9,7 +9,7 @@ namespace Bulwark.Engine;
 /// their own make up its shape, its centre of mass and its inertia.
 /// </summary>
 [SingleInstance]
-public sealed class RigidBody : Component
+public sealed class RigidBody : Component, IPendingPose
 {
     internal readonly List<Collider> Colliders = new(2);
     internal PhysicsWorld? World;
@@ -86,6 +86,7 @@ public sealed class RigidBody : Component
                 return;
             }
 
+            World?.SettleHeld(this);
             state.IsKinematic = value;
             World?.QueueForStep(this);
             state.HasWrittenPose = false;
@@ -283,6 +284,9 @@ public sealed class RigidBody : Component
     internal override void EngineDestroy() => World?.Remove(this);
 
     internal Vector3 ApplyInverseInertia(Vector3 vector) => State.ApplyInverseInertia(vector);
+
+    /// <summary>Writes the pose the step holds back from the transform, for a read or write of it.</summary>
+    void IPendingPose.Settle() => World?.SettleHeld(this);
 
     /// <summary>Places the body where <see cref="MovePosition"/> and <see cref="MoveRotation"/> asked.</summary>
     internal void ApplyPendingMove()

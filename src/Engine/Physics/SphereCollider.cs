@@ -24,6 +24,9 @@ public class SphereCollider : Collider
     internal override WorldShape ComputeShape()
     {
         var transform = Transform;
-        return WorldShape.Sphere(transform.TransformPoint(center), radius * MaximumScale(transform.LossyScale));
+        return WorldShape.Sphere(transform.TransformPoint(center), WorldRadius(transform.LossyScale));
     }
+
+    /// <summary>The radius in world space under a transform of the given scale.</summary>
+    internal float WorldRadius(Vector3 lossyScale) => radius * MaximumScale(lossyScale);
 }

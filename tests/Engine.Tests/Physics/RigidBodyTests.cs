@@ -30,9 +30,6 @@ public sealed class RigidBodyTests
 
         var left = Ball("Left", -10);
         var pushed = Ball("Pushed", 10);
-        static string Bits(Vector3 value) =>
-            $"{BitConverter.SingleToInt32Bits(value.X):x8} {BitConverter.SingleToInt32Bits(value.Y):x8} {BitConverter.SingleToInt32Bits(value.Z):x8}";
-
         for (var frame = 0; frame < 4; frame++)
         {
             pushed.AddForce(Vector3.Zero);
@@ -369,4 +366,102 @@ public sealed class RigidBodyTests
         game.Step();
         Assert.Null(box.AttachedBody);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_shot_nobody_looks_at_between_steps_is_found_at_each_look_where_one_looked_at_after_every_step_is(bool underTurnedParent)
+    {
+        Assert.Equal(Flight(underTurnedParent, lookEveryStep: true), Flight(underTurnedParent, lookEveryStep: false));
+    }
+
+    /// <summary>
+    /// Flies a trigger shot through a wall while its parent, its own position, its radius, its place in the world's list, its
+    /// kind and its spin change, and notes at some steps where it is, what its collider spans and what it heard; looking at
+    /// it after every step has its pose read at every step.
+    /// </summary>
+    private static List<string> Flight(bool underTurnedParent, bool lookEveryStep)
+    {
+        using var game = TestEngine.Start();
+        var early = StaticBox("Early", new Vector3(0, 50, 0), Vector3.One);
+        var pool = new SceneObject("Pool");
+        if (underTurnedParent)
+        {
+            pool.Transform.Position = new Vector3(1, 2, 3);
+            pool.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
+            pool.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        }
+
+        StaticBox("Wall", new Vector3(3, 2.5f, 3), new Vector3(0.2f, 4, 4), trigger: true);
+        var shot = new SceneObject("Shot");
+        shot.Transform.SetParent(pool.Transform);
+        shot.Transform.Position = new Vector3(-2, 2.5f, 3.1f);
+        shot.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1.5f);
+        var sphere = shot.AddComponent<SphereCollider>();
+        sphere.Radius = 0.1f;
+        sphere.Center = new Vector3(0.05f, 0, 0);
+        sphere.IsTrigger = true;
+        var body = shot.AddComponent<RigidBody>();
+        body.UseGravity = false;
+        body.Velocity = new Vector3(3f, 0.1f, -0.05f);
+        var calls = Listen(shot);
+        var changes = new Dictionary<int, Action>
+        {
+            [12] = () => pool.Transform.SetPositionAndRotation(pool.Transform.Position + new Vector3(0, 0.25f, 0), pool.Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.05f)),
+            [20] = () => shot.Transform.Position = new Vector3(-1, 2.5f, 3.2f),
+            [28] = () => sphere.Radius = 0.15f,
+            [36] = () => early.SceneObject.SetActive(false),
+            [44] = () => body.IsKinematic = true,
+            [48] = () => body.IsKinematic = false,
+            [49] = () => body.Velocity = new Vector3(2.5f, -0.1f, 0.05f),
+            [60] = () => body.Velocity = new Vector3(-3f, 0, 0),
+            [70] = () => shot.SetActive(false),
+            [72] = () => shot.SetActive(true),
+            [73] = () => body.Velocity = new Vector3(3f, 0, 0.1f),
+            [85] = () => body.AngularVelocity = new Vector3(0, 2f, 0),
+            [95] = () => body.AngularVelocity = Vector3.Zero,
+        };
+        // Each change but the first comes while the pose is held back from the transform, some steps after a look.
+        var looks = new HashSet<int> { 3, 4, 14, 23, 31, 39, 46, 52, 57, 63, 67, 75, 80, 90, 99, 110, 119 };
+        var seen = new List<string>();
+        var found = new List<Collider>();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            if (changes.TryGetValue(frame, out var change))
+            {
+                change();
+            }
+
+            game.Step();
+            if (looks.Contains(frame))
+            {
+                // The collider's box comes first, as reading the pose first would make it current either way; it is the box
+                // of the sphere where the transform stands.
+                var box = sphere.Bounds;
+                var scale = Vector3.Abs(shot.Transform.LossyScale);
+                Assert.Equal(Bits(shot.Transform.TransformPoint(sphere.Center)), Bits(box.Center));
+                Assert.Equal(Bits(new Vector3(sphere.Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)))), Bits(box.Extents));
+                PhysicsWorld.Of(game.Engine).OverlapSphere(box.Center, 0.01f, LayerMask.Everything, found);
+                seen.Add($"{frame}: box {Bits(box.Center)} {Bits(box.Extents)} found {string.Join(",", found.Select(collider => collider.Name))}"
+                    + $" at {Bits(shot.Transform.Position)} local {Bits(shot.Transform.LocalPosition)} turn {Bits(shot.Transform.Rotation)}"
+                    + $" heard {string.Join(",", calls.Calls)}");
+            }
+            else if (lookEveryStep)
+            {
+                _ = shot.Transform.Position;
+            }
+            else if (frame % 3 == 0)
+            {
+                // A query far away takes up what moved, as a blast elsewhere would.
+                PhysicsWorld.Of(game.Engine).OverlapSphere(new Vector3(100, 100, 100), 0.1f, LayerMask.Everything, found);
+            }
+        }
+
+        return seen;
+    }
+
+    private static string Bits(Vector3 value) =>
+        $"{BitConverter.SingleToInt32Bits(value.X):x8} {BitConverter.SingleToInt32Bits(value.Y):x8} {BitConverter.SingleToInt32Bits(value.Z):x8}";
+
+    private static string Bits(Quaternion value) => $"{Bits(new Vector3(value.X, value.Y, value.Z))} {BitConverter.SingleToInt32Bits(value.W):x8}";
 }
