@@ -123,8 +123,7 @@ public static class DurableFile
     /// </summary>
     private static bool TrySwap(string temporary, string path)
     {
-        // A folder in the file's place is left to the rename, which refuses it.
-        if (!OperatingSystem.IsLinux() || !swapsNames || !File.Exists(path))
+        if (!OperatingSystem.IsLinux() || !swapsNames)
         {
             return false;
         }
@@ -133,8 +132,16 @@ public static class DurableFile
         {
             if (Native.renameat2(Native.CurrentFolder, temporary, Native.CurrentFolder, path, Native.Exchange) != 0)
             {
-                // A file system that cannot swap says so on every try.
+                // A file system that cannot swap says so on every try; a missing old file is left to the rename.
                 swapsNames = Marshal.GetLastPInvokeError() is not (Native.InvalidArgument or Native.NoSuchCall);
+                return false;
+            }
+
+            // The old file now bears the temporary name. A folder that stood in the file's place cannot be unlinked:
+            // it is swapped back and left to the rename, which refuses it.
+            if (Native.unlink(temporary) != 0 && Marshal.GetLastPInvokeError() is Native.IsAFolder)
+            {
+                _ = Native.renameat2(Native.CurrentFolder, temporary, Native.CurrentFolder, path, Native.Exchange);
                 return false;
             }
         }
@@ -144,7 +151,6 @@ public static class DurableFile
             return false;
         }
 
-        TryDelete(temporary);
         return true;
     }
 
@@ -205,6 +211,9 @@ public static class DurableFile
         /// <summary>The error of a system too old for the call.</summary>
         public const int NoSuchCall = 38;
 
+        /// <summary>The error of an unlink that finds a folder.</summary>
+        public const int IsAFolder = 21;
+
         [DllImport("libc", SetLastError = true)]
 #pragma warning disable SA1300, IDE1006 // The C library's own names.
         public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
@@ -214,6 +223,9 @@ public static class DurableFile
 
         [DllImport("libc", SetLastError = true)]
         public static extern int close(int descriptor);
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int unlink([MarshalAs(UnmanagedType.LPUTF8Str)] string path);
 
         [DllImport("libc", SetLastError = true)]
         public static extern int renameat2(int fromFolder, [MarshalAs(UnmanagedType.LPUTF8Str)] string from, int toFolder, [MarshalAs(UnmanagedType.LPUTF8Str)] string to, uint flags);
