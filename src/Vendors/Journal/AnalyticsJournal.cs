@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 using Bulwark.Engine;
 
@@ -21,6 +23,9 @@ public sealed class AnalyticsJournal : IDisposable
     {
         "advertising_id", "idfa", "idfv", "android_id", "appsflyer_device_id", "app_instance_id", "device_id", "user_id",
     };
+
+    /// <summary>A text that is not whole UTF-16 is refused, as a document refuses it, rather than mended.</summary>
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly GameEngine engine;
     private readonly JsonLinesFile file;
@@ -60,55 +65,96 @@ public sealed class AnalyticsJournal : IDisposable
     /// </summary>
     public static void WriteJsonText(Utf8JsonWriter json, string name, string text)
     {
+        // Copied token by token as a parsed document would write itself, without building one for every event.
+        var rented = ArrayPool<byte>.Shared.Rent(StrictUtf8.GetMaxByteCount(text.Length));
         try
         {
-            using var document = JsonDocument.Parse(text);
+            var utf8 = rented.AsSpan(0, StrictUtf8.GetBytes(text, rented));
+            if (!ReadsAsJson(utf8))
+            {
+                json.WriteString(name, text);
+                return;
+            }
+
             json.WritePropertyName(name);
-            WriteWithheld(json, document.RootElement);
+            var reader = new Utf8JsonReader(utf8);
+            WriteWithheld(json, ref reader);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(rented);
+        }
+    }
+
+    /// <summary>True when <paramref name="utf8"/> is one whole JSON value, read as a document would read it.</summary>
+    private static bool ReadsAsJson(ReadOnlySpan<byte> utf8)
+    {
+        try
+        {
+            var reader = new Utf8JsonReader(utf8);
+            while (reader.Read())
+            {
+            }
+
+            return true;
         }
         catch (JsonException)
         {
-            json.WriteString(name, text);
+            return false;
         }
     }
 
     /// <summary>
-    /// Writes <paramref name="element"/>, with the value of every member that names a device or install identifier
-    /// replaced by <see cref="Withheld"/>, however deep it lies.
+    /// Writes what <paramref name="reader"/> reads, with the value of every member that names a device or install
+    /// identifier replaced by <see cref="Withheld"/>, however deep it lies.
     /// </summary>
-    private static void WriteWithheld(Utf8JsonWriter json, JsonElement element)
+    private static void WriteWithheld(Utf8JsonWriter json, ref Utf8JsonReader reader)
     {
-        switch (element.ValueKind)
+        while (reader.Read())
         {
-            case JsonValueKind.Object:
-                json.WriteStartObject();
-                foreach (var member in element.EnumerateObject())
-                {
-                    if (IdentifierNames.Contains(member.Name))
+            switch (reader.TokenType)
+            {
+                case JsonTokenType.StartObject:
+                    json.WriteStartObject();
+                    break;
+                case JsonTokenType.EndObject:
+                    json.WriteEndObject();
+                    break;
+                case JsonTokenType.StartArray:
+                    json.WriteStartArray();
+                    break;
+                case JsonTokenType.EndArray:
+                    json.WriteEndArray();
+                    break;
+                case JsonTokenType.PropertyName:
+                    var member = reader.GetString()!;
+                    if (IdentifierNames.Contains(member))
                     {
-                        json.WriteString(member.Name, Withheld);
+                        json.WriteString(member, Withheld);
+                        reader.Skip();
                     }
                     else
                     {
-                        json.WritePropertyName(member.Name);
-                        WriteWithheld(json, member.Value);
+                        json.WritePropertyName(member);
                     }
-                }
 
-                json.WriteEndObject();
-                break;
-            case JsonValueKind.Array:
-                json.WriteStartArray();
-                foreach (var item in element.EnumerateArray())
-                {
-                    WriteWithheld(json, item);
-                }
-
-                json.WriteEndArray();
-                break;
-            default:
-                element.WriteTo(json);
-                break;
+                    break;
+                case JsonTokenType.String when reader.ValueIsEscaped:
+                    json.WriteStringValue(reader.GetString());
+                    break;
+                case JsonTokenType.String:
+                    json.WriteStringValue(reader.ValueSpan);
+                    break;
+                case JsonTokenType.Number:
+                    json.WriteRawValue(reader.ValueSpan, skipInputValidation: true);
+                    break;
+                case JsonTokenType.True or JsonTokenType.False:
+                    json.WriteBooleanValue(reader.TokenType == JsonTokenType.True);
+                    break;
+                default:
+                    json.WriteNullValue();
+                    break;
+            }
         }
     }
 
