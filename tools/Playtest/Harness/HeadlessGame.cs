@@ -109,22 +109,20 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>How many times the screen stack has shown a controller of that class name.</summary>
     public int ShowCount(string screen) => shows.GetValueOrDefault(screen);
 
-    /// <summary>True when a controller of that class name is on the screen stack.</summary>
+    /// <summary>True when a controller of that class name is on the screen stack, whatever the way it was shown.</summary>
     public bool IsShown(string screen)
     {
-        if (Gui is not { } gui)
+        if (Gui is not GuiManager gui)
         {
             return false;
         }
 
-        foreach (DisplayMode mode in Enum.GetValues<DisplayMode>())
+        // The stack read as it stands: the round's watch asks at every decision.
+        foreach (var entry in gui.Stack)
         {
-            foreach (var controller in gui.GetStack(mode))
+            if (entry.Controller.GetType().Name == screen)
             {
-                if (controller.GetType().Name == screen)
-                {
-                    return true;
-                }
+                return true;
             }
         }
 
