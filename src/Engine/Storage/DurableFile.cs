@@ -23,8 +23,9 @@ public static class DurableFile
         try
         {
             // The bytes go in one write, so the file keeps no buffer of its own: a game may save every frame.
-            using (var file = CreateTemporary(path, temporary))
+            if (WaitsForDisk || !TryWriteAlone(temporary, bytes))
             {
+                using var file = CreateTemporary(path, temporary);
                 RandomAccess.Write(file, bytes, 0);
                 if (WaitsForDisk)
                 {
@@ -71,6 +72,46 @@ public static class DurableFile
             File.Delete(temporary);
             return OpenNew(temporary);
         }
+    }
+
+    /// <summary>
+    /// Writes the temporary file with the system's own calls alone, for a run that does not wait for the disk: the
+    /// runtime's own way also locks the file, asks about its file system and unlocks it again, twice the calls of
+    /// the write itself. False, leaving no file behind, when anything is not as usual; the caller then goes the
+    /// runtime's way, which makes a missing folder, clears a file a cut-off replacement left, or reports the fault.
+    /// </summary>
+    private static bool TryWriteAlone(string temporary, ReadOnlySpan<byte> bytes)
+    {
+        if (!OperatingSystem.IsLinux() || RuntimeInformation.ProcessArchitecture is not (Architecture.X64 or Architecture.Arm64))
+        {
+            return false;
+        }
+
+        var descriptor = Native.open(temporary, Native.CreateNewForWriting, Native.ReadableAndWritableByAll);
+        if (descriptor < 0)
+        {
+            return false;
+        }
+
+        var written = 0;
+        while (written < bytes.Length)
+        {
+            var count = Native.write(descriptor, in bytes[written], bytes.Length - written);
+            if (count <= 0)
+            {
+                break;
+            }
+
+            written += (int)count;
+        }
+
+        if (Native.close(descriptor) == 0 && written == bytes.Length)
+        {
+            return true;
+        }
+
+        _ = Native.unlink(temporary);
+        return false;
     }
 
     private static SafeFileHandle OpenNew(string path) => File.OpenHandle(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
@@ -199,6 +240,12 @@ public static class DurableFile
     {
         public const int ReadOnly = 0;
 
+        /// <summary>Write only, made here or failing when the name is taken, and closed on an exec (the flags of x64 and arm64).</summary>
+        public const int CreateNewForWriting = 0x1 | 0x40 | 0x80 | 0x80000;
+
+        /// <summary>The permissions a new file asks for before the process's mask, as the runtime asks for them.</summary>
+        public const int ReadableAndWritableByAll = 0x1B6;
+
         /// <summary>Paths are taken as they are, relative ones from the working folder.</summary>
         public const int CurrentFolder = -100;
 
@@ -217,6 +264,12 @@ public static class DurableFile
         [DllImport("libc", SetLastError = true)]
 #pragma warning disable SA1300, IDE1006 // The C library's own names.
         public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mode);
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern nint write(int descriptor, in byte bytes, nint count);
 
         [DllImport("libc", SetLastError = true)]
         public static extern int fsync(int descriptor);
