@@ -239,6 +239,37 @@ public sealed class BattleRulesTests
     }
 
     [Fact]
+    public void The_towers_damage_per_second_follows_the_towers_on_the_board_and_the_upgrade_levels()
+    {
+        using var game = TestGame.Start(Saves.AtLevel(1).WithTowers((2, 2), (3, 2), (0, 1)));
+        var data = game.Manager<MData>();
+        var upgrades = game.Manager<MConfig>().Upgrades;
+        var published = game.Manager<MGame>().CurrentTotalDPS;
+        game.Step(2);
+        var first = AssertPublishedSum();
+
+        data.DamageLevel.Value++;
+        data.ReloadLevel.Value++;
+        game.Step();
+        var upgraded = AssertPublishedSum();
+
+        game.Tap("PLAY").WaitUntil(() => game.RoundIsRunning, "the round to start");
+        game.Tap(game.TowerTop(2)).Step(2).Tap(game.TowerTop(2)).Step(2);
+        Assert.Equal([(0, 1), (2, 3)], game.Board);
+        var merged = AssertPublishedSum();
+
+        Assert.True(first < upgraded && merged != upgraded);
+
+        float AssertPublishedSum()
+        {
+            var expected = CTower.GetAllEntities().Sum(e => CSTowers.Dps(e.EComponent<CTower>()!, upgrades, data.DamageLevel.Value, data.ReloadLevel.Value));
+            Assert.True(expected > 0f);
+            Assert.Equal(expected, published.Value, 3);
+            return published.Value;
+        }
+    }
+
+    [Fact]
     public void A_tower_tapped_twice_merges_with_the_farthest_tower_of_its_level()
     {
         using var game = TestGame.Start(Saves.AtLevel(1).WithTowers((2, 2), (3, 2), (4, 2), (12, 2), (0, 1)));
