@@ -71,6 +71,12 @@ internal sealed class UniformGrid
             return;
         }
 
+        if (placement.Filed && !placement.Large && !isLarge)
+        {
+            Shift(item, ref placement, min, max);
+            return;
+        }
+
         Unfile(item);
         placement.Filed = true;
         placement.Large = isLarge;
@@ -257,6 +263,50 @@ internal sealed class UniformGrid
             stamp = 1;
         }
     }
+
+    /// <summary>
+    /// Moves a filed item from the cells it covered to those from <paramref name="min"/> to <paramref name="max"/>: out of
+    /// the cells it left and into those it reached, the cells it still covers untouched.
+    /// </summary>
+    private void Shift(int item, ref Placement placement, (int X, int Y, int Z) min, (int X, int Y, int Z) max)
+    {
+        occupiedStale = true;
+        var (oldMin, oldMax) = (placement.Min, placement.Max);
+        for (var x = oldMin.X; x <= oldMax.X; x++)
+        {
+            for (var y = oldMin.Y; y <= oldMax.Y; y++)
+            {
+                for (var z = oldMin.Z; z <= oldMax.Z; z++)
+                {
+                    if (!Within(x, y, z, min, max))
+                    {
+                        buckets.TryFind(x, y, z, out var bucket);
+                        buckets.Leave(bucket, item);
+                    }
+                }
+            }
+        }
+
+        for (var x = min.X; x <= max.X; x++)
+        {
+            for (var y = min.Y; y <= max.Y; y++)
+            {
+                for (var z = min.Z; z <= max.Z; z++)
+                {
+                    if (!Within(x, y, z, oldMin, oldMax))
+                    {
+                        buckets.Join(buckets.Open(x, y, z), item);
+                    }
+                }
+            }
+        }
+
+        placement.Min = min;
+        placement.Max = max;
+    }
+
+    private static bool Within(int x, int y, int z, (int X, int Y, int Z) min, (int X, int Y, int Z) max) =>
+        x >= min.X && x <= max.X && y >= min.Y && y <= max.Y && z >= min.Z && z <= max.Z;
 
     /// <summary>Takes an item out of its cells, or out of the large ones.</summary>
     private void Unfile(int item)
