@@ -35,13 +35,6 @@ public sealed class CSTowers : OnComponentSystem<CTower>
     private bool _levelStarted;
     private float _boostTime;
 
-    // The towers' damage per second changes only when the towers held or the upgrade levels do: a tower's damage,
-    // kind, muzzles and reload are set when its model is built, before the system takes it. So the sum is worked
-    // out again only then, over the same set in the same order, and published at every frame as before.
-    private int _towersVersion;
-    private (int Towers, int Damage, int Reload) _summedFor = (-1, 0, 0);
-    private float _summed;
-
     protected override async Task OnSystemEnable()
     {
         _cfg = await Managers.ResolveAsync<MConfig>();
@@ -71,36 +64,22 @@ public sealed class CSTowers : OnComponentSystem<CTower>
 
     protected override void OnComponentRegistered(CTower tower)
     {
-        _towersVersion++;
         if (tower.towerType == CTower.TowerType.RayGun)
         {
             ManageRayLineMat(tower, false);
         }
     }
 
-    protected override void OnComponentUnregistered(CTower tower) => _towersVersion++;
-
-    /// <summary>A disabled system lets go of its towers without telling of each.</summary>
-    protected override void OnSystemDisable() => _towersVersion++;
-
     /// <summary>Publishes the towers' total damage per second; the boost is not counted.</summary>
     protected override void OnSystemUpdate()
     {
-        var damageLevel = _data!.DamageLevel.Value;
-        var reloadLevel = _data.ReloadLevel.Value;
-        if (_summedFor != (_towersVersion, damageLevel, reloadLevel))
+        var total = 0f;
+        foreach (var tower in AffectedComponents)
         {
-            var total = 0f;
-            foreach (var tower in AffectedComponents)
-            {
-                total += Dps(tower, _upgrades!, damageLevel, reloadLevel);
-            }
-
-            _summed = total;
-            _summedFor = (_towersVersion, damageLevel, reloadLevel);
+            total += Dps(tower, _upgrades!, _data!.DamageLevel.Value, _data.ReloadLevel.Value);
         }
 
-        _game!.CurrentTotalDPS.Value = _summed;
+        _game!.CurrentTotalDPS.Value = total;
     }
 
     /// <summary>
