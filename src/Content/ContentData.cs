@@ -85,11 +85,12 @@ public static class ContentData
             return;
         }
 
-        foreach (var file in Files)
+        // Not the first file: the engine reads that one at once, and a second read of it beside would only compete.
+        for (var index = 1; index < Files.Count; index++)
         {
-            if (file.ReadsWithoutEngine)
+            if (Files[index].ReadsWithoutEngine)
             {
-                ThreadPool.UnsafeQueueUserWorkItem(static file => ReadAndDrop(file), file, preferLocal: false);
+                ThreadPool.UnsafeQueueUserWorkItem(static file => ReadAndDrop(file), Files[index], preferLocal: false);
             }
         }
     }
