@@ -61,6 +61,7 @@ public sealed class PlayerView
     private readonly Dictionary<string, List<int>> classNumbersByName = new();
     private readonly Queue<Transform> shallowestFirst = new();
     private readonly List<Vector3> cellPoints = new();
+    private readonly List<Text> adTexts = new();
     private Graphic?[] hits = new Graphic?[64];
     private Vector3[] cellViewportPoints = new Vector3[32];
     private ShownClass[] classes = new ShownClass[8];
@@ -174,10 +175,31 @@ public sealed class PlayerView
             ui.Refresh();
             candidates.Clear();
             CollectButtons(canvas.Transform, candidates);
-            var buttons = Reachable(ui, candidates);
-            SeenButton? close = buttons.FirstOrDefault(b => b.Says("Close")) is { Name: not null } found ? found : null;
-            var texts = canvas.SceneObject.GetComponentsInChildren<Text>().Where(t => t.IsActiveAndEnabled).Select(t => t.Value).ToArray();
-            return new SeenAd(texts.FirstOrDefault() ?? canvas.SceneObject.Name, close, texts.Any(IsCountdown));
+            SeenButton? close = null;
+            foreach (var button in Reachable(ui, candidates))
+            {
+                if (button.Says("Close"))
+                {
+                    close = button;
+                    break;
+                }
+            }
+
+            // The player reads the ad at every decision while it runs, so its texts are gathered into one list.
+            adTexts.Clear();
+            canvas.SceneObject.GetComponentsInChildren(adTexts);
+            string? title = null;
+            var countingDown = false;
+            foreach (var text in adTexts)
+            {
+                if (text.IsActiveAndEnabled)
+                {
+                    title ??= text.Value;
+                    countingDown |= IsCountdown(text.Value);
+                }
+            }
+
+            return new SeenAd(title ?? canvas.SceneObject.Name, close, countingDown);
         }
 
         return null;
@@ -188,7 +210,7 @@ public sealed class PlayerView
     /// <summary>A countdown reads "... in 3": a number of seconds still to go.</summary>
     private static bool IsCountdown(string text)
     {
-        var trimmed = text.TrimEnd();
+        var trimmed = text.AsSpan().TrimEnd();
         var digits = trimmed.Length;
         while (digits > 0 && char.IsAsciiDigit(trimmed[digits - 1]))
         {
