@@ -47,25 +47,26 @@ internal static class AttackerModels
     public static AttackerParts Build(GameEngine engine, AttackerLook look, AttackerSize size, Transform? parent)
     {
         var kit = ModelKit.Of(engine);
-        var palette = Palette(look);
-        var root = Root($"{look}{size}", parent);
+        var palette = Palettes[(int)look];
+        var names = NamesOf[(int)look, (int)size];
+        var root = Root(names.Root, parent);
         var scale = Scale(size);
         var body = Node("Body", root.Transform, Vector3.Zero);
         body.Transform.LocalScale = new Vector3(scale);
 
         var thick = look is AttackerLook.Orc or AttackerLook.Robot ? 0.075f : look == AttackerLook.Stickman ? 0.045f : 0.06f;
-        var leg = kit.Mesh($"Leg:{look}", b => Limb(b, look, thick * 1.1f, Hip, palette.Legs, palette.Feet));
+        var leg = kit.Mesh(names.Leg, b => Limb(b, look, thick * 1.1f, Hip, palette.Legs, palette.Feet));
         Part("LegL", body.Transform, leg, kit.Matte, new Vector3(0.09f, Hip, 0f));
         Part("LegR", body.Transform, leg, kit.Matte, new Vector3(-0.09f, Hip, 0f));
 
         var torso = Node("Torso", body.Transform, Vector3.Zero);
-        var torsoMesh = kit.Mesh($"Torso:{look}:{size}", b => Torso(b, look, size, palette));
+        var torsoMesh = kit.Mesh(names.Torso, b => Torso(b, look, size, palette));
         var bodyRenderer = Part("Figure", torso.Transform, torsoMesh, kit.Matte, Vector3.Zero);
-        var arm = kit.Mesh($"Arm:{look}", b => Limb(b, look, thick, Shoulder - 0.1f, palette.Arms, palette.Hands));
+        var arm = kit.Mesh(names.Arm, b => Limb(b, look, thick, Shoulder - 0.1f, palette.Arms, palette.Hands));
         var width = look is AttackerLook.Orc ? 0.2f : look == AttackerLook.Stickman ? 0.13f : 0.16f;
         Part("ArmL", torso.Transform, arm, kit.Matte, new Vector3(width, Shoulder, 0f)).Transform.LocalEulerAngles = new Vector3(0f, 0f, 8f);
         Part("ArmR", torso.Transform, arm, kit.Matte, new Vector3(-width, Shoulder, 0f)).Transform.LocalEulerAngles = new Vector3(0f, 0f, -8f);
-        var eyes = kit.Mesh($"Eyes:{look}", b => Eyes(b, look, palette));
+        var eyes = kit.Mesh(names.Eyes, b => Eyes(b, look, palette));
         Part("Eyes", torso.Transform, eyes, kit.Glow, Vector3.Zero, castsShadows: false);
 
         var animator = root.AddComponent<Animator>();
@@ -85,7 +86,31 @@ internal static class AttackerModels
         return new AttackerParts(root, bodyRenderer, animator, collider, bar.Transform, fx.Transform);
     }
 
+    // A level builds every attacker of its crowd: the colours and names of a look are worked out once, not for each.
+    private static readonly Colours[] Palettes = Enum.GetValues<AttackerLook>().Select(Palette).ToArray();
+
+    private static readonly Names[,] NamesOf = NamesOfEach();
+
     private sealed record Colours(Color Skin, Color Shirt, Color Legs, Color Feet, Color Arms, Color Hands, Color Eye, Color Pupil, Color Extra);
+
+    /// <summary>The names of an attacker's root and of the meshes its look and size share.</summary>
+    private sealed record Names(string Root, string Torso, string Leg, string Arm, string Eyes);
+
+    private static Names[,] NamesOfEach()
+    {
+        var looks = Enum.GetValues<AttackerLook>();
+        var sizes = Enum.GetValues<AttackerSize>();
+        var names = new Names[looks.Length, sizes.Length];
+        foreach (var look in looks)
+        {
+            foreach (var size in sizes)
+            {
+                names[(int)look, (int)size] = new Names($"{look}{size}", $"Torso:{look}:{size}", $"Leg:{look}", $"Arm:{look}", $"Eyes:{look}");
+            }
+        }
+
+        return names;
+    }
 
     private static Colours Palette(AttackerLook look) => look switch
     {
