@@ -403,26 +403,33 @@ public sealed class RigidBodyTests
         sphere.IsTrigger = true;
         var body = shot.AddComponent<RigidBody>();
         body.UseGravity = false;
-        body.Velocity = new Vector3(3f, 0.1f, -0.05f);
+        body.Velocity = new Vector3(12f, 0.4f, -0.2f);
         var calls = Listen(shot);
         var changes = new Dictionary<int, Action>
         {
-            [12] = () => pool.Transform.SetPositionAndRotation(pool.Transform.Position + new Vector3(0, 0.25f, 0), pool.Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.05f)),
+            [10] = () => pool.Transform.SetPositionAndRotation(pool.Transform.Position + new Vector3(0, 0.25f, 0), pool.Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.05f)),
             [20] = () => shot.Transform.Position = new Vector3(-1, 2.5f, 3.2f),
-            [28] = () => sphere.Radius = 0.15f,
-            [36] = () => early.SceneObject.SetActive(false),
-            [44] = () => body.IsKinematic = true,
-            [48] = () => body.IsKinematic = false,
-            [49] = () => body.Velocity = new Vector3(2.5f, -0.1f, 0.05f),
-            [60] = () => body.Velocity = new Vector3(-3f, 0, 0),
-            [70] = () => shot.SetActive(false),
-            [72] = () => shot.SetActive(true),
-            [73] = () => body.Velocity = new Vector3(3f, 0, 0.1f),
-            [85] = () => body.AngularVelocity = new Vector3(0, 2f, 0),
-            [95] = () => body.AngularVelocity = Vector3.Zero,
+            [30] = () => sphere.Radius = 0.15f,
+            [40] = () => early.SceneObject.SetActive(false),
+            [50] = () => body.IsKinematic = true,
+            [60] = () =>
+            {
+                body.IsKinematic = false;
+                body.Velocity = new Vector3(10f, -0.4f, 0.2f);
+            },
+            [70] = () => body.Velocity = new Vector3(-12f, 0, 0),
+            [80] = () => shot.SetActive(false),
+            [82] = () =>
+            {
+                shot.SetActive(true);
+                body.Velocity = new Vector3(12f, 0, 0.4f);
+            },
+            [90] = () => body.AngularVelocity = new Vector3(0, 2f, 0),
+            [100] = () => body.AngularVelocity = Vector3.Zero,
         };
-        // Each change but the first comes while the pose is held back from the transform, some steps after a look.
-        var looks = new HashSet<int> { 3, 4, 14, 23, 31, 39, 46, 52, 57, 63, 67, 75, 80, 90, 99, 110, 119 };
+
+        // Each change comes some steps after a look, while the pose is held back from the transform.
+        var looks = new HashSet<int> { 5, 15, 25, 35, 45, 55, 65, 75, 85, 95, 105, 115 };
         var seen = new List<string>();
         var found = new List<Collider>();
         for (var frame = 0; frame < 120; frame++)
@@ -452,7 +459,8 @@ public sealed class RigidBodyTests
             }
             else if (frame % 3 == 0)
             {
-                // A query far away takes up what moved, as a blast elsewhere would.
+                // A query far away takes up what moved, as a blast elsewhere would; the shot moves more than its size at
+                // each step, so a later query finds it only where it was taken up last.
                 PhysicsWorld.Of(game.Engine).OverlapSphere(new Vector3(100, 100, 100), 0.1f, LayerMask.Everything, found);
             }
         }
