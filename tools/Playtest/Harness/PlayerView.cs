@@ -224,21 +224,36 @@ public sealed class PlayerView
     /// True when an active scene object under any canvas carries a component of that class name; the health bars
     /// under their layer are not looked through.
     /// </summary>
-    public bool IsOpen(string componentName)
+    public bool IsOpen(string componentName) => IsOpen(Classes(componentName));
+
+    /// <summary>True when an active scene object under any canvas carries a component of one of these classes.</summary>
+    public bool IsOpen(NamedClasses window)
     {
+        ArgumentNullException.ThrowIfNull(window);
         LookAtScreen(UiSystem.Of(game.Engine));
-        if (classNumbersByName.TryGetValue(componentName, out var numbers))
+        foreach (var number in window.Numbers)
         {
-            foreach (var number in numbers)
+            if (classes[number].LastLook == looks)
             {
-                if (classes[number].LastLook == looks)
-                {
-                    return true;
-                }
+                return true;
             }
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// The component classes of a name, for a player who asks after it at every look: the view files every class
+    /// of that name it meets, now or later, in what this hands back, so asking reads no name again.
+    /// </summary>
+    public NamedClasses Classes(string componentName)
+    {
+        if (!classNumbersByName.TryGetValue(componentName, out var numbers))
+        {
+            classNumbersByName.Add(componentName, numbers = new List<int>(1));
+        }
+
+        return new NamedClasses(numbers);
     }
 
     /// <summary>
@@ -554,4 +569,12 @@ public sealed class PlayerView
         public bool IsButton;
         public bool HoldsBars;
     }
+}
+
+/// <summary>The numbers a player's view gives the component classes of one name, kept up to date as it meets more.</summary>
+public sealed class NamedClasses
+{
+    internal NamedClasses(List<int> numbers) => Numbers = numbers;
+
+    internal List<int> Numbers { get; }
 }

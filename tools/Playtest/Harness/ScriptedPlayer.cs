@@ -48,7 +48,10 @@ public sealed class ScriptedPlayer
     private readonly PlayerView view;
     private readonly PlayStyle style;
     private readonly Action<string> say;
-    private readonly Dictionary<string, bool> panelsOpen = new();
+    private readonly bool[] panelsOpen = new bool[Panels.Length];
+    private readonly NamedClasses[] panelClasses;
+    private readonly NamedClasses consentForm;
+    private readonly NamedClasses privacyWindow;
     private readonly HashSet<string> visited = new();
     private readonly Dictionary<string, (int Count, int Frame)> tapsHere = new();
     private readonly Queue<string> errands = new();
@@ -68,10 +71,9 @@ public sealed class ScriptedPlayer
         this.style = style;
         this.say = say;
         view = new PlayerView(game);
-        foreach (var panel in Panels)
-        {
-            panelsOpen[panel] = false;
-        }
+        panelClasses = Array.ConvertAll(Panels, view.Classes);
+        consentForm = view.Classes("ConsentFormView");
+        privacyWindow = view.Classes("PrivacyPolicyController");
     }
 
     /// <summary>The player's view of the game, for the harness's own reads.</summary>
@@ -145,7 +147,7 @@ public sealed class ScriptedPlayer
             return false;
         }
 
-        var window = view.IsOpen("ConsentFormView") ? "consent form" : view.IsOpen("PrivacyPolicyController") ? "privacy window" : null;
+        var window = view.IsOpen(consentForm) ? "consent form" : view.IsOpen(privacyWindow) ? "privacy window" : null;
         if (window is null)
         {
             return false;
@@ -418,7 +420,7 @@ public sealed class ScriptedPlayer
 
     private bool AnyPanelOpen()
     {
-        foreach (var open in panelsOpen.Values)
+        foreach (var open in panelsOpen)
         {
             if (open)
             {
@@ -432,9 +434,9 @@ public sealed class ScriptedPlayer
     /// <summary>The open panels as the player names them after the screen, e.g. " (UpgradesView)"; empty when none is.</summary>
     private string OpenPanelNames() => openPanelNames;
 
-    private static string NamesOf(Dictionary<string, bool> panels)
+    private string NamesOfOpenPanels()
     {
-        var open = panels.Where(p => p.Value).Select(p => p.Key).ToArray();
+        var open = Panels.Where((_, i) => panelsOpen[i]).ToArray();
         return open.Length == 0 ? string.Empty : $" ({string.Join(", ", open)})";
     }
 
@@ -446,14 +448,14 @@ public sealed class ScriptedPlayer
             return;
         }
 
-        foreach (var panel in Panels)
+        for (var i = 0; i < Panels.Length; i++)
         {
-            var open = view.IsOpen(panel);
-            if (open != panelsOpen[panel])
+            var open = view.IsOpen(panelClasses[i]);
+            if (open != panelsOpen[i])
             {
-                panelsOpen[panel] = open;
-                openPanelNames = NamesOf(panelsOpen);
-                say($"{panel} {(open ? "opened" : "closed")}");
+                panelsOpen[i] = open;
+                openPanelNames = NamesOfOpenPanels();
+                say($"{Panels[i]} {(open ? "opened" : "closed")}");
             }
         }
     }
