@@ -792,6 +792,7 @@ public class Transform : Component
     }
 
     /// <summary>The sign bits of a finite point, one for each coordinate, or <see cref="NoBasis"/> when it is not finite.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static int SignsOf(Vector3 point)
     {
         if (!float.IsFinite(point.X) || !float.IsFinite(point.Y) || !float.IsFinite(point.Z))

@@ -20,6 +20,7 @@ internal static class MassProperties
     /// As <see cref="Compute(RigidBody)"/>, for the pose the body's transform has, read once by the caller, into the state
     /// the body keeps; a body of triggers alone reads nothing else.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Compute(RigidBody body, ref BodyState state, Vector3 position, Quaternion rotation)
     {
         var totalVolume = ComputeCenter(body, ref state, position, rotation);
@@ -67,6 +68,7 @@ internal static class MassProperties
     /// nothing pushes or turns it and its mass and inertia are never read. Returns the volume of its solid colliders
     /// (zero without one).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float ComputeCenter(RigidBody body, ref BodyState state, Vector3 position, Quaternion rotation)
     {
         state.Orientation = rotation;
