@@ -20,6 +20,8 @@ public sealed class SceneObject : EngineObject
 
     private static readonly List<Component> NoListeners = new(0);
 
+    private static int triggerHearingChanges = 1;
+
     private List<Component>? triggerListeners;
     private List<Component>? collisionListeners;
     private int triggerStayListeners;
@@ -330,6 +332,12 @@ public sealed class SceneObject : EngineObject
     /// </summary>
     internal bool HearsTriggerStays => triggerStayListeners > 0;
 
+    /// <summary>
+    /// Changes whenever an object gains its first trigger listener or loses its last, on any object, so whoever
+    /// keeps an answer of whether an object hears triggers knows when to ask again. Never 0.
+    /// </summary>
+    internal static int TriggerHearingChanges => Volatile.Read(ref triggerHearingChanges);
+
     /// <summary>The components that hear collisions, in the order they were added.</summary>
     internal List<Component> CollisionListeners => collisionListeners ?? NoListeners;
 
@@ -338,6 +346,11 @@ public sealed class SceneObject : EngineObject
         if (component is ITriggerListener)
         {
             (triggerListeners ??= new List<Component>(2)).Add(component);
+            if (triggerListeners.Count == 1)
+            {
+                NoteTriggerHearingChanged();
+            }
+
             if (ListensToStays(component))
             {
                 triggerStayListeners++;
@@ -352,12 +365,28 @@ public sealed class SceneObject : EngineObject
 
     private void RemoveListener(Component component)
     {
-        if (triggerListeners is not null && triggerListeners.Remove(component) && ListensToStays(component))
+        if (triggerListeners is not null && triggerListeners.Remove(component))
         {
-            triggerStayListeners--;
+            if (triggerListeners.Count == 0)
+            {
+                NoteTriggerHearingChanged();
+            }
+
+            if (ListensToStays(component))
+            {
+                triggerStayListeners--;
+            }
         }
 
         collisionListeners?.Remove(component);
+    }
+
+    private static void NoteTriggerHearingChanged()
+    {
+        if (Interlocked.Increment(ref triggerHearingChanges) == 0)
+        {
+            Interlocked.Increment(ref triggerHearingChanges);
+        }
     }
 
     private static bool ListensToStays(Component component) =>

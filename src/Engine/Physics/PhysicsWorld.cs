@@ -467,6 +467,7 @@ public sealed class PhysicsWorld
 
             Release(collider);
             collider.Body = body;
+            slots[collider.WorldIndex].HeardAt = 0;
             if (body is not null)
             {
                 InsertInOrder(body.Colliders, collider);
@@ -554,6 +555,7 @@ public sealed class PhysicsWorld
             var collider = colliders[i];
             collider.Body = FindBody(collider.Transform);
             collider.Body?.Colliders.Add(collider);
+            slots[i].HeardAt = 0;
             QueueForStep(collider);
         }
     }
@@ -1269,7 +1271,8 @@ public sealed class PhysicsWorld
         if (a.IsTrigger || b.IsTrigger)
         {
             // A trigger pair that no component hears is not followed: attackers walking on the ground, say.
-            if ((HearsTriggers(a) || HearsTriggers(b)) && TriggerOverlaps(in slots[first], in slots[second]))
+            var heard = SceneObject.TriggerHearingChanges;
+            if ((Hears(first, a, heard) || Hears(second, b, heard)) && TriggerOverlaps(in slots[first], in slots[second]))
             {
                 events.TouchTrigger(a, b);
             }
@@ -1297,6 +1300,22 @@ public sealed class PhysicsWorld
         WakeIfPushed(bodyA, bodyB);
         WakeIfPushed(bodyB, bodyA);
         solver.Add(a, b, bodyA, bodyB, points.AsSpan(0, count));
+    }
+
+    /// <summary>
+    /// <see cref="HearsTriggers"/> for the collider in its place, asked again only when some object's trigger listeners
+    /// or the collider's body changed since it was last asked.
+    /// </summary>
+    private bool Hears(int index, Collider collider, int heard)
+    {
+        ref var slot = ref slots[index];
+        if (slot.HeardAt != heard)
+        {
+            slot.Hears = HearsTriggers(collider);
+            slot.HeardAt = heard;
+        }
+
+        return slot.Hears;
     }
 
     /// <summary>Whether a component of the collider's object, or of its body's object, listens to triggers.</summary>
@@ -1378,6 +1397,10 @@ public sealed class PhysicsWorld
 
         /// <summary>Whether the queries' broadphase takes the collider up again when next brought up to date.</summary>
         public bool QueuedForQueries;
+
+        /// <summary>Whether the collider's object or its body's hears triggers, as of the listener changes in <see cref="HeardAt"/> (0: not yet asked).</summary>
+        public bool Hears;
+        public int HeardAt;
     }
 
     private struct StepSink(PhysicsWorld world) : IPairSink

@@ -154,6 +154,29 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void A_collider_inside_a_trigger_taken_by_a_listening_body_between_it_and_its_old_body_is_heard_to_enter()
+    {
+        using var game = TestEngine.Start();
+        StaticBox("Zone", Vector3.Zero, new Vector3(2), trigger: true);
+        var unit = new SceneObject("Unit");
+        unit.AddComponent<RigidBody>().IsKinematic = true;
+        var mount = new SceneObject("Mount", unit.Transform);
+        var mountCalls = Listen(mount);
+        var part = new SceneObject("Part", mount.Transform);
+        part.AddComponent<BoxCollider>().Size = new Vector3(0.4f);
+        game.Step(3);
+        Assert.Empty(mountCalls.Calls);
+
+        mount.AddComponent<RigidBody>().IsKinematic = true;
+        game.Step(3);
+        Assert.Equal(["enter:Zone"], mountCalls.Calls);
+
+        unit.Transform.Position = new Vector3(0, 0, 4);
+        game.Step(3);
+        Assert.Equal(["enter:Zone", "exit:Zone"], mountCalls.Calls);
+    }
+
+    [Fact]
     public void Visitors_staying_in_a_trigger_hear_nothing_while_others_leave_and_come_back()
     {
         using var game = TestEngine.Start();
