@@ -723,6 +723,9 @@ public sealed class PhysicsWorld
 
         /// <summary>A trigger or on a dynamic body: two solids that no force moves have nothing to settle.</summary>
         Reacting = 2,
+
+        /// <summary>A trigger: its pairs are followed only when a side hears them, and block nothing.</summary>
+        Trigger = 4,
     }
 
     /// <summary>
@@ -769,7 +772,8 @@ public sealed class PhysicsWorld
             var collider = colliders[i];
             var body = collider.Body;
             roles[i] = (body is not null || collider.ActsAsBody ? PairRole.Moving : PairRole.None)
-                | (collider.IsTrigger || (body?.IsDynamic ?? false) ? PairRole.Reacting : PairRole.None);
+                | (collider.IsTrigger || (body?.IsDynamic ?? false) ? PairRole.Reacting : PairRole.None)
+                | (collider.IsTrigger ? PairRole.Trigger : PairRole.None);
             var layer = collider.SceneObject.Layer;
             layerBits[i] = 1 << layer;
             touchedLayers[i] = LayerCollisions.CollisionMask(layer);
@@ -1266,19 +1270,20 @@ public sealed class PhysicsWorld
 
     private void Touch(int first, int second)
     {
-        var a = colliders[first];
-        var b = colliders[second];
-        if (a.IsTrigger || b.IsTrigger)
+        if (((roles[first] | roles[second]) & PairRole.Trigger) != 0)
         {
             // A trigger pair that no component hears is not followed: attackers walking on the ground, say.
             var heard = SceneObject.TriggerHearingChanges;
-            if ((Hears(first, a, heard) || Hears(second, b, heard)) && TriggerOverlaps(in slots[first], in slots[second]))
+            if ((Hears(first, heard) || Hears(second, heard)) && TriggerOverlaps(in slots[first], in slots[second]))
             {
-                events.TouchTrigger(a, b);
+                events.TouchTrigger(colliders[first], colliders[second]);
             }
 
             return;
         }
+
+        var a = colliders[first];
+        var b = colliders[second];
 
         var bodyA = a.Body;
         var bodyB = b.Body;
@@ -1306,12 +1311,12 @@ public sealed class PhysicsWorld
     /// <see cref="HearsTriggers"/> for the collider in its place, asked again only when some object's trigger listeners
     /// or the collider's body changed since it was last asked.
     /// </summary>
-    private bool Hears(int index, Collider collider, int heard)
+    private bool Hears(int index, int heard)
     {
         ref var slot = ref slots[index];
         if (slot.HeardAt != heard)
         {
-            slot.Hears = HearsTriggers(collider);
+            slot.Hears = HearsTriggers(colliders[index]);
             slot.HeardAt = heard;
         }
 

@@ -177,6 +177,22 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void A_trigger_turned_solid_around_a_body_pushes_the_body_out()
+    {
+        using var game = TestEngine.Start();
+        var box = StaticBox("Box", Vector3.Zero, new Vector3(2), trigger: true);
+        var visitor = Body("box", new Vector3(0.5f, 0, 0));
+        visitor.UseGravity = false;
+        var calls = Listen(visitor.SceneObject);
+        game.Step(3);
+        Assert.Equal(["enter:Box"], calls.Calls);
+
+        box.IsTrigger = false;
+        game.Step(30);
+        Assert.True(visitor.Transform.Position.X > 1.1f, $"the solid box pushes the body out, to {visitor.Transform.Position}");
+    }
+
+    [Fact]
     public void Visitors_staying_in_a_trigger_hear_nothing_while_others_leave_and_come_back()
     {
         using var game = TestEngine.Start();
