@@ -210,6 +210,7 @@ public sealed class PhysicsWorld
         }
 
         slots[colliders.Count] = default;
+        slots[colliders.Count].Layer = collider.SceneObject.Layer;
         colliders.Add(collider);
         collider.Transform.AddPoseListener(collider);
         unbound.Add(collider);
@@ -630,12 +631,17 @@ public sealed class PhysicsWorld
                 continue;
             }
 
-            slots[collider.WorldIndex].QueuedForQueries = false;
-
-            collider.RefreshShape();
             var index = collider.WorldIndex;
-            grid.SetBounds(index, collider.Shape.Bounds);
-            var layer = collider.Layer;
+            ref var slot = ref slots[index];
+            slot.QueuedForQueries = false;
+            if (!slot.ShapeCurrent)
+            {
+                slot.Shape = collider.ComputeShape();
+                slot.ShapeCurrent = true;
+            }
+
+            var layer = slot.Layer;
+            grid.SetBounds(index, slot.Shape.Bounds);
             if (mask.Contains(layer))
             {
                 grid.File(index);
@@ -688,7 +694,7 @@ public sealed class PhysicsWorld
         for (var i = awaiting.Count - 1; i >= 0; i--)
         {
             var collider = awaiting[i];
-            var layer = collider.Layer;
+            var layer = slots[collider.WorldIndex].Layer;
             if (mask.Contains(layer))
             {
                 grid.File(collider.WorldIndex);
@@ -706,6 +712,7 @@ public sealed class PhysicsWorld
     /// <summary>For a collider whose object moved to another layer: a query of the new layer must file it should it be waiting.</summary>
     internal void OnLayerChanged(Collider collider)
     {
+        slots[collider.WorldIndex].Layer = collider.SceneObject.Layer;
         QueueForStep(collider);
         if (collider.AwaitingAt >= 0)
         {
@@ -774,7 +781,7 @@ public sealed class PhysicsWorld
             roles[i] = (body is not null || collider.ActsAsBody ? PairRole.Moving : PairRole.None)
                 | (collider.IsTrigger || (body?.IsDynamic ?? false) ? PairRole.Reacting : PairRole.None)
                 | (collider.IsTrigger ? PairRole.Trigger : PairRole.None);
-            var layer = collider.SceneObject.Layer;
+            var layer = slot.Layer;
             layerBits[i] = 1 << layer;
             touchedLayers[i] = LayerCollisions.CollisionMask(layer);
             bodyOf[i] = body?.WorldIndex ?? -1;
@@ -1402,6 +1409,9 @@ public sealed class PhysicsWorld
 
         /// <summary>Whether the queries' broadphase takes the collider up again when next brought up to date.</summary>
         public bool QueuedForQueries;
+
+        /// <summary>The layer of the collider's object, told by the object when it changes.</summary>
+        public int Layer;
 
         /// <summary>Whether the collider's object or its body's hears triggers, as of the listener changes in <see cref="HeardAt"/> (0: not yet asked).</summary>
         public bool Hears;
