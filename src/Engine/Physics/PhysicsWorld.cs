@@ -46,7 +46,7 @@ public sealed class PhysicsWorld
 
     // The colliders the queries' broadphase takes up again when next brought up to date: those that moved, changed
     // or were moved in the world's list since it last was.
-    private readonly List<Collider> queryQueue = new();
+    private readonly List<Collider?> queryQueue = new();
 
     // The colliders in the world whose bounds the queries' broadphase holds but which are not filed into its cells until a
     // query looks at their layer, and the layers among them.
@@ -239,7 +239,8 @@ public sealed class PhysicsWorld
 
         if (slots[index].QueuedForQueries)
         {
-            queryQueue.Remove(collider);
+            // Its entry is emptied in place, so the others keep their order without a search or a shift.
+            queryQueue[slots[index].QueryAt] = null;
         }
 
         // The last collider takes the free place with what the step keeps of it, and where it stands in the queue.
@@ -392,6 +393,7 @@ public sealed class PhysicsWorld
         if (!slot.QueuedForQueries)
         {
             slot.QueuedForQueries = true;
+            slot.QueryAt = queryQueue.Count;
             queryQueue.Add(colliders[index]);
         }
     }
@@ -626,7 +628,7 @@ public sealed class PhysicsWorld
         for (var q = 0; q < queryQueue.Count; q++)
         {
             var collider = queryQueue[q];
-            if (collider.World != this)
+            if (collider is null || collider.World != this)
             {
                 continue;
             }
@@ -1409,6 +1411,9 @@ public sealed class PhysicsWorld
 
         /// <summary>Whether the queries' broadphase takes the collider up again when next brought up to date.</summary>
         public bool QueuedForQueries;
+
+        /// <summary>Where the collider stands in the queries' queue while <see cref="QueuedForQueries"/>.</summary>
+        public int QueryAt;
 
         /// <summary>The layer of the collider's object, told by the object when it changes.</summary>
         public int Layer;
