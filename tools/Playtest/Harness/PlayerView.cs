@@ -246,15 +246,7 @@ public sealed class PlayerView
     /// The component classes of a name, for a player who asks after it at every look: the view files every class
     /// of that name it meets, now or later, in what this hands back, so asking reads no name again.
     /// </summary>
-    public NamedClasses Classes(string componentName)
-    {
-        if (!classNumbersByName.TryGetValue(componentName, out var numbers))
-        {
-            classNumbersByName.Add(componentName, numbers = new List<int>(1));
-        }
-
-        return new NamedClasses(numbers);
-    }
+    public NamedClasses Classes(string componentName) => new(NumbersNamed(componentName));
 
     /// <summary>
     /// The number the view gives a component class the first time it sees it, filed under the class's name: a look
@@ -270,12 +262,7 @@ public sealed class PlayerView
 
         number = classNumbers.Count;
         classNumbers.Add(type, number);
-        if (!classNumbersByName.TryGetValue(type.Name, out var numbers))
-        {
-            classNumbersByName.Add(type.Name, numbers = new List<int>(1));
-        }
-
-        numbers.Add(number);
+        NumbersNamed(type.Name).Add(number);
         if (classes.Length <= number)
         {
             Array.Resize(ref classes, classes.Length * 2);
@@ -283,6 +270,17 @@ public sealed class PlayerView
 
         classes[number] = new ShownClass { IsButton = type.IsAssignableTo(typeof(Button)), HoldsBars = type == typeof(HealthBarsController) };
         return number;
+    }
+
+    /// <summary>The numbers of the component classes of a name seen so far, filed for that name on first asking.</summary>
+    private List<int> NumbersNamed(string componentName)
+    {
+        if (!classNumbersByName.TryGetValue(componentName, out var numbers))
+        {
+            classNumbersByName.Add(componentName, numbers = new List<int>(1));
+        }
+
+        return numbers;
     }
 
     /// <summary>The amount the active element of that name shows (a counter's coins), or none when it shows none.</summary>
@@ -392,13 +390,11 @@ public sealed class PlayerView
         }
 
         camera.WorldToViewportPoints(CollectionsMarshal.AsSpan(cellPoints), cellViewportPoints);
-        var screen = camera.PixelRect;
         for (var i = 0; i < grid.cells.Length; i++)
         {
             var cell = grid.cells[i];
-            var viewport = cellViewportPoints[i];
-            var point = new Vector2(screen.X + (viewport.X * screen.Width), screen.Y + (viewport.Y * screen.Height));
-            cells.Add(new SeenCell(i, point, LevelDrawnOn(cell.TowersContainer ?? cell.Transform)));
+            var point = camera.ViewportToScreenPoint(cellViewportPoints[i]);
+            cells.Add(new SeenCell(i, new Vector2(point.X, point.Y), LevelDrawnOn(cell.TowersContainer ?? cell.Transform)));
         }
 
         return cells;
