@@ -226,7 +226,7 @@ internal sealed class TweenRunner : IDisposable
         {
             if (running[i].Asleep)
             {
-                Wake(running[i]);
+                WakeAt(i);
             }
 
             ((IPendingPose)running[i]).Settle();
