@@ -405,9 +405,10 @@ public sealed class PhysicsWorld
     /// Works out the collider's shape when its transform moved or its measures changed since it last was: either tells
     /// the world, and working it out leaves the transform's world pose current, so its next change is heard.
     /// </summary>
-    internal void RefreshShape(Collider collider)
+    internal void RefreshShape(Collider collider) => RefreshShape(collider, ref slots[collider.WorldIndex]);
+
+    private static void RefreshShape(Collider collider, ref ColliderSlot slot)
     {
-        ref var slot = ref slots[collider.WorldIndex];
         if (!slot.ShapeCurrent)
         {
             slot.Shape = collider.ComputeShape();
@@ -636,11 +637,7 @@ public sealed class PhysicsWorld
             var index = collider.WorldIndex;
             ref var slot = ref slots[index];
             slot.QueuedForQueries = false;
-            if (!slot.ShapeCurrent)
-            {
-                slot.Shape = collider.ComputeShape();
-                slot.ShapeCurrent = true;
-            }
+            RefreshShape(collider, ref slot);
 
             var layer = slot.Layer;
             grid.SetBounds(index, slot.Shape.Bounds);
@@ -790,11 +787,7 @@ public sealed class PhysicsWorld
         }
 
         var moving = (roles[i] & PairRole.Moving) != 0;
-        if (!slot.ShapeCurrent)
-        {
-            slot.Shape = colliders[i].ComputeShape();
-            slot.ShapeCurrent = true;
-        }
+        RefreshShape(colliders[i], ref slot);
 
         var center = slot.Shape.Center;
         var moved = slot.HasLastStep && moving ? center - slot.LastStepCenter : Vector3.Zero;

@@ -154,12 +154,6 @@ public sealed class RigidBody : Component, IPendingPose
 
     internal ref Vector3 CenterOfMass => ref State.CenterOfMass;
 
-    internal ref Quaternion Orientation => ref State.Orientation;
-
-    internal ref Vector3 CenterOffset => ref State.CenterOffset;
-
-    internal ref Matrix4x4 InverseInertia => ref State.InverseInertia;
-
     internal ref float InverseMass => ref State.InverseMass;
 
     internal ref bool HasWrittenPose => ref State.HasWrittenPose;
