@@ -725,15 +725,7 @@ public class Transform : Component
     /// </summary>
     private bool MoveLastRow()
     {
-        var signs = SignsOf(localPosition);
-        if (signs != basisSigns || signs == NoBasis || parent != basisParent
-            || !SameBits(localRotation, basisRotation) || !SameBits(localScale, basisScale))
-        {
-            return false;
-        }
-
-        // Reading the parent's count of its worked-out poses makes its world current first.
-        if (parent is not null && parent.PoseVersion != basisParentPose)
+        if (!MovesOnBasis(SignsOf(localPosition)))
         {
             return false;
         }
@@ -745,6 +737,17 @@ public class Transform : Component
         localToWorld.M44 = row.W;
         return true;
     }
+
+    /// <summary>
+    /// Whether the world matrix's first three rows still hold for a local position of these sign bits: it is finite,
+    /// under the same parent in the same pose, with the local rotation and scale its world was last worked out from.
+    /// </summary>
+    private bool MovesOnBasis(int signs) =>
+        signs == basisSigns && signs != NoBasis && parent == basisParent
+        && SameBits(localRotation, basisRotation) && SameBits(localScale, basisScale)
+
+        // Reading the parent's count of its worked-out poses makes its world current first.
+        && (parent is null || parent.PoseVersion == basisParentPose);
 
     /// <summary>
     /// The last row of the world matrix of a transform at <paramref name="localPosition"/> whose other rows stay, from the
@@ -767,9 +770,7 @@ public class Transform : Component
     {
         move = default;
         var signs = SignsOf(localPosition);
-        if (!worldDirty || pendingPose is not null || IsDestroyed || signs != basisSigns || signs == NoBasis
-            || parent != basisParent || !SameBits(localRotation, basisRotation) || !SameBits(localScale, basisScale)
-            || (parent is not null && parent.PoseVersion != basisParentPose))
+        if (!worldDirty || pendingPose is not null || IsDestroyed || !MovesOnBasis(signs))
         {
             return false;
         }
