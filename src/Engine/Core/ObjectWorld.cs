@@ -486,8 +486,8 @@ public sealed class ObjectWorld
         {
             IsBehaviour = type.IsSubclassOf(typeof(Behaviour));
             IsScript = type.IsSubclassOf(typeof(ScriptComponent));
-            Enables = Overrides(type, nameof(Component.EngineEnable));
-            Disables = Overrides(type, nameof(Component.EngineDisable));
+            Enables = ScriptHooks.Overrides(type, nameof(Component.EngineEnable));
+            Disables = ScriptHooks.Overrides(type, nameof(Component.EngineDisable));
             if (IsScript)
             {
                 var hooks = ScriptHooks.Of(type);
@@ -522,8 +522,5 @@ public sealed class ObjectWorld
             Frame = frameHook && !frame;
             LateFrame = lateFrameHook && !lateFrame;
         }
-
-        private static bool Overrides(Type type, string callback) =>
-            type.GetMethod(callback, BindingFlags.Instance | BindingFlags.NonPublic)!.DeclaringType != typeof(Component);
     }
 }

@@ -28,7 +28,8 @@ internal sealed class ScriptHooks
 
     public static ScriptHooks Of(Type type) => Cache.GetOrAdd(type, static t => new ScriptHooks(t));
 
-    private static bool Overrides(Type type, string name)
+    /// <summary>Whether <paramref name="type"/> overrides the virtual method of that name it inherits.</summary>
+    internal static bool Overrides(Type type, string name)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
         return method is not null && method.GetBaseDefinition().DeclaringType != method.DeclaringType;
