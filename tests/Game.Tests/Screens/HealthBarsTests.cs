@@ -99,6 +99,17 @@ public sealed class HealthBarsTests
         Assert.Equal(middle, bars.Controller.ViewOf(unit)!.RectTransform.AnchoredPosition);
     }
 
+    [Theory]
+    [InlineData(0, 0, "0/0")]
+    [InlineData(9, 10, "9/10")]
+    [InlineData(10, 9, "10/9")]
+    [InlineData(99, 100, "99/100")]
+    [InlineData(999999, 1000000, "999999/1000000")]
+    [InlineData(int.MaxValue, -1, "2147483647/-1")]
+    [InlineData(int.MinValue, -10, "-2147483648/-10")]
+    public void A_bars_numbers_read_health_slash_maximum_at_every_count_of_digits(int health, int maxHealth, string text) =>
+        Assert.Equal(text, HealthBarView.HealthText(health, maxHealth));
+
     private static (float Fill, string Text, float Alpha) Shown(HealthBarView view) =>
         (view._bar!.FillAmount, view._text!.Value, view.CanvasGroup.Alpha);
 

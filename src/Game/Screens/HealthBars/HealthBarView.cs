@@ -46,8 +46,32 @@ public sealed class HealthBarView : ScriptComponent
 
         if (_text is not null)
         {
-            _text.Value = shown.ToString(CultureInfo.InvariantCulture) + "/" + _maxHealth.ToString(CultureInfo.InvariantCulture);
+            _text.Value = HealthText(shown, _maxHealth);
         }
+    }
+
+    /// <summary>"<paramref name="health"/>/<paramref name="maxHealth"/>", written as one string: a bar is told every hit.</summary>
+    public static string HealthText(int health, int maxHealth)
+    {
+        var length = DigitsOf(health) + 1 + DigitsOf(maxHealth);
+        return string.Create(length, (health, maxHealth), static (chars, pair) =>
+        {
+            pair.health.TryFormat(chars, out var written, default, CultureInfo.InvariantCulture);
+            chars[written] = '/';
+            pair.maxHealth.TryFormat(chars[(written + 1)..], out _, default, CultureInfo.InvariantCulture);
+        });
+    }
+
+    /// <summary>How many characters the invariant culture writes for <paramref name="value"/>, its sign included.</summary>
+    private static int DigitsOf(int value)
+    {
+        var length = value < 0 ? 2 : 1;
+        for (var rest = Math.Abs((long)value); rest >= 10; rest /= 10)
+        {
+            length++;
+        }
+
+        return length;
     }
 
     /// <summary>Takes <paramref name="health"/> as the new maximum and shows the bar full.</summary>
