@@ -20,7 +20,12 @@ public sealed class EngineFrameProvider : FrameProvider
     public override long GetFrameCount() =>
         GameEngine.CurrentOrNull is { IsRunning: true } engine ? FrameStreamWork.Of(engine).FrameCount(Phase) : 0;
 
-    public override void Register(IFrameRunnerWorkItem callback)
+    public override void Register(IFrameRunnerWorkItem callback) => WorkOfRunningEngine().Register(callback);
+
+    /// <summary>Has an observer of a stream of every run told of each run of this provider's phase.</summary>
+    internal void Register(Observer<Unit> observer) => WorkOfRunningEngine().Register(observer);
+
+    private FrameWorkList WorkOfRunningEngine()
     {
         var engine = GameEngine.CurrentOrNull;
         if (engine is not { IsRunning: true })
@@ -28,6 +33,6 @@ public sealed class EngineFrameProvider : FrameProvider
             throw new InvalidOperationException("Frame streams need an engine running on this thread.");
         }
 
-        FrameStreamWork.Of(engine).For(Phase).Register(callback);
+        return FrameStreamWork.Of(engine).For(Phase);
     }
 }

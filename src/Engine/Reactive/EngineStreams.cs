@@ -20,6 +20,12 @@ public static class EngineStreams
     /// <summary>Drives streams after the scripts' late frame step.</summary>
     public static EngineFrameProvider LateFrameProvider { get; } = new(LoopPhase.LateFrame);
 
+    private static EveryRunStream Frames { get; } = new(FrameProvider);
+
+    private static EveryRunStream FixedSteps { get; } = new(FixedStepProvider);
+
+    private static EveryRunStream LateFrames { get; } = new(LateFrameProvider);
+
     /// <summary>Scaled game time: stands still at time scale 0.</summary>
     public static EngineTimeProvider ScaledTime { get; } = new(TimerClock.Scaled);
 
@@ -44,13 +50,13 @@ public static class EngineStreams
     }
 
     /// <summary>A value at every frame, after the scripts' frame step.</summary>
-    public static Observable<Unit> EveryFrame(CancellationToken cancellation = default) => Observable.EveryUpdate(FrameProvider, cancellation);
+    public static Observable<Unit> EveryFrame(CancellationToken cancellation = default) => EveryRun(Frames, cancellation);
 
     /// <summary>A value at every physics step.</summary>
-    public static Observable<Unit> EveryFixedStep(CancellationToken cancellation = default) => Observable.EveryUpdate(FixedStepProvider, cancellation);
+    public static Observable<Unit> EveryFixedStep(CancellationToken cancellation = default) => EveryRun(FixedSteps, cancellation);
 
     /// <summary>A value at every frame, after the scripts' late frame step.</summary>
-    public static Observable<Unit> EveryLateFrame(CancellationToken cancellation = default) => Observable.EveryUpdate(LateFrameProvider, cancellation);
+    public static Observable<Unit> EveryLateFrame(CancellationToken cancellation = default) => EveryRun(LateFrames, cancellation);
 
     /// <summary>One value once <paramref name="span"/> has passed on the chosen clock (a zero span: the next frame), then the end.</summary>
     public static Observable<Unit> Timer(TimeSpan span, TimerClock clock = TimerClock.Scaled, CancellationToken cancellation = default) =>
@@ -59,6 +65,13 @@ public static class EngineStreams
     /// <summary>A value every <paramref name="period"/> on the chosen clock.</summary>
     public static Observable<Unit> Interval(TimeSpan period, TimerClock clock = TimerClock.Scaled, CancellationToken cancellation = default) =>
         Observable.Interval(period, TimeOf(clock), cancellation);
+
+    /// <summary>
+    /// A stream that ends when its cancellation does is the library's own; without one, each subscriber is called
+    /// by the phase's work list directly.
+    /// </summary>
+    private static Observable<Unit> EveryRun(EveryRunStream stream, CancellationToken cancellation) =>
+        cancellation.CanBeCanceled ? Observable.EveryUpdate(stream.Provider, cancellation) : stream;
 
     public static EngineTimeProvider TimeOf(TimerClock clock) => clock == TimerClock.Scaled ? ScaledTime : RealTime;
 

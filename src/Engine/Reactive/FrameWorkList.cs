@@ -3,24 +3,36 @@ using R3;
 namespace Bulwark.Engine;
 
 /// <summary>
-/// The reactive library's frame work items of one loop phase of one engine. Items registered while the list
-/// runs wait for its next run; an item that returns false or throws leaves the list.
+/// The reactive library's frame work items of one loop phase of one engine, and the observers of the engine's own
+/// streams of that phase, in the order they came. Entries registered while the list runs wait for its next run; an
+/// item that returns false or throws leaves the list, and so does an observer once it is disposed.
 /// </summary>
 internal sealed class FrameWorkList
 {
-    private readonly List<IFrameRunnerWorkItem> items = new(32);
-    private readonly List<IFrameRunnerWorkItem> joining = new(8);
+    private Entry[] entries = new Entry[32];
+    private int count;
+    private readonly List<Entry> joining = new(8);
     private bool running;
 
     /// <summary>How many times the list has run: the phase's own frame count.</summary>
     public long Runs { get; private set; }
 
-    public int Count => items.Count + joining.Count;
+    public int Count => count + joining.Count;
 
     public void Register(IFrameRunnerWorkItem item)
     {
         ArgumentNullException.ThrowIfNull(item);
-        (running ? joining : items).Add(item);
+        Add(new Entry(item, null));
+    }
+
+    /// <summary>
+    /// Has the observer told of every run until it is disposed. A subscription to a stream of every run is its
+    /// observer (disposing either disposes both), so the list calls it without a work item in between.
+    /// </summary>
+    public void Register(Observer<Unit> observer)
+    {
+        ArgumentNullException.ThrowIfNull(observer);
+        Add(new Entry(null, observer));
     }
 
     public void Run(long frameCount)
@@ -30,15 +42,15 @@ internal sealed class FrameWorkList
         var write = 0;
         try
         {
-            for (var i = 0; i < items.Count; i++)
+            for (var i = 0; i < count; i++)
             {
-                var item = items[i];
-                if (Step(item, frameCount))
+                ref var entry = ref entries[i];
+                if (Step(entry, frameCount))
                 {
-                    // Most items stay: only one behind a leaver moves up.
+                    // Most entries stay: only one behind a leaver moves up.
                     if (write != i)
                     {
-                        items[write] = item;
+                        entries[write] = entry;
                     }
 
                     write++;
@@ -47,24 +59,42 @@ internal sealed class FrameWorkList
         }
         finally
         {
-            items.RemoveRange(write, items.Count - write);
-            items.AddRange(joining);
-            joining.Clear();
+            Array.Clear(entries, write, count - write);
+            count = write;
             running = false;
+            for (var i = 0; i < joining.Count; i++)
+            {
+                Add(joining[i]);
+            }
+
+            joining.Clear();
         }
     }
 
     public void Clear()
     {
-        items.Clear();
+        Array.Clear(entries, 0, count);
+        count = 0;
         joining.Clear();
     }
 
-    private static bool Step(IFrameRunnerWorkItem item, long frameCount)
+    private static bool Step(in Entry entry, long frameCount)
     {
         try
         {
-            return item.MoveNext(frameCount);
+            if (entry.Observer is { } observer)
+            {
+                // The observer catches what its callback throws and reports it itself.
+                if (observer.IsDisposed)
+                {
+                    return false;
+                }
+
+                observer.OnNext(Unit.Default);
+                return true;
+            }
+
+            return entry.Item!.MoveNext(frameCount);
         }
         catch (Exception exception)
         {
@@ -72,4 +102,23 @@ internal sealed class FrameWorkList
             return false;
         }
     }
+
+    private void Add(Entry entry)
+    {
+        if (running)
+        {
+            joining.Add(entry);
+            return;
+        }
+
+        if (count == entries.Length)
+        {
+            Array.Resize(ref entries, count * 2);
+        }
+
+        entries[count++] = entry;
+    }
+
+    /// <summary>A work item of the library, or an observer of one of the engine's streams of every run.</summary>
+    private readonly record struct Entry(IFrameRunnerWorkItem? Item, Observer<Unit>? Observer);
 }

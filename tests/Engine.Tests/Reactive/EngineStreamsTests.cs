@@ -64,6 +64,32 @@ public sealed class EngineStreamsTests
     }
 
     [Fact]
+    public void Frame_stream_subscribers_that_leave_or_join_during_a_frame_do_so_in_that_frame_and_from_the_next()
+    {
+        using var game = TestEngine.Start();
+        var log = new List<string>();
+        using var cancellation = new CancellationTokenSource();
+        IDisposable? third = null;
+        IDisposable? joined = null;
+        using var first = EngineStreams.EveryFrame().Subscribe(_ => log.Add("first"));
+        using var second = Observable.EveryUpdate().Subscribe(_ =>
+        {
+            log.Add("second");
+            third?.Dispose();
+            joined ??= EngineStreams.EveryFrame().Subscribe(_ => log.Add("joined"));
+        });
+        third = EngineStreams.EveryFrame().Subscribe(_ => log.Add("third"));
+        using var ending = EngineStreams.EveryFrame(cancellation.Token).Subscribe(_ => log.Add("ending"), _ => log.Add("ended"));
+        game.Step(2);
+        cancellation.Cancel();
+        game.Step(1);
+        joined!.Dispose();
+        game.Step(1);
+        Assert.Equal(["first", "second", "ending", "first", "second", "ending", "joined", "ended", "first", "second", "joined", "first", "second"], log);
+        Assert.Equal(2, FrameStreamWork.Of(game.Engine).Frame.Count);
+    }
+
+    [Fact]
     public void Streams_and_timers_of_a_quit_engine_never_reach_the_next_one()
     {
         var calls = 0;
