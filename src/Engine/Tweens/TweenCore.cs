@@ -8,6 +8,9 @@ namespace Bulwark.Engine;
 internal abstract class TweenCore : IPendingPose
 {
     public TweenRunner Runner = null!;
+
+    /// <summary>The place of the runner's pool that takes the core back, set by the runner as it rents it.</summary>
+    public int PoolKind;
     public int Version;
     public bool IsAlive;
     public int CreatedFrame;

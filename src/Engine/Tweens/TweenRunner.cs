@@ -3,17 +3,22 @@ namespace Bulwark.Engine;
 /// <summary>
 /// One engine's tweens: the running list, the pools their cores come from, and the two steps of the frame
 /// that advance them. A killed core stays in the list, skipped, until the next step recycles it, so a kill from
-/// any callback is safe. A tween whose steps only move its time on sleeps: the runner moves its time on in an
-/// array of its own, beside the running list, without reading the tween, until a step may do more or anything
-/// looks at the tween. Stepping allocates nothing.
+/// any callback is safe. A tween whose steps only move its time on sleeps: the runner moves its time on in the
+/// tween's place in the running list, without reading the tween, until a step may do more or anything looks at
+/// the tween. Stepping allocates nothing.
 /// </summary>
 internal sealed class TweenRunner : IDisposable
 {
+    private static int poolKinds;
+
     private readonly GameEngine engine;
-    private readonly List<TweenCore> running = new(64);
-    private Sleeper[] sleepers = new Sleeper[64];
+
+    // The running list: each core with what the runner keeps of it while it sleeps. Being values, its places
+    // are written without the type check a store into an array of cores makes.
+    private Place[] running = new Place[64];
+    private int runningCount;
     private readonly List<TweenCore> leaving = new(16);
-    private readonly Dictionary<Type, Stack<TweenCore>> pools = new();
+    private Stack<TweenCore>?[] pools = new Stack<TweenCore>?[16];
     private readonly IDisposable frameStep;
     private readonly IDisposable lateStep;
     private bool needsCompaction;
@@ -37,9 +42,10 @@ internal sealed class TweenRunner : IDisposable
         get
         {
             var count = 0;
-            for (var i = 0; i < running.Count; i++)
+            for (var i = 0; i < runningCount; i++)
             {
-                if (running[i].IsAlive && running[i].Parent is null)
+                var core = running[i].Core;
+                if (core.IsAlive && core.Parent is null)
                 {
                     count++;
                 }
@@ -53,7 +59,15 @@ internal sealed class TweenRunner : IDisposable
     public T Rent<T>()
         where T : TweenCore, new()
     {
-        var core = pools.TryGetValue(typeof(T), out var pool) && pool.Count > 0 ? (T)pool.Pop() : new T();
+        var kind = PoolKind<T>.Value;
+        if (kind >= pools.Length)
+        {
+            Array.Resize(ref pools, Math.Max(pools.Length * 2, kind + 1));
+        }
+
+        var pool = pools[kind] ??= new Stack<TweenCore>();
+        var core = pool.Count > 0 ? (T)pool.Pop() : new T();
+        core.PoolKind = kind;
         core.Runner = this;
         core.IsAlive = true;
         core.CreatedFrame = engine.Time.FrameCount;
@@ -61,13 +75,12 @@ internal sealed class TweenRunner : IDisposable
         core.AutoKill = Settings.DefaultAutoKill;
         core.IsPlaying = Settings.DefaultAutoPlay;
         core.IgnoreTimeScale = Settings.DefaultIgnoreTimeScale;
-        if (running.Count == sleepers.Length)
+        if (runningCount == running.Length)
         {
-            Array.Resize(ref sleepers, sleepers.Length * 2);
+            Array.Resize(ref running, running.Length * 2);
         }
 
-        sleepers[running.Count] = default;
-        running.Add(core);
+        running[runningCount++] = new Place { Core = core };
         return core;
     }
 
@@ -118,9 +131,9 @@ internal sealed class TweenRunner : IDisposable
     public void Wake(TweenCore core)
     {
         // Wakes are rare next to steps, so a core does not keep its place, which would have each compaction write to it.
-        for (var i = 0; i < running.Count; i++)
+        for (var i = 0; i < runningCount; i++)
         {
-            if (running[i] == core)
+            if (running[i].Core == core)
             {
                 WakeAt(i);
                 return;
@@ -138,10 +151,10 @@ internal sealed class TweenRunner : IDisposable
     public int KillWhere(object key, bool byId, bool complete)
     {
         var killed = 0;
-        var end = running.Count;
+        var end = runningCount;
         for (var i = 0; i < end; i++)
         {
-            var core = running[i];
+            var core = running[i].Core;
             if (!core.IsAlive || core.Parent is not null || !Equals(byId ? core.Id : core.Target, key))
             {
                 continue;
@@ -158,10 +171,10 @@ internal sealed class TweenRunner : IDisposable
     public int KillAll(bool complete)
     {
         var killed = 0;
-        var end = running.Count;
+        var end = runningCount;
         for (var i = 0; i < end; i++)
         {
-            var core = running[i];
+            var core = running[i].Core;
             if (core.IsAlive && core.Parent is null)
             {
                 Kill(core, complete);
@@ -175,9 +188,9 @@ internal sealed class TweenRunner : IDisposable
     /// <summary>True when a live top-level tween has this target.</summary>
     public bool IsTweening(object target)
     {
-        for (var i = 0; i < running.Count; i++)
+        for (var i = 0; i < runningCount; i++)
         {
-            var core = running[i];
+            var core = running[i].Core;
             if (core.IsAlive && core.Parent is null && Equals(core.Target, target))
             {
                 return true;
@@ -222,19 +235,21 @@ internal sealed class TweenRunner : IDisposable
         lateStep.Dispose();
 
         // Handles kept past the engine's end must read as dead, not as paused forever; poses held back are written.
-        for (var i = 0; i < running.Count; i++)
+        for (var i = 0; i < runningCount; i++)
         {
             if (running[i].Asleep)
             {
                 WakeAt(i);
             }
 
-            ((IPendingPose)running[i]).Settle();
-            MarkDead(running[i]);
+            var core = running[i].Core;
+            ((IPendingPose)core).Settle();
+            MarkDead(core);
         }
 
-        running.Clear();
-        pools.Clear();
+        Array.Clear(running, 0, runningCount);
+        runningCount = 0;
+        Array.Clear(pools);
     }
 
     private static void MarkDead(TweenCore core)
@@ -272,29 +287,30 @@ internal sealed class TweenRunner : IDisposable
         var scaled = time.DeltaTime;
         var unscaled = time.UnscaledDeltaTime;
         var frame = time.FrameCount;
-        var end = running.Count;
+        var end = runningCount;
         for (var i = 0; i < end; i++)
         {
             // A sleeper is a running tween of the frame step whose moves stay quiet until its time reaches a bound.
-            if (sleepers[i].Asleep)
+            // The place is read again after each call out, since a callback that starts a tween may move the list.
+            ref var place = ref running[i];
+            if (place.Asleep)
             {
                 if (phase != TweenUpdate.Frame)
                 {
                     continue;
                 }
 
-                ref var sleeper = ref sleepers[i];
-                var to = sleeper.Elapsed + (sleeper.IgnoreTimeScale ? unscaled : scaled);
-                if (to >= sleeper.Elapsed && to < sleeper.QuietBefore)
+                var to = place.Elapsed + (place.IgnoreTimeScale ? unscaled : scaled);
+                if (to >= place.Elapsed && to < place.QuietBefore)
                 {
-                    sleeper.Elapsed = to;
+                    place.Elapsed = to;
                     continue;
                 }
 
                 WakeAt(i);
             }
 
-            var core = running[i];
+            var core = place.Core;
             if (!core.IsRunning || core.UpdatePhase != phase)
             {
                 continue;
@@ -308,7 +324,9 @@ internal sealed class TweenRunner : IDisposable
             }
         }
 
-        if (needsCompaction || end != running.Count)
+        // Cores started by the step's callbacks joined at the end, where they belong: only a kill or an adoption
+        // leaves something to take out.
+        if (needsCompaction)
         {
             Compact();
         }
@@ -339,13 +357,13 @@ internal sealed class TweenRunner : IDisposable
     /// without a target, or holding the pose of its target, may sleep: no step could find its target gone, since
     /// a transform that goes away settles the pose held for it first, which wakes the core.
     /// </summary>
-    private void Sleep(int place, TweenCore core)
+    private void Sleep(int index, TweenCore core)
     {
-        ref var sleeper = ref sleepers[place];
-        sleeper.Elapsed = core.Elapsed;
-        sleeper.QuietBefore = core.QuietBefore();
-        sleeper.IgnoreTimeScale = core.IgnoreTimeScale;
-        sleeper.Asleep = true;
+        ref var place = ref running[index];
+        place.Elapsed = core.Elapsed;
+        place.QuietBefore = core.QuietBefore();
+        place.IgnoreTimeScale = core.IgnoreTimeScale;
+        place.Asleep = true;
         core.Asleep = true;
     }
 
@@ -368,11 +386,11 @@ internal sealed class TweenRunner : IDisposable
         }
     }
 
-    private void WakeAt(int place)
+    private void WakeAt(int index)
     {
-        ref var sleeper = ref sleepers[place];
-        sleeper.Asleep = false;
-        running[place].Wake(sleeper.Elapsed);
+        ref var place = ref running[index];
+        place.Asleep = false;
+        place.Core.Wake(place.Elapsed);
     }
 
     /// <summary>Drops cores now inside a sequence and recycles dead ones, keeping the order of the rest.</summary>
@@ -382,10 +400,11 @@ internal sealed class TweenRunner : IDisposable
         // links, and a child must leave as one (recycled with its sequence), not as a dead core of its own.
         // A sleeping core is alive and at the top, so it stays without being read.
         var write = 0;
-        for (var read = 0; read < running.Count; read++)
+        for (var read = 0; read < runningCount; read++)
         {
-            var core = running[read];
-            if (!sleepers[read].Asleep)
+            ref var place = ref running[read];
+            var core = place.Core;
+            if (!place.Asleep)
             {
                 if (core.Parent is not null)
                 {
@@ -401,14 +420,14 @@ internal sealed class TweenRunner : IDisposable
 
             if (write != read)
             {
-                running[write] = core;
-                sleepers[write] = sleepers[read];
+                running[write] = place;
             }
 
             write++;
         }
 
-        running.RemoveRange(write, running.Count - write);
+        Array.Clear(running, write, runningCount - write);
+        runningCount = write;
         needsCompaction = false;
         for (var i = 0; i < leaving.Count; i++)
         {
@@ -428,23 +447,29 @@ internal sealed class TweenRunner : IDisposable
             }
         }
 
+        // Its pool was made when it was rented.
+        var kind = core.PoolKind;
         core.Reset();
-        var type = core.GetType();
-        if (!pools.TryGetValue(type, out var pool))
-        {
-            pool = new Stack<TweenCore>();
-            pools[type] = pool;
-        }
-
-        pool.Push(core);
+        pools[kind]!.Push(core);
     }
 
-    /// <summary>What the runner keeps of a sleeping core: its time, the bound of its quiet moves and its clock.</summary>
-    private struct Sleeper
+    /// <summary>A core of the running list and, while it sleeps, its time, the bound of its quiet moves and its clock.</summary>
+    private struct Place
     {
+        public TweenCore Core;
         public double Elapsed;
         public double QuietBefore;
         public bool IgnoreTimeScale;
         public bool Asleep;
+    }
+
+    /// <summary>
+    /// The place of a kind of core's pool, the same in every runner: handed out on the kind's first use, so that
+    /// renting and recycling read an array instead of hashing the type.
+    /// </summary>
+    private static class PoolKind<T>
+        where T : TweenCore
+    {
+        public static readonly int Value = Interlocked.Increment(ref poolKinds) - 1;
     }
 }
