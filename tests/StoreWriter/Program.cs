@@ -8,7 +8,8 @@ namespace Bulwark.StoreWriter;
 /// Rewrites a multi-megabyte key-value store in a loop until it is killed, so that a test can kill it at any
 /// moment and look at what the disk holds. Every generation stamps all its values with its number, so a file
 /// that mixes two generations shows. With --plain it writes the same content by truncating the file and
-/// writing it in place, which a kill can tear.
+/// writing it in place, which a kill can tear. With --run-only its host keeps nothing past the run, so the
+/// store's saves do not wait for the disk.
 /// </summary>
 public static class Program
 {
@@ -27,14 +28,14 @@ public static class Program
 
     public static int Main(string[] arguments)
     {
-        if (arguments.Length is < 1 or > 2 || (arguments.Length == 2 && arguments[1] != "--plain"))
+        if (arguments.Length is < 1 or > 2 || (arguments.Length == 2 && arguments[1] is not ("--plain" or "--run-only")))
         {
-            Console.Error.WriteLine("usage: Bulwark.StoreWriter <data folder> [--plain]");
+            Console.Error.WriteLine("usage: Bulwark.StoreWriter <data folder> [--plain | --run-only]");
             return 2;
         }
 
-        var plain = arguments.Length == 2;
-        var host = new HeadlessHost(arguments[0]);
+        var plain = arguments.Length == 2 && arguments[1] == "--plain";
+        var host = new HeadlessHost(arguments[0]) { KeepsItsFiles = arguments.Length == 1 || plain };
         var options = new EngineOptions { ProductName = "Store Writer", Identifier = "org.example.storewriter", CompanyName = "Example", StartScene = "Writer" };
         options.Content.Add(e => e.Scenes.Register("Writer", _ => { }));
         var engine = host.Start(options);

@@ -14,11 +14,24 @@ public static class DurableFile
     /// <summary>The suffix of the temporary file that a replacement writes first.</summary>
     public const string TemporarySuffix = ".tmp";
 
+    /// <summary>
+    /// The folder of the data folder where a run that does not wait for the disk keeps the version each file replaced
+    /// last, to write the next one into: a file made and deleted at every save cost the file system three times the
+    /// writing of the bytes.
+    /// </summary>
+    private const string SpareFolder = ".replaced";
+
     private static bool swapsNames = true;
 
     /// <summary>Replaces <paramref name="path"/> with <paramref name="bytes"/>, whole or not at all.</summary>
     public static void Replace(string path, ReadOnlySpan<byte> bytes)
     {
+        var spare = WaitsForDisk ? null : SpareOf(path);
+        if (spare is not null && TryReplaceThroughSpare(spare, path, bytes))
+        {
+            return;
+        }
+
         var temporary = path + TemporarySuffix;
         try
         {
@@ -33,7 +46,7 @@ public static class DurableFile
                 }
             }
 
-            if (WaitsForDisk || !TrySwap(temporary, path))
+            if (WaitsForDisk || !TrySwap(temporary, path, spare))
             {
                 File.Move(temporary, path, overwrite: true);
             }
@@ -157,12 +170,97 @@ public static class DurableFile
     }
 
     /// <summary>
-    /// Swaps the new file into the old one's place in one step and deletes the old one, on a system that can swap
-    /// two names; false where it cannot, and the caller renames. The swap is as whole as a rename, but the same file
-    /// system writes a file out at once when it is renamed over another, which costs ten times the write itself: a
-    /// run that keeps nothing afterwards need not wait for that.
+    /// The spare of a file in the current engine's data folder, for a system that can swap two names; null for a file
+    /// elsewhere, which is replaced the usual way.
     /// </summary>
-    private static bool TrySwap(string temporary, string path)
+    private static string? SpareOf(string path)
+    {
+        if (!OperatingSystem.IsLinux() || !swapsNames || RuntimeInformation.ProcessArchitecture is not (Architecture.X64 or Architecture.Arm64)
+            || GameEngine.CurrentOrNull?.Host.DataFolder is not { } folder)
+        {
+            return null;
+        }
+
+        var root = Path.TrimEndingDirectorySeparator(folder.AsSpan());
+        return path.Length > root.Length + 1 && path.AsSpan().StartsWith(root, StringComparison.Ordinal) && path[root.Length] == Path.DirectorySeparatorChar
+            ? string.Concat(root, "/" + SpareFolder, path.AsSpan(root.Length))
+            : null;
+    }
+
+    /// <summary>
+    /// Writes the bytes over the file's spare, the version it replaced last, and swaps the two names, so the file
+    /// system makes and frees no file and finds the room of the bytes already there. The swap is as whole as a rename,
+    /// and the spare is read by nobody, so a write cut off there spoils nothing. False, with the file as it was, when
+    /// there is no spare yet or anything is not as usual; the caller then goes the usual way.
+    /// </summary>
+    private static bool TryReplaceThroughSpare(string spare, string path, ReadOnlySpan<byte> bytes)
+    {
+        var descriptor = Native.open(spare, Native.OpenForWriting);
+        if (descriptor < 0)
+        {
+            return false;
+        }
+
+        // The spare is cut only when it is longer: cutting it to the length it already has still costs a third of a save.
+        var had = Native.lseek(descriptor, 0, Native.FromEnd);
+        var whole = WriteAll(descriptor, bytes) && ((had >= 0 && had <= bytes.Length) || Native.ftruncate(descriptor, bytes.Length) == 0);
+        if (Native.close(descriptor) != 0 || !whole
+            || Native.renameat2(Native.CurrentFolder, spare, Native.CurrentFolder, path, Native.Exchange) != 0)
+        {
+            return false;
+        }
+
+        // A folder that stood in the file's place is swapped back and left to the usual way, which refuses it.
+        if (IsFile(spare))
+        {
+            return true;
+        }
+
+        _ = Native.renameat2(Native.CurrentFolder, spare, Native.CurrentFolder, path, Native.Exchange);
+        return false;
+    }
+
+    /// <summary>Writes all of <paramref name="bytes"/> from the start of an open file; false when a write fails.</summary>
+    private static bool WriteAll(int descriptor, ReadOnlySpan<byte> bytes)
+    {
+        var written = 0;
+        while (written < bytes.Length)
+        {
+            var count = Native.pwrite(descriptor, in bytes[written], bytes.Length - written, written);
+            if (count <= 0)
+            {
+                return false;
+            }
+
+            written += (int)count;
+        }
+
+        return true;
+    }
+
+    /// <summary>True when <paramref name="path"/> names a file, not a folder or anything else; false when it cannot be told.</summary>
+    private static bool IsFile(string path)
+    {
+        Span<byte> facts = stackalloc byte[Native.StatxSize];
+        try
+        {
+            return Native.statx(Native.CurrentFolder, path, Native.NoFollow, Native.AskType, ref facts[0]) == 0
+                && (BitConverter.ToUInt16(facts[Native.StatxModeOffset..]) & Native.KindMask) == Native.KindFile;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            // A system too old to tell keeps no spares: the old file is deleted as it always was.
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Swaps the new file into the old one's place in one step, on a system that can swap two names, and keeps the old
+    /// one as the file's spare or deletes it; false where it cannot, and the caller renames. The swap is as whole as a
+    /// rename, but the same file system writes a file out at once when it is renamed over another, which costs ten
+    /// times the write itself: a run that keeps nothing afterwards need not wait for that.
+    /// </summary>
+    private static bool TrySwap(string temporary, string path, string? spare)
     {
         if (!OperatingSystem.IsLinux() || !swapsNames)
         {
@@ -178,8 +276,14 @@ public static class DurableFile
                 return false;
             }
 
-            // The old file now bears the temporary name. A folder that stood in the file's place cannot be unlinked:
-            // it is swapped back and left to the rename, which refuses it.
+            // The old file now bears the temporary name, and becomes the spare where the file has one.
+            if (spare is not null && IsFile(temporary) && KeepAsSpare(temporary, spare))
+            {
+                return true;
+            }
+
+            // A folder that stood in the file's place cannot be unlinked: it is swapped back and left to the rename,
+            // which refuses it.
             if (Native.unlink(temporary) != 0 && Marshal.GetLastPInvokeError() is Native.IsAFolder)
             {
                 _ = Native.renameat2(Native.CurrentFolder, temporary, Native.CurrentFolder, path, Native.Exchange);
@@ -193,6 +297,31 @@ public static class DurableFile
         }
 
         return true;
+    }
+
+    /// <summary>Moves the file a replacement swapped out into its spare's place, making the spare's folders the first time.</summary>
+    private static bool KeepAsSpare(string old, string spare)
+    {
+        if (Native.rename(old, spare) == 0)
+        {
+            return true;
+        }
+
+        if (Marshal.GetLastPInvokeError() is not Native.NoSuchEntry)
+        {
+            return false;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(spare)!);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+
+        return Native.rename(old, spare) == 0;
     }
 
     /// <summary>False only on the thread of an engine whose host keeps nothing past the run.</summary>
@@ -243,6 +372,31 @@ public static class DurableFile
         /// <summary>Write only, made here or failing when the name is taken, and closed on an exec (the flags of x64 and arm64).</summary>
         public const int CreateNewForWriting = 0x1 | 0x40 | 0x80 | 0x80000;
 
+        /// <summary>Write only, of a file that is there and not a link, and closed on an exec (the flags of x64 and arm64).</summary>
+        public const int OpenForWriting = 0x1 | 0x20000 | 0x80000;
+
+        /// <summary>Where <c>lseek</c> counts from the end, which gives the length.</summary>
+        public const int FromEnd = 2;
+
+        /// <summary>Facts of the link itself, not of what it leads to.</summary>
+        public const int NoFollow = 0x100;
+
+        /// <summary>The kind of file alone, of all the facts <c>statx</c> can give.</summary>
+        public const uint AskType = 0x1;
+
+        /// <summary>The size of <c>statx</c>'s facts, the same on every architecture.</summary>
+        public const int StatxSize = 256;
+
+        /// <summary>Where the kind and permissions lie among <c>statx</c>'s facts.</summary>
+        public const int StatxModeOffset = 28;
+
+        public const int KindMask = 0xF000;
+
+        public const int KindFile = 0x8000;
+
+        /// <summary>The error of a name that is not there.</summary>
+        public const int NoSuchEntry = 2;
+
         /// <summary>The permissions a new file asks for before the process's mask, as the runtime asks for them.</summary>
         public const int ReadableAndWritableByAll = 0x1B6;
 
@@ -270,6 +424,21 @@ public static class DurableFile
 
         [DllImport("libc", SetLastError = true)]
         public static extern nint write(int descriptor, in byte bytes, nint count);
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern nint pwrite(int descriptor, in byte bytes, nint count, long offset);
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern long lseek(int descriptor, long offset, int whence);
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int ftruncate(int descriptor, long length);
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, ref byte facts);
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int rename([MarshalAs(UnmanagedType.LPUTF8Str)] string from, [MarshalAs(UnmanagedType.LPUTF8Str)] string to);
 
         [DllImport("libc", SetLastError = true)]
         public static extern int fsync(int descriptor);

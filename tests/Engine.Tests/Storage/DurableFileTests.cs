@@ -52,16 +52,25 @@ public sealed class DurableFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_replacement_that_fails_keeps_the_old_file_and_leaves_no_temporary_one(bool waitsForDisk)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void A_replacement_that_fails_keeps_the_old_file_and_leaves_no_temporary_one(bool waitsForDisk, bool replacedBefore)
     {
         // Outside an engine every replacement waits for the disk; a host that keeps nothing lets it swap names.
         using var game = waitsForDisk ? null : TestEngine.Start(dataFolder: folder);
         game?.Host.KeepsItsFiles = false;
 
-        // A folder where the file should go refuses the rename once the new bytes are written.
+        // A file replaced before has a spare to swap in, which must not take the folder's place either.
         var path = Path.Combine(folder, "settings.json");
+        if (replacedBefore)
+        {
+            DurableFile.Replace(path, "first"u8);
+            DurableFile.Replace(path, "second"u8);
+            File.Delete(path);
+        }
+
+        // A folder where the file should go refuses the rename once the new bytes are written.
         Directory.CreateDirectory(path);
         File.WriteAllText(Path.Combine(path, "inside"), "keeps the folder from being replaced");
         Assert.ThrowsAny<IOException>(() => DurableFile.Replace(path, "new"u8));

@@ -11,8 +11,11 @@ public sealed class StoreKillTests
     private const string GenerationKey = "generation";
     private const int ValueCount = 12_000;
 
-    [Fact]
-    public void A_store_rewritten_in_a_loop_and_killed_at_seeded_moments_is_always_whole()
+    /// <summary>Whether the host waits for the disk or keeps nothing past its run, a kill never tears the store.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_store_rewritten_in_a_loop_and_killed_at_seeded_moments_is_always_whole(bool keepsItsFiles)
     {
         var folder = Path.Combine(Path.GetTempPath(), "bulwark-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -22,7 +25,7 @@ public sealed class StoreKillTests
         {
             for (var kill = 0; kill < Kills; kill++)
             {
-                KillWhileWriting(folder, moments.Range(0, 40));
+                KillWhileWriting(folder, keepsItsFiles, moments.Range(0, 40));
                 lastGeneration = AssertWhole(folder, lastGeneration, kill);
             }
         }
@@ -32,9 +35,9 @@ public sealed class StoreKillTests
         }
     }
 
-    private static void KillWhileWriting(string folder, int delayMilliseconds)
+    private static void KillWhileWriting(string folder, bool keepsItsFiles, int delayMilliseconds)
     {
-        using var writer = StartWriter(folder);
+        using var writer = keepsItsFiles ? StartWriter(folder) : StartWriter(folder, "--run-only");
 
         // The writer says when its first generation is on the disk; from then on it is always mid-write.
         TestPrograms.KillAfterReady(writer, "writing", delayMilliseconds);
@@ -58,6 +61,6 @@ public sealed class StoreKillTests
         return generation;
     }
 
-    private static Process StartWriter(string folder) =>
-        TestPrograms.Start("Engine.Tests", "StoreWriter", folder);
+    private static Process StartWriter(string folder, params string[] flags) =>
+        TestPrograms.Start("Engine.Tests", "StoreWriter", [folder, .. flags]);
 }
