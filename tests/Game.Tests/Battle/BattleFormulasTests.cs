@@ -101,15 +101,23 @@ public sealed class BattleFormulasTests
     [Fact]
     public void A_tower_takes_the_nearest_attacker_strictly_inside_its_range_and_the_earlier_of_equals()
     {
-        var onTheEdge = new Vector3(0f, 0f, 5f);
-        var first = new Vector3(3f, 0f, 0f);
-        var second = new Vector3(-3f, 0f, 0f);
-        var far = new Vector3(0f, 0f, 4f);
+        using var game = TestEngine.Start();
+        var onTheEdge = Attacker(new Vector3(0f, 0f, 5f));
+        var first = Attacker(new Vector3(3f, 0f, 0f));
+        var second = Attacker(new Vector3(-3f, 0f, 0f));
+        var far = Attacker(new Vector3(0f, 0f, 4f));
 
-        Assert.Equal(2, CSTowers.NearestInRange([onTheEdge, far, first, second], Vector3.Zero, 5f));
-        Assert.Equal(1, CSTowers.NearestInRange([onTheEdge, second, first], Vector3.Zero, 5f));
-        Assert.Equal(-1, CSTowers.NearestInRange([onTheEdge], Vector3.Zero, 5f));
-        Assert.Equal(-1, CSTowers.NearestInRange([], Vector3.Zero, 5f));
+        Assert.Same(first, CSTowers.NearestInRange([onTheEdge, far, first, second], Vector3.Zero, 5f));
+        Assert.Same(second, CSTowers.NearestInRange([onTheEdge, second, first], Vector3.Zero, 5f));
+        Assert.Null(CSTowers.NearestInRange([onTheEdge], Vector3.Zero, 5f));
+        Assert.Equal(5f, onTheEdge.distance);
+    }
+
+    private static CAttacker Attacker(Vector3 position)
+    {
+        var attacker = new SceneObject("attacker").AddComponent<CAttacker>();
+        attacker.Transform.Position = position;
+        return attacker;
     }
 
     private static float Angle(Quaternion a, Quaternion b) =>

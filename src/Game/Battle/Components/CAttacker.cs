@@ -75,6 +75,9 @@ public sealed class CAttacker : EntityComponent<CAttacker>, IHealthBarAble
     /// <summary>Which child of the boss death effect is shown.</summary>
     public int bossFxId;
 
+    /// <summary>Scratch: the distance from the tower choosing a target this frame.</summary>
+    public float distance;
+
     public bool isFrozen;
     public float freezeTimer;
     public SceneObject? frozenParticles;

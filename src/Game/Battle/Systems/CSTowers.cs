@@ -35,14 +35,6 @@ public sealed class CSTowers : OnComponentSystem<CTower>
     private bool _levelStarted;
     private float _boostTime;
 
-    // Where the level's attackers stand, read from the list once for all the towers that only aim in a frame: a
-    // tower that only turns moves no attacker and changes no list, and one that shoots or shows a hit has them read
-    // again for the next tower, since what a shot sets off may change either.
-    private CAttacker[] _targets = new CAttacker[16];
-    private Vector3[] _targetPositions = new Vector3[16];
-    private int _targetCount;
-    private bool _targetsRead;
-
     protected override async Task OnSystemEnable()
     {
         _cfg = await Managers.ResolveAsync<MConfig>();
@@ -114,47 +106,15 @@ public sealed class CSTowers : OnComponentSystem<CTower>
             return;
         }
 
-        _targetsRead = false;
         foreach (var tower in AffectedComponents)
         {
             Defend(tower, attackers);
         }
     }
 
-    /// <summary>Reads every attacker of the list and where it stands, in the list's order.</summary>
-    private void ReadTargets(ReactiveCollection<CAttacker> attackers)
-    {
-        var count = attackers.Count;
-        if (_targets.Length < count)
-        {
-            var size = Math.Max(count, _targets.Length * 2);
-            _targets = new CAttacker[size];
-            _targetPositions = new Vector3[size];
-        }
-
-        for (var i = 0; i < count; i++)
-        {
-            var attacker = attackers[i];
-            _targets[i] = attacker;
-            _targetPositions[i] = attacker.Transform.Position;
-        }
-
-        // The slots past the list keep no attacker that has left it alive.
-        Array.Clear(_targets, count, _targetCount > count ? _targetCount - count : 0);
-        _targetCount = count;
-        _targetsRead = true;
-    }
-
     private void Defend(CTower tower, ReactiveCollection<CAttacker> attackers)
     {
-        if (!_targetsRead)
-        {
-            ReadTargets(attackers);
-        }
-
-        var towerPosition = tower.Transform.Position;
-        var index = NearestInRange(_targetPositions.AsSpan(0, _targetCount), towerPosition, tower.attackRadius);
-        var target = index < 0 ? null : _targets[index];
+        var target = GetAtackerFromList(attackers, tower);
         if (tower.towerType == CTower.TowerType.Gatling)
         {
             RotateGatlingGunBarrel(tower);
@@ -171,13 +131,14 @@ public sealed class CSTowers : OnComponentSystem<CTower>
             return;
         }
 
-        var targetPosition = _targetPositions[index];
+        var targetPosition = target.Transform.Position;
         if (tower.towerType == CTower.TowerType.RayGun)
         {
             tower.lastAimedAttacker = target;
             ManageRayLine(tower, targetPosition);
         }
 
+        var towerPosition = tower.Transform.Position;
         var direction = Direction(targetPosition - towerPosition);
         var goal = MathUtil.LookRotation(direction, Vector3.UnitY);
         var speed = tower.towerType == CTower.TowerType.RayGun && tower.overrideDefaultRotSpeed ? tower.overridenRotSpeed : _core!.rotationSpeed;
@@ -199,7 +160,6 @@ public sealed class CSTowers : OnComponentSystem<CTower>
             return;
         }
 
-        _targetsRead = false;
         Fire(tower, target, direction);
         tower.isReloading = true;
         var reload = ReloadSeconds(tower, _upgrades!, _data!.ReloadLevel.Value);
@@ -234,23 +194,26 @@ public sealed class CSTowers : OnComponentSystem<CTower>
         }
     }
 
+    /// <summary>The nearest attacker strictly inside the tower's range; of equally near ones, the earlier in the list.</summary>
+    private CAttacker? GetAtackerFromList(ReactiveCollection<CAttacker> attackers, CTower tower) =>
+        NearestInRange(attackers, tower.Transform.Position, tower.attackRadius);
+
     /// <summary>
-    /// The place in <paramref name="positions"/> of the one nearest to <paramref name="position"/> strictly closer
-    /// than <paramref name="radius"/>, or -1; of equally near ones, the earlier.
+    /// The nearest of <paramref name="attackers"/> strictly closer than <paramref name="radius"/> to
+    /// <paramref name="position"/>, or none; each attacker's distance is left in its <c>distance</c>.
     /// </summary>
-    public static int NearestInRange(ReadOnlySpan<Vector3> positions, Vector3 position, float radius)
+    public static CAttacker? NearestInRange(IReadOnlyList<CAttacker> attackers, Vector3 position, float radius)
     {
-        var nearest = -1;
-        var nearestDistance = 0f;
-        for (var i = 0; i < positions.Length; i++)
+        CAttacker? nearest = null;
+        for (var i = 0; i < attackers.Count; i++)
         {
-            var distance = Vector3.Distance(position, positions[i]);
+            var attacker = attackers[i];
+            attacker.distance = Vector3.Distance(position, attacker.Transform.Position);
 
             // Only a strictly nearer attacker replaces the one held, which keeps the list's order among equals.
-            if (distance < radius && (nearest < 0 || distance < nearestDistance))
+            if (attacker.distance < radius && (nearest is null || attacker.distance < nearest.distance))
             {
-                nearest = i;
-                nearestDistance = distance;
+                nearest = attacker;
             }
         }
 
@@ -303,12 +266,6 @@ public sealed class CSTowers : OnComponentSystem<CTower>
 
     private void ManageContiniousRayHit(CAttacker attacker)
     {
-        // Making or showing the effect runs its scripts; keeping it shown runs nothing.
-        if (attacker.rayHitContinious is not { ActiveSelf: true })
-        {
-            _targetsRead = false;
-        }
-
         if (attacker.rayHitContinious is null && _cfg!.Towers.RayTowerFxTemplate is { } template)
         {
             var effect = template.Instantiate(attacker.Transform.Position + RayHitOffset, Quaternion.Identity, attacker.Transform);
