@@ -16,7 +16,10 @@ public sealed class SceneObject : EngineObject
     /// <summary>Whether each trigger listener class has a stay callback of its own, looked up once per class.</summary>
     private static readonly ConcurrentDictionary<Type, bool> StayListenerClasses = new();
 
-    private readonly List<Component> components = new(4);
+    // The components sit in an array of the object's own rather than in a list: switching an object on or off walks
+    // them, and a pooled shot's objects are seldom still in the cache, so a list would be one more object to reach.
+    private Component[] components = new Component[4];
+    private int componentCount;
 
     private static readonly List<Component> NoListeners = new(0);
 
@@ -45,7 +48,7 @@ public sealed class SceneObject : EngineObject
         Engine = GameEngine.Current;
         Transform = transform;
         transform.Attach(this);
-        components.Add(transform);
+        components[componentCount++] = transform;
         if (parent is not null)
         {
             Scene = parent.SceneObject.Scene;
@@ -87,7 +90,7 @@ public sealed class SceneObject : EngineObject
             }
 
             layer = value;
-            for (var i = 0; i < components.Count; i++)
+            for (var i = 0; i < componentCount; i++)
             {
                 if (components[i] is Collider collider)
                 {
@@ -107,7 +110,7 @@ public sealed class SceneObject : EngineObject
     public bool ActiveInHierarchy => activeInHierarchy;
 
     /// <summary>The object's components in the order they were added; the transform is the first.</summary>
-    public IReadOnlyList<Component> Components => components;
+    public ComponentList Components => new(this);
 
     /// <summary>Activates or deactivates the object; callbacks of the affected hierarchy run inside this call.</summary>
     public void SetActive(bool value)
@@ -147,7 +150,12 @@ public sealed class SceneObject : EngineObject
         }
 
         component.Attach(this);
-        components.Add(component);
+        if (componentCount == components.Length)
+        {
+            Array.Resize(ref components, componentCount * 2);
+        }
+
+        components[componentCount++] = component;
         AddListener(component);
         if (activeInHierarchy)
         {
@@ -170,7 +178,7 @@ public sealed class SceneObject : EngineObject
         if (SealedClass<T>.Is)
         {
             var type = typeof(T);
-            for (var i = 0; i < components.Count; i++)
+            for (var i = 0; i < componentCount; i++)
             {
                 if (components[i].GetType() == type)
                 {
@@ -181,7 +189,7 @@ public sealed class SceneObject : EngineObject
             return null;
         }
 
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < componentCount; i++)
         {
             if (components[i] is T match)
             {
@@ -199,7 +207,7 @@ public sealed class SceneObject : EngineObject
     /// <summary>The component whose class is exactly <paramref name="type"/>, or null.</summary>
     public Component? FindExact(Type type)
     {
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < componentCount; i++)
         {
             if (components[i].GetType() == type)
             {
@@ -225,7 +233,7 @@ public sealed class SceneObject : EngineObject
         if (SealedClass<T>.Is)
         {
             var type = typeof(T);
-            for (var i = 0; i < components.Count; i++)
+            for (var i = 0; i < componentCount; i++)
             {
                 if (components[i].GetType() == type)
                 {
@@ -236,7 +244,7 @@ public sealed class SceneObject : EngineObject
             return;
         }
 
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < componentCount; i++)
         {
             if (components[i] is T match)
             {
@@ -317,10 +325,16 @@ public sealed class SceneObject : EngineObject
 
     internal void RemoveComponent(Component component)
     {
-        if (components.Remove(component))
+        var index = Array.IndexOf(components, component, 0, componentCount);
+        if (index < 0)
         {
-            RemoveListener(component);
+            return;
         }
+
+        componentCount--;
+        Array.Copy(components, index + 1, components, index, componentCount - index);
+        components[componentCount] = null!;
+        RemoveListener(component);
     }
 
     /// <summary>The components that hear triggers, in the order they were added; contacts walk these and no others.</summary>
@@ -430,14 +444,14 @@ public sealed class SceneObject : EngineObject
         if (now)
         {
             // A callback may deactivate the object again; stop walking once it has.
-            for (var i = 0; i < components.Count && activeInHierarchy; i++)
+            for (var i = 0; i < componentCount && activeInHierarchy; i++)
             {
                 world.Awaken(components[i]);
             }
         }
         else
         {
-            for (var i = 0; i < components.Count; i++)
+            for (var i = 0; i < componentCount; i++)
             {
                 world.Deactivated(components[i]);
             }
@@ -447,6 +461,62 @@ public sealed class SceneObject : EngineObject
         for (var i = 0; i < transform.ChildCount; i++)
         {
             transform.GetChild(i).SceneObject.RefreshActiveInHierarchy();
+        }
+    }
+
+    /// <summary>
+    /// The components of one object in the order they were added, read straight from the object: a change to the
+    /// object shows at once, as in a list being walked by index.
+    /// </summary>
+    public readonly struct ComponentList : IReadOnlyList<Component>
+    {
+        private readonly SceneObject owner;
+
+        internal ComponentList(SceneObject owner)
+        {
+            this.owner = owner;
+        }
+
+        public int Count => owner.componentCount;
+
+        public Component this[int index]
+        {
+            get
+            {
+                ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)index, (uint)owner.componentCount, nameof(index));
+                return owner.components[index];
+            }
+        }
+
+        public Enumerator GetEnumerator() => new(owner);
+
+        IEnumerator<Component> IEnumerable<Component>.GetEnumerator() => GetEnumerator();
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+
+        /// <summary>Walks the components by index; one added meanwhile is walked too.</summary>
+        public struct Enumerator : IEnumerator<Component>
+        {
+            private readonly SceneObject owner;
+            private int index;
+
+            internal Enumerator(SceneObject owner)
+            {
+                this.owner = owner;
+                index = -1;
+            }
+
+            public readonly Component Current => owner.components[index];
+
+            readonly object System.Collections.IEnumerator.Current => Current;
+
+            public bool MoveNext() => ++index < owner.componentCount;
+
+            public void Reset() => index = -1;
+
+            public readonly void Dispose()
+            {
+            }
         }
     }
 }

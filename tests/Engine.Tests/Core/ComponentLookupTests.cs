@@ -46,4 +46,34 @@ public sealed class ComponentLookupTests
         car.GetComponents(parts);
         Assert.Equal([wheel, part, spare], parts);
     }
+
+    [Fact]
+    public void An_object_lists_its_components_in_the_order_they_were_added_as_they_come_and_go()
+    {
+        using var game = TestEngine.Start();
+        var car = new SceneObject("car");
+        var added = new List<Component> { car.Transform };
+        for (var i = 0; i < 6; i++)
+        {
+            added.Add(car.AddComponent<Part>());
+        }
+
+        added.Add(car.AddComponent<Horn>());
+        Assert.Equal(added, car.Components);
+
+        // Taking one from the middle and the last closes the gaps; what follows moves up in order.
+        EngineObject.DestroyImmediate(added[2]);
+        EngineObject.DestroyImmediate(added[^1]);
+        added.RemoveAt(added.Count - 1);
+        added.RemoveAt(2);
+        Assert.Equal(added, car.Components);
+        Assert.Equal(added.Count, car.Components.Count);
+        Assert.Same(added[^1], car.Components[^1]);
+        Assert.Null(car.GetComponent<Horn>());
+        Assert.Throws<ArgumentOutOfRangeException>(() => car.Components[added.Count]);
+
+        var spare = car.AddComponent<Wheel>();
+        Assert.Same(spare, car.Components[^1]);
+        Assert.Same(spare, car.GetComponent<Wheel>());
+    }
 }
