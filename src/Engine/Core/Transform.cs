@@ -121,6 +121,13 @@ public class Transform : Component
 
         set
         {
+            // A move the physics step holds back takes the new position itself when it can work the world out as it
+            // does its own moves, so that a script moving a shot at every frame does not make the step write it again.
+            if (moveHeld && bodyWorld!.WriteHeld(bodyIndex, value))
+            {
+                return;
+            }
+
             Settle();
             localPosition = value;
             MarkDirty();
@@ -166,6 +173,12 @@ public class Transform : Component
     {
         get
         {
+            // A move held back by the physics step leaves the world position with the step, and the rest as it was.
+            if (moveHeld)
+            {
+                return bodyWorld!.HeldPosition(bodyIndex);
+            }
+
             EnsureWorld();
             return localToWorld.Translation;
         }
@@ -178,7 +191,11 @@ public class Transform : Component
     {
         get
         {
-            EnsureWorld();
+            if (!moveHeld)
+            {
+                EnsureWorld();
+            }
+
             return worldRotation;
         }
 
@@ -782,6 +799,9 @@ public class Transform : Component
         Retell(told);
         return true;
     }
+
+    /// <summary>Tells what listens of a new position of a move held back by <see cref="TryHoldMove"/>, as a write to a current world would.</summary>
+    internal void TellHeldMove() => InvalidateWorld();
 
     /// <summary>Lets go of a move held back by <see cref="TryHoldMove"/>, whose holder then writes the local position itself.</summary>
     internal void ReleaseMove()

@@ -1107,17 +1107,51 @@ public sealed class PhysicsWorld
     /// <summary>Works out the world pose and the sphere of a body that holds its pose back at a local position.</summary>
     private void PlaceHeld(ref BodyState state, Vector3 local)
     {
+        MoveHeldWorld(ref state, local);
+        state.WrittenPosition = state.HeldWorld.Translation;
+        state.PoseHeld = true;
+        ShapeHeld(in state);
+    }
+
+    private static void MoveHeldWorld(ref BodyState state, Vector3 local)
+    {
         var row = Transform.MovedLastRow(state.HeldTurnedLastRow, local, state.HeldParent);
         state.HeldLocal = local;
         state.HeldWorld.M41 = row.X;
         state.HeldWorld.M42 = row.Y;
         state.HeldWorld.M43 = row.Z;
         state.HeldWorld.M44 = row.W;
-        state.WrittenPosition = state.HeldWorld.Translation;
-        state.PoseHeld = true;
+    }
+
+    private void ShapeHeld(in BodyState state)
+    {
         ref var slot = ref slots[state.HeldCollider];
         slot.Shape = WorldShape.Sphere(Vector3.Transform(state.HeldCenter, state.HeldWorld), state.HeldRadius);
         slot.ShapeCurrent = true;
+    }
+
+    /// <summary>The world position of the transform of the body at <paramref name="index"/>, which holds its pose back.</summary>
+    internal Vector3 HeldPosition(int index) => bodyStates[index].HeldWorld.Translation;
+
+    /// <summary>
+    /// Moves the transform of the body at <paramref name="index"/>, which holds its pose back, to a local position written
+    /// from outside the step, keeping the pose held when its world works out as the step's own moves do: the position
+    /// keeps its signs and the sphere its measures. What listens to the transform is told as of a write to a current
+    /// world, and the body reads the new pose at the next step, as it would read it back. False, changing nothing, when
+    /// the pose must be written for the write to follow.
+    /// </summary>
+    internal bool WriteHeld(int index, Vector3 local)
+    {
+        ref var state = ref bodyStates[index];
+        if (Transform.SignsOf(local) != state.HeldSigns || !slots[state.HeldCollider].ShapeCurrent)
+        {
+            return false;
+        }
+
+        MoveHeldWorld(ref state, local);
+        state.Transform!.TellHeldMove();
+        ShapeHeld(in state);
+        return true;
     }
 
     /// <summary>Writes the pose a body holds back to its transform, whose world is worked out at once, as reading it back would.</summary>

@@ -384,25 +384,9 @@ public sealed class RigidBodyTests
     {
         using var game = TestEngine.Start();
         var early = StaticBox("Early", new Vector3(0, 50, 0), Vector3.One);
-        var pool = new SceneObject("Pool");
-        if (underTurnedParent)
-        {
-            pool.Transform.Position = new Vector3(1, 2, 3);
-            pool.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
-            pool.Transform.LocalScale = new Vector3(2f, 2f, 2f);
-        }
-
+        var pool = Pool(underTurnedParent);
         StaticBox("Wall", new Vector3(3, 2.5f, 3), new Vector3(0.2f, 4, 4), trigger: true);
-        var shot = new SceneObject("Shot");
-        shot.Transform.SetParent(pool.Transform);
-        shot.Transform.Position = new Vector3(-2, 2.5f, 3.1f);
-        shot.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1.5f);
-        var sphere = shot.AddComponent<SphereCollider>();
-        sphere.Radius = 0.1f;
-        sphere.Center = new Vector3(0.05f, 0, 0);
-        sphere.IsTrigger = true;
-        var body = shot.AddComponent<RigidBody>();
-        body.UseGravity = false;
+        var (shot, sphere, body) = TriggerShot(pool, new Vector3(-2, 2.5f, 3.1f), new Vector3(1.5f, 1.5f, 1.5f));
         body.Velocity = new Vector3(12f, 0.4f, -0.2f);
         var calls = Listen(shot);
         var changes = new Dictionary<int, Action>
@@ -455,7 +439,7 @@ public sealed class RigidBodyTests
             }
             else if (lookEveryStep)
             {
-                _ = shot.Transform.Position;
+                _ = shot.Transform.LocalToWorldMatrix;
             }
             else if (frame % 3 == 0)
             {
@@ -466,6 +450,111 @@ public sealed class RigidBodyTests
         }
 
         return seen;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_shot_a_script_moves_at_every_frame_flies_to_the_bit_as_one_whose_pose_the_script_reads_in_full_first(bool underTurnedParent)
+    {
+        Assert.Equal(Homing(underTurnedParent, readInFull: true), Homing(underTurnedParent, readInFull: false));
+    }
+
+    /// <summary>
+    /// Has a script steer a trigger shot at every frame by reading and writing its position, as a homing shot is steered,
+    /// past the signs of its local position, through a change of its radius and its parent's pose, a stop long enough to
+    /// fall asleep were the writes not heard, and a wall; it notes where the shot stands, what a query finds and what it
+    /// heard at every step, and all of its pose at some. Reading the whole world matrix before each write has the step
+    /// write the pose back first.
+    /// </summary>
+    private static List<string> Homing(bool underTurnedParent, bool readInFull)
+    {
+        using var game = TestEngine.Start();
+        var pool = Pool(underTurnedParent);
+        StaticBox("Wall", new Vector3(0.5f, 0.5f, 4), new Vector3(4, 4, 0.2f), trigger: true);
+        var (shot, sphere, body) = TriggerShot(pool, new Vector3(-3, -1, -2), Vector3.One);
+        body.Velocity = new Vector3(1f, 0.5f, 0.2f);
+        var calls = Listen(shot);
+        var target = new Vector3(4, 3, 2);
+        var changes = new Dictionary<int, Action>
+        {
+            [25] = () => sphere.Radius = 0.15f,
+            [40] = () => body.Velocity = Vector3.Zero,
+            [45] = () => target = shot.Transform.Position,
+            [90] = () => target = new Vector3(0.5f, 0.5f, 8),
+            [100] = () => body.Velocity = new Vector3(0, 0, 2f),
+        };
+
+        var looks = new HashSet<int> { 30, 60, 95, 119 };
+        var seen = new List<string>();
+        var found = new List<Collider>();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            if (changes.TryGetValue(frame, out var change))
+            {
+                change();
+            }
+
+            if (readInFull)
+            {
+                _ = shot.Transform.LocalToWorldMatrix;
+            }
+
+            var transform = shot.Transform;
+            transform.Position = MathUtil.MoveTowards(transform.Position, target, 0.12f);
+            if (frame == 70)
+            {
+                // The parent moves between the script's write and the step.
+                pool.Transform.Position += new Vector3(0, 0.25f, 0);
+            }
+
+            if (frame % 4 == 1)
+            {
+                // A query right after the write finds the shot where it was written to.
+                PhysicsWorld.Of(game.Engine).OverlapSphere(transform.Position, 0.01f, LayerMask.Everything, found);
+                seen.Add($"{frame}: found {string.Join(",", found.Select(collider => collider.Name))}");
+            }
+
+            game.Step();
+            seen.Add($"{frame}: at {Bits(transform.Position)} turn {Bits(transform.Rotation)} asleep {body.IsSleeping} heard {string.Join(",", calls.Calls)}");
+            if (looks.Contains(frame))
+            {
+                var box = sphere.Bounds;
+                seen.Add($"{frame}: box {Bits(box.Center)} {Bits(box.Extents)} local {Bits(transform.LocalPosition)} world {Bits(transform.TransformPoint(sphere.Center))}");
+            }
+        }
+
+        return seen;
+    }
+
+    /// <summary>What the shots fly under: at the root's pose, or moved, turned and scaled.</summary>
+    private static SceneObject Pool(bool turned)
+    {
+        var pool = new SceneObject("Pool");
+        if (turned)
+        {
+            pool.Transform.Position = new Vector3(1, 2, 3);
+            pool.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
+            pool.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        }
+
+        return pool;
+    }
+
+    /// <summary>A shot under the pool at a world position: a small trigger sphere off its centre, on a body gravity leaves alone.</summary>
+    private static (SceneObject Shot, SphereCollider Sphere, RigidBody Body) TriggerShot(SceneObject pool, Vector3 position, Vector3 scale)
+    {
+        var shot = new SceneObject("Shot");
+        shot.Transform.SetParent(pool.Transform);
+        shot.Transform.Position = position;
+        shot.Transform.LocalScale = scale;
+        var sphere = shot.AddComponent<SphereCollider>();
+        sphere.Radius = 0.1f;
+        sphere.Center = new Vector3(0.05f, 0, 0);
+        sphere.IsTrigger = true;
+        var body = shot.AddComponent<RigidBody>();
+        body.UseGravity = false;
+        return (shot, sphere, body);
     }
 
     private static string Bits(Vector3 value) =>
