@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using Bulwark.Engine;
@@ -20,6 +21,8 @@ public sealed class JournalPerformanceTuner<TAnnotation> : IPerformanceTuner<TAn
 
     private readonly GameEngine engine;
     private readonly Dictionary<ulong, Running> running = new();
+    private readonly ArrayBufferWriter<byte> line = new(256);
+    private readonly Utf8JsonWriter json;
     private ulong nextHandle = 1;
     private bool started;
     private long length = -1;
@@ -28,6 +31,7 @@ public sealed class JournalPerformanceTuner<TAnnotation> : IPerformanceTuner<TAn
     public JournalPerformanceTuner(GameEngine engine)
     {
         this.engine = engine;
+        json = new Utf8JsonWriter(line);
         JournalPath = Path.Combine(engine.Application.PersistentDataPath, FileName);
     }
 
@@ -104,43 +108,42 @@ public sealed class JournalPerformanceTuner<TAnnotation> : IPerformanceTuner<TAn
 
     private void Write(string what, string? label, ulong handle, LoadingTimeMetadata? metadata, string? annotationJson, double? seconds)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        // The buffer and writer are kept between lines, so a line makes no stream, writer or array of its own.
+        line.ResetWrittenCount();
+        json.Reset(line);
+        json.WriteStartObject();
+        json.WriteNumber("time", Math.Round(engine.Time.RealtimeSinceStartup, 6));
+        json.WriteString("event", what);
+        if (label is not null)
         {
-            json.WriteStartObject();
-            json.WriteNumber("time", Math.Round(engine.Time.RealtimeSinceStartup, 6));
-            json.WriteString("event", what);
-            if (label is not null)
-            {
-                json.WriteString("name", label);
-                json.WriteNumber("handle", handle);
-            }
-
-            if (metadata is not null)
-            {
-                json.WriteString("loading_state", metadata.State.ToString());
-                json.WriteString("loading_source", metadata.Source.ToString());
-            }
-
-            if (annotationJson is not null)
-            {
-                json.WritePropertyName("annotation");
-                json.WriteRawValue(annotationJson);
-            }
-
-            if (seconds is { } duration)
-            {
-                json.WriteNumber("seconds", Math.Round(duration, 6));
-            }
-
-            json.WriteEndObject();
+            json.WriteString("name", label);
+            json.WriteNumber("handle", handle);
         }
 
-        buffer.WriteByte((byte)'\n');
-        Append(buffer.ToArray());
+        if (metadata is not null)
+        {
+            json.WriteString("loading_state", metadata.State.ToString());
+            json.WriteString("loading_source", metadata.Source.ToString());
+        }
+
+        if (annotationJson is not null)
+        {
+            json.WritePropertyName("annotation");
+            json.WriteRawValue(annotationJson);
+        }
+
+        if (seconds is { } duration)
+        {
+            json.WriteNumber("seconds", Math.Round(duration, 6));
+        }
+
+        json.WriteEndObject();
+        json.Flush();
+        Append(line.WrittenSpan);
     }
 
-    private void Append(byte[] line)
+    /// <summary>Appends <paramref name="text"/>, one JSON object, and its line break.</summary>
+    private void Append(ReadOnlySpan<byte> text)
     {
         try
         {
@@ -149,17 +152,14 @@ public sealed class JournalPerformanceTuner<TAnnotation> : IPerformanceTuner<TAn
                 length = File.Exists(JournalPath) ? new FileInfo(JournalPath).Length : 0;
             }
 
-            if (length + line.Length > MaxBytes)
+            var file = TunerJournalFile.Of(engine, JournalPath);
+            if (length + text.Length + 1 > MaxBytes)
             {
-                length = KeepNewest(JournalPath, MaxBytes / 2);
+                length = KeepNewest(file, MaxBytes / 2);
             }
 
-            using (var stream = new FileStream(JournalPath, FileMode.Append, FileAccess.Write, FileShare.Read))
-            {
-                stream.Write(line);
-            }
-
-            length += line.Length;
+            file.AppendLine(text);
+            length += text.Length + 1;
             failing = false;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -175,9 +175,9 @@ public sealed class JournalPerformanceTuner<TAnnotation> : IPerformanceTuner<TAn
     }
 
     /// <summary>Rewrites the journal with its newest whole lines that fit in <paramref name="budget"/> bytes; returns its new length.</summary>
-    private static long KeepNewest(string path, int budget)
+    private static long KeepNewest(AppendOnlyFile file, int budget)
     {
-        var bytes = File.ReadAllBytes(path);
+        var bytes = File.ReadAllBytes(file.Path);
         var start = Math.Max(0, bytes.Length - budget);
         while (start > 0 && bytes[start - 1] != (byte)'\n')
         {
@@ -185,7 +185,7 @@ public sealed class JournalPerformanceTuner<TAnnotation> : IPerformanceTuner<TAn
         }
 
         var kept = bytes.AsSpan(Math.Min(start, bytes.Length));
-        DurableFile.Replace(path, kept);
+        file.Replace(kept);
         return kept.Length;
     }
 

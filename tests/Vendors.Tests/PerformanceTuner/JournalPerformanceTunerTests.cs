@@ -6,13 +6,16 @@ namespace Bulwark.Vendors.Tests.PerformanceTuner;
 
 public sealed class JournalPerformanceTunerTests
 {
-    [Fact]
-    public void The_journal_of_many_runs_keeps_its_newest_whole_lines_within_its_bound()
+    /// <summary>With room for no line or for a few, so that the journal is trimmed before or after its file is open.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(8)]
+    public void The_journal_of_many_runs_keeps_its_newest_whole_lines_within_its_bound(int linesOfRoom)
     {
         using var game = TestEngine.Start();
         var path = Path.Combine(game.DataFolder, JournalPerformanceTuner<Mark>.FileName);
         var oldLine = "{\"time\":0,\"event\":\"start\"}\n";
-        File.WriteAllText(path, string.Concat(Enumerable.Repeat(oldLine, (JournalPerformanceTuner<Mark>.MaxBytes / oldLine.Length) - 2)) + "{\"time\":0,\"event\":\"last of before\"}\n");
+        File.WriteAllText(path, string.Concat(Enumerable.Repeat(oldLine, (JournalPerformanceTuner<Mark>.MaxBytes / oldLine.Length) - linesOfRoom)) + "{\"time\":0,\"event\":\"last of before\"}\n");
 
         var tuner = new JournalPerformanceTuner<Mark>(game.Engine);
         tuner.Start();
