@@ -11,6 +11,9 @@ public abstract class LayoutGroup : LayoutController, ILayoutElement
     private readonly float[] totalMin = new float[2];
     private readonly float[] totalPreferred = new float[2];
     private readonly float[] totalFlexible = new float[2];
+    private bool gathered;
+    private int gatheredElements;
+    private int gatheredIgnores;
 
     public RectPadding Padding { get; set; }
 
@@ -36,6 +39,16 @@ public abstract class LayoutGroup : LayoutController, ILayoutElement
 
     public override void CalculateLayoutInputHorizontal()
     {
+        // The children that take part change only with the elements or the layout elements that leave some out.
+        var ui = Ui;
+        if (gathered && gatheredElements == ui.ElementsVersion && gatheredIgnores == ui.IgnoresVersion)
+        {
+            return;
+        }
+
+        gathered = true;
+        gatheredElements = ui.ElementsVersion;
+        gatheredIgnores = ui.IgnoresVersion;
         children.Clear();
         var transform = Transform;
         for (var i = 0; i < transform.ChildCount; i++)

@@ -162,10 +162,22 @@ public sealed class RectTransform : Transform
         var axis = edge is RectEdge.Top or RectEdge.Bottom ? 1 : 0;
         var fromEnd = edge is RectEdge.Top or RectEdge.Right;
         SyncFromLocal();
-        anchorMin[axis] = fromEnd ? 1f : 0f;
-        anchorMax[axis] = fromEnd ? 1f : 0f;
+        var anchor = fromEnd ? 1f : 0f;
+        var position = fromEnd ? -inset - (size * (1f - pivot[axis])) : inset + (size * pivot[axis]);
+
+        // A layout group places its children so at every pass. The rectangle always follows the anchors, size and
+        // pivot, so one already in place, whose position still makes its local position, has nothing to work out.
+        // The values are compared bit for bit, so a zero keeps the sign it would have been given.
+        if (reference + anchoredPosition == writtenLocal && SameBits(anchorMin[axis], anchor) && SameBits(anchorMax[axis], anchor)
+            && SameBits(sizeDelta[axis], size) && SameBits(anchoredPosition[axis], position))
+        {
+            return;
+        }
+
+        anchorMin[axis] = anchor;
+        anchorMax[axis] = anchor;
         sizeDelta[axis] = size;
-        anchoredPosition[axis] = fromEnd ? -inset - (size * (1f - pivot[axis])) : inset + (size * pivot[axis]);
+        anchoredPosition[axis] = position;
         Recalculate();
     }
 
@@ -235,6 +247,8 @@ public sealed class RectTransform : Transform
         var world = Vector3.Transform(new Vector3(local, 0f), matrix);
         return new Vector2(world.X, world.Y);
     }
+
+    private static bool SameBits(float a, float b) => BitConverter.SingleToUInt32Bits(a) == BitConverter.SingleToUInt32Bits(b);
 
     private void Change(ref Vector2 field, Vector2 value)
     {

@@ -22,6 +22,7 @@ public sealed class UiSystem
     private int nextSequence;
     private int structureVersion;
     private int elementsVersion;
+    private int ignoresVersion;
     private int itemsVersion = -1;
     private int itemsReparentings = -1;
     private bool itemsKept;
@@ -66,6 +67,9 @@ public sealed class UiSystem
     /// still have changed.
     /// </summary>
     public int ElementsVersion => elementsVersion;
+
+    /// <summary>Moves whenever a layout element may have taken its element out of its group's layout or put it back.</summary>
+    internal int IgnoresVersion => ignoresVersion;
 
     /// <summary>The interface of an engine, made on first use along with its event system.</summary>
     public static UiSystem Of(GameEngine engine)
@@ -137,6 +141,18 @@ public sealed class UiSystem
         if (engine.TryGetSlot<UiSystem>() is { } ui)
         {
             ui.structureVersion++;
+        }
+    }
+
+    /// <summary>
+    /// Tells the interface of <paramref name="engine"/>, if it has one yet, that a layout element was switched on
+    /// or off or set to leave its element out of its group's layout or not.
+    /// </summary>
+    internal static void MarkIgnoresChanged(GameEngine engine)
+    {
+        if (engine.TryGetSlot<UiSystem>() is { } ui)
+        {
+            ui.ignoresVersion++;
         }
     }
 

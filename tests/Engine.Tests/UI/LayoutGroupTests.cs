@@ -91,4 +91,101 @@ public sealed class LayoutGroupTests
         Assert.Equal(20 + (4 * 100) + (3 * 10) + 20, column.Rect.Height);
         Assert.Equal("20,350,60,100", UiFixture.PlaceInParent(game.Element("Row3")));
     }
+
+    /// <summary>
+    /// A column laid out before a change places its children as one laid out only after it: the groups keep the
+    /// children that take part, and their children's places, from pass to pass.
+    /// </summary>
+    [Theory]
+    [InlineData("hide")]
+    [InlineData("show")]
+    [InlineData("reorder")]
+    [InlineData("add")]
+    [InlineData("destroy")]
+    [InlineData("ignore")]
+    [InlineData("stop ignoring")]
+    [InlineData("switch ignoring element off")]
+    [InlineData("move by hand")]
+    [InlineData("resize by hand")]
+    public void A_column_laid_out_before_a_change_places_its_children_as_a_fresh_one(string change)
+    {
+        using var game = TestEngine.Start();
+        var canvas = Canvas.Create("Canvas");
+        var kept = Column(canvas.Transform, "Kept", change == "resize by hand");
+
+        // The fresh column is made now, with its group off, so that making it is no change the kept one hears of.
+        var fresh = Column(canvas.Transform, "Fresh", change == "resize by hand");
+        var freshGroup = fresh.SceneObject.GetComponent<VerticalLayoutGroup>()!;
+        freshGroup.Enabled = false;
+        game.Step();
+        Change(kept, change);
+        Change(fresh, change);
+        freshGroup.Enabled = true;
+        game.Step();
+
+        Assert.Equal(Places(fresh), Places(kept));
+    }
+
+    /// <summary>A column of five rows, the third hidden and the fifth left out by its layout element, sized by the column unless fixed.</summary>
+    private static RectTransform Column(Transform parent, string name, bool fixedSizes)
+    {
+        var column = UiFixture.Panel(name, parent, new Vector2(300, 500));
+        var group = column.SceneObject.AddComponent<VerticalLayoutGroup>();
+        group.Spacing = 10;
+        group.ChildControlWidth = group.ChildControlHeight = !fixedSizes;
+        for (var i = 0; i < 5; i++)
+        {
+            var row = UiFixture.Panel("Row" + i, column, new Vector2(100 + (10 * i), 40 + (5 * i)), new Vector2(3, 4));
+            var element = row.SceneObject.AddComponent<LayoutElement>();
+            element.PreferredHeight = 50 + (10 * i);
+            element.IgnoreLayout = i == 4;
+            row.SceneObject.SetActive(i != 2);
+        }
+
+        return column;
+    }
+
+    private static void Change(RectTransform column, string change)
+    {
+        RectTransform Row(int i) => (RectTransform)column.Find("Row" + i)!;
+        switch (change)
+        {
+            case "hide":
+                Row(1).SceneObject.SetActive(false);
+                break;
+            case "show":
+                Row(2).SceneObject.SetActive(true);
+                break;
+            case "reorder":
+                Row(3).SetAsFirstSibling();
+                break;
+            case "add":
+                UiFixture.Panel("Row5", column, new Vector2(90, 30)).SceneObject.AddComponent<LayoutElement>().PreferredHeight = 35;
+                break;
+            case "destroy":
+                EngineObject.DestroyImmediate(Row(0).SceneObject);
+                break;
+            case "ignore":
+                Row(1).SceneObject.GetComponent<LayoutElement>()!.IgnoreLayout = true;
+                break;
+            case "stop ignoring":
+                Row(4).SceneObject.GetComponent<LayoutElement>()!.IgnoreLayout = false;
+                break;
+            case "switch ignoring element off":
+                Row(4).SceneObject.GetComponent<LayoutElement>()!.Enabled = false;
+                break;
+            case "move by hand":
+                Row(1).LocalPosition += new Vector3(7, -9, 0);
+                break;
+            case "resize by hand":
+                Row(3).SizeDelta = new Vector2(60, 25);
+                break;
+        }
+    }
+
+    /// <summary>The places of the rows the column places, in their order; a hidden or left out row keeps whatever it was last given.</summary>
+    private static string Places(RectTransform column) =>
+        string.Join(' ', Enumerable.Range(0, column.ChildCount).Select(i => (RectTransform)column.GetChild(i))
+            .Where(row => row.SceneObject.ActiveInHierarchy && !LayoutUtility.IsIgnored(row))
+            .Select(row => $"{row.Name}:{row.AnchoredPosition}/{row.SizeDelta}"));
 }
