@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
@@ -36,6 +37,10 @@ internal sealed class PairGrid
 
     private Placement[] placements = new Placement[64];
 
+    // Each item's box by its corners, set at each update, side by side for the pair tests: the boxes of the items
+    // moved this step are still at hand when their cells are walked, and two share a line of memory.
+    private Box[] boxes = new Box[64];
+
     // The cells of each small item in the order it walked them, a run of the most an item may have for each.
     private int[] itemCells = new int[64 * MaximumCellsPerItem];
 
@@ -71,14 +76,13 @@ internal sealed class PairGrid
     {
         EnsureCapacity(item + 1);
         count = Math.Max(count, item + 1);
-        var low = itemBounds.Min;
-        var high = itemBounds.Max;
+        var low = itemBounds.Min.AsVector128();
+        var high = itemBounds.Max.AsVector128();
         ref var placement = ref placements[item];
-        placement.BoxMin = low;
-        placement.BoxMax = high;
+        boxes[item] = new Box(low, high);
         var inverse = Vector128.Create(buckets.InverseCellSize);
-        var lowCell = Vector128.Floor(low.AsVector128() * inverse);
-        var highCell = Vector128.Floor(high.AsVector128() * inverse);
+        var lowCell = Vector128.Floor(low * inverse);
+        var highCell = Vector128.Floor(high * inverse);
         var sameKind = placement.Group == group && placement.LayerBit == layerBit && placement.TouchedLayers == touchedLayerMask;
         var stays = placement.Filed && !placement.Large && sameKind;
         if (stays && Vector128.EqualsAll(lowCell, placement.LowCell) && Vector128.EqualsAll(highCell, placement.HighCell))
@@ -246,6 +250,8 @@ internal sealed class PairGrid
 
     private static bool CellsMeet(in Placement a, in Placement b) => CellsMeet(a, b.Min, b.Max);
 
+    // Asked twice for every large item at each filing of a mover, which costs more as a call than the comparisons do.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool CellsMeet(in Placement a, (int X, int Y, int Z) min, (int X, int Y, int Z) max) =>
         a.Min.X <= max.X && a.Max.X >= min.X && a.Min.Y <= max.Y && a.Max.Y >= min.Y && a.Min.Z <= max.Z && a.Max.Z >= min.Z;
 
@@ -372,10 +378,11 @@ internal sealed class PairGrid
         }
 
         PairTests++;
-        ref var a = ref placements[first];
-        ref var b = ref placements[second];
-        var (minA, maxA, minB, maxB) = (a.BoxMin, a.BoxMax, b.BoxMin, b.BoxMax);
-        if (!(minA.X <= maxB.X && maxA.X >= minB.X && minA.Y <= maxB.Y && maxA.Y >= minB.Y && minA.Z <= maxB.Z && maxA.Z >= minB.Z))
+        ref var a = ref boxes[first];
+        ref var b = ref boxes[second];
+
+        // The fourth lanes are nought on both sides, so they never part a pair.
+        if (!Vector128.LessThanOrEqualAll(a.Min, b.Max) || !Vector128.LessThanOrEqualAll(b.Min, a.Max))
         {
             return;
         }
@@ -384,7 +391,7 @@ internal sealed class PairGrid
         {
             // A pair shares several cells when both are large enough; only the cell holding the low corner of
             // their overlap reports it.
-            var corner = Vector3.Max(minA, minB);
+            var corner = Vector3.Max(a.Min.AsVector3(), b.Min.AsVector3());
             ref var bucket = ref buckets[cell];
             if (buckets.Floor(corner.X) != bucket.X || buckets.Floor(corner.Y) != bucket.Y || buckets.Floor(corner.Z) != bucket.Z)
             {
@@ -565,20 +572,19 @@ internal sealed class PairGrid
         Array.Resize(ref itemCells, grown * MaximumCellsPerItem);
         Array.Resize(ref groups, grown);
         Array.Resize(ref larges, grown);
+        Array.Resize(ref boxes, grown);
         Array.Resize(ref reached, grown);
     }
 
     /// <summary>
-    /// An item's box by its corners, set at each update rather than worked out at every test of a pair, and where it is
-    /// filed: the floors of its corners in cells, which name its cells while they stay the same, its group and layers,
-    /// its cells and how many of them it has in its run. What an update that keeps the cells reads comes first.
+    /// Where an item is filed: the floors of its box's corners in cells, which name its cells while they stay the same,
+    /// its group and layers, its cells and how many of them it has in its run. What an update that keeps the cells reads
+    /// comes first.
     /// </summary>
     private struct Placement
     {
         public Vector128<float> LowCell;
         public Vector128<float> HighCell;
-        public Vector3 BoxMin;
-        public Vector3 BoxMax;
         public int Group;
         public bool Large;
         public bool Filed;
@@ -588,6 +594,9 @@ internal sealed class PairGrid
         public (int X, int Y, int Z) Min;
         public (int X, int Y, int Z) Max;
     }
+
+    /// <summary>An item's box by its corners, with nought in the fourth lanes.</summary>
+    private readonly record struct Box(Vector128<float> Min, Vector128<float> Max);
 
     /// <summary>The items that reach into a large item's cells, in item order, and for each item whether it is among them.</summary>
     private sealed class Reach
