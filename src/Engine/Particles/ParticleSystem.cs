@@ -479,28 +479,33 @@ public sealed class ParticleSystem : Renderer, IColorTarget, ISetMember
         switch (Shape)
         {
             case ParticleShape.Sphere:
-                {
-                    var direction = random.OnUnitSphere;
-                    var depth = random.Value;
-                    return placed ? (direction * (ShapeRadius * MathF.Cbrt(depth)), direction) : default;
-                }
-
             case ParticleShape.Hemisphere:
                 {
-                    var direction = random.OnUnitSphere;
-                    direction.Y = MathF.Abs(direction.Y);
+                    var draws = random.DrawOnUnitSphere();
                     var depth = random.Value;
-                    return placed ? (direction * (ShapeRadius * MathF.Cbrt(depth)), direction) : default;
-                }
-
-            case ParticleShape.Cone:
-                {
-                    var disc = random.InsideUnitCircle;
                     if (!placed)
                     {
                         return default;
                     }
 
+                    var direction = draws.Point;
+                    if (Shape == ParticleShape.Hemisphere)
+                    {
+                        direction.Y = MathF.Abs(direction.Y);
+                    }
+
+                    return (direction * (ShapeRadius * MathF.Cbrt(depth)), direction);
+                }
+
+            case ParticleShape.Cone:
+                {
+                    var draws = random.DrawInsideUnitCircle();
+                    if (!placed)
+                    {
+                        return default;
+                    }
+
+                    var disc = draws.Point;
                     var spread = MathF.Tan(Math.Clamp(ShapeAngle, 0f, 89f) * MathUtil.DegreesToRadians);
                     var position = new Vector3(disc.X * ShapeRadius, disc.Y * ShapeRadius, 0f);
                     var direction = Vector3.Normalize(new Vector3(disc.X * spread, disc.Y * spread, 1f));

@@ -66,29 +66,32 @@ public sealed class RandomSource
     public float Value => (NextUInt() >> 8) / (float)((1 << 24) - 1);
 
     /// <summary>A point inside the unit circle, evenly spread.</summary>
-    public Vector2 InsideUnitCircle
-    {
-        get
-        {
-            var angle = Value * MathF.Tau;
-            var radius = MathF.Sqrt(Value);
-            return new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
-        }
-    }
+    public Vector2 InsideUnitCircle => DrawInsideUnitCircle().Point;
 
     /// <summary>A point inside the unit sphere, evenly spread.</summary>
     public Vector3 InsideUnitSphere => OnUnitSphere * MathF.Cbrt(Value);
 
     /// <summary>A point on the surface of the unit sphere, evenly spread.</summary>
-    public Vector3 OnUnitSphere
+    public Vector3 OnUnitSphere => DrawOnUnitSphere().Point;
+
+    /// <summary>
+    /// The draws of <see cref="InsideUnitCircle"/>, made in its order; the point they give is worked out only when
+    /// asked for, so a caller that needs the draws alone pays for no trigonometry.
+    /// </summary>
+    public CircleDraws DrawInsideUnitCircle()
     {
-        get
-        {
-            var z = Range(-1f, 1f);
-            var angle = Value * MathF.Tau;
-            var r = MathF.Sqrt(MathF.Max(0f, 1f - (z * z)));
-            return new Vector3(r * MathF.Cos(angle), r * MathF.Sin(angle), z);
-        }
+        var turn = Value;
+        return new CircleDraws(turn, Value);
+    }
+
+    /// <summary>
+    /// The draws of <see cref="OnUnitSphere"/>, made in its order; the point they give is worked out only when
+    /// asked for, so a caller that needs the draws alone pays for no trigonometry.
+    /// </summary>
+    public SphereDraws DrawOnUnitSphere()
+    {
+        var z = Range(-1f, 1f);
+        return new SphereDraws(z, Value);
     }
 
     /// <summary>A rotation drawn evenly from all rotations.</summary>
@@ -102,6 +105,34 @@ public sealed class RandomSource
             var a = MathF.Sqrt(1 - u1);
             var b = MathF.Sqrt(u1);
             return new Quaternion(a * MathF.Sin(u2), a * MathF.Cos(u2), b * MathF.Sin(u3), b * MathF.Cos(u3));
+        }
+    }
+
+    /// <summary>A turn and a spread in [0, 1], and the point of the unit circle they give.</summary>
+    public readonly record struct CircleDraws(float Turn, float Spread)
+    {
+        public Vector2 Point
+        {
+            get
+            {
+                var angle = Turn * MathF.Tau;
+                var radius = MathF.Sqrt(Spread);
+                return new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+            }
+        }
+    }
+
+    /// <summary>A height in [-1, 1] and a turn in [0, 1], and the point of the unit sphere's surface they give.</summary>
+    public readonly record struct SphereDraws(float Z, float Turn)
+    {
+        public Vector3 Point
+        {
+            get
+            {
+                var angle = Turn * MathF.Tau;
+                var r = MathF.Sqrt(MathF.Max(0f, 1f - (Z * Z)));
+                return new Vector3(r * MathF.Cos(angle), r * MathF.Sin(angle), Z);
+            }
         }
     }
 
