@@ -23,6 +23,10 @@ public sealed class AudioMixer
 
     private readonly GameEngine engine;
     private readonly Voice[] voices = new Voice[MaxVoices];
+
+    // How many voices of each clip sound, neither fading out nor ended, so that a start within its clip's limit
+    // reads no other voice. Kept by the thread that applies the commands.
+    private readonly Dictionary<AudioClip, int> sounding = new(ReferenceEqualityComparer.Instance);
     private readonly SingleProducerQueue<AudioCommand> commands = new(4096);
     private readonly SingleProducerQueue<AudioVoiceEnded> endings = new(1024);
     private readonly Dictionary<int, AudioSource> sources = new();
@@ -38,6 +42,7 @@ public sealed class AudioMixer
     private float mixListenerVolume = 1f;
     private bool mixListenerPaused;
     private bool mixApplicationPaused;
+    private bool mixedAny;
 
     private AudioMixer(GameEngine engine)
     {
@@ -105,6 +110,7 @@ public sealed class AudioMixer
         }
 
         interleavedStereo.Clear();
+        mixedAny = true;
         var frames = interleavedStereo.Length / Channels;
         var silent = mixListenerPaused || mixApplicationPaused;
         var listenerTarget = silent ? 0f : mixListenerVolume;
@@ -202,7 +208,7 @@ public sealed class AudioMixer
             switch (command.Kind)
             {
                 case AudioCommandKind.Stop:
-                    voice.Releasing = true;
+                    Release(ref voice);
                     break;
                 case AudioCommandKind.Pause:
                     voice.Paused = true;
@@ -259,6 +265,7 @@ public sealed class AudioMixer
             Delay = (int)(start - mixedFrames),
         };
         voice.Gain = voice.Target;
+        sounding[clip] = SoundingOf(clip) + 1;
     }
 
     private void ReleaseMainVoice(int source)
@@ -267,7 +274,7 @@ public sealed class AudioMixer
         {
             if (voices[v].Active && voices[v].Source == source && !voices[v].OneShot)
             {
-                voices[v].Releasing = true;
+                Release(ref voices[v]);
             }
         }
     }
@@ -281,6 +288,18 @@ public sealed class AudioMixer
     {
         while (true)
         {
+            if (SoundingOf(clip) < clip.VoiceLimit)
+            {
+                return true;
+            }
+
+            // Only the mix lets a voice begin, so before it first runs (a host that never pulls) a one-shot that
+            // finds its clip full is skipped without looking for a voice that has begun.
+            if (oneShot && !mixedAny)
+            {
+                return false;
+            }
+
             var sounding = 0;
             var oldest = -1;
             var oldestBegun = -1;
@@ -302,7 +321,7 @@ public sealed class AudioMixer
 
             if (oldestBegun >= 0)
             {
-                voices[oldestBegun].Releasing = true;
+                Release(ref voices[oldestBegun]);
             }
             else if (oneShot)
             {
@@ -312,6 +331,31 @@ public sealed class AudioMixer
             {
                 End(ref voices[oldest]);
             }
+        }
+    }
+
+    private int SoundingOf(AudioClip clip) => sounding.TryGetValue(clip, out var count) ? count : 0;
+
+    /// <summary>Has a voice fade out; the first time, it leaves its clip's sounding voices.</summary>
+    private void Release(ref Voice voice)
+    {
+        if (!voice.Releasing)
+        {
+            voice.Releasing = true;
+            LeaveSounding(voice.Clip!);
+        }
+    }
+
+    private void LeaveSounding(AudioClip clip)
+    {
+        var left = SoundingOf(clip) - 1;
+        if (left > 0)
+        {
+            sounding[clip] = left;
+        }
+        else
+        {
+            sounding.Remove(clip);
         }
     }
 
@@ -440,6 +484,11 @@ public sealed class AudioMixer
 
     private void End(ref Voice voice)
     {
+        if (voice.Active && !voice.Releasing)
+        {
+            LeaveSounding(voice.Clip!);
+        }
+
         if (!voice.OneShot)
         {
             // A full ring only delays the main thread's notice until its source is played or stopped again.

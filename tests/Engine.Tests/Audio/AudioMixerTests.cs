@@ -109,6 +109,44 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
+    public void Before_anything_mixes_a_full_clip_skips_its_one_shots_until_its_voices_fade_or_are_taken()
+    {
+        using var game = TestEngine.Start();
+        var mixer = AudioMixer.Of(game.Engine);
+        var hum = new AudioClip("hum", Enumerable.Repeat(0.1f, AudioClip.SampleRate).ToArray()) { VoiceLimit = 2 };
+        var tower = NewSource("tower");
+        var radio = NewSource("radio");
+        for (var shot = 0; shot < 3; shot++)
+        {
+            tower.PlayOneShot(hum);
+        }
+
+        Assert.Equal(2, mixer.ActiveVoiceCount);
+
+        // Stopping fades both out (once, however often it is asked): they stay until the mix ends them, but no
+        // longer count against the limit.
+        tower.Stop();
+        tower.Stop();
+        tower.PlayOneShot(hum);
+        tower.PlayOneShot(hum);
+        tower.PlayOneShot(hum);
+        Assert.Equal(4, mixer.ActiveVoiceCount);
+
+        // A source's own clip always starts: a full clip gives up its oldest voice, and the source's next play fades
+        // its last one out. Stopping the source leaves room for one shot.
+        radio.Clip = hum;
+        radio.Play();
+        Assert.Equal(4, mixer.ActiveVoiceCount);
+        radio.Play();
+        tower.PlayOneShot(hum);
+        Assert.Equal(5, mixer.ActiveVoiceCount);
+        radio.Stop();
+        tower.PlayOneShot(hum);
+        tower.PlayOneShot(hum);
+        Assert.Equal(6, mixer.ActiveVoiceCount);
+    }
+
+    [Fact]
     public void A_run_of_a_clip_that_varies_plays_each_voice_at_a_pitch_of_its_own_inside_its_range()
     {
         using var game = TestEngine.Start();
