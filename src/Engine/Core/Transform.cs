@@ -230,13 +230,7 @@ public class Transform : Component
     {
         get
         {
-            EnsureWorld();
-            if (inverseDirty)
-            {
-                worldToLocal = Matrix4x4.Invert(localToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
-                inverseDirty = false;
-            }
-
+            EnsureInverse();
             return worldToLocal;
         }
     }
@@ -372,7 +366,12 @@ public class Transform : Component
     public Vector3 TransformPoint(Vector3 localPoint) => Vector3.Transform(localPoint, LocalToWorldMatrix);
 
     /// <summary>Local point of a world point.</summary>
-    public Vector3 InverseTransformPoint(Vector3 worldPoint) => Vector3.Transform(worldPoint, WorldToLocalMatrix);
+    public Vector3 InverseTransformPoint(Vector3 worldPoint)
+    {
+        // The inverse is read where it is kept rather than copied out first.
+        EnsureInverse();
+        return Vector3.Transform(worldPoint, worldToLocal);
+    }
 
     /// <summary>World direction of a local direction (rotation only).</summary>
     public Vector3 TransformDirection(Vector3 localDirection) => Vector3.Transform(localDirection, Rotation);
@@ -704,6 +703,16 @@ public class Transform : Component
         Retell(told);
         inverseDirty = true;
         poseVersion++;
+    }
+
+    private void EnsureInverse()
+    {
+        EnsureWorld();
+        if (inverseDirty)
+        {
+            worldToLocal = Matrix4x4.Invert(localToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+            inverseDirty = false;
+        }
     }
 
     /// <summary>Works the world pose out in full and notes what it was worked out from.</summary>

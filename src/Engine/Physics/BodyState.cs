@@ -129,15 +129,16 @@ internal struct BodyState
             acceleration += gravity;
         }
 
-        LinearVelocity += acceleration * deltaTime;
-        SpinVelocity += (ApplyInverseInertia(PendingTorque) + PendingAngularAcceleration) * deltaTime;
+        // The sums are kept apart from the state until they are done, so that each velocity is stored once.
+        var linear = LinearVelocity + (acceleration * deltaTime);
+        var spin = SpinVelocity + ((ApplyInverseInertia(PendingTorque) + PendingAngularAcceleration) * deltaTime);
         if (FreezeRotation)
         {
-            SpinVelocity = Vector3.Zero;
+            spin = Vector3.Zero;
         }
 
-        LinearVelocity *= 1f / (1f + (Drag * deltaTime));
-        SpinVelocity *= 1f / (1f + (AngularDrag * deltaTime));
+        LinearVelocity = linear * (1f / (1f + (Drag * deltaTime)));
+        SpinVelocity = spin * (1f / (1f + (AngularDrag * deltaTime)));
         PendingForce = PendingAcceleration = PendingTorque = PendingAngularAcceleration = Vector3.Zero;
     }
 

@@ -46,7 +46,7 @@ public sealed class PhysicsWorld
 
     // The colliders the queries' broadphase takes up again when next brought up to date: those that moved, changed
     // or were moved in the world's list since it last was.
-    private readonly List<Collider?> queryQueue = new();
+    private readonly List<QueuedCollider> queryQueue = new();
 
     // The colliders in the world whose bounds the queries' broadphase holds but which are not filed into its cells until a
     // query looks at their layer, and the layers among them.
@@ -240,7 +240,7 @@ public sealed class PhysicsWorld
         if (slots[index].QueuedForQueries)
         {
             // Its entry is emptied in place, so the others keep their order without a search or a shift.
-            queryQueue[slots[index].QueryAt] = null;
+            queryQueue[slots[index].QueryAt] = default;
         }
 
         // The last collider takes the free place with what the step keeps of it, and where it stands in the queue.
@@ -394,7 +394,7 @@ public sealed class PhysicsWorld
         {
             slot.QueuedForQueries = true;
             slot.QueryAt = queryQueue.Count;
-            queryQueue.Add(colliders[index]);
+            queryQueue.Add(new QueuedCollider(colliders[index]));
         }
     }
 
@@ -628,7 +628,7 @@ public sealed class PhysicsWorld
     {
         for (var q = 0; q < queryQueue.Count; q++)
         {
-            var collider = queryQueue[q];
+            var collider = queryQueue[q].Collider;
             if (collider is null || collider.World != this)
             {
                 continue;
@@ -1449,6 +1449,9 @@ public sealed class PhysicsWorld
         public bool Hears;
         public int HeardAt;
     }
+
+    /// <summary>An entry of the queries' queue, emptied in place when its collider leaves; a struct's field takes the collider without the type check an array of colliders makes of each one stored.</summary>
+    private readonly record struct QueuedCollider(Collider? Collider);
 
     private struct StepSink(PhysicsWorld world) : IPairSink
     {
