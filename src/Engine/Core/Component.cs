@@ -15,7 +15,7 @@ public abstract class Component : EngineObject
     }
 
     /// <summary>The object this component belongs to.</summary>
-    public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not on a scene object.");
+    public SceneObject SceneObject => sceneObject ?? NotOnAnObject();
 
     /// <summary>The transform of the object this component belongs to.</summary>
     public Transform Transform => transform ??= SceneObject.Transform;
@@ -44,6 +44,10 @@ public abstract class Component : EngineObject
 
     public T? GetComponentInParent<T>()
         where T : class => SceneObject.GetComponentInParent<T>();
+
+    // The message is built apart from the property, which every frame reads many times and which stays small
+    // enough to be inlined where it is read.
+    private SceneObject NotOnAnObject() => throw new InvalidOperationException($"{GetType().Name} is not on a scene object.");
 
     internal void Attach(SceneObject owner)
     {

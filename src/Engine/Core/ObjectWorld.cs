@@ -93,7 +93,7 @@ public sealed class ObjectWorld
         }
         else if (type.Enables && component.SceneObject.ActiveInHierarchy)
         {
-            Guard(component, static c => c.EngineEnable());
+            CallEnable(component, null);
         }
     }
 
@@ -122,22 +122,11 @@ public sealed class ObjectWorld
                 pendingStart.Add(script);
             }
 
-            if (type.Enables)
-            {
-                Guard(script, static s =>
-                {
-                    s.EngineEnable();
-                    Unsafe.As<ScriptComponent>(s).OnEnable();
-                });
-            }
-            else
-            {
-                Guard(script, static s => Unsafe.As<ScriptComponent>(s).OnEnable());
-            }
+            CallEnable(type.Enables ? script : null, script);
         }
         else if (type.Enables)
         {
-            Guard(behaviour, static c => c.EngineEnable());
+            CallEnable(behaviour, null);
         }
     }
 
@@ -154,22 +143,11 @@ public sealed class ObjectWorld
         {
             var script = Unsafe.As<ScriptComponent>(behaviour);
             Unregister(script);
-            if (type.Disables)
-            {
-                Guard(script, static s =>
-                {
-                    Unsafe.As<ScriptComponent>(s).OnDisable();
-                    s.EngineDisable();
-                });
-            }
-            else
-            {
-                Guard(script, static s => Unsafe.As<ScriptComponent>(s).OnDisable());
-            }
+            CallDisable(script, type.Disables ? script : null);
         }
         else if (type.Disables)
         {
-            Guard(behaviour, static c => c.EngineDisable());
+            CallDisable(null, behaviour);
         }
     }
 
@@ -187,7 +165,7 @@ public sealed class ObjectWorld
         }
         else if (type.Disables)
         {
-            Guard(component, static c => c.EngineDisable());
+            CallDisable(null, component);
         }
 
         ComponentDeactivated?.Invoke(component);
@@ -456,6 +434,38 @@ public sealed class ObjectWorld
         {
             application.Remove(script.AppSlot);
             script.AppSlot = -1;
+        }
+    }
+
+    /// <summary>
+    /// Runs the engine's enable callback of <paramref name="engineSide"/>, then the script's; either may be none, and
+    /// an error is logged. The callbacks are called straight rather than through a delegate handed to
+    /// <see cref="Guard"/>: a pooled shot switched on or off is a dozen components, each with one or two of them.
+    /// </summary>
+    private void CallEnable(Component? engineSide, ScriptComponent? script)
+    {
+        try
+        {
+            engineSide?.EngineEnable();
+            script?.OnEnable();
+        }
+        catch (Exception exception)
+        {
+            engine.Log.Exception(exception, (engineSide ?? script)!);
+        }
+    }
+
+    /// <summary>Runs the script's disable callback, then the engine's of <paramref name="engineSide"/>, either may be none; an error is logged.</summary>
+    private void CallDisable(ScriptComponent? script, Component? engineSide)
+    {
+        try
+        {
+            script?.OnDisable();
+            engineSide?.EngineDisable();
+        }
+        catch (Exception exception)
+        {
+            engine.Log.Exception(exception, (script ?? engineSide)!);
         }
     }
 

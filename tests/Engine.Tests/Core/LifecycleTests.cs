@@ -26,6 +26,48 @@ public sealed class LifecycleTests
         protected internal override void OnDestroy() => Calls.Add($"{Tag}:destroy");
     }
 
+    /// <summary>A script that fills the engine's own enable and disable callbacks as well, as interface elements do.</summary>
+    private sealed class EngineSideRecorder : ScriptComponent
+    {
+        public List<string> Calls { get; } = new();
+
+        public bool FailEngineEnable { get; set; }
+
+        internal override void EngineEnable()
+        {
+            Calls.Add("engine enable");
+            if (FailEngineEnable)
+            {
+                throw new InvalidOperationException("engine enable broke");
+            }
+        }
+
+        internal override void EngineDisable() => Calls.Add("engine disable");
+
+        protected internal override void OnEnable() => Calls.Add("enable");
+
+        protected internal override void OnDisable() => Calls.Add("disable");
+    }
+
+    [Fact]
+    public void The_engine_side_of_a_script_is_switched_on_before_the_script_and_off_after_it_and_its_error_skips_the_script()
+    {
+        using var game = TestEngine.Start();
+        var holder = new SceneObject("holder");
+        var script = holder.AddComponent<EngineSideRecorder>();
+        holder.SetActive(false);
+        holder.SetActive(true);
+        script.Enabled = false;
+        Assert.Equal(["engine enable", "enable", "disable", "engine disable", "engine enable", "enable", "disable", "engine disable"], script.Calls);
+
+        script.Calls.Clear();
+        script.FailEngineEnable = true;
+        script.Enabled = true;
+        Assert.Equal(["engine enable"], script.Calls);
+        Assert.Contains(game.Lines, l => l.Level == LogLevel.Exception && l.Message.Contains("engine enable broke"));
+        Assert.True(script.IsActiveAndEnabled);
+    }
+
     [Fact]
     public void Callbacks_run_in_order_for_objects_created_enabled_disabled_and_destroyed_mid_frame()
     {
