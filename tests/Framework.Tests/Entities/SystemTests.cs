@@ -104,6 +104,19 @@ public sealed class SystemTests
         Assert.Contains(component, system.Held);
         game.Step();
         Assert.Empty(system.Held);
+
+        // Switched off with the object's other component while the object is away, it is heard of only through the
+        // marks they left on the way out.
+        component.Enabled = true;
+        game.Step();
+        Assert.Contains(component, system.Held);
+        thing.SetActive(false);
+        component.Enabled = false;
+        thing.GetComponent<CExampleComponent2>()!.Enabled = false;
+        thing.SetActive(true);
+        Assert.Contains(component, system.Held);
+        game.Step();
+        Assert.Empty(system.Held);
     }
 
     [Fact]

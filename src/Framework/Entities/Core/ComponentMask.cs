@@ -12,9 +12,11 @@ internal sealed class ComponentMask
     private ulong[] words = [];
 
     /// <summary>Adds one class to the set.</summary>
-    public void Add(ComponentNumbers numbers, Type type)
+    public void Add(ComponentNumbers numbers, Type type) => Add(numbers.Of(type));
+
+    /// <summary>Adds the class of number <paramref name="bit"/> to the set.</summary>
+    public void Add(int bit)
     {
-        var bit = numbers.Of(type);
         var word = bit >> 6;
         if (word >= words.Length)
         {

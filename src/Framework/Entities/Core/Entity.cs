@@ -13,6 +13,10 @@ public sealed class Entity : ScriptComponent
     private bool _needToUpdateRegistration;
 
     private readonly Dictionary<Type, EntityComponent> _allComponents = new();
+
+    // The same components in the same order, each with its class's number, so an evaluation sets its bits without
+    // looking each class up.
+    private readonly List<(Type Type, EntityComponent Component, int Number)> _numbered = new();
     private readonly HashSet<Type> _enabledComponents = new();
     private ComponentMask _enabledMask = new();
     private ComponentMask _evaluatedMask = new();
@@ -29,7 +33,10 @@ public sealed class Entity : ScriptComponent
         set
         {
             _needToUpdateRegistration = value;
-            if (value && IsActiveAndEnabled)
+
+            // An object leaving the hierarchy switches its entity off before the step comes, and its next enable
+            // holds it again, so a component marking it on the way out needs no place in the queue.
+            if (value && IsActiveAndEnabled && SceneObject.ActiveInHierarchy)
             {
                 _entitiesContainer?.QueueEvaluation(this);
             }
@@ -69,7 +76,7 @@ public sealed class Entity : ScriptComponent
         }
 
         var added = SceneObject.AddComponent<T>();
-        _allComponents[added.GetType()] = added;
+        Keep(added);
         return added;
     }
 
@@ -85,11 +92,13 @@ public sealed class Entity : ScriptComponent
         SceneObject.GetComponents(components);
         foreach (var component in components)
         {
-            _allComponents.TryAdd(component.GetType(), component);
+            if (!_allComponents.ContainsKey(component.GetType()))
+            {
+                Keep(component);
+            }
         }
 
         _entitiesContainer = EntitiesContainer.Instance;
-        _numbers = ComponentNumbers.Of(Engine);
     }
 
     protected override void OnEnable()
@@ -132,12 +141,11 @@ public sealed class Entity : ScriptComponent
         // A pooled object switched back on mostly comes back with the classes it had, so the set is rebuilt, and
         // the systems look again, only when its bits differ.
         _evaluatedMask.Clear();
-        _numbers ??= ComponentNumbers.Of(Engine);
-        foreach (var (type, component) in _allComponents)
+        foreach (var (_, component, number) in _numbered)
         {
             if (component.Enabled && !component.IsDestroyed)
             {
-                _evaluatedMask.Add(_numbers, type);
+                _evaluatedMask.Add(number);
             }
         }
 
@@ -147,7 +155,7 @@ public sealed class Entity : ScriptComponent
             (_enabledMask, _evaluatedMask) = (_evaluatedMask, _enabledMask);
             SuitedVersion = -1;
             _enabledComponents.Clear();
-            foreach (var (type, component) in _allComponents)
+            foreach (var (type, component, _) in _numbered)
             {
                 if (component.Enabled && !component.IsDestroyed)
                 {
@@ -159,5 +167,13 @@ public sealed class Entity : ScriptComponent
         }
 
         _entitiesContainer?.UpdateEntityRegistration(this, change);
+    }
+
+    /// <summary>Files <paramref name="component"/> as the one of its class, which the entity has none of yet.</summary>
+    private void Keep(EntityComponent component)
+    {
+        var type = component.GetType();
+        _allComponents.Add(type, component);
+        _numbered.Add((type, component, (_numbers ??= ComponentNumbers.Of(Engine)).Of(type)));
     }
 }
