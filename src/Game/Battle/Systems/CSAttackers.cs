@@ -43,12 +43,17 @@ public sealed partial class CSAttackers : OnComponentSystem<CAttacker>
     private MVibrations? _vibrations;
     private MAnalytics? _analytics;
     private DefenderMainSettings? flameThrowerSettings;
+    private FrameWalk<CAttacker>? _frameWalk;
 
     /// <summary>True while an ability is equipped and the player's level has opened the abilities.</summary>
     private bool AbilityActive => _game!.IsAbilityWindowAvailable && _game.CurrentAbilityItem.Value is not null;
 
     protected override async Task OnSystemEnable()
     {
+        // A level's crowd steps in a few shared walks, not a stream for each attacker; the walks keep the streams'
+        // frames and order.
+        _frameWalk = new FrameWalk<CAttacker>(Engine, FrameStep);
+        LifetimeDisposables.Add(_frameWalk);
         _data = await Managers.ResolveAsync<MData>();
         _config = await Managers.ResolveAsync<MConfig>();
         _camera = await Managers.ResolveAsync<MCamera>();
@@ -101,15 +106,19 @@ public sealed partial class CSAttackers : OnComponentSystem<CAttacker>
                 animator.SetInteger(Victory, pose);
             }
         }).AddToEntityDisposable(this, entity);
-        EngineStreams.EveryFrame().Subscribe(attacker, (_, a) =>
+        var steps = _frameWalk is { } walk ? walk.Join(attacker) : FrameSteps.EveryFrame().Subscribe(attacker, (_, a) => FrameStep(a));
+        steps.AddTo(attacker.LifetimeDisposables);
+    }
+
+    /// <summary>An attacker's step at every frame of a round: its effects, its walk and the ray's hit effect.</summary>
+    private void FrameStep(CAttacker attacker)
+    {
+        if (_GameplayStarted.Value)
         {
-            if (_GameplayStarted.Value)
-            {
-                CheckSpecialEffects(a);
-                MoveUnit(a);
-                ManageNoRaycastHit(a);
-            }
-        }).AddTo(attacker.LifetimeDisposables);
+            CheckSpecialEffects(attacker);
+            MoveUnit(attacker);
+            ManageNoRaycastHit(attacker);
+        }
     }
 
     /// <summary>Attackers are moved by position, never pushed by physics.</summary>

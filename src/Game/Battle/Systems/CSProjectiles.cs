@@ -86,7 +86,7 @@ public sealed class CSProjectiles : OnComponentSystem<CProjectile>
                 body.Velocity = Vector3.Zero;
             }
 
-            EngineStreams.EveryFrame().Subscribe(projectile, (_, p) => Home(p)).AddToEntityDisposable(this, entity);
+            FrameSteps.EveryFrame().Subscribe(projectile, (_, p) => Home(p)).AddToEntityDisposable(this, entity);
         }
         else if (projectile.rb is { } body)
         {
