@@ -11,6 +11,7 @@ public sealed class AppendOnlyFile : IDisposable
 {
     private readonly object gate = new();
     private SafeFileHandle? handle;
+    private bool appends;
     private byte[] bytes = new byte[512];
 
     public AppendOnlyFile(string path)
@@ -67,8 +68,8 @@ public sealed class AppendOnlyFile : IDisposable
     {
         try
         {
-            handle ??= File.OpenHandle(Path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-            DurableFile.AppendLine(handle, bytes.AsSpan(0, count));
+            handle ??= DurableFile.OpenToAppend(Path, out appends);
+            DurableFile.AppendLine(handle, bytes.AsSpan(0, count), appends);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -148,14 +148,75 @@ public static class DurableFile
         return line.Length + 1;
     }
 
+    /// <summary>
+    /// Opens a journal or log to append to, made if missing. On Linux the system puts every write at the file's end
+    /// itself, so a line need not ask for the file's length first: asking for it also has the next write stamp the
+    /// file's time afresh, which costs as much again as the write. Elsewhere, or when the system's open refuses,
+    /// the runtime opens it (and reports what is wrong).
+    /// </summary>
+    /// <param name="appends">True when every write of the handle goes to the file's end.</param>
+    internal static SafeFileHandle OpenToAppend(string path, out bool appends)
+    {
+        if (OperatingSystem.IsLinux() && RuntimeInformation.ProcessArchitecture is Architecture.X64 or Architecture.Arm64)
+        {
+            var descriptor = Native.open(path, Native.OpenToAppend, Native.ReadableAndWritableByAll);
+            if (descriptor >= 0)
+            {
+                appends = true;
+                return new SafeFileHandle(descriptor, ownsHandle: true);
+            }
+        }
+
+        appends = false;
+        return File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+    }
+
     /// <summary>Appends a whole line to the end of an open journal or log and flushes it to the disk.</summary>
-    internal static void AppendLine(SafeFileHandle file, ReadOnlySpan<byte> line)
+    /// <param name="appends">True when the handle was opened so that every write goes to the file's end.</param>
+    internal static void AppendLine(SafeFileHandle file, ReadOnlySpan<byte> line, bool appends)
     {
         // At the end as it is now, not where this handle last wrote: a line a torn write left is already closed.
-        RandomAccess.Write(file, line, RandomAccess.GetLength(file));
+        if (appends)
+        {
+            WriteAtEnd(file, line);
+        }
+        else
+        {
+            RandomAccess.Write(file, line, RandomAccess.GetLength(file));
+        }
+
         if (WaitsForDisk)
         {
             RandomAccess.FlushToDisk(file);
+        }
+    }
+
+    /// <exception cref="IOException">A write failed.</exception>
+    private static void WriteAtEnd(SafeFileHandle file, ReadOnlySpan<byte> line)
+    {
+        var taken = false;
+        try
+        {
+            file.DangerousAddRef(ref taken);
+            var descriptor = (int)file.DangerousGetHandle();
+            var written = 0;
+            while (written < line.Length)
+            {
+                var count = Native.write(descriptor, in line[written], line.Length - written);
+                if (count <= 0)
+                {
+                    throw new IOException(count < 0 ? Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError()) : "nothing could be written");
+                }
+
+                written += (int)count;
+            }
+        }
+        finally
+        {
+            if (taken)
+            {
+                file.DangerousRelease();
+            }
         }
     }
 
@@ -371,6 +432,9 @@ public static class DurableFile
 
         /// <summary>Write only, made here or failing when the name is taken, and closed on an exec (the flags of x64 and arm64).</summary>
         public const int CreateNewForWriting = 0x1 | 0x40 | 0x80 | 0x80000;
+
+        /// <summary>Write only, each write at the end, made if missing, and closed on an exec (the flags of x64 and arm64).</summary>
+        public const int OpenToAppend = 0x1 | 0x40 | 0x400 | 0x80000;
 
         /// <summary>Write only, of a file that is there and not a link, and closed on an exec (the flags of x64 and arm64).</summary>
         public const int OpenForWriting = 0x1 | 0x20000 | 0x80000;
