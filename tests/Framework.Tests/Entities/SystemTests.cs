@@ -120,6 +120,41 @@ public sealed class SystemTests
     }
 
     [Fact]
+    public void A_pooled_entity_back_as_it_left_is_evaluated_again_for_a_system_that_failed_on_it_a_change_or_a_follower()
+    {
+        using var game = TestEngine.Start();
+        var first = Started<FirstSystem>();
+        var flaky = Started<FlakySystem>();
+        var thing = EntityRegistrationTests.NewThing("pooled", active: true);
+        game.Step();
+        var component = thing.GetComponent<CExampleComponent1>()!;
+
+        // The system that fails on it as it comes back takes it in the step.
+        thing.SetActive(false);
+        flaky.Failures = 1;
+        thing.SetActive(true);
+        Assert.Contains(component, first.Held);
+        Assert.DoesNotContain(component, flaky.Held);
+        game.Step();
+        Assert.Contains(component, flaky.Held);
+
+        // Switched off once it is back, in the same frame, it is dropped in the step.
+        thing.SetActive(false);
+        thing.SetActive(true);
+        component.Enabled = false;
+        Assert.Contains(component, first.Held);
+        game.Step();
+        Assert.Empty(first.Held);
+
+        // A follower of the registry hears the step's evaluation even of a set that stayed as it was.
+        var events = EventLog.Follow();
+        thing.SetActive(false);
+        thing.SetActive(true);
+        game.Step();
+        Assert.Equal(["unregistered pooled [CExampleComponent2]", "registered pooled [CExampleComponent2]", "updated pooled [CExampleComponent2]"], events.Lines);
+    }
+
+    [Fact]
     public void A_system_that_fails_on_an_entity_or_is_disabled_while_it_is_told_leaves_the_others_hearing_in_order()
     {
         using var game = TestEngine.Start();
@@ -416,6 +451,23 @@ public sealed class SystemTests
             }
 
             throw new InvalidOperationException("cannot take " + component.Name);
+        }
+    }
+
+    /// <summary>Fails as many times as it is told to on the entities it is to take, then takes them.</summary>
+    private sealed class FlakySystem : OnComponentSystem<CExampleComponent1>
+    {
+        public int Failures { get; set; }
+
+        public HashSet<CExampleComponent1> Held => AffectedComponents;
+
+        protected override void OnComponentRegistered(CExampleComponent1 component)
+        {
+            if (Failures > 0)
+            {
+                Failures--;
+                throw new InvalidOperationException("cannot take " + component.Name + " yet");
+            }
         }
     }
 

@@ -12,7 +12,7 @@ namespace Tavrin.Core;
 public sealed class EntitiesContainer : Singleton<EntitiesContainer>
 {
     public readonly Command<Entity> EntityRegistered = new();
-    public readonly Command<Entity> EntityRegistrationUpdated = new();
+    public readonly Command<Entity> EntityRegistrationUpdated = new FollowedCommand<Entity>();
     public readonly Command<Entity> EntityUnregistered = new();
 
     private readonly HashSet<Entity> _registeredEntities = new();
@@ -39,14 +39,7 @@ public sealed class EntitiesContainer : Singleton<EntitiesContainer>
 
     public IReadOnlySet<Entity> RegisteredEntities => _registeredEntities;
 
-    public void RegisterEntity(Entity entity)
-    {
-        if (_registeredEntities.Add(entity))
-        {
-            Tell(entity, EntityChange.Registered);
-            EntityRegistered.Execute(entity);
-        }
-    }
+    public void RegisterEntity(Entity entity) => Register(entity);
 
     public void UnregisterEntity(Entity entity)
     {
@@ -72,6 +65,25 @@ public sealed class EntitiesContainer : Singleton<EntitiesContainer>
         }
 
         return result;
+    }
+
+    /// <summary>
+    /// Whether the event of an evaluation has a subscriber. While it has none, an evaluation that finds the set as it
+    /// was and the systems holding the entity changes nothing anyone can see.
+    /// </summary>
+    internal bool EvaluationsAreFollowed => ((FollowedCommand<Entity>)EntityRegistrationUpdated).IsFollowed;
+
+    /// <summary>Registers <paramref name="entity"/>; true when it was new and every system heard of it without an error.</summary>
+    internal bool Register(Entity entity)
+    {
+        if (!_registeredEntities.Add(entity))
+        {
+            return false;
+        }
+
+        var clean = Tell(entity, EntityChange.Registered);
+        EntityRegistered.Execute(entity);
+        return clean;
     }
 
     /// <summary>Tells of an evaluation of <paramref name="entity"/>, saying whether its enabled set changed.</summary>
@@ -194,7 +206,8 @@ public sealed class EntitiesContainer : Singleton<EntitiesContainer>
         }
     }
 
-    private void Tell(Entity entity, EntityChange change)
+    /// <summary>Tells the systems the change may concern; false when one of them failed on it.</summary>
+    private bool Tell(Entity entity, EntityChange change)
     {
         // A change of the set may concern every system. Otherwise the systems it may concern are those that suit
         // the set, which the entity keeps from the last time it was told of, while no system has joined or left.
@@ -216,6 +229,7 @@ public sealed class EntitiesContainer : Singleton<EntitiesContainer>
         }
 
         // A system that joins meanwhile hears the next change; one that leaves meanwhile hears no more.
+        var clean = true;
         _telling++;
         try
         {
@@ -232,6 +246,7 @@ public sealed class EntitiesContainer : Singleton<EntitiesContainer>
                 }
                 catch (Exception exception)
                 {
+                    clean = false;
                     ObservableSystem.GetUnhandledExceptionHandler()(exception);
                 }
             }
@@ -243,6 +258,8 @@ public sealed class EntitiesContainer : Singleton<EntitiesContainer>
                 CloseGaps();
             }
         }
+
+        return clean;
     }
 
     /// <summary>

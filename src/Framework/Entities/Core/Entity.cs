@@ -109,12 +109,40 @@ public sealed class Entity : ScriptComponent
         }
 
         EnableOrder = container.NextEnableOrder();
-        if (_needToUpdateRegistration)
+        if (!_needToUpdateRegistration || !IsStarted || container.EvaluationsAreFollowed)
         {
-            container.QueueEvaluation(this);
+            if (_needToUpdateRegistration)
+            {
+                container.QueueEvaluation(this);
+            }
+
+            container.RegisterEntity(this);
+            return;
         }
 
-        container.RegisterEntity(this);
+        // A pooled object switched back on mostly comes back as it left. When its set is the one the systems were
+        // just told of and every suited system took it, the late step's evaluation would tell nothing that anyone
+        // hears, so it is left out; a component that changes from now on marks the entity, which queues it then.
+        var order = EnableOrder;
+        var clean = false;
+        try
+        {
+            clean = container.Register(this);
+        }
+        finally
+        {
+            if (EnableOrder == order && IsActiveAndEnabled && QueuedOrder != order)
+            {
+                if (clean && SceneObject.ActiveInHierarchy && EvaluatesUnchanged())
+                {
+                    _needToUpdateRegistration = false;
+                }
+                else
+                {
+                    container.QueueEvaluation(this);
+                }
+            }
+        }
     }
 
     protected override void OnDisable() => _entitiesContainer?.UnregisterEntity(this);
@@ -140,17 +168,8 @@ public sealed class Entity : ScriptComponent
 
         // A pooled object switched back on mostly comes back with the classes it had, so the set is rebuilt, and
         // the systems look again, only when its bits differ.
-        _evaluatedMask.Clear();
-        foreach (var (_, component, number) in _numbered)
-        {
-            if (component.Enabled && !component.IsDestroyed)
-            {
-                _evaluatedMask.Add(number);
-            }
-        }
-
         var change = EntityChange.UpdatedUnchanged;
-        if (!_evaluatedMask.SameAs(_enabledMask))
+        if (!EvaluatesUnchanged())
         {
             (_enabledMask, _evaluatedMask) = (_evaluatedMask, _enabledMask);
             SuitedVersion = -1;
@@ -167,6 +186,21 @@ public sealed class Entity : ScriptComponent
         }
 
         _entitiesContainer?.UpdateEntityRegistration(this, change);
+    }
+
+    /// <summary>Works out the bits of the components enabled now; true when they are those of the set.</summary>
+    private bool EvaluatesUnchanged()
+    {
+        _evaluatedMask.Clear();
+        foreach (var (_, component, number) in _numbered)
+        {
+            if (component.Enabled && !component.IsDestroyed)
+            {
+                _evaluatedMask.Add(number);
+            }
+        }
+
+        return _evaluatedMask.SameAs(_enabledMask);
     }
 
     /// <summary>Files <paramref name="component"/> as the one of its class, which the entity has none of yet.</summary>
