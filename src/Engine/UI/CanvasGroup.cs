@@ -10,6 +10,7 @@ public sealed class CanvasGroup : UiBehaviour
     private float alpha = 1f;
     private bool blocksRaycasts = true;
     private bool ignoreParentGroups;
+    private bool counted;
 
     /// <summary>Opacity of everything below, multiplied with the groups above.</summary>
     public float Alpha
@@ -32,7 +33,11 @@ public sealed class CanvasGroup : UiBehaviour
     public bool IgnoreParentGroups
     {
         get => ignoreParentGroups;
-        set => SetAndMark(ref ignoreParentGroups, value);
+        set
+        {
+            SetAndMark(ref ignoreParentGroups, value);
+            Recount();
+        }
     }
 
     internal override void EngineEnable()
@@ -40,6 +45,7 @@ public sealed class CanvasGroup : UiBehaviour
         base.EngineEnable();
         RectTransform.Group = this;
         MarkInterfaceChanged();
+        Recount();
     }
 
     internal override void EngineDisable()
@@ -50,6 +56,7 @@ public sealed class CanvasGroup : UiBehaviour
         }
 
         MarkInterfaceChanged();
+        Recount();
         base.EngineDisable();
     }
 
@@ -73,5 +80,19 @@ public sealed class CanvasGroup : UiBehaviour
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Keeps the interface's count of the groups that ignore their parents: while there is none, a group that
+    /// lets the pointer through does so for everything below it.
+    /// </summary>
+    private void Recount()
+    {
+        var counts = ignoreParentGroups && RectTransformOrNull is { } rect && rect.Group == this;
+        if (counts != counted && SceneObjectOrNull is { } owner)
+        {
+            counted = counts;
+            UiSystem.Of(owner.Engine).CountGroupIgnoringParents(counts);
+        }
     }
 }

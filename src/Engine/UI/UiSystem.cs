@@ -26,6 +26,9 @@ public sealed class UiSystem
     private int itemsVersion = -1;
     private int itemsReparentings = -1;
     private bool itemsKept;
+    private bool itemsForDrawing;
+    private bool listingAll;
+    private int groupsIgnoringParents;
     private float renderScale = 1f;
     private float canvasScale = 1f;
     private int paintedGeneration = -1;
@@ -95,7 +98,7 @@ public sealed class UiSystem
     /// <summary>The topmost graphic that takes the pointer at a screen point, or null.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
-        BuildItems();
+        BuildItems(forDrawing: engine.DrawsFrames);
         return TopmostAt(screenPoint);
     }
 
@@ -110,7 +113,7 @@ public sealed class UiSystem
             throw new ArgumentException("There must be room for a hit for every point.", nameof(hits));
         }
 
-        BuildItems();
+        BuildItems(forDrawing: engine.DrawsFrames);
         for (var p = 0; p < screenPoints.Length; p++)
         {
             hits[p] = TopmostAt(screenPoints[p]);
@@ -154,6 +157,13 @@ public sealed class UiSystem
         {
             ui.ignoresVersion++;
         }
+    }
+
+    /// <summary>Counts a group that ignores its parents in or out while it is the group of its element.</summary>
+    internal void CountGroupIgnoringParents(bool counted)
+    {
+        groupsIgnoringParents += counted ? 1 : -1;
+        structureVersion++;
     }
 
     internal void Register(Canvas canvas)
@@ -327,7 +337,7 @@ public sealed class UiSystem
         var rebuild = rebuildAll || atlas.Generation != paintedGeneration;
         rebuildAll = false;
         paintedGeneration = atlas.Generation;
-        BuildItems();
+        BuildItems(forDrawing: true);
         var drawList = engine.DrawList;
         for (var i = 0; i < items.Count; i++)
         {
@@ -375,19 +385,21 @@ public sealed class UiSystem
     /// <summary>
     /// Lists every graphic in drawing order: sorting roots by order, then each tree depth first. The list is kept
     /// while nothing it is made from has changed, since the pointer is tested against it several times a frame;
-    /// only the masks' rectangles, which move with their elements, are worked out again at each use.
+    /// only the masks' rectangles, which move with their elements, are worked out again at each use. An engine
+    /// that draws no frames tests only the pointer against it, so it leaves out the graphics under a group that
+    /// lets the pointer through: none of them can be hit, and the order of the rest is the same.
     /// </summary>
-    private void BuildItems()
+    private void BuildItems(bool forDrawing)
     {
-        if (!itemsKept || itemsVersion != structureVersion || itemsReparentings != Transform.Reparentings)
+        if (!itemsKept || itemsVersion != structureVersion || itemsReparentings != Transform.Reparentings || (forDrawing && !itemsForDrawing))
         {
-            ListItems();
+            ListItems(forDrawing);
         }
 
         WorkOutClips();
     }
 
-    private void ListItems()
+    private void ListItems(bool forDrawing)
     {
         items.Clear();
         clipSources.Clear();
@@ -395,6 +407,10 @@ public sealed class UiSystem
         itemsVersion = structureVersion;
         itemsReparentings = Transform.Reparentings;
         itemsKept = true;
+        itemsForDrawing = forDrawing;
+
+        // A group that ignores its parents may catch the pointer under one that lets it through.
+        listingAll = forDrawing || groupsIgnoringParents > 0;
         for (var i = 0; i < canvases.Count; i++)
         {
             if (canvases[i].IsSortingRoot)
@@ -509,6 +525,12 @@ public sealed class UiSystem
             {
                 alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
                 blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
+            }
+
+            // Nothing here or below takes the pointer, and no frame draws it.
+            if (!blocks && !listingAll)
+            {
+                return;
             }
 
             if (rect.Graphic is { IsActiveAndEnabled: true } graphic)

@@ -172,4 +172,50 @@ public sealed class HitTestTests
 
         Assert.Equal(expected, ui.Raycast(middle)?.Name);
     }
+
+    /// <summary>
+    /// A window that lets the pointer through, over a button, holds a group over its own button: the pointer meets
+    /// that button only once its group ignores the window's, whether or not the engine draws its frames.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "none", "Back")]
+    [InlineData(false, "none", "Back")]
+    [InlineData(true, "ignore parents", "Front")]
+    [InlineData(false, "ignore parents", "Front")]
+    [InlineData(false, "switch ignoring group on", "Front")]
+    [InlineData(false, "start blocking", "Front")]
+    public void A_group_that_ignores_its_parents_takes_the_pointer_under_one_that_lets_it_through(bool drawsFrames, string change, string expected)
+    {
+        using var game = TestEngine.Start();
+        game.Engine.DrawsFrames = drawsFrames;
+        var back = Canvas.Create("BackCanvas", sortingOrder: 0);
+        UiFixture.Button("Back", back.Transform, new Vector2(200, 200), Vector2.Zero);
+        var front = Canvas.Create("FrontCanvas", sortingOrder: 5);
+        var window = UiFixture.Panel("Window", front.Transform, new Vector2(400, 400));
+        var outer = window.SceneObject.AddComponent<CanvasGroup>();
+        outer.BlocksRaycasts = false;
+        var inner = UiFixture.Panel("Inner", window, new Vector2(300, 300)).SceneObject.AddComponent<CanvasGroup>();
+        inner.IgnoreParentGroups = change == "switch ignoring group on";
+        inner.Enabled = change != "switch ignoring group on";
+        UiFixture.Button("Front", inner.Transform, new Vector2(200, 200), Vector2.Zero);
+        game.Step();
+        var ui = UiSystem.Of(game.Engine);
+        var middle = game.PositionOf("Front");
+        Assert.Equal("Back", ui.Raycast(middle)?.Name);
+
+        switch (change)
+        {
+            case "ignore parents":
+                inner.IgnoreParentGroups = true;
+                break;
+            case "switch ignoring group on":
+                inner.Enabled = true;
+                break;
+            case "start blocking":
+                outer.BlocksRaycasts = true;
+                break;
+        }
+
+        Assert.Equal(expected, ui.Raycast(middle)?.Name);
+    }
 }
