@@ -13,9 +13,6 @@ public abstract class Collider : Behaviour, IPoseListener
     internal RigidBody? Body;
     internal PhysicsWorld? World;
 
-    /// <summary>Where the collider stands among those its world's queries have yet to file into their cells, or -1.</summary>
-    internal int AwaitingAt = -1;
-
     private bool isTrigger;
 
     // Out of a world, the shape is worked out again only when the transform's pose or the collider's own measures

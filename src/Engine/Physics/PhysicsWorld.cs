@@ -44,13 +44,13 @@ public sealed class PhysicsWorld
     private readonly List<int> written = new();
     private bool writingBodies;
 
-    // The colliders the queries' broadphase takes up again when next brought up to date: those that moved, changed
-    // or were moved in the world's list since it last was.
-    private readonly List<QueuedCollider> queryQueue = new();
+    // The colliders the queries' broadphase takes up again when next brought up to date, by their places in the world's
+    // list (-1: one that left since): those that moved, changed or were moved in the list since it last was.
+    private readonly List<int> queryQueue = new();
 
     // The colliders in the world whose bounds the queries' broadphase holds but which are not filed into its cells until a
-    // query looks at their layer, and the layers among them.
-    private readonly List<Collider> awaiting = new();
+    // query looks at their layer, by their places, and the layers among them.
+    private readonly List<int> awaiting = new();
     private int awaitingLayers;
     private readonly ContactPoint[] points = new ContactPoint[Narrowphase.MaximumPoints];
 
@@ -211,6 +211,7 @@ public sealed class PhysicsWorld
 
         slots[colliders.Count] = default;
         slots[colliders.Count].Layer = collider.SceneObject.Layer;
+        slots[colliders.Count].AwaitingAt = -1;
         colliders.Add(collider);
         collider.Transform.AddPoseListener(collider);
         unbound.Add(collider);
@@ -240,14 +241,30 @@ public sealed class PhysicsWorld
         if (slots[index].QueuedForQueries)
         {
             // Its entry is emptied in place, so the others keep their order without a search or a shift.
-            queryQueue[slots[index].QueryAt] = default;
+            queryQueue[slots[index].QueryAt] = -1;
         }
 
-        // The last collider takes the free place with what the step keeps of it, and where it stands in the queue.
+        StopAwaitingFiling(index);
+
+        // The last collider takes the free place with what the step keeps of it, and where it stands in the queues.
         slots[index] = slots[lastIndex];
-        if (last != collider && slots[index].QueuedForStep)
+        if (last != collider)
         {
-            stepQueue[stepQueue.IndexOf(lastIndex)] = index;
+            ref var moved = ref slots[index];
+            if (moved.QueuedForStep)
+            {
+                stepQueue[stepQueue.IndexOf(lastIndex)] = index;
+            }
+
+            if (moved.QueuedForQueries)
+            {
+                queryQueue[moved.QueryAt] = index;
+            }
+
+            if (moved.AwaitingAt >= 0)
+            {
+                awaiting[moved.AwaitingAt] = index;
+            }
         }
 
         colliders[index] = last;
@@ -258,7 +275,6 @@ public sealed class PhysicsWorld
         collider.WorldIndex = -1;
         collider.ForgetShape();
         collider.Transform.RemovePoseListener(collider);
-        StopAwaitingFiling(collider);
         if (last != collider)
         {
             // The last collider took the free place: its body lists it by its new place, and the step notes it there.
@@ -394,7 +410,7 @@ public sealed class PhysicsWorld
         {
             slot.QueuedForQueries = true;
             slot.QueryAt = queryQueue.Count;
-            queryQueue.Add(new QueuedCollider(colliders[index]));
+            queryQueue.Add(index);
         }
     }
 
@@ -412,6 +428,15 @@ public sealed class PhysicsWorld
         if (!slot.ShapeCurrent)
         {
             slot.Shape = collider.ComputeShape();
+            slot.ShapeCurrent = true;
+        }
+    }
+
+    private void RefreshShape(int index, ref ColliderSlot slot)
+    {
+        if (!slot.ShapeCurrent)
+        {
+            slot.Shape = colliders[index].ComputeShape();
             slot.ShapeCurrent = true;
         }
     }
@@ -628,27 +653,26 @@ public sealed class PhysicsWorld
     {
         for (var q = 0; q < queryQueue.Count; q++)
         {
-            var collider = queryQueue[q].Collider;
-            if (collider is null || collider.World != this)
+            var index = queryQueue[q];
+            if (index < 0)
             {
                 continue;
             }
 
-            var index = collider.WorldIndex;
             ref var slot = ref slots[index];
             slot.QueuedForQueries = false;
-            RefreshShape(collider, ref slot);
+            RefreshShape(index, ref slot);
 
             var layer = slot.Layer;
             grid.SetBounds(index, slot.Shape.Bounds);
             if (mask.Contains(layer))
             {
                 grid.File(index);
-                StopAwaitingFiling(collider);
+                StopAwaitingFiling(index);
             }
             else
             {
-                AwaitFiling(collider, layer);
+                AwaitFiling(index, layer);
             }
         }
 
@@ -656,19 +680,20 @@ public sealed class PhysicsWorld
         grid.SetCount(colliders.Count);
     }
 
-    private void AwaitFiling(Collider collider, int layer)
+    private void AwaitFiling(int index, int layer)
     {
         awaitingLayers |= 1 << layer;
-        if (collider.AwaitingAt < 0)
+        ref var slot = ref slots[index];
+        if (slot.AwaitingAt < 0)
         {
-            collider.AwaitingAt = awaiting.Count;
-            awaiting.Add(collider);
+            slot.AwaitingAt = awaiting.Count;
+            awaiting.Add(index);
         }
     }
 
-    private void StopAwaitingFiling(Collider collider)
+    private void StopAwaitingFiling(int index)
     {
-        var at = collider.AwaitingAt;
+        var at = slots[index].AwaitingAt;
         if (at < 0)
         {
             return;
@@ -676,9 +701,9 @@ public sealed class PhysicsWorld
 
         var last = awaiting[^1];
         awaiting[at] = last;
-        last.AwaitingAt = at;
+        slots[last].AwaitingAt = at;
         awaiting.RemoveAt(awaiting.Count - 1);
-        collider.AwaitingAt = -1;
+        slots[index].AwaitingAt = -1;
     }
 
     /// <summary>Files the colliders waiting to be filed whose layers the mask holds; their bounds were set when they were taken up.</summary>
@@ -692,12 +717,12 @@ public sealed class PhysicsWorld
         var layers = 0;
         for (var i = awaiting.Count - 1; i >= 0; i--)
         {
-            var collider = awaiting[i];
-            var layer = slots[collider.WorldIndex].Layer;
+            var index = awaiting[i];
+            var layer = slots[index].Layer;
             if (mask.Contains(layer))
             {
-                grid.File(collider.WorldIndex);
-                StopAwaitingFiling(collider);
+                grid.File(index);
+                StopAwaitingFiling(index);
             }
             else
             {
@@ -713,7 +738,7 @@ public sealed class PhysicsWorld
     {
         slots[collider.WorldIndex].Layer = collider.SceneObject.Layer;
         QueueForStep(collider);
-        if (collider.AwaitingAt >= 0)
+        if (slots[collider.WorldIndex].AwaitingAt >= 0)
         {
             awaitingLayers |= 1 << collider.Layer;
         }
@@ -1442,6 +1467,9 @@ public sealed class PhysicsWorld
         /// <summary>Where the collider stands in the queries' queue while <see cref="QueuedForQueries"/>.</summary>
         public int QueryAt;
 
+        /// <summary>Where the collider stands among those the queries have yet to file into their cells, or -1.</summary>
+        public int AwaitingAt;
+
         /// <summary>The layer of the collider's object, told by the object when it changes.</summary>
         public int Layer;
 
@@ -1449,9 +1477,6 @@ public sealed class PhysicsWorld
         public bool Hears;
         public int HeardAt;
     }
-
-    /// <summary>An entry of the queries' queue, emptied in place when its collider leaves; a struct's field takes the collider without the type check an array of colliders makes of each one stored.</summary>
-    private readonly record struct QueuedCollider(Collider? Collider);
 
     private struct StepSink(PhysicsWorld world) : IPairSink
     {

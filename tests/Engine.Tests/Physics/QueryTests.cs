@@ -149,6 +149,31 @@ public sealed class QueryTests
         Assert.Equal(2, Physics.OverlapSphere(Vector3.Zero, 2.2f, buffer, LayerMask.Everything));
     }
 
+    [Fact]
+    public void A_collider_no_query_of_its_layer_has_filed_yet_is_found_after_it_takes_the_place_of_one_that_left()
+    {
+        using var game = TestEngine.Start();
+
+        // Enough others that a small query walks the cells it covers rather than every collider.
+        for (var i = 0; i < 20; i++)
+        {
+            StaticBox($"Other {i}", new Vector3(-40 + (4 * i), 20, 0), new Vector3(1), layer: 4);
+        }
+
+        var gone = StaticBox("Gone", new Vector3(-5, 0, 0), new Vector3(1), layer: 6);
+        var waiting = StaticBox("Waiting", new Vector3(5, 0, 0), new Vector3(1), layer: 5);
+        var found = new List<Collider>();
+
+        // A query of a third layer leaves both colliders waiting to be filed; the second then moves to the first one's place.
+        Physics.OverlapSphere(Vector3.Zero, 1f, LayerMask.Of(4), found);
+        gone.SceneObject.SetActive(false);
+        Physics.OverlapSphere(Vector3.Zero, 1f, LayerMask.Of(4), found);
+        Assert.Empty(found);
+
+        Physics.OverlapSphere(waiting.Transform.Position, 0.5f, LayerMask.Of(5), found);
+        Assert.Equal(["Waiting"], found.ConvertAll(c => c.Name));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
