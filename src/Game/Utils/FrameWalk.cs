@@ -7,14 +7,16 @@ namespace Cobalt7.HyperCasualTemplate;
 /// Items that each take a step at every frame, as if each had a frame stream of its own, walked in groups: a group
 /// has one place in the walk of frame streams where its first item's stream would stand, and runs its items in the
 /// order they joined. An item joins the newest group only where its own stream would have stood right behind the
-/// group's last item and would have run first in the same frame: nothing has taken a place in the walk since the
-/// group did, and the frame streams are not running. Otherwise it starts a group of its own. As with a stream, an
-/// item's failing step goes to the reactive library's error handler and the item steps again the next frame, and
-/// an item that leaves takes no step from then on.
+/// group's last item, that is when nothing has taken a place in the walk since the group did; otherwise it starts a
+/// group of its own. Each item takes its first step in the frame its stream would have: a stream that joins while
+/// the streams run first runs in the next frame, any other at the streams' next run. As with a stream, an item's
+/// failing step goes to the reactive library's error handler and the item steps again the next frame, and an item
+/// that leaves takes no step from then on.
 /// </summary>
 public sealed class FrameWalk<T> : IDisposable
     where T : class
 {
+    private readonly EngineTime time;
     private readonly Action<T> step;
     private readonly CompositeDisposable watch = new();
     private Group? newest;
@@ -25,6 +27,7 @@ public sealed class FrameWalk<T> : IDisposable
 
     public FrameWalk(GameEngine engine, Action<T> step)
     {
+        time = engine.Time;
         this.step = step;
         watch.Add(engine.Loop.Add(LoopPhase.Frame, LoopOrder.FrameStream - 1, () =>
         {
@@ -38,14 +41,14 @@ public sealed class FrameWalk<T> : IDisposable
     public IDisposable Join(T item)
     {
         var group = newest;
-        if (group is null || !group.Takes(FrameSteps.Taken) || !watched || streamsRunning)
+        if (group is null || !group.Takes(FrameSteps.Taken) || !watched)
         {
             group = newest = new Group(step);
             group.TakenAt = FrameSteps.Take(group);
         }
 
-        group.Add(item);
-        return Disposable.Create((group, item), static member => member.group.Remove(member.item));
+        var now = time.FrameCount;
+        return group.Add(item, streamsRunning ? now + 1 : now);
     }
 
     /// <summary>Stops telling whether the streams run; from then on every item starts a group of its own.</summary>
@@ -56,9 +59,29 @@ public sealed class FrameWalk<T> : IDisposable
         newest = null;
     }
 
+    /// <summary>An item's handle on its place in a group.</summary>
+    private sealed class Member(Group group) : IDisposable
+    {
+        /// <summary>Where the item stands among the group's places; -1 once it has left.</summary>
+        public int Index { get; set; }
+
+        public void Dispose()
+        {
+            if (Index >= 0)
+            {
+                group.Leave(Index);
+                Index = -1;
+            }
+        }
+    }
+
     private sealed class Group(Action<T> step) : IFrameRunnerWorkItem
     {
-        private readonly List<T?> items = new();
+        // The items in the order they joined, with the frame of each one's first step, and their handles; an item
+        // that left leaves an empty place until the places are closed up.
+        private (T? Item, long FirstFrame)[] places = new (T?, long)[8];
+        private Member?[] members = new Member?[8];
+        private int count;
         private int live;
         private int left;
         private bool ended;
@@ -67,21 +90,26 @@ public sealed class FrameWalk<T> : IDisposable
 
         public bool Takes(long taken) => !ended && taken == TakenAt;
 
-        public void Add(T item)
+        public Member Add(T item, long firstFrame)
         {
-            items.Add(item);
-            live++;
-        }
-
-        public void Remove(T item)
-        {
-            var index = items.IndexOf(item);
-            if (index < 0)
+            if (count == places.Length)
             {
-                return;
+                Array.Resize(ref places, count * 2);
+                Array.Resize(ref members, count * 2);
             }
 
-            items[index] = null;
+            var member = new Member(this) { Index = count };
+            places[count] = (item, firstFrame);
+            members[count] = member;
+            count++;
+            live++;
+            return member;
+        }
+
+        public void Leave(int index)
+        {
+            places[index] = default;
+            members[index] = null;
             left++;
             if (--live == 0)
             {
@@ -96,11 +124,12 @@ public sealed class FrameWalk<T> : IDisposable
                 return false;
             }
 
-            // No item joins while the streams run, so the count holds through the walk.
-            var count = items.Count;
-            for (var i = 0; i < count; i++)
+            // An item that joins during the walk starts in a later frame, so the walk stops at those it began with.
+            var end = count;
+            for (var i = 0; i < end; i++)
             {
-                if (items[i] is not { } item)
+                var (item, firstFrame) = places[i];
+                if (item is null || firstFrame > frameCount)
                 {
                     continue;
                 }
@@ -115,14 +144,35 @@ public sealed class FrameWalk<T> : IDisposable
                 }
             }
 
-            // The places of items that left are given up once they are many, keeping the others' order.
-            if (left > 8 && left * 2 > items.Count)
+            // The places of items that left are closed up once they are half, keeping the others' order.
+            if (left > 4 && left * 2 > count)
             {
-                items.RemoveAll(static item => item is null);
-                left = 0;
+                CloseUp();
             }
 
             return !ended;
+        }
+
+        private void CloseUp()
+        {
+            var kept = 0;
+            for (var i = 0; i < count; i++)
+            {
+                if (members[i] is not { } member)
+                {
+                    continue;
+                }
+
+                places[kept] = places[i];
+                members[kept] = member;
+                member.Index = kept;
+                kept++;
+            }
+
+            Array.Clear(places, kept, count - kept);
+            Array.Clear(members, kept, count - kept);
+            count = kept;
+            left = 0;
         }
     }
 }

@@ -67,6 +67,20 @@ public sealed class FrameWalkTests
 
         log.Add("| 4");
         game.Step();
+
+        // A crowd most of which leaves, then one more of it once the walk has closed up the places left behind.
+        var crowd = Enumerable.Range(0, 10).Select(i => join("g" + i)).ToList();
+        game.Step();
+        foreach (var i in new[] { 0, 1, 2, 4, 5, 6 })
+        {
+            crowd[i].Dispose();
+        }
+
+        log.Add("| 5");
+        game.Step();
+        crowd[7].Dispose();
+        log.Add("| 6");
+        game.Step();
         Assert.Contains(game.Lines, line => line.Level == LogLevel.Exception && line.Message.Contains("a step broke"));
         return log;
     }

@@ -42,6 +42,7 @@ public sealed class CSProjectiles : OnComponentSystem<CProjectile>
     // long as the system runs, and takes those of the flights it holds.
     private readonly HashSet<CProjectile> _heard = new();
 
+    private FrameWalk<CProjectile>? _homing;
     private MData? _data;
     private MGame? _game;
     private MFactory? _factory;
@@ -50,6 +51,10 @@ public sealed class CSProjectiles : OnComponentSystem<CProjectile>
 
     protected override async Task OnSystemEnable()
     {
+        // The shots in flight home in a few shared walks, not a stream for each shot; the walks keep the streams'
+        // frames and order.
+        _homing = new FrameWalk<CProjectile>(Engine, Home);
+        LifetimeDisposables.Add(_homing);
         _data = await Managers.ResolveAsync<MData>();
         _cfg = await Managers.ResolveAsync<MConfig>();
         _factory = await Managers.ResolveAsync<MFactory>();
@@ -86,7 +91,8 @@ public sealed class CSProjectiles : OnComponentSystem<CProjectile>
                 body.Velocity = Vector3.Zero;
             }
 
-            FrameSteps.EveryFrame().Subscribe(projectile, (_, p) => Home(p)).AddToEntityDisposable(this, entity);
+            var homing = _homing is { } walk ? walk.Join(projectile) : FrameSteps.EveryFrame().Subscribe(projectile, (_, p) => Home(p));
+            homing.AddToEntityDisposable(this, entity);
         }
         else if (projectile.rb is { } body)
         {
