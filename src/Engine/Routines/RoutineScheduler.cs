@@ -186,7 +186,12 @@ internal sealed class RoutineScheduler : IDisposable
 
     private void OnOwnerGone(Component component)
     {
-        if (component is not ScriptComponent script || !owners.TryGetValue(script, out var state))
+        // Only a script runs routines and delayed calls, and the world has mostly sorted out the class of what it
+        // switches off already, which tells the many other components apart without testing their type.
+        if (component.WorldClass is { IsScript: false }
+            || owners.Count == 0
+            || component is not ScriptComponent script
+            || !owners.TryGetValue(script, out var state))
         {
             return;
         }
