@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
 
 namespace Bulwark.Engine;
 
@@ -323,23 +325,20 @@ public sealed class GameEngine
         foreach (var assembly in options.StartupAssemblies.Distinct())
         {
             var inAssembly = new List<(MethodInfo Method, StartupHookAttribute Hook)>();
-            foreach (var type in assembly.GetTypes())
+            foreach (var method in MarkedMethods(assembly))
             {
-                foreach (var method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                var hook = method.GetCustomAttribute<StartupHookAttribute>();
+                if (hook is null || !method.IsStatic)
                 {
-                    var hook = method.GetCustomAttribute<StartupHookAttribute>();
-                    if (hook is null)
-                    {
-                        continue;
-                    }
-
-                    if (method.GetParameters().Length != 0 || method.ContainsGenericParameters)
-                    {
-                        throw new InvalidOperationException($"The start-up hook {type.FullName}.{method.Name} must be static and take no parameters.");
-                    }
-
-                    inAssembly.Add((method, hook));
+                    continue;
                 }
+
+                if (method.GetParameters().Length != 0 || method.ContainsGenericParameters)
+                {
+                    throw new InvalidOperationException($"The start-up hook {method.DeclaringType!.FullName}.{method.Name} must be static and take no parameters.");
+                }
+
+                inAssembly.Add((method, hook));
             }
 
             found.AddRange(inAssembly
@@ -349,6 +348,59 @@ public sealed class GameEngine
         }
 
         return found;
+    }
+
+    /// <summary>
+    /// The methods of an assembly that carry the start-up hook's attribute, in the order the assembly declares them.
+    /// They are found in its metadata, whose table of attributes names each one's method, so that finding a few
+    /// hooks neither loads nor lists every type of the assembly; one without metadata to read has its types listed.
+    /// </summary>
+    private static unsafe List<MethodInfo> MarkedMethods(Assembly assembly)
+    {
+        var marked = new List<MethodInfo>();
+        if (!assembly.TryGetRawMetadata(out var blob, out var length))
+        {
+            foreach (var type in assembly.GetTypes())
+            {
+                marked.AddRange(type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+            }
+
+            return marked;
+        }
+
+        var reader = new MetadataReader(blob, length);
+        foreach (var handle in reader.CustomAttributes)
+        {
+            var attribute = reader.GetCustomAttribute(handle);
+            if (attribute.Parent.Kind == HandleKind.MethodDefinition
+                && IsHookAttribute(reader, attribute.Constructor)
+                && assembly.ManifestModule.ResolveMethod(MetadataTokens.GetToken(attribute.Parent)) is MethodInfo method)
+            {
+                marked.Add(method);
+            }
+        }
+
+        return marked;
+    }
+
+    /// <summary>Whether an attribute's constructor is the start-up hook's, by the name of its class.</summary>
+    private static bool IsHookAttribute(MetadataReader reader, EntityHandle constructor)
+    {
+        var type = constructor.Kind switch
+        {
+            HandleKind.MemberReference => reader.GetMemberReference((MemberReferenceHandle)constructor).Parent,
+            HandleKind.MethodDefinition => reader.GetMethodDefinition((MethodDefinitionHandle)constructor).GetDeclaringType(),
+            _ => default(EntityHandle),
+        };
+        var (space, name) = type.Kind switch
+        {
+            HandleKind.TypeReference => (reader.GetTypeReference((TypeReferenceHandle)type).Namespace, reader.GetTypeReference((TypeReferenceHandle)type).Name),
+            HandleKind.TypeDefinition => (reader.GetTypeDefinition((TypeDefinitionHandle)type).Namespace, reader.GetTypeDefinition((TypeDefinitionHandle)type).Name),
+            _ => (default(StringHandle), default(StringHandle)),
+        };
+        return !name.IsNil
+            && reader.StringComparer.Equals(name, nameof(StartupHookAttribute))
+            && reader.StringComparer.Equals(space, typeof(StartupHookAttribute).Namespace!);
     }
 
     private void RunHooks(List<(MethodInfo Method, StartupHookAttribute Hook)> hooks, StartupStage stage)
