@@ -19,11 +19,16 @@ internal sealed class PairGrid
 
     private const int MaximumCellsPerItem = 64;
 
+    // How many groups of a bucket the look at its layers keeps apart.
+    private const int GatheredGroups = 4;
+
     private readonly GridCells<Mix> buckets = new();
 
     // The buckets holding items of more than one group, the only ones with pairs to test, and the same sorted
-    // into the order of a fresh filling for the step's walk.
-    private readonly List<int> mixed = new(64);
+    // into the order of a fresh filling for the step's walk. Each mixed bucket notes whether the layers of its items
+    // let any two of them pair at all, worked out again only when its items change: a line across the road with the
+    // shots flying over it is mixed by groups but holds no pair the filter would let through.
+    private readonly List<MixedBucket> mixed = new(64);
     private readonly List<long> order = new(64);
 
     // The places in a cell's list of the items outside its crowd, for the pair walk of that cell.
@@ -40,6 +45,9 @@ internal sealed class PairGrid
     // Each item's box by its corners, set at each update, side by side for the pair tests: the boxes of the items
     // moved this step are still at hand when their cells are walked, and two share a line of memory.
     private Box[] boxes = new Box[64];
+
+    // Each item's layer bit and the mask of the layers it meets, as the pair walk's look at a bucket's layers reads them.
+    private ItemLayers[] layers = new ItemLayers[64];
 
     // The cells of each small item in the order it walked them, a run of the most an item may have for each.
     private int[] itemCells = new int[64 * MaximumCellsPerItem];
@@ -104,7 +112,14 @@ internal sealed class PairGrid
         var known = wasFiled && sameKind;
         placement.LayerBit = layerBit;
         placement.TouchedLayers = touchedLayerMask;
+        layers[item] = new ItemLayers(layerBit, touchedLayerMask);
         File(item, min, max, group);
+        if (wasFiled && !sameKind)
+        {
+            // The buckets it stayed in must look at its layers again.
+            LookAgainAtLayers(item);
+        }
+
         if (known && wasLarge == placement.Large && wasMin == placement.Min && wasMax == placement.Max)
         {
             return;
@@ -340,9 +355,23 @@ internal sealed class PairGrid
     private void SortMixed()
     {
         order.Clear();
-        for (var m = 0; m < mixed.Count; m++)
+        var mixedBuckets = CollectionsMarshal.AsSpan(mixed);
+        for (var m = 0; m < mixedBuckets.Length; m++)
         {
-            var index = mixed[m];
+            ref var entry = ref mixedBuckets[m];
+            var index = entry.Index;
+            if (entry.LayersStale)
+            {
+                entry.LayersStale = false;
+                entry.LayersPair = LayersPair(buckets.Items(index));
+            }
+
+            if (!entry.LayersPair)
+            {
+                // The filter would turn down every pair in it.
+                continue;
+            }
+
             ref var bucket = ref buckets[index];
             var first = bucket.Items[0];
             ref var placement = ref placements[first];
@@ -365,6 +394,90 @@ internal sealed class PairGrid
         for (var m = 0; m < order.Count; m++)
         {
             order[m] &= uint.MaxValue;
+        }
+    }
+
+    /// <summary>
+    /// Whether two of the items, the first earlier, may pair by group and the first meets the second's layer: the sink's
+    /// filter turns down every other pair, so a bucket with none hands nothing on. Each item is weighed against the
+    /// layers met by the earlier items of other groups, gathered group by group; a bucket of more groups than are
+    /// gathered is taken to have a pair.
+    /// </summary>
+    private bool LayersPair(ReadOnlySpan<int> items)
+    {
+        Span<int> seenGroups = stackalloc int[GatheredGroups];
+        Span<int> seenMasks = stackalloc int[GatheredGroups];
+        var seen = 0;
+        var ungrouped = 0;
+        for (var i = 0; i < items.Length; i++)
+        {
+            var item = items[i];
+            var group = groups[item];
+            var (bit, touched) = layers[item];
+
+            // What the earlier items of other groups, or of none, meet.
+            var met = ungrouped;
+            var own = -1;
+            for (var k = 0; k < seen; k++)
+            {
+                if (group != NoGroup && seenGroups[k] == group)
+                {
+                    own = k;
+                }
+                else
+                {
+                    met |= seenMasks[k];
+                }
+            }
+
+            if ((met & bit) != 0)
+            {
+                return true;
+            }
+
+            if (group == NoGroup)
+            {
+                ungrouped |= touched;
+            }
+            else if (own >= 0)
+            {
+                seenMasks[own] |= touched;
+            }
+            else if (seen < GatheredGroups)
+            {
+                seenGroups[seen] = group;
+                seenMasks[seen++] = touched;
+            }
+            else
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Has each mixed bucket of an item look at its items' layers again before its next walk.</summary>
+    private void LookAgainAtLayers(int item)
+    {
+        ref var placement = ref placements[item];
+        if (placement.Large)
+        {
+            return;
+        }
+
+        var cells = itemCells.AsSpan(item * MaximumCellsPerItem, placement.CellCount);
+        for (var i = 0; i < cells.Length; i++)
+        {
+            MarkLayersStale(ref buckets[cells[i]].Tag);
+        }
+    }
+
+    private void MarkLayersStale(ref Mix mix)
+    {
+        if (mix.MixedAt > 0)
+        {
+            CollectionsMarshal.AsSpan(mixed)[mix.MixedAt - 1].LayersStale = true;
         }
     }
 
@@ -495,6 +608,7 @@ internal sealed class PairGrid
         }
 
         SetMixed(index, ref mix, mix.HasPairs(bucket.Count));
+        MarkLayersStale(ref mix);
     }
 
     private void Leave(int index, int item, int group)
@@ -537,6 +651,7 @@ internal sealed class PairGrid
         }
 
         SetMixed(index, ref mix, mix.HasPairs(bucket.Count));
+        MarkLayersStale(ref mix);
     }
 
     private void SetMixed(int index, ref Mix mix, bool isMixed)
@@ -548,14 +663,14 @@ internal sealed class PairGrid
 
         if (isMixed)
         {
-            mixed.Add(index);
+            mixed.Add(new MixedBucket { Index = index, LayersStale = true });
             mix.MixedAt = mixed.Count;
             return;
         }
 
         var last = mixed[^1];
         mixed[mix.MixedAt - 1] = last;
-        buckets[last].Tag.MixedAt = mix.MixedAt;
+        buckets[last.Index].Tag.MixedAt = mix.MixedAt;
         mixed.RemoveAt(mixed.Count - 1);
         mix.MixedAt = 0;
     }
@@ -573,6 +688,7 @@ internal sealed class PairGrid
         Array.Resize(ref groups, grown);
         Array.Resize(ref larges, grown);
         Array.Resize(ref boxes, grown);
+        Array.Resize(ref layers, grown);
         Array.Resize(ref reached, grown);
     }
 
@@ -593,6 +709,17 @@ internal sealed class PairGrid
         public int CellCount;
         public (int X, int Y, int Z) Min;
         public (int X, int Y, int Z) Max;
+    }
+
+    /// <summary>An item's layer bit and the mask of the layers it meets.</summary>
+    private readonly record struct ItemLayers(int Bit, int Touched);
+
+    /// <summary>A bucket among the mixed, and whether the layers of its items let any two pair, as last worked out.</summary>
+    private struct MixedBucket
+    {
+        public int Index;
+        public bool LayersStale;
+        public bool LayersPair;
     }
 
     /// <summary>An item's box by its corners, with nought in the fourth lanes.</summary>

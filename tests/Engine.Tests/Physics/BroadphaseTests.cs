@@ -177,6 +177,38 @@ public sealed class BroadphaseTests
         Assert.Equal(parts ? ["enter:box", "exit:box"] : ["enter:box"], calls.Calls);
     }
 
+    [Theory]
+    [InlineData("the visitor moves to a layer the zone meets")]
+    [InlineData("the two layers meet again")]
+    [InlineData("a visitor on a layer the zone meets comes in")]
+    public void A_zone_with_a_visitor_on_a_layer_it_ignores_meets_it_once_the_layers_meet(string change)
+    {
+        using var game = TestEngine.Start();
+        Physics.IgnoreLayerCollision(0, 10);
+        var zone = StaticBox("Zone", Vector3.Zero, new Vector3(1), trigger: true);
+        var calls = Listen(zone.SceneObject);
+        var visitor = Body("box", Vector3.Zero, layer: 10);
+        visitor.IsKinematic = true;
+        game.Step(3);
+        Assert.Empty(calls.Calls);
+
+        switch (change)
+        {
+            case "the visitor moves to a layer the zone meets":
+                visitor.SceneObject.Layer = 0;
+                break;
+            case "the two layers meet again":
+                Physics.IgnoreLayerCollision(0, 10, ignore: false);
+                break;
+            default:
+                Body("box", new Vector3(0.2f, 0, 0)).IsKinematic = true;
+                break;
+        }
+
+        game.Step(2);
+        Assert.Equal(["enter:box"], calls.Calls);
+    }
+
     [Fact]
     public void A_field_too_large_for_the_cells_meets_what_it_reaches_as_it_moves_and_as_colliders_go()
     {
