@@ -16,7 +16,7 @@ public sealed class CanvasGroup : UiBehaviour
     public float Alpha
     {
         get => alpha;
-        set => SetAndMark(ref alpha, MathUtil.Clamp01(value));
+        set => SetAndMark(ref alpha, MathUtil.Clamp01(value), lookOnly: true);
     }
 
     /// <summary>False makes every selectable below non-interactable (it still catches the pointer).</summary>

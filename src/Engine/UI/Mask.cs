@@ -12,7 +12,7 @@ public sealed class Mask : UiBehaviour
     public bool ShowMaskGraphic
     {
         get => showMaskGraphic;
-        set => SetAndMark(ref showMaskGraphic, value);
+        set => SetAndMark(ref showMaskGraphic, value, lookOnly: true);
     }
 
     internal override void EngineEnable()

@@ -14,23 +14,26 @@ public abstract class UiBehaviour : ScriptComponent
 
     internal UiSystem Ui => UiSystem.Of(Engine);
 
-    /// <summary>Tells the interface that what it draws and hits may have changed with this component.</summary>
-    internal void MarkInterfaceChanged()
+    /// <summary>
+    /// Tells the interface that what it draws and hits may have changed with this component, or only how it draws
+    /// it when <paramref name="lookOnly"/>: an opacity, or whether a graphic shows, which the pointer never reads.
+    /// </summary>
+    internal void MarkInterfaceChanged(bool lookOnly = false)
     {
         if (SceneObjectOrNull is { } owner)
         {
-            UiSystem.MarkDrawingChanged(owner.Engine);
+            UiSystem.MarkDrawingChanged(owner.Engine, lookOnly);
         }
     }
 
     /// <summary>Sets a property's field and tells the interface, when the value differs from the one it holds.</summary>
-    private protected void SetAndMark<T>(ref T field, T value)
+    private protected void SetAndMark<T>(ref T field, T value, bool lookOnly = false)
         where T : IEquatable<T>
     {
         if (!field.Equals(value))
         {
             field = value;
-            MarkInterfaceChanged();
+            MarkInterfaceChanged(lookOnly);
         }
     }
 }

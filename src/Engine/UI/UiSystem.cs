@@ -27,6 +27,8 @@ public sealed class UiSystem
     private int itemsReparentings = -1;
     private bool itemsKept;
     private bool itemsForDrawing;
+    private int lookVersion;
+    private int itemsLookVersion = -1;
     private bool listingAll;
     private int groupsIgnoringParents;
     private float renderScale = 1f;
@@ -137,11 +139,21 @@ public sealed class UiSystem
     /// <summary>
     /// Tells the interface of <paramref name="engine"/>, if it has one yet, that something only the list of drawn
     /// graphics is made from has changed: a graphic, group or mask switched on or off or set otherwise, or a
-    /// canvas's sorting.
+    /// canvas's sorting; or, when <paramref name="lookOnly"/>, only what the list tells the drawing and never the
+    /// pointer (a group's opacity, whether a mask shows its graphic).
     /// </summary>
-    internal static void MarkDrawingChanged(GameEngine engine)
+    internal static void MarkDrawingChanged(GameEngine engine, bool lookOnly = false)
     {
-        if (engine.TryGetSlot<UiSystem>() is { } ui)
+        if (engine.TryGetSlot<UiSystem>() is not { } ui)
+        {
+            return;
+        }
+
+        if (lookOnly)
+        {
+            ui.lookVersion++;
+        }
+        else
         {
             ui.structureVersion++;
         }
@@ -387,11 +399,13 @@ public sealed class UiSystem
     /// while nothing it is made from has changed, since the pointer is tested against it several times a frame;
     /// only the masks' rectangles, which move with their elements, are worked out again at each use. An engine
     /// that draws no frames tests only the pointer against it, so it leaves out the graphics under a group that
-    /// lets the pointer through: none of them can be hit, and the order of the rest is the same.
+    /// lets the pointer through (none of them can be hit, and the order of the rest is the same) and keeps the
+    /// list through a fade, whose opacities only the drawing reads.
     /// </summary>
     private void BuildItems(bool forDrawing)
     {
-        if (!itemsKept || itemsVersion != structureVersion || itemsReparentings != Transform.Reparentings || (forDrawing && !itemsForDrawing))
+        if (!itemsKept || itemsVersion != structureVersion || itemsReparentings != Transform.Reparentings
+            || (forDrawing && (!itemsForDrawing || itemsLookVersion != lookVersion)))
         {
             ListItems(forDrawing);
         }
@@ -408,6 +422,7 @@ public sealed class UiSystem
         itemsReparentings = Transform.Reparentings;
         itemsKept = true;
         itemsForDrawing = forDrawing;
+        itemsLookVersion = lookVersion;
 
         // A group that ignores its parents may catch the pointer under one that lets it through.
         listingAll = forDrawing || groupsIgnoringParents > 0;

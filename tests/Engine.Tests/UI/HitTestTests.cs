@@ -218,4 +218,55 @@ public sealed class HitTestTests
 
         Assert.Equal(expected, ui.Raycast(middle)?.Name);
     }
+
+    /// <summary>
+    /// A window with a mask over a panel, drawn once and then changed, with or without frames drawn in between: the
+    /// next drawn frame shows the change and all that is drawn, though the pointer's list was kept through it or
+    /// made without what the pointer cannot hit.
+    /// </summary>
+    [Theory]
+    [InlineData("fade", true, "Panel", 2, 0.5f)]
+    [InlineData("fade", false, "Panel", 2, 0.5f)]
+    [InlineData("hide mask graphic", true, "Panel", 1, 1f)]
+    [InlineData("hide mask graphic", false, "Panel", 1, 1f)]
+    [InlineData("let the pointer through", false, null, 2, 1f)]
+    public void A_drawn_frame_shows_a_window_as_it_is_after_the_pointer_was_tested(string change, bool drawsBetween, string? hit, int quads, float alpha)
+    {
+        using var game = TestEngine.Start();
+        var canvas = Canvas.Create("Canvas");
+        var window = UiFixture.Panel("Window", canvas.Transform, new Vector2(400, 400));
+        var mask = window.SceneObject.AddComponent<Mask>();
+        var group = window.SceneObject.AddComponent<CanvasGroup>();
+        UiFixture.Panel("Panel", window, new Vector2(200, 200));
+        game.Step();
+        Assert.Equal(2, game.Engine.DrawList.UiQuads.Length);
+        var ui = UiSystem.Of(game.Engine);
+        var middle = game.PositionOf("Panel");
+        game.Engine.DrawsFrames = drawsBetween;
+
+        // A new element has the pointer's next test list the graphics again, as an engine that draws no frames lists them.
+        UiFixture.Panel("Spare", canvas.Transform, new Vector2(10, 10)).SceneObject.SetActive(false);
+        Assert.Equal("Panel", ui.Raycast(middle)?.Name);
+
+        switch (change)
+        {
+            case "fade":
+                group.Alpha = 0.5f;
+                break;
+            case "hide mask graphic":
+                mask.ShowMaskGraphic = false;
+                break;
+            case "let the pointer through":
+                group.BlocksRaycasts = false;
+                break;
+        }
+
+        Assert.Equal(hit, ui.Raycast(middle)?.Name);
+        game.Engine.DrawsFrames = true;
+        game.Step();
+
+        var drawn = game.Engine.DrawList.UiQuads;
+        Assert.Equal(quads, drawn.Length);
+        Assert.Equal(alpha, drawn[^1].Color0.A, 3);
+    }
 }
