@@ -17,6 +17,10 @@ public sealed class Entity : ScriptComponent
     // The same components in the same order, each with its class's number, so an evaluation sets its bits without
     // looking each class up.
     private readonly List<(Type Type, EntityComponent Component, int Number)> _numbered = new();
+
+    // The same components again at their class's number, for the systems that look one class up for every entity
+    // they take or drop.
+    private EntityComponent?[] _byNumber = [];
     private readonly HashSet<Type> _enabledComponents = new();
     private ComponentMask _enabledMask = new();
     private ComponentMask _evaluatedMask = new();
@@ -64,6 +68,9 @@ public sealed class Entity : ScriptComponent
     /// <summary>The component of exactly class <typeparamref name="T"/>, or none.</summary>
     public T? EComponent<T>()
         where T : EntityComponent => _allComponents.TryGetValue(typeof(T), out var component) ? component as T : null;
+
+    /// <summary>The component whose class has <paramref name="number"/> in the engine's numbering, or none.</summary>
+    internal EntityComponent? ComponentNumbered(int number) => (uint)number < (uint)_byNumber.Length ? _byNumber[number] : null;
 
     /// <summary>The component of class <typeparamref name="T"/>, added to the object when missing.</summary>
     public T AddEComponent<T>()
@@ -207,7 +214,14 @@ public sealed class Entity : ScriptComponent
     private void Keep(EntityComponent component)
     {
         var type = component.GetType();
+        var number = (_numbers ??= ComponentNumbers.Of(Engine)).Of(type);
         _allComponents.Add(type, component);
-        _numbered.Add((type, component, (_numbers ??= ComponentNumbers.Of(Engine)).Of(type)));
+        _numbered.Add((type, component, number));
+        if (number >= _byNumber.Length)
+        {
+            Array.Resize(ref _byNumber, Math.Max(number + 1, _byNumber.Length * 2));
+        }
+
+        _byNumber[number] = component;
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tavrin.Core;
 
 /// <summary>
@@ -8,6 +10,9 @@ public abstract class OnComponentSystem<T> : OnEntitySystem
     where T : EntityComponent
 {
     private readonly HashSet<T> _affectedComponents = new();
+
+    // The number of T in the engine's numbering, so taking or dropping an entity reads its component by number.
+    private int _number = -1;
 
     /// <summary>The <typeparamref name="T"/> of every held entity.</summary>
     protected HashSet<T> AffectedComponents => _affectedComponents;
@@ -24,7 +29,7 @@ public abstract class OnComponentSystem<T> : OnEntitySystem
 
     protected sealed override void OnEntityRegistered(Entity entity)
     {
-        var component = entity.EComponent<T>();
+        var component = Of(entity);
         if (component is null)
         {
             return;
@@ -36,7 +41,7 @@ public abstract class OnComponentSystem<T> : OnEntitySystem
 
     protected sealed override void OnEntityUnregistered(Entity entity)
     {
-        var component = entity.EComponent<T>();
+        var component = Of(entity);
         if (component is null)
         {
             return;
@@ -47,6 +52,15 @@ public abstract class OnComponentSystem<T> : OnEntitySystem
     }
 
     protected override List<Type>? AdditionalRequiredComponents() => new() { typeof(T) };
+
+    private protected override void SystemCreation()
+    {
+        base.SystemCreation();
+        _number = ComponentNumbers.Of(Engine).Of(typeof(T));
+    }
+
+    /// <summary>The entity's <typeparamref name="T"/>, which is filed at its class's number, or none.</summary>
+    private T? Of(Entity entity) => _number >= 0 ? Unsafe.As<T?>(entity.ComponentNumbered(_number)) : entity.EComponent<T>();
 
     private protected override void SystemEnable()
     {
