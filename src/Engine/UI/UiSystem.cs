@@ -35,6 +35,8 @@ public sealed class UiSystem
     private float canvasScale = 1f;
     private int paintedGeneration = -1;
     private bool rebuildAll;
+    private bool controllersSorted;
+    private int sortedReparentings;
     private bool tintsStale;
 
     private UiSystem(GameEngine engine)
@@ -198,7 +200,11 @@ public sealed class UiSystem
         }
     }
 
-    internal void Register(ILayoutController controller) => controllers.Add((controller, 0));
+    internal void Register(ILayoutController controller)
+    {
+        controllers.Add((controller, 0));
+        controllersSorted = false;
+    }
 
     internal void Unregister(ILayoutController controller)
     {
@@ -207,6 +213,7 @@ public sealed class UiSystem
             if (controllers[i].Controller == controller)
             {
                 controllers.RemoveAt(i);
+                controllersSorted = false;
                 return;
             }
         }
@@ -315,6 +322,14 @@ public sealed class UiSystem
 
     private void SortControllersByDepth()
     {
+        // A controller's depth changes only when it or an object above it moves to another parent.
+        if (controllersSorted && sortedReparentings == Transform.Reparentings)
+        {
+            return;
+        }
+
+        controllersSorted = true;
+        sortedReparentings = Transform.Reparentings;
         for (var i = 0; i < controllers.Count; i++)
         {
             var depth = 0;

@@ -93,6 +93,51 @@ public sealed class LayoutGroupTests
     }
 
     /// <summary>
+    /// A column that comes to stand in a row, by a move or by its parent becoming a row, is laid out after the row
+    /// that now sizes it, though it was made first.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_column_is_laid_out_after_the_row_that_comes_to_size_it(bool moved)
+    {
+        using var game = TestEngine.Start();
+        var canvas = Canvas.Create("Canvas");
+        var row = UiFixture.Panel("Row", canvas.Transform, new Vector2(600, 300));
+        var column = UiFixture.Panel("Column", moved ? canvas.Transform : row, new Vector2(100, 300));
+        column.SceneObject.AddComponent<VerticalLayoutGroup>().ChildForceExpandWidth = true;
+        var cell = UiFixture.Panel("Cell", column, default);
+        cell.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 50;
+        if (moved)
+        {
+            MakeRow(row);
+        }
+
+        game.Step();
+        Assert.Equal(100, cell.Rect.Width);
+
+        if (moved)
+        {
+            column.SetParent(row, worldPositionStays: false);
+        }
+        else
+        {
+            MakeRow(row);
+        }
+
+        game.Step();
+
+        Assert.Equal((600f, 600f), (column.Rect.Width, cell.Rect.Width));
+    }
+
+    private static void MakeRow(RectTransform row)
+    {
+        var line = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        line.ChildForceExpandWidth = true;
+        line.ChildControlHeight = false;
+    }
+
+    /// <summary>
     /// A column laid out before a change places its children as one laid out only after it: the groups keep the
     /// children that take part, and their children's places, from pass to pass.
     /// </summary>
