@@ -323,7 +323,7 @@ public sealed class ObjectWorld
         }
         else if (component.IsCreated && component.SceneObject.ActiveInHierarchy)
         {
-            Guard(component, static c => c.EngineDisable());
+            CallDisable(null, component);
         }
 
         FinishComponent(component);

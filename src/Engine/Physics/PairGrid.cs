@@ -26,8 +26,8 @@ internal sealed class PairGrid
 
     // The buckets holding items of more than one group, the only ones with pairs to test, and the same sorted
     // into the order of a fresh filling for the step's walk. Each mixed bucket notes whether the layers of its items
-    // let any two of them pair at all, worked out again only when its items change: a line across the road with the
-    // shots flying over it is mixed by groups but holds no pair the filter would let through.
+    // let any two of them pair at all, worked out again only when its items or their layers change: a line across the
+    // road with the shots flying over it is mixed by groups but holds no pair the filter would let through.
     private readonly List<MixedBucket> mixed = new(64);
     private readonly List<long> order = new(64);
 

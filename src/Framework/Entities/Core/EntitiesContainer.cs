@@ -12,8 +12,10 @@ namespace Tavrin.Core;
 public sealed class EntitiesContainer : Singleton<EntitiesContainer>
 {
     public readonly Command<Entity> EntityRegistered = new();
-    public readonly Command<Entity> EntityRegistrationUpdated = new FollowedCommand<Entity>();
+    public readonly Command<Entity> EntityRegistrationUpdated;
     public readonly Command<Entity> EntityUnregistered = new();
+
+    private readonly FollowedCommand<Entity> _registrationUpdates = new();
 
     private readonly HashSet<Entity> _registeredEntities = new();
 
@@ -36,6 +38,11 @@ public sealed class EntitiesContainer : Singleton<EntitiesContainer>
     private readonly List<(Entity Entity, long Order)> _evaluateNextStep = new();
     private long _enableOrders;
     private long _evaluatingAt = -1;
+
+    public EntitiesContainer()
+    {
+        EntityRegistrationUpdated = _registrationUpdates;
+    }
 
     public IReadOnlySet<Entity> RegisteredEntities => _registeredEntities;
 
@@ -71,7 +78,7 @@ public sealed class EntitiesContainer : Singleton<EntitiesContainer>
     /// Whether the event of an evaluation has a subscriber. While it has none, an evaluation that finds the set as it
     /// was and the systems holding the entity changes nothing anyone can see.
     /// </summary>
-    internal bool EvaluationsAreFollowed => ((FollowedCommand<Entity>)EntityRegistrationUpdated).IsFollowed;
+    internal bool EvaluationsAreFollowed => _registrationUpdates.IsFollowed;
 
     /// <summary>Registers <paramref name="entity"/>; true when it was new and every system heard of it without an error.</summary>
     internal bool Register(Entity entity)
