@@ -103,24 +103,87 @@ internal static class TowerModels
     public static TowerParts Build(GameEngine engine, TowerDesign design, Transform? parent)
     {
         var kit = ModelKit.Of(engine);
-        var root = Root($"Tower{design.Level}", parent);
+        var look = LookOf(design);
+        var root = Root(look.Root, parent);
         var grow = Grow(design.Level);
         var body = Node("Body", root.Transform, Vector3.Zero);
         body.Transform.LocalScale = new Vector3(grow);
-        var main = Hex(design.MainColor);
-        var trim = Hex(design.TrimColor);
-        BuildBase(kit, body.Transform, design, main, trim);
+        var main = look.Main;
+        var trim = look.Trim;
+        BuildBase(kit, body.Transform, design, look, main, trim);
         var turret = Node("Turret", body.Transform, new Vector3(0f, BaseHeight(design), 0f));
-        BuildTurret(kit, turret.Transform, design, main, trim);
-        BuildCrest(kit, turret.Transform, design, main, trim);
+        BuildTurret(kit, turret.Transform, design, look, main, trim);
+        BuildCrest(kit, turret.Transform, design, look, main, trim);
         var parts = design.Turret switch
         {
-            TurretKind.Gatling => Gatling(kit, turret.Transform, design, trim),
-            TurretKind.Ray => Ray(kit, turret.Transform, design, main, trim),
-            _ => Barrels(kit, turret.Transform, design, trim),
+            TurretKind.Gatling => Gatling(kit, turret.Transform, design, look, trim),
+            TurretKind.Ray => Ray(kit, turret.Transform, design, look, main, trim),
+            _ => Barrels(kit, turret.Transform, design, look, trim),
         };
-        var label = Label(root.Transform, design.Level, LabelHeight);
+        var label = Label(root.Transform, look.Number, LabelHeight);
         return new TowerParts(root, label, parts.Muzzles, parts.Barrel, parts.BeamOrigin, parts.Beam);
+    }
+
+    /// <summary>The colour of the level's shots, which its glowing parts and its beam share.</summary>
+    public static Color ShotColor(TowerDesign design) => LookOf(design).Shot;
+
+    // A board builds a model of every level it reaches in each of its cells, and every campaign level builds its
+    // board anew: the colours and names of a level are worked out once, not for each model.
+    private static readonly Look[] Looks = TowerDesign.All.Select(LookFor).ToArray();
+
+    /// <summary>A level's colours, the names of its root, its numbered parts and the meshes it shares, and its number.</summary>
+    private sealed record Look(
+        string Root,
+        string Number,
+        Color Main,
+        Color Trim,
+        Color Shot,
+        string BaseMesh,
+        string HousingMesh,
+        string CrestMesh,
+        string CrestGlowMesh,
+        string BarrelMesh,
+        string HubMesh,
+        string[] Parts,
+        string[] Muzzles);
+
+    private static Look LookOf(TowerDesign design)
+    {
+        var index = design.Level - 1;
+        return index >= 0 && index < Looks.Length && ReferenceEquals(TowerDesign.All[index], design) ? Looks[index] : LookFor(design);
+    }
+
+    private static Look LookFor(TowerDesign design)
+    {
+        var barrel = design.Turret switch
+        {
+            TurretKind.Gatling => $"GatlingTube{design.Tier}:{design.TrimColor}",
+            TurretKind.Ray => $"RayEmitter{design.Tier}:{design.TrimColor}",
+            _ => $"TowerBarrel{design.Turret}:{design.Tier}:{design.TrimColor}",
+        };
+        var part = design.Turret == TurretKind.Gatling ? "Tube" : "Barrel";
+        var parts = new string[design.Muzzles];
+        var muzzles = new string[design.Muzzles];
+        for (var i = 0; i < design.Muzzles; i++)
+        {
+            parts[i] = $"{part}{i}";
+            muzzles[i] = $"BulletPoint{i}";
+        }
+
+        return new Look(
+            $"Tower{design.Level}",
+            design.Level.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            Hex(design.MainColor),
+            Hex(design.TrimColor),
+            Hex(design.ProjectileColor),
+            $"TowerBase{design.Tier}:{design.MainColor}:{design.TrimColor}",
+            $"TowerTurret{design.Tier}:{design.Turret}:{design.MainColor}",
+            $"TowerCrest{design.Crest}:{design.MainColor}:{design.TrimColor}",
+            $"TowerCrestGlow{design.Crest}:{design.ProjectileColor}",
+            barrel,
+            $"GatlingHub{design.Muzzles}:{design.TrimColor}",
+            parts,
+            muzzles);
     }
 
     /// <summary>How much bigger than the first level a level stands; the top one still fits its cell.</summary>
@@ -132,11 +195,11 @@ internal static class TowerModels
     }
 
     /// <summary>The level number floating above the tower, facing the camera.</summary>
-    private static TextLabel Label(Transform parent, int level, float height)
+    private static TextLabel Label(Transform parent, string number, float height)
     {
         var node = Node("LevelText", parent, new Vector3(0f, height, -0.05f));
         var label = node.AddComponent<TextLabel>();
-        label.Text = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        label.Text = number;
         label.Size = 0.3f;
         label.Color = Color.White;
         label.OutlineColor = new Color(0.12f, 0.08f, 0.2f);
@@ -147,11 +210,10 @@ internal static class TowerModels
     private static float BaseHeight(TowerDesign design) => 0.12f + (design.Tier * 0.03f);
 
     /// <summary>A stepped round plinth; higher tiers gain a rim and corner studs.</summary>
-    private static void BuildBase(ModelKit kit, Transform body, TowerDesign design, Color main, Color trim)
+    private static void BuildBase(ModelKit kit, Transform body, TowerDesign design, Look look, Color main, Color trim)
     {
         var height = BaseHeight(design);
-        var key = $"TowerBase{design.Tier}:{design.MainColor}:{design.TrimColor}";
-        var mesh = kit.Mesh(key, b =>
+        var mesh = kit.Mesh(look.BaseMesh, b =>
         {
             // From tier 2 on the rim round the plinth hides the lower step's top, and from tier 4 on the gold ring round
             // the upper step's top hides that one.
@@ -193,10 +255,9 @@ internal static class TowerModels
     }
 
     /// <summary>The turret's housing: a box for the lower tiers, a dome with a crest for the higher.</summary>
-    private static void BuildTurret(ModelKit kit, Transform turret, TowerDesign design, Color main, Color trim)
+    private static void BuildTurret(ModelKit kit, Transform turret, TowerDesign design, Look look, Color main, Color trim)
     {
-        var key = $"TowerTurret{design.Tier}:{design.Turret}:{design.MainColor}";
-        var mesh = kit.Mesh(key, b =>
+        var mesh = kit.Mesh(look.HousingMesh, b =>
         {
             var width = HousingWidth(design);
             if (design.Tier <= 1)
@@ -221,7 +282,7 @@ internal static class TowerModels
     }
 
     /// <summary>The level's crest on the housing: plain parts in the tower's colours and glowing ones in its shot's.</summary>
-    private static void BuildCrest(ModelKit kit, Transform turret, TowerDesign design, Color main, Color trim)
+    private static void BuildCrest(ModelKit kit, Transform turret, TowerDesign design, Look look, Color main, Color trim)
     {
         if (design.Crest == TowerCrest.None)
         {
@@ -229,13 +290,13 @@ internal static class TowerModels
         }
 
         var width = HousingWidth(design);
-        var glow = Hex(design.ProjectileColor);
-        var plain = kit.Mesh($"TowerCrest{design.Crest}:{design.MainColor}:{design.TrimColor}", b => Crest(b, design.Crest, width, main, trim));
+        var glow = look.Shot;
+        var plain = kit.Mesh(look.CrestMesh, b => Crest(b, design.Crest, width, main, trim));
         Part("Crest", turret, plain, kit.Glossy, Vector3.Zero);
         if (design.Crest is TowerCrest.Halo or TowerCrest.Pylons or TowerCrest.Radar or TowerCrest.Crown or TowerCrest.Vents
             or TowerCrest.Spires or TowerCrest.Tanks or TowerCrest.Arcs or TowerCrest.Star)
         {
-            var lit = kit.Mesh($"TowerCrestGlow{design.Crest}:{design.ProjectileColor}", b => CrestGlow(b, design.Crest, width, glow));
+            var lit = kit.Mesh(look.CrestGlowMesh, b => CrestGlow(b, design.Crest, width, glow));
             Part("CrestGlow", turret, lit, kit.Glow, Vector3.Zero, castsShadows: false);
         }
     }
@@ -447,7 +508,7 @@ internal static class TowerModels
 
     private static float HousingWidth(TowerDesign design) => 0.3f + (design.Tier * 0.02f);
 
-    private static (Transform[] Muzzles, Transform? Barrel, Transform? BeamOrigin, LineRenderer? Beam) Barrels(ModelKit kit, Transform turret, TowerDesign design, Color trim)
+    private static (Transform[] Muzzles, Transform? Barrel, Transform? BeamOrigin, LineRenderer? Beam) Barrels(ModelKit kit, Transform turret, TowerDesign design, Look look, Color trim)
     {
         var count = design.Muzzles;
         var muzzles = new Transform[count];
@@ -459,8 +520,7 @@ internal static class TowerModels
             TurretKind.Saw => (0.06f, 0.16f),
             _ => (0.045f + (design.Tier * 0.008f), 0.38f + (design.Tier * 0.04f)),
         };
-        var key = $"TowerBarrel{design.Turret}:{design.Tier}:{design.TrimColor}";
-        var mesh = kit.Mesh(key, b => design.Turret switch
+        var mesh = kit.Mesh(look.BarrelMesh, b => design.Turret switch
         {
             TurretKind.Rockets => b
                 .BevelledBox(new Vector3(radius * 2.2f, radius * 2.2f, length), 0.02f, 1, Shade(trim, -0.1f), At(0f, 0f, length * 0.5f))
@@ -482,22 +542,22 @@ internal static class TowerModels
         {
             var across = ((i % columns) - ((columns - 1) * 0.5f)) * spacing * 1.6f;
             var up = 0.12f + ((i / columns) * 0.12f);
-            Part($"Barrel{i}", turret, mesh, kit.Glossy, new Vector3(across, up, 0.08f));
-            muzzles[i] = Node($"BulletPoint{i}", turret, new Vector3(across, up, 0.1f + length)).Transform;
+            Part(look.Parts[i], turret, mesh, kit.Glossy, new Vector3(across, up, 0.08f));
+            muzzles[i] = Node(look.Muzzles[i], turret, new Vector3(across, up, 0.1f + length)).Transform;
         }
 
         return (muzzles, null, null, null);
     }
 
-    private static (Transform[] Muzzles, Transform? Barrel, Transform? BeamOrigin, LineRenderer? Beam) Gatling(ModelKit kit, Transform turret, TowerDesign design, Color trim)
+    private static (Transform[] Muzzles, Transform? Barrel, Transform? BeamOrigin, LineRenderer? Beam) Gatling(ModelKit kit, Transform turret, TowerDesign design, Look look, Color trim)
     {
         var barrel = Node("GatlingBarrel", turret, new Vector3(0f, 0.13f, 0.1f)).Transform;
         var count = design.Muzzles;
         var length = 0.36f + (design.Tier * 0.03f);
         var ring = 0.055f + (count * 0.004f);
-        var mesh = kit.Mesh($"GatlingTube{design.Tier}:{design.TrimColor}", b => b
+        var mesh = kit.Mesh(look.BarrelMesh, b => b
             .Cylinder(0.026f, length, 6, Shade(trim, -0.35f), TiltedX(90f, new Vector3(0f, 0f, length * 0.5f))));
-        var hub = kit.Mesh($"GatlingHub{count}:{design.TrimColor}", b => b
+        var hub = kit.Mesh(look.HubMesh, b => b
             .Cylinder(ring + 0.04f, 0.07f, 12, Shade(trim, 0.15f), TiltedX(90f, new Vector3(0f, 0f, 0.03f)))
             .Cylinder(ring + 0.03f, 0.05f, 12, Shade(trim, 0.05f), TiltedX(90f, new Vector3(0f, 0f, length * 0.8f))));
         Part("Hub", barrel, hub, kit.Glossy, Vector3.Zero);
@@ -506,16 +566,16 @@ internal static class TowerModels
         {
             var angle = i * (2f * MathF.PI / count);
             var offset = new Vector3(MathF.Cos(angle) * ring, MathF.Sin(angle) * ring, 0f);
-            Part($"Tube{i}", barrel, mesh, kit.Glossy, offset);
-            muzzles[i] = Node($"BulletPoint{i}", barrel, offset + new Vector3(0f, 0f, length + 0.02f)).Transform;
+            Part(look.Parts[i], barrel, mesh, kit.Glossy, offset);
+            muzzles[i] = Node(look.Muzzles[i], barrel, offset + new Vector3(0f, 0f, length + 0.02f)).Transform;
         }
 
         return (muzzles, barrel, null, null);
     }
 
-    private static (Transform[] Muzzles, Transform? Barrel, Transform? BeamOrigin, LineRenderer? Beam) Ray(ModelKit kit, Transform turret, TowerDesign design, Color main, Color trim)
+    private static (Transform[] Muzzles, Transform? Barrel, Transform? BeamOrigin, LineRenderer? Beam) Ray(ModelKit kit, Transform turret, TowerDesign design, Look look, Color main, Color trim)
     {
-        var emitter = kit.Mesh($"RayEmitter{design.Tier}:{design.TrimColor}", b => b
+        var emitter = kit.Mesh(look.BarrelMesh, b => b
             .Frustum(0.05f, 0.16f, 0.08f, 14, Shade(trim, 0.2f), TiltedX(90f, new Vector3(0f, 0f, 0.16f)))
             .Cylinder(0.035f, 0.24f, 8, Shade(main, -0.3f), TiltedX(90f, new Vector3(0f, 0f, 0.12f)))
             .Cylinder(0.11f, 0.025f, 14, Shade(trim, 0.4f), TiltedX(90f, new Vector3(0f, 0f, 0.06f))));
@@ -528,7 +588,7 @@ internal static class TowerModels
         beam.PositionCount = 2;
         beam.StartWidth = 0.07f;
         beam.EndWidth = 0.035f;
-        beam.Color = Hex(design.ProjectileColor);
+        beam.Color = look.Shot;
         beam.CastsShadows = false;
         beam.Material = kit.Hidden;
         return ([origin], null, origin, beam);

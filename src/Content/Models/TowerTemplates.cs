@@ -51,7 +51,7 @@ public static class TowerTemplates
             _ => BulletType.Normal,
         };
         tower.dps = 1f / design.ReloadTime * design.Damage * (tower.towerType == CTower.TowerType.Default ? parts.Muzzles.Length : 1);
-        var colour = ModelKit.Hex(design.ProjectileColor);
+        var colour = TowerModels.ShotColor(design);
         tower.bulletMat = kit.Tinted(kit.Glow, colour);
         tower.trailMat = kit.Tinted(kit.Additive, colour.WithAlpha(0.8f));
         tower.gatlingGunBarrel = parts.Barrel;

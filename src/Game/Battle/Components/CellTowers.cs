@@ -10,6 +10,9 @@ namespace Cobalt7.Bulwark.Components;
 /// </summary>
 public sealed class CellTowers
 {
+    // Every cell numbers each model it builds, and each level builds its board anew: the numbers are written once.
+    private static readonly string[] Numbers = Enumerable.Range(1, 32).Select(static n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
+
     private Template[] templates = [];
     private CTower?[] models = [];
     private Transform? container;
@@ -67,7 +70,7 @@ public sealed class CellTowers
     {
         if (tower.levelText is { } label)
         {
-            label.Text = (index + 1).ToString(CultureInfo.InvariantCulture);
+            label.Text = index < Numbers.Length ? Numbers[index] : (index + 1).ToString(CultureInfo.InvariantCulture);
         }
     }
 }
