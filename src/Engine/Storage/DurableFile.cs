@@ -17,7 +17,8 @@ public static class DurableFile
     /// <summary>
     /// The folder of the data folder where a run that does not wait for the disk keeps the version each file replaced
     /// last, to write the next one into: a file made and deleted at every save cost the file system three times the
-    /// writing of the bytes.
+    /// writing of the bytes. A reader that holds a file open across two saves of such a run sees its bytes written
+    /// over by the second, where a replaced file was otherwise never written again.
     /// </summary>
     private const string SpareFolder = ".replaced";
 
@@ -26,7 +27,8 @@ public static class DurableFile
     /// <summary>Replaces <paramref name="path"/> with <paramref name="bytes"/>, whole or not at all.</summary>
     public static void Replace(string path, ReadOnlySpan<byte> bytes)
     {
-        var spare = WaitsForDisk ? null : SpareOf(path);
+        var waits = WaitsForDisk;
+        var spare = waits ? null : SpareOf(path);
         if (spare is not null && TryReplaceThroughSpare(spare, path, bytes))
         {
             return;
@@ -36,17 +38,17 @@ public static class DurableFile
         try
         {
             // The bytes go in one write, so the file keeps no buffer of its own: a game may save every frame.
-            if (WaitsForDisk || !TryWriteAlone(temporary, bytes))
+            if (waits || !TryWriteAlone(temporary, bytes))
             {
                 using var file = CreateTemporary(path, temporary);
                 RandomAccess.Write(file, bytes, 0);
-                if (WaitsForDisk)
+                if (waits)
                 {
                     RandomAccess.FlushToDisk(file);
                 }
             }
 
-            if (WaitsForDisk || !TrySwap(temporary, path, spare))
+            if (waits || !TrySwap(temporary, path, spare))
             {
                 File.Move(temporary, path, overwrite: true);
             }
@@ -58,7 +60,7 @@ public static class DurableFile
             throw;
         }
 
-        if (WaitsForDisk)
+        if (waits)
         {
             FlushFolder(FolderOf(path));
         }
@@ -95,7 +97,7 @@ public static class DurableFile
     /// </summary>
     private static bool TryWriteAlone(string temporary, ReadOnlySpan<byte> bytes)
     {
-        if (!OperatingSystem.IsLinux() || RuntimeInformation.ProcessArchitecture is not (Architecture.X64 or Architecture.Arm64))
+        if (!HasLinuxCalls)
         {
             return false;
         }
@@ -106,19 +108,8 @@ public static class DurableFile
             return false;
         }
 
-        var written = 0;
-        while (written < bytes.Length)
-        {
-            var count = Native.write(descriptor, in bytes[written], bytes.Length - written);
-            if (count <= 0)
-            {
-                break;
-            }
-
-            written += (int)count;
-        }
-
-        if (Native.close(descriptor) == 0 && written == bytes.Length)
+        var whole = WriteAll(descriptor, bytes);
+        if (Native.close(descriptor) == 0 && whole)
         {
             return true;
         }
@@ -157,7 +148,7 @@ public static class DurableFile
     /// <param name="appends">True when every write of the handle goes to the file's end.</param>
     internal static SafeFileHandle OpenToAppend(string path, out bool appends)
     {
-        if (OperatingSystem.IsLinux() && RuntimeInformation.ProcessArchitecture is Architecture.X64 or Architecture.Arm64)
+        if (HasLinuxCalls)
         {
             var descriptor = Native.open(path, Native.OpenToAppend, Native.ReadableAndWritableByAll);
             if (descriptor >= 0)
@@ -236,8 +227,7 @@ public static class DurableFile
     /// </summary>
     private static string? SpareOf(string path)
     {
-        if (!OperatingSystem.IsLinux() || !swapsNames || RuntimeInformation.ProcessArchitecture is not (Architecture.X64 or Architecture.Arm64)
-            || GameEngine.CurrentOrNull?.Host.DataFolder is not { } folder)
+        if (!HasLinuxCalls || !swapsNames || GameEngine.CurrentOrNull?.Host.DataFolder is not { } folder)
         {
             return null;
         }
@@ -384,6 +374,9 @@ public static class DurableFile
 
         return Native.rename(old, spare) == 0;
     }
+
+    /// <summary>True where the system's own calls below, with the flag values they pass, can be made: Linux on x64 or arm64.</summary>
+    private static bool HasLinuxCalls => OperatingSystem.IsLinux() && RuntimeInformation.ProcessArchitecture is Architecture.X64 or Architecture.Arm64;
 
     /// <summary>False only on the thread of an engine whose host keeps nothing past the run.</summary>
     private static bool WaitsForDisk => GameEngine.CurrentOrNull?.Host.KeepsItsFiles ?? true;

@@ -1,7 +1,7 @@
-using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using Bulwark.Engine;
+using Bulwark.Vendors.Journal;
 
 namespace Bulwark.Vendors.PerformanceTuner;
 
@@ -21,8 +21,8 @@ public sealed class JournalPerformanceTuner<TAnnotation> : IPerformanceTuner<TAn
 
     private readonly GameEngine engine;
     private readonly Dictionary<ulong, Running> running = new();
-    private readonly ArrayBufferWriter<byte> line = new(256);
-    private readonly Utf8JsonWriter json;
+    private JournalLine? spareLine;
+    private AppendOnlyFile? file;
     private ulong nextHandle = 1;
     private bool started;
     private long length = -1;
@@ -31,7 +31,6 @@ public sealed class JournalPerformanceTuner<TAnnotation> : IPerformanceTuner<TAn
     public JournalPerformanceTuner(GameEngine engine)
     {
         this.engine = engine;
-        json = new Utf8JsonWriter(line);
         JournalPath = Path.Combine(engine.Application.PersistentDataPath, FileName);
     }
 
@@ -108,9 +107,8 @@ public sealed class JournalPerformanceTuner<TAnnotation> : IPerformanceTuner<TAn
 
     private void Write(string what, string? label, ulong handle, LoadingTimeMetadata? metadata, string? annotationJson, double? seconds)
     {
-        // The buffer and writer are kept between lines, so a line makes no stream, writer or array of its own.
-        line.ResetWrittenCount();
-        json.Reset(line);
+        var line = JournalLine.Take(ref spareLine);
+        var json = line.Json;
         json.WriteStartObject();
         json.WriteNumber("time", Math.Round(engine.Time.RealtimeSinceStartup, 6));
         json.WriteString("event", what);
@@ -138,8 +136,8 @@ public sealed class JournalPerformanceTuner<TAnnotation> : IPerformanceTuner<TAn
         }
 
         json.WriteEndObject();
-        json.Flush();
-        Append(line.WrittenSpan);
+        Append(line.Written);
+        line.Return(ref spareLine);
     }
 
     /// <summary>Appends <paramref name="text"/>, one JSON object, and its line break.</summary>
@@ -152,7 +150,7 @@ public sealed class JournalPerformanceTuner<TAnnotation> : IPerformanceTuner<TAn
                 length = File.Exists(JournalPath) ? new FileInfo(JournalPath).Length : 0;
             }
 
-            var file = TunerJournalFile.Of(engine, JournalPath);
+            file ??= TunerJournalFile.Of(engine, JournalPath);
             if (length + text.Length + 1 > MaxBytes)
             {
                 length = KeepNewest(file, MaxBytes / 2);
@@ -177,6 +175,8 @@ public sealed class JournalPerformanceTuner<TAnnotation> : IPerformanceTuner<TAn
     /// <summary>Rewrites the journal with its newest whole lines that fit in <paramref name="budget"/> bytes; returns its new length.</summary>
     private static long KeepNewest(AppendOnlyFile file, int budget)
     {
+        // The open journal is closed first: a system that locks what is open for writing would refuse the read.
+        file.Dispose();
         var bytes = File.ReadAllBytes(file.Path);
         var start = Math.Max(0, bytes.Length - budget);
         while (start > 0 && bytes[start - 1] != (byte)'\n')

@@ -4,7 +4,8 @@ namespace Bulwark.Vendors.PerformanceTuner;
 
 /// <summary>
 /// The tuner's journal held open for the engine's run, shared by every tuner the engine makes, so a line is one
-/// write at the file's end instead of an open, a write and a close; closed when the engine ends.
+/// write at the file's end instead of an open, a write and a close; closed when the engine ends. Like the other
+/// journals, each line is flushed to the disk where the host keeps its files.
 /// </summary>
 internal sealed class TunerJournalFile : IDisposable
 {
