@@ -262,4 +262,56 @@ public sealed class QueryTests
         game.StepSeconds(0.5);
         Assert.Empty(PhysicsDebug.Lines);
     }
+
+    /// <summary>
+    /// A capsule walked through moves, turns and scales of itself and its parent, and changes of its measures, has at
+    /// each point the very shape of a capsule made afresh there.
+    /// </summary>
+    [Fact]
+    public void A_capsule_that_moves_turns_and_changes_has_the_shape_of_one_made_afresh_where_it_stands()
+    {
+        using var game = TestEngine.Start();
+        var parent = new SceneObject("Parent");
+        parent.Transform.Position = new Vector3(1, 0, 2);
+        var capsule = MakeCapsule(parent, new Vector3(0.5f, 1, 0), Quaternion.Identity, Vector3.One);
+        capsule.Center = new Vector3(0, 0.25f, 0);
+        var turn = Quaternion.CreateFromYawPitchRoll(0.7f, 0.2f, -0.4f);
+        var changes = new (string Name, Action Change)[]
+        {
+            ("move", () => capsule.Transform.LocalPosition += new Vector3(0.3f, 0, -0.2f)),
+            ("turn", () => capsule.Transform.LocalRotation = turn),
+            ("move after the turn", () => capsule.Transform.LocalPosition += new Vector3(-0.1f, 0.4f, 0.6f)),
+            ("scale", () => capsule.Transform.LocalScale = new Vector3(1.5f, 2f, 0.5f)),
+            ("turn the parent", () => parent.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.9f)),
+            ("move under the turned parent", () => capsule.Transform.LocalPosition += new Vector3(0.2f, 0.2f, 0.2f)),
+            ("radius", () => capsule.Radius = 0.3f),
+            ("height", () => capsule.Height = 3.5f),
+            ("direction", () => capsule.Direction = CapsuleDirection.Z),
+            ("move last", () => capsule.Transform.LocalPosition += new Vector3(0, -0.7f, 0)),
+        };
+
+        foreach (var (name, change) in changes)
+        {
+            change();
+            game.Step();
+            var local = capsule.Transform;
+            var fresh = MakeCapsule(parent, local.LocalPosition, local.LocalRotation, local.LocalScale);
+            fresh.Center = capsule.Center;
+            fresh.Radius = capsule.Radius;
+            fresh.Height = capsule.Height;
+            fresh.Direction = capsule.Direction;
+            Assert.True(capsule.Bounds == fresh.Bounds, $"after the {name}: {capsule.Bounds} against {fresh.Bounds}");
+            EngineObject.Destroy(fresh.SceneObject);
+        }
+    }
+
+    private static CapsuleCollider MakeCapsule(SceneObject parent, Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var item = new SceneObject("Capsule");
+        item.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        item.Transform.LocalPosition = position;
+        item.Transform.LocalRotation = rotation;
+        item.Transform.LocalScale = scale;
+        return item.AddComponent<CapsuleCollider>();
+    }
 }
