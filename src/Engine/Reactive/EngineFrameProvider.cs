@@ -22,6 +22,15 @@ public sealed class EngineFrameProvider : FrameProvider
 
     public override void Register(IFrameRunnerWorkItem callback) => WorkOfRunningEngine().Register(callback);
 
+    /// <summary>
+    /// How many work items and observers have ever taken a place in this phase's list of the running engine: what
+    /// joins after a given place stands right behind it only while this has not moved since.
+    /// </summary>
+    public long Registrations => WorkOfRunningEngine().Registered;
+
+    /// <summary>True while this phase's list of the running engine runs: what registers now first runs at its next run.</summary>
+    public bool IsRunning => WorkOfRunningEngine().IsRunning;
+
     /// <summary>Has an observer of a stream of every run told of each run of this provider's phase.</summary>
     internal void Register(Observer<Unit> observer) => WorkOfRunningEngine().Register(observer);
 

@@ -17,11 +17,18 @@ internal sealed class FrameWorkList
     /// <summary>How many times the list has run: the phase's own frame count.</summary>
     public long Runs { get; private set; }
 
+    /// <summary>How many entries have ever registered, so a caller can tell whether any took a place since its own.</summary>
+    public long Registered { get; private set; }
+
+    /// <summary>True while the list runs: an entry registered now first runs at the next run.</summary>
+    public bool IsRunning => running;
+
     public int Count => count + joining.Count;
 
     public void Register(IFrameRunnerWorkItem item)
     {
         ArgumentNullException.ThrowIfNull(item);
+        Registered++;
         Add(new Entry(item, null));
     }
 
@@ -32,6 +39,7 @@ internal sealed class FrameWorkList
     public void Register(Observer<Unit> observer)
     {
         ArgumentNullException.ThrowIfNull(observer);
+        Registered++;
         Add(new Entry(null, observer));
     }
 

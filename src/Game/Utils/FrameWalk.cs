@@ -5,58 +5,41 @@ namespace Cobalt7.HyperCasualTemplate;
 
 /// <summary>
 /// Items that each take a step at every frame, as if each had a frame stream of its own, walked in groups: a group
-/// has one place in the walk of frame streams where its first item's stream would stand, and runs its items in the
-/// order they joined. An item joins the newest group only where its own stream would have stood right behind the
-/// group's last item, that is when nothing has taken a place in the walk since the group did; otherwise it starts a
-/// group of its own. Each item takes its first step in the frame its stream would have: a stream that joins while
-/// the streams run first runs in the next frame, any other at the streams' next run. As with a stream, an item's
-/// failing step goes to the reactive library's error handler and the item steps again the next frame, and an item
-/// that leaves takes no step from then on.
+/// has one place in the engine's list of frame streams where its first item's stream would stand, and runs its items
+/// in the order they joined. An item joins the newest group only where its own stream would have stood right behind
+/// the group's last item, that is when nothing has taken a place in that list since the group did; otherwise it
+/// starts a group of its own. Each item takes its first step in the frame its stream would have: one that joins
+/// while the streams run first runs in the next frame, any other at the streams' next run. As with a stream, an
+/// item's failing step goes to the reactive library's error handler and the item steps again the next frame, and an
+/// item that leaves takes no step from then on.
 /// </summary>
-public sealed class FrameWalk<T> : IDisposable
+public sealed class FrameWalk<T>
     where T : class
 {
     private readonly EngineTime time;
     private readonly Action<T> step;
-    private readonly CompositeDisposable watch = new();
     private Group? newest;
-
-    // Whether the brackets around the frame streams have run since they were added, and whether the streams run now.
-    private bool watched;
-    private bool streamsRunning;
 
     public FrameWalk(GameEngine engine, Action<T> step)
     {
         time = engine.Time;
         this.step = step;
-        watch.Add(engine.Loop.Add(LoopPhase.Frame, LoopOrder.FrameStream - 1, () =>
-        {
-            watched = true;
-            streamsRunning = true;
-        }, "frame walk: streams begin"));
-        watch.Add(engine.Loop.Add(LoopPhase.Frame, LoopOrder.FrameStream + 1, () => streamsRunning = false, "frame walk: streams end"));
     }
 
     /// <summary>Has <paramref name="item"/> take a step at every frame until the returned handle is disposed.</summary>
     public IDisposable Join(T item)
     {
+        var streams = EngineStreams.FrameProvider;
         var group = newest;
-        if (group is null || !group.Takes(FrameSteps.Taken) || !watched)
+        if (group is null || !group.Takes(streams.Registrations))
         {
             group = newest = new Group(step);
-            group.TakenAt = FrameSteps.Take(group);
+            streams.Register(group);
+            group.TakenAt = streams.Registrations;
         }
 
         var now = time.FrameCount;
-        return group.Add(item, streamsRunning ? now + 1 : now);
-    }
-
-    /// <summary>Stops telling whether the streams run; from then on every item starts a group of its own.</summary>
-    public void Dispose()
-    {
-        watch.Dispose();
-        watched = false;
-        newest = null;
+        return group.Add(item, streams.IsRunning ? now + 1 : now);
     }
 
     /// <summary>An item's handle on its place in a group.</summary>
@@ -86,9 +69,10 @@ public sealed class FrameWalk<T> : IDisposable
         private int left;
         private bool ended;
 
+        /// <summary>The frame list's count of registrations right after the group took its place.</summary>
         public long TakenAt { get; set; }
 
-        public bool Takes(long taken) => !ended && taken == TakenAt;
+        public bool Takes(long registrations) => !ended && registrations == TakenAt;
 
         public Member Add(T item, long firstFrame)
         {

@@ -10,7 +10,7 @@ public sealed class FrameWalkTests
     [Fact]
     public void Items_walked_in_groups_step_in_the_frames_and_the_order_that_streams_of_their_own_would()
     {
-        var byStreams = Play((game, step) => item => FrameSteps.EveryFrame().Subscribe(_ => step(item)));
+        var byStreams = Play((game, step) => item => EngineStreams.EveryFrame().Subscribe(_ => step(item)));
         var byWalk = Play((game, step) =>
         {
             var walk = new FrameWalk<string>(game.Engine, step);
@@ -40,15 +40,16 @@ public sealed class FrameWalkTests
             }
         });
 
-        // The engine's first frame adds the walk's own steps; the items join between frames, as at a level's load.
+        // The items join between frames, as at a level's load. The probe is the reactive library's own frame stream,
+        // whose place in the engine's list is taken by a work item rather than an observer.
         game.Step();
         var a = join("a");
         var b = join("b");
-        using var probe = FrameSteps.EveryFrame().Subscribe(_ => log.Add("probe"));
+        using var probe = Observable.EveryUpdate().Subscribe(_ => log.Add("probe"));
         var c = join("c");
         var boom = join("boom");
         IDisposable? e = null;
-        using var joiner = FrameSteps.EveryFrame().Subscribe(_ => e ??= join("e"));
+        using var joiner = EngineStreams.EveryFrame().Subscribe(_ => e ??= join("e"));
         var f = join("f");
         log.Add("| 1");
         game.Step();

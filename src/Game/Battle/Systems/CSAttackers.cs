@@ -53,7 +53,6 @@ public sealed partial class CSAttackers : OnComponentSystem<CAttacker>
         // A level's crowd steps in a few shared walks, not a stream for each attacker; the walks keep the streams'
         // frames and order.
         _frameWalk = new FrameWalk<CAttacker>(Engine, FrameStep);
-        LifetimeDisposables.Add(_frameWalk);
         _data = await Managers.ResolveAsync<MData>();
         _config = await Managers.ResolveAsync<MConfig>();
         _camera = await Managers.ResolveAsync<MCamera>();
@@ -106,8 +105,7 @@ public sealed partial class CSAttackers : OnComponentSystem<CAttacker>
                 animator.SetInteger(Victory, pose);
             }
         }).AddToEntityDisposable(this, entity);
-        var steps = _frameWalk is { } walk ? walk.Join(attacker) : FrameSteps.EveryFrame().Subscribe(attacker, (_, a) => FrameStep(a));
-        steps.AddTo(attacker.LifetimeDisposables);
+        _frameWalk!.Join(attacker).AddTo(attacker.LifetimeDisposables);
     }
 
     /// <summary>An attacker's step at every frame of a round: its effects, its walk and the ray's hit effect.</summary>

@@ -2,7 +2,6 @@ using System.Numerics;
 using Bulwark.Engine;
 using Cobalt7.Bulwark.Components;
 using Cobalt7.Bulwark.Enums;
-using Cobalt7.HyperCasualTemplate;
 using Cobalt7.HyperCasualTemplate._Scripts;
 using Cobalt7.HyperCasualTemplate.AppManagers;
 using Cobalt7.HyperCasualTemplate.Configs;
@@ -63,7 +62,7 @@ public sealed class CSDefenders : OnComponentSystem<CDefender>
         }).AddTo(LifetimeDisposables);
         _game.GameplayEnded.Subscribe(_ => _gameplayStarted = false).AddTo(LifetimeDisposables);
         _world!.LastEnemyUnregistered.Subscribe(_ => _gameplayStarted = false).AddTo(LifetimeDisposables);
-        FrameSteps.EveryFrame().Where(_ => _gameplayStarted).Subscribe(_ => HandleDefenders()).AddTo(LifetimeDisposables);
+        EngineStreams.EveryFrame().Where(_ => _gameplayStarted).Subscribe(_ => HandleDefenders()).AddTo(LifetimeDisposables);
         enemyLayer = EnemiesLayer;
         InitDefenderSettings();
     }

@@ -54,7 +54,6 @@ public sealed class CSProjectiles : OnComponentSystem<CProjectile>
         // The shots in flight home in a few shared walks, not a stream for each shot; the walks keep the streams'
         // frames and order.
         _homing = new FrameWalk<CProjectile>(Engine, Home);
-        LifetimeDisposables.Add(_homing);
         _data = await Managers.ResolveAsync<MData>();
         _cfg = await Managers.ResolveAsync<MConfig>();
         _factory = await Managers.ResolveAsync<MFactory>();
@@ -91,7 +90,7 @@ public sealed class CSProjectiles : OnComponentSystem<CProjectile>
                 body.Velocity = Vector3.Zero;
             }
 
-            var homing = _homing is { } walk ? walk.Join(projectile) : FrameSteps.EveryFrame().Subscribe(projectile, (_, p) => Home(p));
+            var homing = _homing!.Join(projectile);
             homing.AddToEntityDisposable(this, entity);
         }
         else if (projectile.rb is { } body)

@@ -52,7 +52,7 @@ public sealed class CSTowers : OnComponentSystem<CTower>
             FixRayGunLines();
         }).AddTo(LifetimeDisposables);
         _game.PowerButtonClicked.Subscribe(_ => _boostTime = _boost!.boostTime).AddTo(LifetimeDisposables);
-        FrameSteps.EveryFrame().Subscribe(_ =>
+        EngineStreams.EveryFrame().Subscribe(_ =>
         {
             _boostTime -= Time.DeltaTime;
             if (_levelStarted)

@@ -449,7 +449,7 @@ public sealed class MGame : Manager<MGame>
     {
         LifetimeDisposables.Add(_mWorld!.LastEnemyUnregistered.Subscribe(_ =>
             _mAnalytics!.SendAppMetricaGameEvent("last_mob_end", new Dictionary<string, object> { ["level_number"] = _data!.Level.Value + 1 })));
-        LifetimeDisposables.Add(FrameSteps.EveryFrame().Subscribe(_ =>
+        LifetimeDisposables.Add(EngineStreams.EveryFrame().Subscribe(_ =>
         {
             if (Input.GetKeyDown(Key.Escape))
             {

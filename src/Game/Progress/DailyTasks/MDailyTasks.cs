@@ -351,7 +351,7 @@ public sealed class MDailyTasks : Manager<MDailyTasks>
 
         TimeLeft.Value = data.DailyTaskTime.Value.AddMinutes(PeriodMinutes) - Time.Now;
         LifetimeDisposables.Add(TimeLeft.Where(static left => left <= TimeSpan.Zero).Subscribe(_ => StartOver()));
-        LifetimeDisposables.Add(FrameSteps.EveryFrame().Subscribe(_ =>
+        LifetimeDisposables.Add(EngineStreams.EveryFrame().Subscribe(_ =>
             TimeLeft.Value = Data.DailyTaskTime.Value - Time.Now.AddMinutes(-PeriodMinutes)));
     }
 

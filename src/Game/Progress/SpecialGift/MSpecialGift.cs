@@ -56,7 +56,7 @@ public sealed class MSpecialGift : Manager<MSpecialGift>
             _notification?.Setup(_specialGift.minutes);
         }));
         TimeLeft.Value = PeriodLeft();
-        LifetimeDisposables.Add(FrameSteps.EveryFrame().Subscribe(_ => Tick()));
+        LifetimeDisposables.Add(EngineStreams.EveryFrame().Subscribe(_ => Tick()));
     }
 
     /// <summary>The price of the next step of an upgrade; a level past the list takes its last price.</summary>

@@ -51,28 +51,8 @@ public sealed class HealthBarView : ScriptComponent
     }
 
     /// <summary>"<paramref name="health"/>/<paramref name="maxHealth"/>", written as one string: a bar is told every hit.</summary>
-    public static string HealthText(int health, int maxHealth)
-    {
-        var length = DigitsOf(health) + 1 + DigitsOf(maxHealth);
-        return string.Create(length, (health, maxHealth), static (chars, pair) =>
-        {
-            pair.health.TryFormat(chars, out var written, default, CultureInfo.InvariantCulture);
-            chars[written] = '/';
-            pair.maxHealth.TryFormat(chars[(written + 1)..], out _, default, CultureInfo.InvariantCulture);
-        });
-    }
-
-    /// <summary>How many characters the invariant culture writes for <paramref name="value"/>, its sign included.</summary>
-    private static int DigitsOf(int value)
-    {
-        var length = value < 0 ? 2 : 1;
-        for (var rest = Math.Abs((long)value); rest >= 10; rest /= 10)
-        {
-            length++;
-        }
-
-        return length;
-    }
+    internal static string HealthText(int health, int maxHealth) =>
+        string.Create(CultureInfo.InvariantCulture, stackalloc char[23], $"{health}/{maxHealth}");
 
     /// <summary>Takes <paramref name="health"/> as the new maximum and shows the bar full.</summary>
     public void RefreshInfo_NewMaxHealth(int health)
