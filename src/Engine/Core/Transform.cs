@@ -23,7 +23,6 @@ public class Transform : Component
     private bool hasChanged;
     private IPendingPose? pendingPose;
     private int poseVersion;
-    private int basisVersion;
     private IPoseListener? firstPoseListener;
     private List<IPoseListener>? laterPoseListeners;
     private int childrenToTell;
@@ -109,19 +108,6 @@ public class Transform : Component
         {
             EnsureWorld();
             return poseVersion;
-        }
-    }
-
-    /// <summary>
-    /// Counts the times the world pose was worked out in full rather than by its last row alone: the world rotation,
-    /// the scale and the first three rows of the world matrix stay to the bit while the count reads the same.
-    /// </summary>
-    internal int BasisVersion
-    {
-        get
-        {
-            EnsureWorld();
-            return basisVersion;
         }
     }
 
@@ -755,7 +741,6 @@ public class Transform : Component
         basisParentPose = parent?.poseVersion ?? 0;
         turnedLastRow = new Vector4(turned.M41, turned.M42, turned.M43, turned.M44);
         basisSigns = SignsOf(localPosition);
-        basisVersion++;
     }
 
     /// <summary>

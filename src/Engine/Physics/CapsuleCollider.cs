@@ -13,14 +13,6 @@ public class CapsuleCollider : Collider
     private Vector3 center;
     private CapsuleDirection direction = CapsuleDirection.Y;
 
-    // The segment's half and the radius in world space, with the transform's count of full work-outs they were made
-    // under: a transform that only moved keeps its rotation and scale, so the next shape needs only its new centre.
-    private Vector3 worldHalf;
-    private float worldRadius;
-    private int madeAtBasis = NotMade;
-
-    private const int NotMade = -1;
-
     /// <summary>The capsule's centre in local space.</summary>
     public Vector3 Center
     {
@@ -31,32 +23,20 @@ public class CapsuleCollider : Collider
     public float Radius
     {
         get => radius;
-        set
-        {
-            SetMeasure(ref radius, MathF.Max(0f, value));
-            madeAtBasis = NotMade;
-        }
+        set => SetMeasure(ref radius, MathF.Max(0f, value));
     }
 
     /// <summary>The full height, ends included; never less than the diameter.</summary>
     public float Height
     {
         get => height;
-        set
-        {
-            SetMeasure(ref height, MathF.Max(0f, value));
-            madeAtBasis = NotMade;
-        }
+        set => SetMeasure(ref height, MathF.Max(0f, value));
     }
 
     public CapsuleDirection Direction
     {
         get => direction;
-        set
-        {
-            SetMeasure(ref direction, value);
-            madeAtBasis = NotMade;
-        }
+        set => SetMeasure(ref direction, value);
     }
 
     internal override WorldShape ComputeShape() => ComputeShapeAt(Transform.TransformPoint(center));
@@ -65,22 +45,16 @@ public class CapsuleCollider : Collider
     internal WorldShape ComputeShapeAt(Vector3 worldCenter)
     {
         var transform = Transform;
-        var basis = transform.BasisVersion;
-        if (basis != madeAtBasis)
+        var scale = Vector3.Abs(transform.LossyScale);
+        var (axis, along, across) = direction switch
         {
-            var scale = Vector3.Abs(transform.LossyScale);
-            var (axis, along, across) = direction switch
-            {
-                CapsuleDirection.X => (Vector3.UnitX, scale.X, MathF.Max(scale.Y, scale.Z)),
-                CapsuleDirection.Z => (Vector3.UnitZ, scale.Z, MathF.Max(scale.X, scale.Y)),
-                _ => (Vector3.UnitY, scale.Y, MathF.Max(scale.X, scale.Z)),
-            };
-            worldRadius = radius * across;
-            var halfSegment = MathF.Max((height * along * 0.5f) - worldRadius, 0f);
-            worldHalf = transform.TransformDirection(axis) * halfSegment;
-            madeAtBasis = basis;
-        }
-
-        return WorldShape.Capsule(worldCenter - worldHalf, worldCenter + worldHalf, worldRadius);
+            CapsuleDirection.X => (Vector3.UnitX, scale.X, MathF.Max(scale.Y, scale.Z)),
+            CapsuleDirection.Z => (Vector3.UnitZ, scale.Z, MathF.Max(scale.X, scale.Y)),
+            _ => (Vector3.UnitY, scale.Y, MathF.Max(scale.X, scale.Z)),
+        };
+        var worldRadius = radius * across;
+        var halfSegment = MathF.Max((height * along * 0.5f) - worldRadius, 0f);
+        var half = transform.TransformDirection(axis) * halfSegment;
+        return WorldShape.Capsule(worldCenter - half, worldCenter + half, worldRadius);
     }
 }
