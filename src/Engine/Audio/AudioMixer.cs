@@ -42,7 +42,6 @@ public sealed class AudioMixer
     private float mixListenerVolume = 1f;
     private bool mixListenerPaused;
     private bool mixApplicationPaused;
-    private bool mixedAny;
 
     private AudioMixer(GameEngine engine)
     {
@@ -110,7 +109,6 @@ public sealed class AudioMixer
         }
 
         interleavedStereo.Clear();
-        mixedAny = true;
         var frames = interleavedStereo.Length / Channels;
         var silent = mixListenerPaused || mixApplicationPaused;
         var listenerTarget = silent ? 0f : mixListenerVolume;
@@ -293,14 +291,13 @@ public sealed class AudioMixer
                 return true;
             }
 
-            // Only the mix lets a voice begin, so before it first runs (a host that never pulls) a one-shot that
-            // finds its clip full is skipped without looking for a voice that has begun.
-            if (oneShot && !mixedAny)
+            // Only the mix lets a voice begin, so before it has mixed anything (a host that never pulls) a one-shot
+            // that finds its clip full is skipped without looking for a voice that has begun.
+            if (oneShot && mixedFrames == 0)
             {
                 return false;
             }
 
-            var sounding = 0;
             var oldest = -1;
             var oldestBegun = -1;
             for (var v = 0; v < voices.Length; v++)
@@ -308,15 +305,9 @@ public sealed class AudioMixer
                 ref readonly var voice = ref voices[v];
                 if (voice.Active && !voice.Releasing && voice.Clip == clip)
                 {
-                    sounding++;
                     oldest = Older(v, oldest);
                     oldestBegun = voice.Begun ? Older(v, oldestBegun) : oldestBegun;
                 }
-            }
-
-            if (sounding < clip.VoiceLimit)
-            {
-                return true;
             }
 
             if (oldestBegun >= 0)

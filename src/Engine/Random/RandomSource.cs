@@ -78,7 +78,7 @@ public sealed class RandomSource
     /// The draws of <see cref="InsideUnitCircle"/>, made in its order; the point they give is worked out only when
     /// asked for, so a caller that needs the draws alone pays for no trigonometry.
     /// </summary>
-    public CircleDraws DrawInsideUnitCircle()
+    internal CircleDraws DrawInsideUnitCircle()
     {
         var turn = Value;
         return new CircleDraws(turn, Value);
@@ -88,7 +88,7 @@ public sealed class RandomSource
     /// The draws of <see cref="OnUnitSphere"/>, made in its order; the point they give is worked out only when
     /// asked for, so a caller that needs the draws alone pays for no trigonometry.
     /// </summary>
-    public SphereDraws DrawOnUnitSphere()
+    internal SphereDraws DrawOnUnitSphere()
     {
         var z = Range(-1f, 1f);
         return new SphereDraws(z, Value);
@@ -109,7 +109,7 @@ public sealed class RandomSource
     }
 
     /// <summary>A turn and a spread in [0, 1], and the point of the unit circle they give.</summary>
-    public readonly record struct CircleDraws(float Turn, float Spread)
+    internal readonly record struct CircleDraws(float Turn, float Spread)
     {
         public Vector2 Point
         {
@@ -123,7 +123,7 @@ public sealed class RandomSource
     }
 
     /// <summary>A height in [-1, 1] and a turn in [0, 1], and the point of the unit sphere's surface they give.</summary>
-    public readonly record struct SphereDraws(float Z, float Turn)
+    internal readonly record struct SphereDraws(float Z, float Turn)
     {
         public Vector3 Point
         {

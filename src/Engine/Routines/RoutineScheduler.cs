@@ -188,8 +188,8 @@ internal sealed class RoutineScheduler : IDisposable
     {
         // Only a script runs routines and delayed calls, and the world has mostly sorted out the class of what it
         // switches off already, which tells the many other components apart without testing their type.
-        if (component.WorldClass is { IsScript: false }
-            || owners.Count == 0
+        if (owners.Count == 0
+            || component.WorldClass is { IsScript: false }
             || component is not ScriptComponent script
             || !owners.TryGetValue(script, out var state))
         {

@@ -11,8 +11,11 @@ public sealed class LayoutElement : UiBehaviour, ILayoutElement
         get => ignoreLayout;
         set
         {
-            ignoreLayout = value;
-            MarkIgnoresChanged();
+            if (ignoreLayout != value)
+            {
+                ignoreLayout = value;
+                MarkIgnoresChanged();
+            }
         }
     }
 

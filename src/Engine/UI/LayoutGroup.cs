@@ -11,8 +11,7 @@ public abstract class LayoutGroup : LayoutController, ILayoutElement
     private readonly float[] totalMin = new float[2];
     private readonly float[] totalPreferred = new float[2];
     private readonly float[] totalFlexible = new float[2];
-    private bool gathered;
-    private int gatheredElements;
+    private int gatheredElements = -1;
     private int gatheredIgnores;
 
     public RectPadding Padding { get; set; }
@@ -41,12 +40,11 @@ public abstract class LayoutGroup : LayoutController, ILayoutElement
     {
         // The children that take part change only with the elements or the layout elements that leave some out.
         var ui = Ui;
-        if (gathered && gatheredElements == ui.ElementsVersion && gatheredIgnores == ui.IgnoresVersion)
+        if (gatheredElements == ui.ElementsVersion && gatheredIgnores == ui.IgnoresVersion)
         {
             return;
         }
 
-        gathered = true;
         gatheredElements = ui.ElementsVersion;
         gatheredIgnores = ui.IgnoresVersion;
         children.Clear();
