@@ -108,17 +108,15 @@ internal static class TowerModels
         var grow = Grow(design.Level);
         var body = Node("Body", root.Transform, Vector3.Zero);
         body.Transform.LocalScale = new Vector3(grow);
-        var main = look.Main;
-        var trim = look.Trim;
-        BuildBase(kit, body.Transform, design, look, main, trim);
+        BuildBase(kit, body.Transform, design, look);
         var turret = Node("Turret", body.Transform, new Vector3(0f, BaseHeight(design), 0f));
-        BuildTurret(kit, turret.Transform, design, look, main, trim);
-        BuildCrest(kit, turret.Transform, design, look, main, trim);
+        BuildTurret(kit, turret.Transform, design, look);
+        BuildCrest(kit, turret.Transform, design, look);
         var parts = design.Turret switch
         {
-            TurretKind.Gatling => Gatling(kit, turret.Transform, design, look, trim),
-            TurretKind.Ray => Ray(kit, turret.Transform, design, look, main, trim),
-            _ => Barrels(kit, turret.Transform, design, look, trim),
+            TurretKind.Gatling => Gatling(kit, turret.Transform, design, look),
+            TurretKind.Ray => Ray(kit, turret.Transform, design, look),
+            _ => Barrels(kit, turret.Transform, design, look),
         };
         var label = Label(root.Transform, look.Number, LabelHeight);
         return new TowerParts(root, label, parts.Muzzles, parts.Barrel, parts.BeamOrigin, parts.Beam);
@@ -210,8 +208,10 @@ internal static class TowerModels
     private static float BaseHeight(TowerDesign design) => 0.12f + (design.Tier * 0.03f);
 
     /// <summary>A stepped round plinth; higher tiers gain a rim and corner studs.</summary>
-    private static void BuildBase(ModelKit kit, Transform body, TowerDesign design, Look look, Color main, Color trim)
+    private static void BuildBase(ModelKit kit, Transform body, TowerDesign design, Look look)
     {
+        var main = look.Main;
+        var trim = look.Trim;
         var height = BaseHeight(design);
         var mesh = kit.Mesh(look.BaseMesh, b =>
         {
@@ -255,8 +255,10 @@ internal static class TowerModels
     }
 
     /// <summary>The turret's housing: a box for the lower tiers, a dome with a crest for the higher.</summary>
-    private static void BuildTurret(ModelKit kit, Transform turret, TowerDesign design, Look look, Color main, Color trim)
+    private static void BuildTurret(ModelKit kit, Transform turret, TowerDesign design, Look look)
     {
+        var main = look.Main;
+        var trim = look.Trim;
         var mesh = kit.Mesh(look.HousingMesh, b =>
         {
             var width = HousingWidth(design);
@@ -282,8 +284,10 @@ internal static class TowerModels
     }
 
     /// <summary>The level's crest on the housing: plain parts in the tower's colours and glowing ones in its shot's.</summary>
-    private static void BuildCrest(ModelKit kit, Transform turret, TowerDesign design, Look look, Color main, Color trim)
+    private static void BuildCrest(ModelKit kit, Transform turret, TowerDesign design, Look look)
     {
+        var main = look.Main;
+        var trim = look.Trim;
         if (design.Crest == TowerCrest.None)
         {
             return;
@@ -508,8 +512,9 @@ internal static class TowerModels
 
     private static float HousingWidth(TowerDesign design) => 0.3f + (design.Tier * 0.02f);
 
-    private static (Transform[] Muzzles, Transform? Barrel, Transform? BeamOrigin, LineRenderer? Beam) Barrels(ModelKit kit, Transform turret, TowerDesign design, Look look, Color trim)
+    private static (Transform[] Muzzles, Transform? Barrel, Transform? BeamOrigin, LineRenderer? Beam) Barrels(ModelKit kit, Transform turret, TowerDesign design, Look look)
     {
+        var trim = look.Trim;
         var count = design.Muzzles;
         var muzzles = new Transform[count];
         var spacing = design.Turret == TurretKind.Rockets ? 0.12f : 0.09f;
@@ -549,8 +554,9 @@ internal static class TowerModels
         return (muzzles, null, null, null);
     }
 
-    private static (Transform[] Muzzles, Transform? Barrel, Transform? BeamOrigin, LineRenderer? Beam) Gatling(ModelKit kit, Transform turret, TowerDesign design, Look look, Color trim)
+    private static (Transform[] Muzzles, Transform? Barrel, Transform? BeamOrigin, LineRenderer? Beam) Gatling(ModelKit kit, Transform turret, TowerDesign design, Look look)
     {
+        var trim = look.Trim;
         var barrel = Node("GatlingBarrel", turret, new Vector3(0f, 0.13f, 0.1f)).Transform;
         var count = design.Muzzles;
         var length = 0.36f + (design.Tier * 0.03f);
@@ -573,8 +579,10 @@ internal static class TowerModels
         return (muzzles, barrel, null, null);
     }
 
-    private static (Transform[] Muzzles, Transform? Barrel, Transform? BeamOrigin, LineRenderer? Beam) Ray(ModelKit kit, Transform turret, TowerDesign design, Look look, Color main, Color trim)
+    private static (Transform[] Muzzles, Transform? Barrel, Transform? BeamOrigin, LineRenderer? Beam) Ray(ModelKit kit, Transform turret, TowerDesign design, Look look)
     {
+        var main = look.Main;
+        var trim = look.Trim;
         var emitter = kit.Mesh(look.BarrelMesh, b => b
             .Frustum(0.05f, 0.16f, 0.08f, 14, Shade(trim, 0.2f), TiltedX(90f, new Vector3(0f, 0f, 0.16f)))
             .Cylinder(0.035f, 0.24f, 8, Shade(main, -0.3f), TiltedX(90f, new Vector3(0f, 0f, 0.12f)))

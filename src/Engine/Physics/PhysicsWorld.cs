@@ -432,15 +432,6 @@ public sealed class PhysicsWorld
         }
     }
 
-    private void RefreshShape(int index, ref ColliderSlot slot)
-    {
-        if (!slot.ShapeCurrent)
-        {
-            slot.Shape = colliders[index].ComputeShape();
-            slot.ShapeCurrent = true;
-        }
-    }
-
     /// <summary>Has the next step take up again each collider of the body.</summary>
     internal void QueueForStep(RigidBody body)
     {
@@ -661,7 +652,7 @@ public sealed class PhysicsWorld
 
             ref var slot = ref slots[index];
             slot.QueuedForQueries = false;
-            RefreshShape(index, ref slot);
+            RefreshShape(colliders[index], ref slot);
 
             var layer = slot.Layer;
             grid.SetBounds(index, slot.Shape.Bounds);
