@@ -727,11 +727,12 @@ public sealed class PhysicsWorld
     /// <summary>For a collider whose object moved to another layer: a query of the new layer must file it should it be waiting.</summary>
     internal void OnLayerChanged(Collider collider)
     {
-        slots[collider.WorldIndex].Layer = collider.SceneObject.Layer;
+        ref var slot = ref slots[collider.WorldIndex];
+        slot.Layer = collider.Layer;
         QueueForStep(collider);
-        if (slots[collider.WorldIndex].AwaitingAt >= 0)
+        if (slot.AwaitingAt >= 0)
         {
-            awaitingLayers |= 1 << collider.Layer;
+            awaitingLayers |= 1 << slot.Layer;
         }
     }
 
